@@ -1,0 +1,7 @@
+namespace Strikewing.Engine.Core;
+
+/// <summary>After routines and tweens, before render.</summary>
+public interface ILateUpdate
+{
+    void LateUpdate();
+}

@@ -1,0 +1,10 @@
+namespace Strikewing.Engine.Gui;
+
+public enum GuiCommandKind
+{
+    Label,
+    Box,
+    Button,
+    Texture,
+    Rectangle,
+}

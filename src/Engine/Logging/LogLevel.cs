@@ -1,0 +1,10 @@
+namespace Strikewing.Engine.Logging;
+
+public enum LogLevel
+{
+    Debug,
+    Info,
+    Warning,
+    Error,
+    None,
+}

@@ -1,0 +1,92 @@
+using System.Linq.Expressions;
+using System.Reflection;
+using Strikewing.Engine.Core;
+
+namespace Strikewing.Engine.Messaging;
+
+/// <summary>
+/// By-name messages: calls a method named by text on the components of one object. The method is
+/// looked up once per (type, name) and compiled to a delegate, so later calls use no reflection.
+/// </summary>
+public static class MessageDispatcher
+{
+    private sealed record Receiver(Action<Component, object?> Call);
+
+    private static readonly Dictionary<(Type, string), Receiver?> Cache = new();
+
+    public static void Send(SceneObject target, string methodName, object? argument, bool requireReceiver)
+    {
+        bool received = false;
+        var comps = target.Components;
+        for (int i = 0; i < comps.Count; i++)
+        {
+            Component c = comps[i];
+            if (c.Destroyed) continue;
+            Receiver? r = Lookup(c.GetType(), methodName);
+            if (r == null) continue;
+            received = true;
+            try { r.Call(c, argument); }
+            catch (Exception e) { Safe.Report(c, e.InnerException ?? e); }
+        }
+        if (!received && requireReceiver)
+            target.Scene?.World.Log.Error($"SendMessage {methodName} has no receiver on '{target.Name}'");
+    }
+
+    /// <summary>True when the component type has a method of that name that a message can call.</summary>
+    public static bool HasReceiver(Type componentType, string methodName) => Lookup(componentType, methodName) != null;
+
+    /// <summary>Calls the named parameterless method on one component (delayed calls use this).</summary>
+    public static bool Call(Component c, string methodName, object? argument = null)
+    {
+        Receiver? r = Lookup(c.GetType(), methodName);
+        if (r == null) return false;
+        try { r.Call(c, argument); }
+        catch (Exception e) { Safe.Report(c, e.InnerException ?? e); }
+        return true;
+    }
+
+    private static Receiver? Lookup(Type type, string name)
+    {
+        if (Cache.TryGetValue((type, name), out Receiver? r)) return r;
+        r = Build(type, name);
+        Cache[(type, name)] = r;
+        return r;
+    }
+
+    private static Receiver? Build(Type type, string name)
+    {
+        MethodInfo? method = null;
+        for (Type? t = type; t != null && method == null; t = t.BaseType)
+        {
+            foreach (MethodInfo m in t.GetMethods(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
+            {
+                if (m.Name != name || m.IsGenericMethodDefinition || m.GetParameters().Length > 1) continue;
+                // prefer the one-argument overload only when no parameterless one exists
+                if (method == null || m.GetParameters().Length == 0) method = m;
+            }
+        }
+        if (method == null) return null;
+
+        ParameterExpression self = Expression.Parameter(typeof(Component), "self");
+        ParameterExpression arg = Expression.Parameter(typeof(object), "arg");
+        Expression instance = Expression.Convert(self, method.DeclaringType!);
+        ParameterInfo[] ps = method.GetParameters();
+        Expression call;
+        if (ps.Length == 0)
+        {
+            call = Expression.Call(instance, method);
+        }
+        else
+        {
+            Type pt = ps[0].ParameterType;
+            // a missing argument becomes the parameter's default
+            Expression value = Expression.Condition(
+                Expression.TypeIs(arg, pt),
+                Expression.Convert(arg, pt),
+                Expression.Default(pt));
+            call = Expression.Call(instance, method, value);
+        }
+        var lambda = Expression.Lambda<Action<Component, object?>>(call, self, arg);
+        return new Receiver(lambda.Compile());
+    }
+}

@@ -1,0 +1,21 @@
+using System.Numerics;
+
+namespace Strikewing.Engine.Physics;
+
+public sealed class BoxCollider : Collider
+{
+    /// <summary>Full extents in local units (scaled by the transform).</summary>
+    public Vector3 Size = Vector3.One;
+
+    public override (Vector3 Min, Vector3 Max) Bounds
+    {
+        get
+        {
+            Vector3 half = Size * 0.5f * Vector3.Abs(Transform.LossyScale);
+            Vector3 c = Transform.TransformPoint(Center);
+            // conservative: rotate-invariant bound
+            float r = half.Length();
+            return (c - new Vector3(r), c + new Vector3(r));
+        }
+    }
+}

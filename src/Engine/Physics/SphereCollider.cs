@@ -1,0 +1,19 @@
+using System.Numerics;
+
+namespace Strikewing.Engine.Physics;
+
+public sealed class SphereCollider : Collider
+{
+    public float Radius = 0.5f;
+
+    public override (Vector3 Min, Vector3 Max) Bounds
+    {
+        get
+        {
+            Vector3 s = Vector3.Abs(Transform.LossyScale);
+            float r = Radius * MathF.Max(s.X, MathF.Max(s.Y, s.Z));
+            Vector3 c = Transform.TransformPoint(Center);
+            return (c - new Vector3(r), c + new Vector3(r));
+        }
+    }
+}

@@ -1,0 +1,9 @@
+namespace Strikewing.Engine.Rendering;
+
+public enum CameraClearMode
+{
+    Sky,
+    SolidColor,
+    DepthOnly,
+    Nothing,
+}

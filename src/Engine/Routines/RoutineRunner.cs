@@ -1,0 +1,158 @@
+using System.Collections;
+using System.Reflection;
+using Strikewing.Engine.Core;
+using Strikewing.Engine.Scenes;
+
+namespace Strikewing.Engine.Routines;
+
+/// <summary>
+/// Timed routines of one scene. A routine runs to its first yield when started, then resumes in the
+/// frame's routine step. A routine stops when its component's object is destroyed or deactivated.
+/// </summary>
+public sealed class RoutineRunner
+{
+    // Sums of frame steps drift by float rounding; a wait of 0.5 s must end on frame 30 at 60 fps.
+    internal const float TimeEpsilon = 1e-4f;
+
+    private static readonly Dictionary<(Type, string), MethodInfo?> Methods = new();
+
+    private sealed class Running
+    {
+        public required RoutineHandle Handle;
+        public readonly Stack<IEnumerator> Stack = new();
+        public float ResumeAt;
+        public bool Realtime;
+        public long ResumeFrame;
+    }
+
+    private readonly Scene _scene;
+    private readonly List<Running> _running = new();
+    private readonly List<Running> _added = new();
+
+    internal RoutineRunner(Scene scene) => _scene = scene;
+
+    public int Count => _running.Count + _added.Count;
+
+    public RoutineHandle Start(Component owner, IEnumerator routine)
+    {
+        var r = new Running { Handle = new RoutineHandle(owner) };
+        r.Stack.Push(routine);
+        // run the first segment now, as a call would
+        Advance(r);
+        if (r.Handle.IsRunning) _added.Add(r);
+        return r.Handle;
+    }
+
+    public RoutineHandle Start(Component owner, string methodName)
+    {
+        Type type = owner.GetType();
+        if (!Methods.TryGetValue((type, methodName), out MethodInfo? m))
+        {
+            m = type.GetMethod(methodName, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes);
+            if (m != null && !typeof(IEnumerator).IsAssignableFrom(m.ReturnType)) m = null;
+            Methods[(type, methodName)] = m;
+        }
+        if (m == null)
+        {
+            _scene.World.Log.Error($"Routine '{methodName}' not found on {type.Name} of '{owner.SceneObject.Name}'");
+            return new RoutineHandle(owner) { IsRunning = false };
+        }
+        IEnumerator it;
+        try { it = (IEnumerator)m.Invoke(owner, null)!; }
+        catch (TargetInvocationException e)
+        {
+            Safe.Report(owner, e.InnerException ?? e);
+            return new RoutineHandle(owner) { IsRunning = false };
+        }
+        return Start(owner, it);
+    }
+
+    public void Stop(RoutineHandle? handle)
+    {
+        if (handle != null) handle.IsRunning = false;
+    }
+
+    public void StopAll(Component owner)
+    {
+        foreach (Running r in _running) if (r.Handle.Owner == owner) r.Handle.IsRunning = false;
+        foreach (Running r in _added) if (r.Handle.Owner == owner) r.Handle.IsRunning = false;
+    }
+
+    public void StopAll(SceneObject owner)
+    {
+        foreach (Running r in _running) if (r.Handle.Owner.SceneObject == owner) r.Handle.IsRunning = false;
+        foreach (Running r in _added) if (r.Handle.Owner.SceneObject == owner) r.Handle.IsRunning = false;
+    }
+
+    /// <summary>The frame's routine step.</summary>
+    internal void Tick()
+    {
+        if (_added.Count > 0)
+        {
+            _running.AddRange(_added);
+            _added.Clear();
+        }
+        var time = _scene.World.Time;
+        for (int i = 0; i < _running.Count; i++)
+        {
+            Running r = _running[i];
+            if (!r.Handle.IsRunning) continue;
+            Component owner = r.Handle.Owner;
+            if (owner.Destroyed || !owner.SceneObject.ActiveInHierarchy) { r.Handle.IsRunning = false; continue; }
+            if (time.FrameCount < r.ResumeFrame) continue;
+            float now = r.Realtime ? time.UnscaledTime : time.Time;
+            if (now + TimeEpsilon < r.ResumeAt) continue;
+            Advance(r);
+        }
+        _running.RemoveAll(static r => !r.Handle.IsRunning);
+    }
+
+    private void Advance(Running r)
+    {
+        var time = _scene.World.Time;
+        while (r.Stack.Count > 0)
+        {
+            IEnumerator top = r.Stack.Peek();
+            bool more;
+            try { more = top.MoveNext(); }
+            catch (Exception e)
+            {
+                Safe.Report(r.Handle.Owner, e);
+                r.Handle.IsRunning = false;
+                return;
+            }
+            if (!r.Handle.IsRunning) return;
+            if (!more)
+            {
+                r.Stack.Pop();
+                continue;
+            }
+            object? y = top.Current;
+            switch (y)
+            {
+                case IEnumerator nested:
+                    r.Stack.Push(nested);
+                    continue;
+                case Wait w:
+                    r.Realtime = w.Realtime;
+                    r.ResumeAt = (w.Realtime ? time.UnscaledTime : time.Time) + w.Seconds;
+                    r.ResumeFrame = time.FrameCount + 1;
+                    return;
+                case RoutineHandle other:
+                    r.Stack.Push(WaitFor(other));
+                    continue;
+                default:
+                    r.Realtime = false;
+                    r.ResumeAt = float.NegativeInfinity;
+                    r.ResumeFrame = time.FrameCount + 1;
+                    return;
+            }
+        }
+        r.Handle.IsRunning = false;
+    }
+
+    private static IEnumerator WaitFor(RoutineHandle other)
+    {
+        while (other.IsRunning) yield return null;
+    }
+}

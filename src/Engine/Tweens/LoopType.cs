@@ -1,0 +1,8 @@
+namespace Strikewing.Engine.Tweens;
+
+public enum LoopType
+{
+    None,
+    Loop,
+    PingPong,
+}
