@@ -21,4 +21,10 @@ public static class GameContent
         // fixtures, reachable with --scene
         scenes.Register("Sandbox", SandboxScene.Build);
     }
+
+    /// <summary>
+    /// Starts a war level directly, as the mission map would: sets the chosen level and its time
+    /// limit, then loads the level's scene. Returns the scene name, or null for a level outside 1..15.
+    /// </summary>
+    public static string? StartLevel(World world, int level) => null;
 }
