@@ -10,15 +10,18 @@ namespace Strikewing.Game.Tests.Core;
 public sealed class SoundTests
 {
     private readonly World _world = new();
-    private readonly RecordingAudio _audio = new();
+    private readonly RecordingAudioBackend _audio;
 
     public SoundTests()
     {
         ConstantsDefaults.Restore();
+        _audio = new RecordingAudioBackend(_world.Time);
         _world.Audio.Backend = _audio;
     }
 
-    private static AudioClip Clip(string name) => new(name, new float[4410]);
+    private static AudioClip Clip(string name) => new(name, new float[44100]);
+
+    private List<(string Clip, bool Loop, bool OneShot)> Voices() => _audio.Played.Select(p => (p.ClipName, p.Loop, p.OneShot)).ToList();
 
     [Fact]
     public void The_sound_manager_starts_its_loop_and_overlaps_one_shot_effects()
@@ -36,14 +39,14 @@ public sealed class SoundTests
         });
         _world.Step(1);
         Assert.True(sound.isMusic && sound.isSound);
-        Assert.Equal([("loop", true)], _audio.Played);
+        Assert.Equal([("loop", true, false)], Voices());
 
         SceneObject manager = _world.ActiveScene!.Find("SoundManager")!;
         foreach (string message in new[] { "Play_Blast_Sound", "Play_Blast_Sound", "Missile_Launch", "Play_LevelCompleteSound", "Play_LevelFailSound", "Water_Bubbles" })
             manager.SendMessage(message);
         _world.Step(1);
-        Assert.Equal([("loop", true), ("blast", false), ("blast", false), ("launch", false), ("complete", false), ("fail", false), ("bubbles", false)], _audio.Played);
-        Assert.Equal(0, _audio.Stops);
+        Assert.Equal([("loop", true, false), ("blast", false, true), ("blast", false, true), ("launch", false, true), ("complete", false, true), ("fail", false, true), ("bubbles", false, true)], Voices());
+        Assert.Empty(_audio.Stopped);
 
         sound.isMusic = false;
         manager.SendMessage("Play_Blast_Sound");
@@ -74,6 +77,6 @@ public sealed class SoundTests
 
         _world.ActiveScene!.Find("Lightning")!.SendMessage("Play_Lightning_Sound");
         _world.Step(1);
-        Assert.Equal(sounds ? 1 : 0, _audio.Played.Count(p => p.Clip == "clap"));
+        Assert.Equal(sounds ? 1 : 0, _audio.CountOf("clap"));
     }
 }
