@@ -1,3 +1,4 @@
+using Strikewing.Content.Art.FrontEnd;
 using Strikewing.Engine.Rendering;
 using Strikewing.Game.frontend;
 

@@ -1,4 +1,4 @@
-namespace Strikewing.Content.Art;
+namespace Strikewing.Content.Art.FrontEnd;
 
 /// <summary>Smooth 2D value noise and its fractal sum, deterministic per seed (terrain on maps and pictures).</summary>
 internal readonly struct ValueNoise

@@ -2,7 +2,7 @@ using System.Numerics;
 using Strikewing.Engine.Math;
 using Strikewing.Engine.Rendering;
 
-namespace Strikewing.Content.Art;
+namespace Strikewing.Content.Art.FrontEnd;
 
 /// <summary>
 /// The drawn mission map: a theatre of islands and straits with a grid, a compass and the dashed

@@ -1,9 +1,10 @@
 using System.Numerics;
+using Strikewing.Content.Scenes.War;
 using Strikewing.Engine.Math;
 using Strikewing.Engine.Rendering;
 using Strikewing.Game.frontend;
 
-namespace Strikewing.Content.Art;
+namespace Strikewing.Content.Art.FrontEnd;
 
 /// <summary>
 /// A picture per level (its theatre with the targets to destroy, counted on a strip at the bottom)
@@ -16,19 +17,12 @@ internal static class LevelArt
     private const float Corner = 18f;
     private const float StripHeight = 46f;
 
-    /// <summary>Targets per level: planes, anti-aircraft guns, tanks, ships (the mission controller's quotas).</summary>
-    private static readonly (int Planes, int Guns, int Tanks, int Ships)[] Targets =
-    {
-        (3, 0, 0, 0), (0, 0, 0, 1), (2, 0, 0, 0), (5, 0, 2, 0), (1, 1, 0, 0),
-        (0, 0, 0, 2), (1, 0, 2, 0), (3, 0, 0, 0), (0, 0, 0, 3), (10, 0, 0, 0),
-        (2, 2, 0, 0), (0, 0, 4, 0), (5, 0, 0, 0), (0, 0, 0, 2), (2, 3, 0, 0),
-    };
-
     private enum Theatre { Land, Naval, Dusk }
 
     public static Sprite Picture(int level)
     {
-        var targets = Targets[level - 1];
+        Mission m = Missions.Of(level);
+        var targets = (Planes: m.Planes, Guns: m.AntiAircraftGuns, Tanks: m.Tanks, Ships: m.Ships);
         Theatre theatre = MissionLevels.SceneOf(level) switch
         {
             MissionLevels.ModernNaval => Theatre.Naval,

@@ -1,6 +1,6 @@
 using Strikewing.Engine.Math;
 
-namespace Strikewing.Content.Art;
+namespace Strikewing.Content.Art.FrontEnd;
 
 /// <summary>The front end's colours: night navy and steel panels, amber for actions, a colour per theatre.</summary>
 public static class Palette

@@ -2,7 +2,7 @@ using System.Numerics;
 using Strikewing.Engine.Math;
 using Strikewing.Engine.Rendering;
 
-namespace Strikewing.Content.Art;
+namespace Strikewing.Content.Art.FrontEnd;
 
 /// <summary>Buttons of the front end: glossy rounded bodies with a drop shadow; labels are text meshes on top.</summary>
 internal static class ButtonArt

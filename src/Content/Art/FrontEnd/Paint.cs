@@ -1,7 +1,7 @@
 using System.Numerics;
 using Strikewing.Engine.Math;
 
-namespace Strikewing.Content.Art;
+namespace Strikewing.Content.Art.FrontEnd;
 
 /// <summary>
 /// Drawing on a <see cref="Canvas"/> within a bounding box, so large sprites with many shapes stay

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Strikewing.Engine.Math;
 
-namespace Strikewing.Content.Art;
+namespace Strikewing.Content.Art.FrontEnd;
 
 /// <summary>
 /// Outline shapes of the craft and targets, in their own units (about 100 across, origin at the

@@ -2,7 +2,7 @@ using System.Numerics;
 using Strikewing.Engine.Math;
 using Strikewing.Engine.Rendering;
 
-namespace Strikewing.Content.Art;
+namespace Strikewing.Content.Art.FrontEnd;
 
 /// <summary>Map markers (a badge per theatre), the lock that covers closed ones, and the plane that flies between them.</summary>
 internal static class MarkerArt

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Strikewing.Content.Art;
+namespace Strikewing.Content.Art.FrontEnd;
 
 /// <summary>
 /// Bold rounded digits drawn as strokes (segments and arcs), for number plates that are sprites.

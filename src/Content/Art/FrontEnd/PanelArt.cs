@@ -2,7 +2,7 @@ using System.Numerics;
 using Strikewing.Engine.Math;
 using Strikewing.Engine.Rendering;
 
-namespace Strikewing.Content.Art;
+namespace Strikewing.Content.Art.FrontEnd;
 
 /// <summary>Panels, the title emblem, backgrounds and the loading pieces of the front end.</summary>
 internal static class PanelArt
