@@ -10,13 +10,8 @@ public static class ContentWarmup
     private static Task? _background;
     private static readonly object Gate = new();
 
-    public static void WarmAll()
-    {
-        SpriteLibrary.Warm();
-        HudArt.Warm();
-        SoundLibrary.Warm();
-        ModelLibrary.Warm();
-    }
+    /// <summary>Builds every asset now; the libraries are independent, so they build side by side.</summary>
+    public static void WarmAll() => Parallel.Invoke(SpriteLibrary.Warm, HudArt.Warm, SoundLibrary.Warm, ModelLibrary.Warm);
 
     /// <summary>
     /// Starts <see cref="WarmAll"/> on a worker thread, once per process. The assets are plain data

@@ -83,18 +83,27 @@ public static class SpriteLibrary
         _ => MarkerLand,
     };
 
-    /// <summary>Draws every sprite now.</summary>
+    /// <summary>Draws every sprite now, the big ones side by side on the thread pool.</summary>
     public static void Warm()
     {
-        _ = LoadingBlock; _ = Backdrop; _ = Dimmer; _ = LoadingCard; _ = Title;
-        _ = PlayButton; _ = PlayButtonPressed; _ = YesButton; _ = YesButtonUnpressed; _ = NoButton; _ = NoButtonUnpressed;
-        _ = Dialog; _ = SidePanel; _ = Map; _ = MarkerLand; _ = MarkerNaval; _ = MarkerAir; _ = MarkerLock; _ = Plane;
-        _ = StartButton; _ = BackButton; _ = LeftButton; _ = RightButton; _ = OkButton;
+        var work = new List<Action>
+        {
+            () => { _ = Map; },
+            () => { _ = Title; _ = Dialog; _ = SidePanel; _ = LoadingCard; },
+            () =>
+            {
+                _ = LoadingBlock; _ = Backdrop; _ = Dimmer;
+                _ = PlayButton; _ = PlayButtonPressed; _ = YesButton; _ = YesButtonUnpressed; _ = NoButton; _ = NoButtonUnpressed;
+                _ = MarkerLand; _ = MarkerNaval; _ = MarkerAir; _ = MarkerLock; _ = Plane;
+                _ = StartButton; _ = BackButton; _ = LeftButton; _ = RightButton; _ = OkButton;
+            },
+        };
         for (int level = 1; level <= MissionLevels.Count; level++)
         {
-            _ = LevelPicture(level);
-            _ = LevelNumber(level);
+            int l = level;
+            work.Add(() => { _ = LevelPicture(l); _ = LevelNumber(l); });
         }
+        Parallel.Invoke(work.ToArray());
     }
 
     private static Lazy<Sprite>[] PerLevel(Func<int, Sprite> draw)

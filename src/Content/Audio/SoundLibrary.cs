@@ -41,12 +41,11 @@ public static class SoundLibrary
     /// <summary>Wind and distant engines, a seamless loop under a mission.</summary>
     public static AudioClip MissionAmbience => MissionAmbienceClip.Value;
 
-    /// <summary>Builds every clip now.</summary>
-    public static void Warm()
-    {
-        _ = Click; _ = Explosion; _ = MissileLaunch; _ = Gun; _ = Thunder; _ = LevelComplete;
-        _ = LevelFail; _ = WaterBubbles; _ = Engine; _ = MenuMusic; _ = MissionAmbience;
-    }
+    /// <summary>Builds every clip now, side by side on the thread pool.</summary>
+    public static void Warm() => Parallel.Invoke(
+        () => { _ = MenuMusic; },
+        () => { _ = Click; _ = Explosion; _ = MissileLaunch; _ = Gun; _ = Thunder; },
+        () => { _ = LevelComplete; _ = LevelFail; _ = WaterBubbles; _ = Engine; _ = MissionAmbience; });
 
     private static AudioClip Clip(string name, float[] samples) => new(name, samples, SampleRate);
 }
