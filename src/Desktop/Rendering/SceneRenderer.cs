@@ -27,6 +27,9 @@ public sealed class SceneRenderer : IDisposable
     private readonly List<(MeshRenderer Renderer, float Depth)> _translucent = new();
     private readonly Texture2D _white;
 
+    // a cached delegate: sorting with an IComparer would allocate one every call
+    private static readonly Comparison<(MeshRenderer Renderer, float Depth)> FarFirst = static (a, b) => b.Depth.CompareTo(a.Depth);
+
     public SceneRenderer(TextDrawer text, Log log)
     {
         _lit = new LitShader();
@@ -151,7 +154,7 @@ public sealed class SceneRenderer : IDisposable
         }
         if (_translucent.Count == 0) return;
         // far to near, without writing depth, so nearer see-through surfaces blend over farther ones
-        _translucent.Sort(FarFirst.Instance);
+        _translucent.Sort(FarFirst);
         Rlgl.DisableDepthMask();
         foreach (var (r, _) in _translucent) DrawMesh(r, _meshes.Get(r.Mesh!));
         Rlgl.EnableDepthMask();
@@ -176,12 +179,5 @@ public sealed class SceneRenderer : IDisposable
         Rlgl.SetMatrixProjection(Raymath.MatrixOrtho(0, width, height, 0, 0, 1));
         Rlgl.SetMatrixModelView(Matrix4x4.Identity);
         Rlgl.DisableDepthTest();
-    }
-
-    private sealed class FarFirst : IComparer<(MeshRenderer Renderer, float Depth)>
-    {
-        public static readonly FarFirst Instance = new();
-
-        public int Compare((MeshRenderer Renderer, float Depth) a, (MeshRenderer Renderer, float Depth) b) => b.Depth.CompareTo(a.Depth);
     }
 }

@@ -19,16 +19,12 @@ internal sealed class SpritePass
 
     private readonly record struct Item(SpriteRenderer Renderer, float Depth);
 
-    private sealed class Order : IComparer<Item>
+    // a cached delegate: sorting with an IComparer would allocate one every call
+    private static readonly Comparison<Item> ByOrderThenFarFirst = static (a, b) =>
     {
-        public static readonly Order Instance = new();
-
-        public int Compare(Item a, Item b)
-        {
-            int byOrder = a.Renderer.SortingOrder.CompareTo(b.Renderer.SortingOrder);
-            return byOrder != 0 ? byOrder : b.Depth.CompareTo(a.Depth);
-        }
-    }
+        int byOrder = a.Renderer.SortingOrder.CompareTo(b.Renderer.SortingOrder);
+        return byOrder != 0 ? byOrder : b.Depth.CompareTo(a.Depth);
+    };
 
     public void Draw(in ViewInfo view, List<SpriteRenderer> sprites)
     {
@@ -43,7 +39,7 @@ internal sealed class SpritePass
             _items.Add(new Item(r, view.Depth(position)));
         }
         if (_items.Count == 0) return;
-        _items.Sort(Order.Instance);
+        _items.Sort(ByOrderThenFarFirst);
 
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthMask();

@@ -19,16 +19,12 @@ internal sealed class TextMeshPass
 
     private readonly record struct Item(TextMesh Text, Vector3 Screen, float PixelHeight);
 
-    private sealed class Order : IComparer<Item>
+    // a cached delegate: sorting with an IComparer would allocate one every call
+    private static readonly Comparison<Item> ByOrderThenFarFirst = static (a, b) =>
     {
-        public static readonly Order Instance = new();
-
-        public int Compare(Item a, Item b)
-        {
-            int byOrder = a.Text.SortingOrder.CompareTo(b.Text.SortingOrder);
-            return byOrder != 0 ? byOrder : b.Screen.Z.CompareTo(a.Screen.Z);
-        }
-    }
+        int byOrder = a.Text.SortingOrder.CompareTo(b.Text.SortingOrder);
+        return byOrder != 0 ? byOrder : b.Screen.Z.CompareTo(a.Screen.Z);
+    };
 
     /// <summary>Call in window-pixel 2D mode, clipped to the camera's viewport.</summary>
     public void Draw(in ViewInfo view, List<TextMesh> texts)
@@ -46,7 +42,7 @@ internal sealed class TextMeshPass
             _items.Add(new Item(t, screen, height));
         }
         if (_items.Count == 0) return;
-        _items.Sort(Order.Instance);
+        _items.Sort(ByOrderThenFarFirst);
         foreach (Item item in _items)
         {
             // screen space has y up; window pixels have it down
