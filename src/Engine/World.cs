@@ -28,6 +28,7 @@ public sealed class World
     {
         Log = log ?? new Log();
         Log.Clock = () => Time.Time;
+        Scenes.Log = Log;
         Settings = settings ?? new SettingsStore();
         Random = new RandomSource(seed);
         Audio = new AudioSystem(this);
@@ -65,7 +66,7 @@ public sealed class World
         ActiveScene = null;
         var scene = new Scene(this, Scenes.NameOf(buildIndex), buildIndex);
         ActiveScene = scene;
-        Time.TimeSinceSceneLoad = 0f;
+        Time.ResetSceneTime();
         Scenes.BuilderOf(buildIndex)(scene);
         scene.FinishBuilding();
         Log.Info("scene loaded: " + scene.Name);
@@ -92,14 +93,9 @@ public sealed class World
     /// <summary>One frame: input, starts, fixed steps, updates, routines, tweens, late updates, GUI, end of frame.</summary>
     public void Frame(float realDelta)
     {
-        realDelta = System.Math.Clamp(realDelta, 0f, MaxFrameStep);
-        Time.FrameCount++;
-        Time.UnscaledDeltaTime = realDelta;
-        Time.UnscaledTime += realDelta;
-        float delta = realDelta * Time.TimeScale;
-        Time.FrameDeltaTime = delta;
-        Time.Time += delta;
-        Time.TimeSinceSceneLoad += delta;
+        // NaN or a clock that went backwards counts as no time at all
+        realDelta = realDelta > 0f ? MathF.Min(realDelta, MaxFrameStep) : 0f;
+        Time.BeginFrame(realDelta);
 
         Input.BeginFrame();
         Scene? scene = ActiveScene;
@@ -107,11 +103,11 @@ public sealed class World
 
         scene.RunStarts();
         PointerDispatcher.Dispatch(scene);
-        RunFixedSteps(scene, delta);
+        RunFixedSteps(scene);
         RunUpdates(scene);
         scene.Routines.Tick();
         scene.Invokes.Tick();
-        scene.Tweens.Advance(delta);
+        scene.Tweens.Advance(Time.FrameDeltaTime);
         RunLateUpdates(scene);
         RunGui(scene);
         Audio.EndFrame(scene);
@@ -122,14 +118,12 @@ public sealed class World
         if (pending >= 0) LoadScene(pending);
     }
 
-    private void RunFixedSteps(Scene scene, float delta)
+    private void RunFixedSteps(Scene scene)
     {
-        Time.FixedAccumulator += delta;
         int steps = 0;
         float step = Time.FixedDeltaTime;
-        while (Time.FixedAccumulator + 1e-6f >= step && steps < MaxFixedStepsPerFrame)
+        while (steps < MaxFixedStepsPerFrame && Time.TakeFixedStep())
         {
-            Time.FixedAccumulator -= step;
             steps++;
             Time.InFixedStep = true;
             var list = scene.FixedUpdates;
@@ -145,7 +139,7 @@ public sealed class World
             Time.InFixedStep = false;
             scene.Physics.DispatchCallbacks();
         }
-        if (steps == MaxFixedStepsPerFrame) Time.FixedAccumulator = 0f;
+        if (steps == MaxFixedStepsPerFrame) Time.DropFixedBacklog();
     }
 
     private static void RunUpdates(Scene scene)

@@ -68,6 +68,9 @@ public sealed class SceneObject
 
     public T AddComponent<T>() where T : Component, new() => (T)AddComponent(new T());
 
+    /// <summary>Attaches a component built with its settings (<c>AddComponent(new Foo { Speed = 3 })</c>).</summary>
+    public T AddComponent<T>(T component) where T : Component => (T)AddComponent((Component)component);
+
     public Component AddComponent(Component component)
     {
         if (component.SceneObject != null && component.SceneObject != this)
