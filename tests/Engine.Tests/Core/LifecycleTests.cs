@@ -339,7 +339,7 @@ public class LifecycleTests
         Assert.Equal(10, before.Updates);
         Assert.Equal(10, after.Updates);
         Assert.Equal(10, bad!.Updates);
-        var errors = world.Log.Entries.Where(e => e.Level == Logging.LogLevel.Error).ToList();
+        var errors = world.Log.Entries.Where(e => e.Level == Engine.Logging.LogLevel.Error).ToList();
         Assert.NotEmpty(errors);
         Assert.StartsWith($"Faulty on 'Bad Plane' threw InvalidOperationException: boom in {hook}", errors[0].Text);
     }
