@@ -74,10 +74,14 @@ public sealed class World
         return scene;
     }
 
-    /// <summary>Builds a scene from a builder that is not registered (test fixtures).</summary>
+    /// <summary>
+    /// Builds a scene from the given builder now (test fixtures). The name is registered on first use;
+    /// a later call with the same name uses its own builder, not the earlier one.
+    /// </summary>
     public Scene LoadScene(string name, Action<Scene> build)
     {
-        if (!Scenes.TryGetIndex(name, out _)) Scenes.Register(name, build);
+        if (Scenes.TryGetIndex(name, out int index)) Scenes.Replace(index, build);
+        else Scenes.Register(name, build);
         return LoadScene(name);
     }
 
@@ -99,7 +103,13 @@ public sealed class World
 
         Input.BeginFrame();
         Scene? scene = ActiveScene;
-        if (scene == null) return;
+        if (scene == null)
+        {
+            // nothing loaded yet: a load asked for before the first scene still happens
+            int first = Scenes.TakePending();
+            if (first >= 0) LoadScene(first);
+            return;
+        }
 
         scene.RunStarts();
         PointerDispatcher.Dispatch(scene);

@@ -53,7 +53,7 @@ public sealed class SceneObject
     /// <summary>True for a live object: not null and not destroyed.</summary>
     public static bool Exists(SceneObject? o) => o != null && !o.IsDestroyed;
 
-    public IReadOnlyList<Component> Components => _components;
+    public ListView<Component> Components => new(_components);
 
     public SceneObject? Parent => Transform.Parent?.SceneObject;
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Strikewing.Engine.Core;
 
 namespace Strikewing.Engine.Input;
 
@@ -46,7 +47,7 @@ public sealed class InputState
 
     // ----- read side (the game) -----
 
-    public IReadOnlyList<Touch> Touches => _touches;
+    public ListView<Touch> Touches => new(_touches);
     public int TouchCount => _touches.Count;
     public Touch GetTouch(int index) => _touches[index];
 

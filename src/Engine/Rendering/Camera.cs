@@ -28,11 +28,8 @@ public sealed class Camera : Component
     public static Camera? MainOf(Scenes.Scene scene)
     {
         Camera? first = null;
-        IReadOnlyList<SceneObject> objects = scene.Objects;
-        // indexed: a foreach over the interface would allocate an enumerator on every call
-        for (int i = 0; i < objects.Count; i++)
+        foreach (SceneObject o in scene.Objects)
         {
-            SceneObject o = objects[i];
             if (o.IsDestroyed || !o.ActiveInHierarchy) continue;
             Camera? c = o.GetComponent<Camera>();
             if (c == null || !c.Enabled) continue;

@@ -20,6 +20,7 @@ public sealed class Scene
     private readonly List<SceneObject> _destroyQueue = new();
     private readonly Dictionary<string, Template> _templates = new(StringComparer.Ordinal);
     private bool _building;
+    private bool _unloading;
 
     internal readonly HookList<IUpdate> Updates = new();
     internal readonly HookList<IFixedUpdate> FixedUpdates = new();
@@ -48,7 +49,7 @@ public sealed class Scene
     public Input.PointerState PointerState { get; } = new();
 
     /// <summary>Every object of the scene, active or not, in creation order.</summary>
-    public IReadOnlyList<SceneObject> Objects => _objects;
+    public ListView<SceneObject> Objects => new(_objects);
 
     /// <summary>True while the builder runs: components are created, but nothing is called until it ends.</summary>
     public bool IsBuilding => _building;
@@ -227,6 +228,8 @@ public sealed class Scene
     /// <summary>Tears the whole scene down (scene change): every component gets its disable and destroy callbacks.</summary>
     internal void Unload()
     {
+        // the hook lists are dropped whole below; removing 2,000 entries one by one would be quadratic
+        _unloading = true;
         foreach (SceneObject o in _objects.ToArray())
             if (o.Parent == null) DestroyNow(o);
         _objects.Clear();
@@ -266,7 +269,7 @@ public sealed class Scene
     private void ActivateTree(SceneObject o)
     {
         bool active = o.ActiveInHierarchy;
-        // Copy: OnCreated may add components.
+        // Count read each pass: OnCreated may add components, and they go live too.
         var comps = o.Components;
         for (int i = 0; i < comps.Count; i++) SetLive(comps[i], active && comps[i].Enabled);
         for (int i = 0; i < o.Transform.ChildCount; i++) ActivateTree(o.Transform.GetChild(i).SceneObject);
@@ -321,6 +324,7 @@ public sealed class Scene
     {
         if (!c.Hooked) return;
         c.Hooked = false;
+        if (_unloading) return;
         if (c is IUpdate u) Updates.Remove(u);
         if (c is IFixedUpdate f) FixedUpdates.Remove(f);
         if (c is ILateUpdate l) LateUpdates.Remove(l);

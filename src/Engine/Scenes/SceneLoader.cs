@@ -44,6 +44,8 @@ public sealed class SceneLoader
 
     internal Action<Scene> BuilderOf(int index) => _scenes[index].Build;
 
+    internal void Replace(int index, Action<Scene> build) => _scenes[index] = (_scenes[index].Name, build);
+
     /// <summary>Requests a load at the end of this frame; false (and nothing happens) for an unknown name.</summary>
     public bool Load(string name)
     {

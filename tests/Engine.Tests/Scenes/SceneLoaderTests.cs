@@ -116,6 +116,30 @@ public class SceneLoaderTests
     }
 
     [Fact]
+    public void A_load_asked_for_before_any_scene_runs_on_the_first_frame()
+    {
+        World world = BuildGame(new List<string>());
+
+        Assert.True(world.Scenes.Load("mainmenu"));
+        world.Step(1);
+
+        Assert.Equal("MainMenu", world.ActiveScene?.Name);
+    }
+
+    [Fact]
+    public void A_fixture_loaded_again_under_the_same_name_uses_its_new_builder()
+    {
+        var world = new World();
+        world.LoadScene("Fixture", s => s.Create("First"));
+
+        Scene second = world.LoadScene("Fixture", s => s.Create("Second"));
+
+        Assert.Null(second.Find("First"));
+        Assert.NotNull(second.Find("Second"));
+        Assert.Equal(1, world.Scenes.Count);
+    }
+
+    [Fact]
     public void An_unknown_scene_leaves_the_running_scene_alone()
     {
         var journal = new List<string>();
