@@ -20,12 +20,4 @@ public sealed class Journal
             if (line.StartsWith(prefix, StringComparison.Ordinal)) list.Add(line[prefix.Length..]);
         return list.ToArray();
     }
-
-    public int Count(string what)
-    {
-        int n = 0;
-        foreach (string line in Lines)
-            if (line.EndsWith(":" + what, StringComparison.Ordinal)) n++;
-        return n;
-    }
 }
