@@ -1,0 +1,82 @@
+using Strikewing.Engine.Core;
+using Strikewing.Engine.Input;
+using Strikewing.Game.mission;
+
+namespace Strikewing.Game.input;
+
+/// <summary>
+/// Keyboard ways out of the mission overlays, on the war scenes' "GameController". Enter or Space
+/// is the overlay's main button (OK, Next, Resume, Continue, Retry on game over, Close on the review
+/// prompt); R retries and H goes home from the pause, game-over and level-complete layers. Each key
+/// runs the same action as the button it stands for.
+/// </summary>
+public sealed class OverlayKeys : Component, IUpdate
+{
+    private GameControllerWarEnvironment? _controller;
+    private AppReviewLayerScript? _review;
+
+    protected override void OnStart()
+    {
+        _controller = GetComponent<GameControllerWarEnvironment>()
+            ?? Scene.Find(ControllerMessage.ObjectName)?.GetComponent<GameControllerWarEnvironment>();
+        // The review prompt's script usually sits on its hidden layer, which a find by type does not see.
+        foreach (SceneObject o in Scene.Objects)
+        {
+            _review = o.GetComponent<AppReviewLayerScript>();
+            if (_review != null) break;
+        }
+    }
+
+    public void Update()
+    {
+        var input = World.Input;
+        bool primary = input.GetKeyDown(Key.Enter) || input.GetKeyDown(Key.Space);
+        bool retry = input.GetKeyDown(Key.R);
+        bool home = input.GetKeyDown(Key.H);
+        if (!primary && !retry && !home) return;
+        GameControllerWarEnvironment? c = _controller;
+        if (c == null) return;
+
+        // Topmost overlay first: the review prompt covers the level-complete layer.
+        if (PauseHotkey.IsShown(c.AppReviewLayer))
+        {
+            if (primary) CloseReview(c);
+        }
+        else if (PauseHotkey.IsShown(c.LevelAccomplishedLayer))
+        {
+            if (primary) LevelCompleteLayerScript.Continue(Scene);
+            else if (retry) LevelCompleteLayerScript.Retry(Scene);
+            else LevelCompleteLayerScript.Home(Scene);
+        }
+        else if (PauseHotkey.IsShown(c.GameOverLayer))
+        {
+            if (primary || retry) PauseOrGameOverLayerScript.Retry(Scene);
+            else PauseOrGameOverLayerScript.Home(Scene);
+        }
+        else if (PauseHotkey.IsPauseLayerUp(c))
+        {
+            if (primary) PauseOrGameOverLayerScript.Resume(Scene);
+            else if (retry) PauseOrGameOverLayerScript.Retry(Scene);
+            else PauseOrGameOverLayerScript.Home(Scene);
+        }
+        else if (PauseHotkey.IsShown(c.HelpImageF18Game))
+        {
+            if (primary) OKbUttonScript.NextHelp(Scene);
+        }
+        else if (PauseHotkey.IsShown(c.HelpScreen))
+        {
+            if (primary) OKbUttonScript.Ok(Scene);
+        }
+    }
+
+    private void CloseReview(GameControllerWarEnvironment c)
+    {
+        if (_review != null && !_review.SceneObject.IsDestroyed)
+        {
+            _review.Close();
+            return;
+        }
+        c.AppReviewLayer?.SetActive(false);
+        c.LevelAccomplishedLayer?.SetActive(true);
+    }
+}

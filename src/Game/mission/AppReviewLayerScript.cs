@@ -1,0 +1,37 @@
+using Strikewing.Engine.Core;
+using Strikewing.Engine.Physics;
+using Strikewing.Engine.Rendering;
+using Strikewing.Game.core;
+using Strikewing.Game.platform;
+
+namespace Strikewing.Game.mission;
+
+/// <summary>The review prompt: both buttons lead to the level-complete layer; only the review button stops the prompt for this run.</summary>
+public sealed class AppReviewLayerScript : Component, IUpdate
+{
+    public Camera? HUDCamera;
+    public SceneObject? AppReviewLayer;
+    public SceneObject? LevelaccomplishedLayer;
+
+    public void Update()
+    {
+        if (!TapTest.TryTap(World, HUDCamera, out RaycastHit hit)) return;
+        string tag = TapTest.ColliderTag(hit);
+        World.Log.Debug("button hit tag " + tag);
+        if (tag == OverlayTags.ReviewButton) Review();
+        if (tag == OverlayTags.CloseButton) Close();
+    }
+
+    public void Review()
+    {
+        Close();
+        Constants.isappreviewed = true;
+        HostBridge.Of(World).ButtonPressed(OverlayTags.ReviewButton);
+    }
+
+    public void Close()
+    {
+        AppReviewLayer?.SetActive(false);
+        LevelaccomplishedLayer?.SetActive(true);
+    }
+}

@@ -1,0 +1,17 @@
+using Strikewing.Engine.Scenes;
+
+namespace Strikewing.Game.mission;
+
+/// <summary>By-name messages to the scene's mission controller, on the object "GameController".</summary>
+public static class ControllerMessage
+{
+    public const string ObjectName = "GameController";
+
+    /// <summary>Sends the message; a missing receiver is logged as an error by the engine.</summary>
+    public static void Send(Scene scene, string message)
+    {
+        var controller = scene.Find(ObjectName);
+        if (controller != null) controller.SendMessage(message);
+        else scene.World.Log.Error("SendMessage " + message + ": no object '" + ObjectName + "'");
+    }
+}

@@ -1,0 +1,48 @@
+using Strikewing.Engine.Core;
+using Strikewing.Engine.Math;
+using Strikewing.Engine.Physics;
+using Strikewing.Engine.Rendering;
+using Strikewing.Engine.Scenes;
+using Strikewing.Game.core;
+using Strikewing.Game.platform;
+
+namespace Strikewing.Game.mission;
+
+/// <summary>The buttons of the pause layer and the game-over layer: resume, retry, home.</summary>
+public sealed class PauseOrGameOverLayerScript : Component, IUpdate
+{
+    public bool ispause;
+    public Ray ray;
+    public RaycastHit hit;
+    public Camera? HUDCamera;
+
+    public void Update()
+    {
+        if (!Constants.isGamePaused && !Constants.isGameOver) return;
+        if (!TapTest.PointerWentDown(World) || !TapTest.Cast(World, HUDCamera, out ray, out hit)) return;
+        string tag = TapTest.ColliderTag(hit);
+        if (tag == OverlayTags.ResumeButton) Resume(Scene);
+        if (tag == OverlayTags.RetryButton) Retry(Scene);
+        if (tag == OverlayTags.HomeButton) Home(Scene);
+    }
+
+    public static void Resume(Scene scene)
+    {
+        ControllerMessage.Send(scene, nameof(GameControllerWarEnvironment.GameResume));
+        HostBridge.Of(scene.World).Paused(false);
+    }
+
+    /// <summary>Loads the running scene again: the same level starts over.</summary>
+    public static void Retry(Scene scene)
+    {
+        scene.World.Scenes.Load(scene.BuildIndex);
+        HostBridge.Of(scene.World).ButtonPressed(OverlayTags.RetryButton);
+    }
+
+    public static void Home(Scene scene)
+    {
+        Constants.isGameOver = false;
+        scene.World.Scenes.Load("Mainmenu");
+        HostBridge.Of(scene.World).ButtonPressed(OverlayTags.HomeButton);
+    }
+}
