@@ -28,6 +28,7 @@ public sealed class World
     {
         Log = log ?? new Log();
         Log.Clock = () => Time.Time;
+        Scenes.Log = Log;
         Settings = settings ?? new SettingsStore();
         Random = new RandomSource(seed);
         Audio = new AudioSystem(this);
@@ -65,7 +66,7 @@ public sealed class World
         ActiveScene = null;
         var scene = new Scene(this, Scenes.NameOf(buildIndex), buildIndex);
         ActiveScene = scene;
-        Time.TimeSinceSceneLoad = 0f;
+        Time.ResetSceneTime();
         Scenes.BuilderOf(buildIndex)(scene);
         scene.FinishBuilding();
         Log.Info("scene loaded: " + scene.Name);
@@ -73,10 +74,14 @@ public sealed class World
         return scene;
     }
 
-    /// <summary>Builds a scene from a builder that is not registered (test fixtures).</summary>
+    /// <summary>
+    /// Builds a scene from the given builder now (test fixtures). The name is registered on first use;
+    /// a later call with the same name uses its own builder, not the earlier one.
+    /// </summary>
     public Scene LoadScene(string name, Action<Scene> build)
     {
-        if (!Scenes.TryGetIndex(name, out _)) Scenes.Register(name, build);
+        if (Scenes.TryGetIndex(name, out int index)) Scenes.Replace(index, build);
+        else Scenes.Register(name, build);
         return LoadScene(name);
     }
 
@@ -92,26 +97,27 @@ public sealed class World
     /// <summary>One frame: input, starts, fixed steps, updates, routines, tweens, late updates, GUI, end of frame.</summary>
     public void Frame(float realDelta)
     {
-        realDelta = System.Math.Clamp(realDelta, 0f, MaxFrameStep);
-        Time.FrameCount++;
-        Time.UnscaledDeltaTime = realDelta;
-        Time.UnscaledTime += realDelta;
-        float delta = realDelta * Time.TimeScale;
-        Time.FrameDeltaTime = delta;
-        Time.Time += delta;
-        Time.TimeSinceSceneLoad += delta;
+        // NaN or a clock that went backwards counts as no time at all
+        realDelta = realDelta > 0f ? MathF.Min(realDelta, MaxFrameStep) : 0f;
+        Time.BeginFrame(realDelta);
 
         Input.BeginFrame();
         Scene? scene = ActiveScene;
-        if (scene == null) return;
+        if (scene == null)
+        {
+            // nothing loaded yet: a load asked for before the first scene still happens
+            int first = Scenes.TakePending();
+            if (first >= 0) LoadScene(first);
+            return;
+        }
 
         scene.RunStarts();
         PointerDispatcher.Dispatch(scene);
-        RunFixedSteps(scene, delta);
+        RunFixedSteps(scene);
         RunUpdates(scene);
         scene.Routines.Tick();
         scene.Invokes.Tick();
-        scene.Tweens.Advance(delta);
+        scene.Tweens.Advance(Time.FrameDeltaTime);
         RunLateUpdates(scene);
         RunGui(scene);
         Audio.EndFrame(scene);
@@ -122,14 +128,12 @@ public sealed class World
         if (pending >= 0) LoadScene(pending);
     }
 
-    private void RunFixedSteps(Scene scene, float delta)
+    private void RunFixedSteps(Scene scene)
     {
-        Time.FixedAccumulator += delta;
         int steps = 0;
         float step = Time.FixedDeltaTime;
-        while (Time.FixedAccumulator + 1e-6f >= step && steps < MaxFixedStepsPerFrame)
+        while (steps < MaxFixedStepsPerFrame && Time.TakeFixedStep())
         {
-            Time.FixedAccumulator -= step;
             steps++;
             Time.InFixedStep = true;
             var list = scene.FixedUpdates;
@@ -145,7 +149,7 @@ public sealed class World
             Time.InFixedStep = false;
             scene.Physics.DispatchCallbacks();
         }
-        if (steps == MaxFixedStepsPerFrame) Time.FixedAccumulator = 0f;
+        if (steps == MaxFixedStepsPerFrame) Time.DropFixedBacklog();
     }
 
     private static void RunUpdates(Scene scene)

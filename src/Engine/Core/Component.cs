@@ -23,6 +23,7 @@ public abstract class Component
     internal bool Started;
     internal bool Live;
     internal bool Destroyed;
+    internal bool Hooked;
 
     /// <summary>Whether the component runs; an object's inactive state overrides it.</summary>
     public bool Enabled
@@ -60,6 +61,9 @@ public abstract class Component
     public RoutineHandle StartRoutine(string methodName) => Scene.Routines.Start(this, methodName);
 
     public void StopRoutine(RoutineHandle handle) => Scene.Routines.Stop(handle);
+
+    /// <summary>Stops the routines of this component that were started by that method name.</summary>
+    public void StopRoutine(string methodName) => Scene.Routines.Stop(this, methodName);
 
     public void StopAllRoutines() => Scene.Routines.StopAll(this);
 

@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Collections.Concurrent;
 using System.Reflection;
 using Strikewing.Engine.Scenes;
 
@@ -7,7 +8,7 @@ namespace Strikewing.Engine.Core;
 /// <summary>Deep copy of a scene-object tree with reference remapping (instantiate).</summary>
 internal static class ObjectCloner
 {
-    private static readonly Dictionary<Type, FieldInfo[]> CopiedFields = new();
+    private static readonly ConcurrentDictionary<Type, FieldInfo[]> CopiedFields = new();
 
     public static SceneObject Clone(SceneObject original, Scene scene, SceneObject? parent)
     {
@@ -92,7 +93,7 @@ internal static class ObjectCloner
             }
         }
         fields = list.ToArray();
-        CopiedFields[type] = fields;
+        CopiedFields.TryAdd(type, fields);
         return fields;
     }
 }

@@ -53,7 +53,7 @@ public sealed class SceneObject
     /// <summary>True for a live object: not null and not destroyed.</summary>
     public static bool Exists(SceneObject? o) => o != null && !o.IsDestroyed;
 
-    public IReadOnlyList<Component> Components => _components;
+    public ListView<Component> Components => new(_components);
 
     public SceneObject? Parent => Transform.Parent?.SceneObject;
 
@@ -67,6 +67,9 @@ public sealed class SceneObject
     }
 
     public T AddComponent<T>() where T : Component, new() => (T)AddComponent(new T());
+
+    /// <summary>Attaches a component built with its settings (<c>AddComponent(new Foo { Speed = 3 })</c>).</summary>
+    public T AddComponent<T>(T component) where T : Component => (T)AddComponent((Component)component);
 
     public Component AddComponent(Component component)
     {

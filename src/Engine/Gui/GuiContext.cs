@@ -19,19 +19,24 @@ public sealed class GuiContext
 
     private readonly World _world;
     private readonly List<GuiCommand> _commands = new(64);
+    private GuiSkin _skin;
     private Vector2 _pressPosition;
     private bool _pressTracked;
 
     internal GuiContext(World world)
     {
         _world = world;
-        Skin = DefaultSkin;
+        _skin = DefaultSkin;
     }
 
     public GuiSkin DefaultSkin { get; } = GuiSkin.CreateDefault();
 
-    /// <summary>The skin in use; back to the default at the start of every frame.</summary>
-    public GuiSkin Skin { get; set; }
+    /// <summary>The skin in use; back to the default at the start of every frame (and when set to null).</summary>
+    public GuiSkin Skin
+    {
+        get => _skin;
+        set => _skin = value ?? DefaultSkin;
+    }
 
     /// <summary>Tint for everything drawn after it is set; white at the start of a frame.</summary>
     public Color Color { get; set; } = Color.White;

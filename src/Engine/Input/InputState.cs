@@ -1,4 +1,5 @@
 using System.Numerics;
+using Strikewing.Engine.Core;
 
 namespace Strikewing.Engine.Input;
 
@@ -41,11 +42,12 @@ public sealed class InputState
         public bool Tracked;      // reported last frame as a live touch
         public Vector2 RawPosition;
         public Vector2 LastPosition;
+        public Vector2 LiftPosition; // where it last left the glass (it may be down elsewhere again)
     }
 
     // ----- read side (the game) -----
 
-    public IReadOnlyList<Touch> Touches => _touches;
+    public ListView<Touch> Touches => new(_touches);
     public int TouchCount => _touches.Count;
     public Touch GetTouch(int index) => _touches[index];
 
@@ -108,6 +110,7 @@ public sealed class InputState
         if (!f.Raw) return;
         f.Raw = false;
         f.ReleaseLatch = true;
+        f.LiftPosition = f.RawPosition;
     }
 
     /// <summary>Forgets everything held (focus lost): held keys and fingers are released.</summary>
@@ -167,7 +170,7 @@ public sealed class InputState
             }
             if (!f.Raw || f.ReleaseLatch)
             {
-                _touches.Add(new Touch(i, f.RawPosition, f.RawPosition - f.LastPosition, TouchPhase.Ended));
+                _touches.Add(new Touch(i, f.LiftPosition, f.LiftPosition - f.LastPosition, TouchPhase.Ended));
                 f.Tracked = false;
                 f.ReleaseLatch = false;
                 // finger lifted and put down again between frames: it begins again next frame

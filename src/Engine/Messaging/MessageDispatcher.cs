@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Linq.Expressions;
 using System.Reflection;
 using Strikewing.Engine.Core;
@@ -12,7 +13,8 @@ public static class MessageDispatcher
 {
     private sealed record Receiver(Action<Component, object?> Call);
 
-    private static readonly Dictionary<(Type, string), Receiver?> Cache = new();
+    // Shared by every world in the process (tests run several at once), hence concurrent.
+    private static readonly ConcurrentDictionary<(Type, string), Receiver?> Cache = new();
 
     public static void Send(SceneObject target, string methodName, object? argument, bool requireReceiver)
     {
@@ -26,7 +28,7 @@ public static class MessageDispatcher
             if (r == null) continue;
             received = true;
             try { r.Call(c, argument); }
-            catch (Exception e) { Safe.Report(c, e.InnerException ?? e); }
+            catch (Exception e) { Safe.Report(c, e); }
         }
         if (!received && requireReceiver)
             target.Scene?.World.Log.Error($"SendMessage {methodName} has no receiver on '{target.Name}'");
@@ -41,7 +43,7 @@ public static class MessageDispatcher
         Receiver? r = Lookup(c.GetType(), methodName);
         if (r == null) return false;
         try { r.Call(c, argument); }
-        catch (Exception e) { Safe.Report(c, e.InnerException ?? e); }
+        catch (Exception e) { Safe.Report(c, e); }
         return true;
     }
 
@@ -49,7 +51,7 @@ public static class MessageDispatcher
     {
         if (Cache.TryGetValue((type, name), out Receiver? r)) return r;
         r = Build(type, name);
-        Cache[(type, name)] = r;
+        Cache.TryAdd((type, name), r);
         return r;
     }
 

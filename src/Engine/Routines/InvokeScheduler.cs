@@ -11,7 +11,7 @@ public sealed class InvokeScheduler
     {
         public Component Owner;
         public string Method;
-        public float Due;
+        public double Due;
         public float Rate; // < 0: once
         public bool Cancelled;
     }
@@ -28,7 +28,7 @@ public sealed class InvokeScheduler
             _scene.World.Log.Error($"Invoke '{method}' not found on {owner.GetType().Name} of '{owner.SceneObject.Name}'");
             return;
         }
-        _pending.Add(new Pending { Owner = owner, Method = method, Due = _scene.World.Time.Time + MathF.Max(0f, delay), Rate = rate });
+        _pending.Add(new Pending { Owner = owner, Method = method, Due = _scene.World.Time.TimeExact + MathF.Max(0f, delay), Rate = rate });
     }
 
     public void Cancel(Component owner, string? method)
@@ -59,7 +59,7 @@ public sealed class InvokeScheduler
     /// <summary>The frame's delayed-call step, after the routines.</summary>
     internal void Tick()
     {
-        float now = _scene.World.Time.Time;
+        double now = _scene.World.Time.TimeExact;
         int count = _pending.Count; // calls scheduled by a call wait for the next frame
         for (int i = 0; i < count; i++)
         {

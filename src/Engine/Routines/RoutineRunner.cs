@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Collections.Concurrent;
 using System.Reflection;
 using Strikewing.Engine.Core;
 using Strikewing.Engine.Scenes;
@@ -14,13 +15,14 @@ public sealed class RoutineRunner
     // Sums of frame steps drift by float rounding; a wait of 0.5 s must end on frame 30 at 60 fps.
     internal const float TimeEpsilon = 1e-4f;
 
-    private static readonly Dictionary<(Type, string), MethodInfo?> Methods = new();
+    private static readonly ConcurrentDictionary<(Type, string), MethodInfo?> Methods = new();
 
     private sealed class Running
     {
         public required RoutineHandle Handle;
         public readonly Stack<IEnumerator> Stack = new();
-        public float ResumeAt;
+        public double ResumeAt;
+        public string? MethodName;
         public bool Realtime;
         public long ResumeFrame;
     }
@@ -31,11 +33,23 @@ public sealed class RoutineRunner
 
     internal RoutineRunner(Scene scene) => _scene = scene;
 
-    public int Count => _running.Count + _added.Count;
-
-    public RoutineHandle Start(Component owner, IEnumerator routine)
+    /// <summary>Routines still running (stopped ones leave the lists at the next routine step).</summary>
+    public int Count
     {
-        var r = new Running { Handle = new RoutineHandle(owner) };
+        get
+        {
+            int n = 0;
+            foreach (Running r in _running) if (r.Handle.IsRunning) n++;
+            foreach (Running r in _added) if (r.Handle.IsRunning) n++;
+            return n;
+        }
+    }
+
+    public RoutineHandle Start(Component owner, IEnumerator routine) => Start(owner, routine, null);
+
+    private RoutineHandle Start(Component owner, IEnumerator routine, string? methodName)
+    {
+        var r = new Running { Handle = new RoutineHandle(owner), MethodName = methodName };
         r.Stack.Push(routine);
         // run the first segment now, as a call would
         Advance(r);
@@ -50,7 +64,7 @@ public sealed class RoutineRunner
         {
             m = type.GetMethod(methodName, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes);
             if (m != null && !typeof(IEnumerator).IsAssignableFrom(m.ReturnType)) m = null;
-            Methods[(type, methodName)] = m;
+            Methods.TryAdd((type, methodName), m);
         }
         if (m == null)
         {
@@ -64,12 +78,19 @@ public sealed class RoutineRunner
             Safe.Report(owner, e.InnerException ?? e);
             return new RoutineHandle(owner) { IsRunning = false };
         }
-        return Start(owner, it);
+        return Start(owner, it, methodName);
     }
 
     public void Stop(RoutineHandle? handle)
     {
         if (handle != null) handle.IsRunning = false;
+    }
+
+    /// <summary>Stops the owner's routines that were started by this method name.</summary>
+    public void Stop(Component owner, string methodName)
+    {
+        foreach (Running r in _running) if (r.Handle.Owner == owner && r.MethodName == methodName) r.Handle.IsRunning = false;
+        foreach (Running r in _added) if (r.Handle.Owner == owner && r.MethodName == methodName) r.Handle.IsRunning = false;
     }
 
     public void StopAll(Component owner)
@@ -100,7 +121,7 @@ public sealed class RoutineRunner
             Component owner = r.Handle.Owner;
             if (owner.Destroyed || !owner.SceneObject.ActiveInHierarchy) { r.Handle.IsRunning = false; continue; }
             if (time.FrameCount < r.ResumeFrame) continue;
-            float now = r.Realtime ? time.UnscaledTime : time.Time;
+            double now = r.Realtime ? time.UnscaledTimeExact : time.TimeExact;
             if (now + TimeEpsilon < r.ResumeAt) continue;
             Advance(r);
         }
@@ -135,7 +156,7 @@ public sealed class RoutineRunner
                     continue;
                 case Wait w:
                     r.Realtime = w.Realtime;
-                    r.ResumeAt = (w.Realtime ? time.UnscaledTime : time.Time) + w.Seconds;
+                    r.ResumeAt = (w.Realtime ? time.UnscaledTimeExact : time.TimeExact) + w.Seconds;
                     r.ResumeFrame = time.FrameCount + 1;
                     return;
                 case RoutineHandle other:

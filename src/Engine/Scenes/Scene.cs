@@ -14,10 +14,13 @@ public sealed class Scene
 {
     private readonly List<SceneObject> _objects = new();
     private readonly List<Component> _pendingStart = new();
-    private readonly List<(SceneObject Target, float Due)> _delayedDestroys = new();
+    private readonly List<Component> _startBatch = new();
+    private readonly List<Component> _componentDestroyQueue = new();
+    private readonly List<(SceneObject Target, double Due)> _delayedDestroys = new();
     private readonly List<SceneObject> _destroyQueue = new();
     private readonly Dictionary<string, Template> _templates = new(StringComparer.Ordinal);
     private bool _building;
+    private bool _unloading;
 
     internal readonly HookList<IUpdate> Updates = new();
     internal readonly HookList<IFixedUpdate> FixedUpdates = new();
@@ -46,7 +49,7 @@ public sealed class Scene
     public Input.PointerState PointerState { get; } = new();
 
     /// <summary>Every object of the scene, active or not, in creation order.</summary>
-    public IReadOnlyList<SceneObject> Objects => _objects;
+    public ListView<SceneObject> Objects => new(_objects);
 
     /// <summary>True while the builder runs: components are created, but nothing is called until it ends.</summary>
     public bool IsBuilding => _building;
@@ -114,9 +117,17 @@ public sealed class Scene
     public List<SceneObject> FindAllWithTag(string tag)
     {
         var list = new List<SceneObject>();
-        foreach (SceneObject o in _objects)
-            if (!o.IsDestroyed && o.Tag == tag && o.ActiveInHierarchy) list.Add(o);
+        FindAllWithTag(tag, list);
         return list;
+    }
+
+    /// <summary>Fills <paramref name="results"/> (cleared first) with the active objects of the tag; no allocation.</summary>
+    public int FindAllWithTag(string tag, List<SceneObject> results)
+    {
+        results.Clear();
+        foreach (SceneObject o in _objects)
+            if (!o.IsDestroyed && o.Tag == tag && o.ActiveInHierarchy) results.Add(o);
+        return results.Count;
     }
 
     public T? FindComponent<T>() where T : class
@@ -144,26 +155,22 @@ public sealed class Scene
     public void Destroy(SceneObject? target, float delay = 0f)
     {
         if (target == null || target.IsDestroyed) return;
-        if (delay > 0f) _delayedDestroys.Add((target, World.Time.Time + delay));
+        if (delay > 0f) _delayedDestroys.Add((target, World.Time.TimeExact + delay));
         else if (!_destroyQueue.Contains(target)) _destroyQueue.Add(target);
     }
 
-    /// <summary>Removes one component at the end of the frame.</summary>
-    public void Destroy(Component component)
+    /// <summary>Removes one component at the end of the frame (its disable and destroy callbacks run then).</summary>
+    public void Destroy(Component? component)
     {
-        if (component.Destroyed) return;
-        component.Destroyed = true;
-        SetLive(component, false);
-        _pendingStart.Remove(component);
-        Safe.Call(component, static c => c.OnDestroyed());
-        component.SceneObject.RemoveComponent(component);
+        if (component == null || component.Destroyed || _componentDestroyQueue.Contains(component)) return;
+        _componentDestroyQueue.Add(component);
     }
 
     internal void ProcessDestroys()
     {
         if (_delayedDestroys.Count > 0)
         {
-            float now = World.Time.Time;
+            double now = World.Time.TimeExact + RoutineRunner.TimeEpsilon;
             for (int i = _delayedDestroys.Count - 1; i >= 0; i--)
             {
                 if (_delayedDestroys[i].Due > now) continue;
@@ -172,19 +179,39 @@ public sealed class Scene
                 if (!t.IsDestroyed && !_destroyQueue.Contains(t)) _destroyQueue.Add(t);
             }
         }
-        if (_destroyQueue.Count == 0) return;
-        // Callbacks may queue more destroys; walk until the queue is empty.
-        for (int i = 0; i < _destroyQueue.Count; i++) DestroyNow(_destroyQueue[i]);
-        _destroyQueue.Clear();
+        if (_destroyQueue.Count == 0 && _componentDestroyQueue.Count == 0) return;
+        // Destroy callbacks may queue more destroys; walk until both queues are empty.
+        while (_destroyQueue.Count > 0 || _componentDestroyQueue.Count > 0)
+        {
+            for (int i = 0; i < _componentDestroyQueue.Count; i++) DestroyComponentNow(_componentDestroyQueue[i]);
+            _componentDestroyQueue.Clear();
+            for (int i = 0; i < _destroyQueue.Count; i++) DestroyNow(_destroyQueue[i]);
+            _destroyQueue.Clear();
+        }
         _objects.RemoveAll(static o => o.IsDestroyed);
+    }
+
+    private void DestroyComponentNow(Component c)
+    {
+        if (c.Destroyed || c.SceneObject.IsDestroyed) return;
+        SetLive(c, false);
+        c.Destroyed = true;
+        _pendingStart.Remove(c);
+        if (c.Created) Safe.Call(c, static x => x.OnDestroyed());
+        Routines.StopAll(c);
+        Invokes.Cancel(c, null);
+        c.SceneObject.RemoveComponent(c);
     }
 
     private void DestroyNow(SceneObject o)
     {
         if (o.IsDestroyed) return;
         for (int i = o.Transform.ChildCount - 1; i >= 0; i--) DestroyNow(o.Transform.GetChild(i).SceneObject);
-        foreach (Component c in o.Components.ToArray())
+        var comps = o.Components;
+        int count = comps.Count; // components a destroy callback adds die with the object unseen
+        for (int i = 0; i < count; i++)
         {
+            Component c = comps[i];
             if (c.Destroyed) continue;
             SetLive(c, false);
             c.Destroyed = true;
@@ -201,10 +228,15 @@ public sealed class Scene
     /// <summary>Tears the whole scene down (scene change): every component gets its disable and destroy callbacks.</summary>
     internal void Unload()
     {
+        // the hook lists are dropped whole below; removing 2,000 entries one by one would be quadratic
+        _unloading = true;
         foreach (SceneObject o in _objects.ToArray())
             if (o.Parent == null) DestroyNow(o);
         _objects.Clear();
         _pendingStart.Clear();
+        _destroyQueue.Clear();
+        _componentDestroyQueue.Clear();
+        _delayedDestroys.Clear();
         Updates.Clear();
         FixedUpdates.Clear();
         LateUpdates.Clear();
@@ -237,7 +269,7 @@ public sealed class Scene
     private void ActivateTree(SceneObject o)
     {
         bool active = o.ActiveInHierarchy;
-        // Copy: OnCreated may add components.
+        // Count read each pass: OnCreated may add components, and they go live too.
         var comps = o.Components;
         for (int i = 0; i < comps.Count; i++) SetLive(comps[i], active && comps[i].Enabled);
         for (int i = 0; i < o.Transform.ChildCount; i++) ActivateTree(o.Transform.GetChild(i).SceneObject);
@@ -258,12 +290,13 @@ public sealed class Scene
             {
                 c.Created = true;
                 Safe.Call(c, static x => x.OnCreated());
-                // OnCreated may have disabled or destroyed it.
-                if (c.Destroyed || !c.Enabled || !c.SceneObject.ActiveInHierarchy) return;
+                // OnCreated may have disabled or destroyed it, or toggled it live on its own.
+                if (c.Live || c.Destroyed || !c.Enabled || c.SceneObject.IsDestroyed || !c.SceneObject.ActiveInHierarchy) return;
             }
             c.Live = true;
             Physics.OnComponentLive(c, true);
             Safe.Call(c, static x => x.OnEnabled());
+            if (!c.Live) return; // OnEnabled turned it off again
             if (c.Started) AddHooks(c);
             else if (!_pendingStart.Contains(c)) _pendingStart.Add(c);
         }
@@ -278,6 +311,9 @@ public sealed class Scene
 
     private void AddHooks(Component c)
     {
+        // The flag keeps a component that re-enables itself inside a callback from running twice a frame.
+        if (c.Hooked) return;
+        c.Hooked = true;
         if (c is IUpdate u) Updates.Add(u);
         if (c is IFixedUpdate f) FixedUpdates.Add(f);
         if (c is ILateUpdate l) LateUpdates.Add(l);
@@ -286,6 +322,9 @@ public sealed class Scene
 
     private void RemoveHooks(Component c)
     {
+        if (!c.Hooked) return;
+        c.Hooked = false;
+        if (_unloading) return;
         if (c is IUpdate u) Updates.Remove(u);
         if (c is IFixedUpdate f) FixedUpdates.Remove(f);
         if (c is ILateUpdate l) LateUpdates.Remove(l);
@@ -296,17 +335,18 @@ public sealed class Scene
     internal void RunStarts()
     {
         // Starts may enable more components; those wait for the next start point.
-        int n = _pendingStart.Count;
-        if (n == 0) return;
-        Component[] batch = _pendingStart.GetRange(0, n).ToArray();
-        _pendingStart.RemoveRange(0, n);
-        foreach (Component c in batch)
+        if (_pendingStart.Count == 0) return;
+        _startBatch.AddRange(_pendingStart);
+        _pendingStart.Clear();
+        for (int i = 0; i < _startBatch.Count; i++)
         {
+            Component c = _startBatch[i];
             if (!c.Live || c.Started) continue;
             c.Started = true;
             Safe.Call(c, static x => x.OnStart());
             if (c.Live) AddHooks(c);
         }
+        _startBatch.Clear();
     }
 
     internal void CompactHooks()

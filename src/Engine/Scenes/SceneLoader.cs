@@ -21,6 +21,9 @@ public sealed class SceneLoader
 
     public int Count => _scenes.Count;
 
+    /// <summary>Where a request for an unknown scene is reported; the world sets it.</summary>
+    internal Logging.Log? Log { get; set; }
+
     /// <summary>The build index of the requested load, or -1.</summary>
     public int PendingIndex { get; private set; } = -1;
 
@@ -41,17 +44,27 @@ public sealed class SceneLoader
 
     internal Action<Scene> BuilderOf(int index) => _scenes[index].Build;
 
+    internal void Replace(int index, Action<Scene> build) => _scenes[index] = (_scenes[index].Name, build);
+
     /// <summary>Requests a load at the end of this frame; false (and nothing happens) for an unknown name.</summary>
     public bool Load(string name)
     {
-        if (!_byName.TryGetValue(name, out int i)) return false;
+        if (!_byName.TryGetValue(name, out int i))
+        {
+            Log?.Error($"scene load: no scene named '{name}'");
+            return false;
+        }
         PendingIndex = i;
         return true;
     }
 
     public bool Load(int buildIndex)
     {
-        if ((uint)buildIndex >= (uint)_scenes.Count) return false;
+        if ((uint)buildIndex >= (uint)_scenes.Count)
+        {
+            Log?.Error($"scene load: no scene with build index {buildIndex}");
+            return false;
+        }
         PendingIndex = buildIndex;
         return true;
     }

@@ -71,7 +71,7 @@ public sealed class SettingsStore
             _values.Clear();
             string backup = _path + ".corrupt-" + DateTime.UtcNow.ToString("yyyyMMddHHmmss");
             try { File.Move(_path, backup, overwrite: true); }
-            catch (IOException) { }
+            catch (Exception moveError) when (moveError is IOException or UnauthorizedAccessException) { }
             _log?.Error($"settings: '{_path}' could not be read ({e.Message}); moved to '{backup}', starting from defaults");
         }
     }

@@ -8,7 +8,7 @@ namespace Strikewing.Game.input;
 /// <summary>
 /// Desktop pause, on the war scenes' "GameController": Escape while playing does what the pause
 /// button does, Escape on the pause layer what the resume button does. Losing the window's focus
-/// while playing pauses the same way; it never resumes by itself.
+/// while playing pauses the same way (on the objective overlay it stops the clock); it never resumes by itself.
 /// </summary>
 public sealed class PauseHotkey : Component, IUpdate
 {
@@ -32,6 +32,12 @@ public sealed class PauseHotkey : Component, IUpdate
         if (IsPlaying(_controller))
         {
             if (escape || focusLost) PauseScript.PauseGame(Scene);
+        }
+        else if (focusLost && IsShown(_controller?.HelpScreen) && !Constants.isGameOver && !Constants.IsLevelCompleted)
+        {
+            // The mission clock runs behind the objective overlay; stand it still while the player is
+            // away. The overlay's own OK button sets the time scale back to 1.
+            World.Time.TimeScale = 0f;
         }
         else if (escape && IsPauseLayerUp(_controller))
         {

@@ -172,6 +172,6 @@ public class AudioSourceTests
         source!.PlayOneShot(Clip("boom", 1f));
         world.Step(10);
         Assert.True(source.IsPlaying);
-        Assert.True(world.Log.Contains("audio: could not play 'boom': no device", Logging.LogLevel.Warning));
+        Assert.True(world.Log.Contains("audio: could not play 'boom': no device", global::Strikewing.Engine.Logging.LogLevel.Warning));
     }
 }

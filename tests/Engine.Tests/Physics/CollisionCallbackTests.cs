@@ -10,7 +10,7 @@ public class CollisionCallbackTests
     private sealed class Scenario
     {
         public readonly World World = new();
-        public Scenes.Scene Scene = null!;
+        public Strikewing.Engine.Scenes.Scene Scene = null!;
         public BoxCollider Ground = null!;
         public SphereCollider Ball = null!;
         public Rigidbody Body = null!;
@@ -79,7 +79,7 @@ public class CollisionCallbackTests
             if (what == "collision enter") t.Scene.Destroy(t.Ball);
         };
         t.World.Step(60);
-        Assert.DoesNotContain(t.World.Log.Entries, e => e.Level == Logging.LogLevel.Error);
+        Assert.DoesNotContain(t.World.Log.Entries, e => e.Level == Strikewing.Engine.Logging.LogLevel.Error);
         Assert.Equal(1, t.GroundLog.Count("collision enter Ball"));
         Assert.Equal(1, t.GroundLog.Count("collision exit Ball"));
         Assert.Equal(0, t.GroundLog.Count("collision stay"));

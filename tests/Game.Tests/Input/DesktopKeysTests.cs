@@ -63,6 +63,23 @@ public sealed class DesktopKeysTests
     }
 
     [Fact]
+    public void Losing_the_focus_on_the_objective_overlay_stops_the_clock_until_OK()
+    {
+        using var f = WarFixture.Create(3).Start();
+        f.World.Screen.HasFocus = false;
+        f.World.Step(1);
+        float clock = Constants.TimeForWave;
+        f.World.Screen.HasFocus = true;
+        f.World.Step(30);
+        Assert.Equal(clock, Constants.TimeForWave);
+        Assert.False(f.Shown("GamePausedLayer"));
+        f.Press(Key.Enter);
+        f.Press(Key.Enter);
+        f.World.Step(30);
+        Assert.True(Constants.TimeForWave < clock);
+    }
+
+    [Fact]
     public void The_main_key_walks_from_the_objective_through_the_help_screen_into_play()
     {
         using var f = WarFixture.Create(8).Start();

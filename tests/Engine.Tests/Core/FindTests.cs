@@ -1,0 +1,98 @@
+using Strikewing.Engine.Core;
+using Strikewing.Engine.Scenes;
+
+namespace Strikewing.Engine.Tests.Core;
+
+public class FindTests
+{
+    private sealed class Radar : Component;
+
+    private sealed class Hangar : Component;
+
+    /// <summary>Two of each: one active, one hidden (itself or by its parent), and a destroyed one.</summary>
+    private static (World World, Scene Scene) BuildFleet()
+    {
+        var world = new World();
+        Scene scene = world.LoadScene("Fleet", s =>
+        {
+            var carrier = s.Create("Carrier");
+            carrier.Tag = "Ship";
+            carrier.AddComponent<Hangar>();
+            s.Create("Mast", carrier).AddComponent<Radar>();
+
+            var reserve = s.Create("Reserve");
+            reserve.SetActive(false);
+            var hiddenShip = s.Create("Frigate", reserve);
+            hiddenShip.Tag = "Ship";
+            hiddenShip.AddComponent<Radar>();
+
+            var sunk = s.Create("Sunk");
+            sunk.Tag = "Ship";
+            sunk.AddComponent<Hangar>();
+            s.Destroy(sunk);
+        });
+        world.Step(1);
+        return (world, scene);
+    }
+
+    [Theory]
+    [InlineData("Carrier", true)]
+    [InlineData("Mast", true)]
+    [InlineData("Frigate", false)]  // parent inactive
+    [InlineData("Reserve", false)]  // inactive itself
+    [InlineData("Sunk", false)]     // destroyed
+    [InlineData("carrier", false)]  // names match exactly
+    public void Find_by_name_sees_active_objects_only(string name, bool found)
+    {
+        var (_, scene) = BuildFleet();
+        SceneObject? o = scene.Find(name);
+        Assert.Equal(found, o != null);
+        if (found) Assert.Equal(name, o!.Name);
+    }
+
+    [Fact]
+    public void Find_by_tag_and_by_component_type_see_active_objects_only()
+    {
+        var (_, scene) = BuildFleet();
+
+        Assert.Equal("Carrier", scene.FindWithTag("Ship")!.Name);
+        Assert.Equal(new[] { "Carrier" }, scene.FindAllWithTag("Ship").Select(o => o.Name));
+        Assert.Null(scene.FindWithTag("Submarine"));
+
+        var results = new List<SceneObject> { scene.Find("Mast")! };
+        Assert.Equal(1, scene.FindAllWithTag("Ship", results));
+        Assert.Equal("Carrier", results[0].Name);
+
+        Assert.Equal("Mast", scene.FindComponent<Radar>()!.SceneObject.Name);
+        Assert.Single(scene.FindComponents<Radar>());
+        Assert.Single(scene.FindComponents<Hangar>());
+    }
+
+    [Fact]
+    public void Reactivating_makes_an_object_findable_again()
+    {
+        var (_, scene) = BuildFleet();
+        SceneObject reserve = scene.Objects.Single(o => o.Name == "Reserve");
+
+        reserve.SetActive(true);
+
+        Assert.NotNull(scene.Find("Frigate"));
+        Assert.Equal(2, scene.FindAllWithTag("Ship").Count);
+        Assert.Equal(2, scene.FindComponents<Radar>().Count);
+    }
+
+    [Fact]
+    public void Children_and_components_are_found_through_the_hierarchy()
+    {
+        var (_, scene) = BuildFleet();
+        SceneObject carrier = scene.Find("Carrier")!;
+        SceneObject mast = scene.Find("Mast")!;
+
+        Assert.Same(mast.Transform, carrier.Transform.Find("Mast"));
+        Assert.Same(mast, carrier.Transform.GetChild(0).SceneObject);
+        Assert.Same(carrier, mast.Parent);
+        Assert.NotNull(carrier.GetComponentInChildren<Radar>());
+        Assert.NotNull(mast.GetComponentInParent<Hangar>());
+        Assert.Null(carrier.GetComponent<Radar>());
+    }
+}

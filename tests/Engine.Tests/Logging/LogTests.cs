@@ -1,0 +1,97 @@
+using Strikewing.Engine.Logging;
+
+namespace Strikewing.Engine.Tests.Logging;
+
+public sealed class LogTests
+{
+    [Fact]
+    public void Lines_keep_their_level_text_and_game_time()
+    {
+        var world = new World();
+        world.Log.Console = TextWriter.Null;
+        world.LoadScene("Log", _ => { });
+        world.Step(30);
+
+        world.Log.Warning("low fuel");
+        world.Log.Debug("speed ", 12.5);
+
+        LogEntry[] lines = world.Log.Entries.ToArray();
+        Assert.Equal((LogLevel.Info, "scene loaded: Log"), (lines[0].Level, lines[0].Text));
+        Assert.Equal((LogLevel.Warning, "low fuel"), (lines[1].Level, lines[1].Text));
+        Assert.Equal(0.5f, lines[1].Time, 3);
+        Assert.Equal((LogLevel.Debug, "speed 12.5"), (lines[2].Level, lines[2].Text));
+        Assert.True(world.Log.Contains("low fuel", LogLevel.Warning));
+        Assert.False(world.Log.Contains("low fuel", LogLevel.Error));
+        Assert.Equal(1, world.Log.CountOf("speed 12.5"));
+    }
+
+    [Fact]
+    public void The_ring_keeps_only_the_newest_lines()
+    {
+        var log = new Log(capacity: 4) { Console = TextWriter.Null };
+
+        for (int i = 0; i < 10; i++) log.Debug("line ", i);
+
+        Assert.Equal(new[] { "line 6", "line 7", "line 8", "line 9" }, log.Entries.Select(e => e.Text));
+        log.Clear();
+        Assert.Empty(log.Entries);
+    }
+
+    [Theory]
+    [InlineData(null, new[] { "warn", "error" })]                  // default: Warning and up
+    [InlineData(LogLevel.Debug, new[] { "debug", "info", "warn", "error" })]
+    [InlineData(LogLevel.Error, new[] { "error" })]
+    [InlineData(LogLevel.None, new string[0])]
+    public void The_console_shows_lines_at_or_above_its_threshold(LogLevel? threshold, string[] shown)
+    {
+        var console = new StringWriter();
+        var log = new Log { Console = console };
+        if (threshold is LogLevel t) log.ConsoleLevel = t;
+
+        log.Debug("debug");
+        log.Info("info");
+        log.Warning("warn");
+        log.Error("error");
+
+        string[] lines = console.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        Assert.Equal(shown, lines.Select(l => l.Split(' ', StringSplitOptions.RemoveEmptyEntries)[^1]));
+        Assert.Equal(4, log.Entries.Count());
+    }
+
+    [Fact]
+    public void A_log_file_gets_every_line_when_asked_for()
+    {
+        string path = Path.Combine(Path.GetTempPath(), "sw-log-" + Guid.NewGuid().ToString("N") + ".txt");
+        var log = new Log { Console = TextWriter.Null };
+        try
+        {
+            log.Debug("before");
+            log.OpenFile(path);
+            log.Debug("fps ", 60);
+            log.Error("crash");
+            log.CloseFile();
+            log.Error("after");
+
+            string[] lines = File.ReadAllLines(path);
+            Assert.Equal(2, lines.Length);
+            Assert.EndsWith("debug   fps 60", lines[0]);
+            Assert.EndsWith("error   crash", lines[1]);
+        }
+        finally
+        {
+            File.Delete(path);
+        }
+    }
+
+    [Theory]
+    [InlineData("debug", true, LogLevel.Debug)]
+    [InlineData("Warning", true, LogLevel.Warning)]
+    [InlineData("none", true, LogLevel.None)]
+    [InlineData("loud", false, LogLevel.Debug)]
+    [InlineData("7", false, LogLevel.Debug)]
+    public void Level_names_parse_without_regard_to_case(string text, bool ok, LogLevel expected)
+    {
+        Assert.Equal(ok, Log.TryParseLevel(text, out LogLevel level));
+        if (ok) Assert.Equal(expected, level);
+    }
+}
