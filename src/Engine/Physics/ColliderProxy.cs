@@ -72,9 +72,6 @@ internal sealed class ColliderProxy
             Host?.ClearContactCache();
         }
 
-        BodyProxy? owner = FindOwner(c);
-        if (owner != Owner || Host == null) Attach(world, owner);
-
         var t = c.Transform;
         Quaternion rotation = t.Rotation;
         ShapeGeometry g = c.Describe(t.LossyScale, rotation);
@@ -82,8 +79,11 @@ internal sealed class ColliderProxy
         Quaternion worldRotation = rotation * g.Rotation;
         // A broken transform (NaN, infinite scale) keeps the last good shape rather than poisoning the solver.
         if (!IsFinite(g.Size) || !IsFinite(worldOrigin) || !IsFinite(worldRotation)) return false;
+        BodyProxy? owner = FindOwner(c);
+        if (owner != Owner || Host == null) Attach(world, owner);
         bool sizeChanged = g.Size != _applied.Size || g.Kind != _applied.Kind;
         if (sizeChanged) ApplySize(g);
+        _applied = g;
         bool moved;
         if (Owner == null)
         {
@@ -99,7 +99,6 @@ internal sealed class ColliderProxy
             moved = SetLocalPose(local, localRotation);
             if (moved || sizeChanged) Owner.MassDirty = true;
         }
-        _applied = g;
         if (moved || sizeChanged)
         {
             Shape.UpdateWorldBoundingBox();
