@@ -18,4 +18,12 @@ public sealed class BoxCollider : Collider
             return (c - new Vector3(r), c + new Vector3(r));
         }
     }
+
+    internal override Vector4 ShapeSettings => new(Size, 0f);
+
+    internal override ShapeGeometry Describe(Vector3 lossyScale, Quaternion worldRotation)
+    {
+        Vector3 size = Vector3.Max(Vector3.Abs(Size * lossyScale), new Vector3(ShapeGeometry.MinExtent));
+        return new ShapeGeometry(ShapeKind.Box, size, Center * lossyScale, Quaternion.Identity);
+    }
 }

@@ -4,6 +4,9 @@ namespace Strikewing.Engine.Physics;
 
 public sealed class CapsuleCollider : Collider
 {
+    private static readonly Quaternion YToX = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, -MathF.PI / 2f);
+    private static readonly Quaternion YToZ = Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2f);
+
     public float Radius = 0.5f;
 
     /// <summary>Total height including the caps, along <see cref="Direction"/>.</summary>
@@ -21,5 +24,19 @@ public sealed class CapsuleCollider : Collider
             Vector3 c = Transform.TransformPoint(Center);
             return (c - new Vector3(r), c + new Vector3(r));
         }
+    }
+
+    internal override Vector4 ShapeSettings => new(Radius, Height, Direction, 0f);
+
+    internal override ShapeGeometry Describe(Vector3 lossyScale, Quaternion worldRotation)
+    {
+        Vector3 s = Vector3.Abs(lossyScale);
+        (float axisScale, float radiusScale, Quaternion rotation) = Direction switch
+        {
+            0 => (s.X, MathF.Max(s.Y, s.Z), YToX),
+            2 => (s.Z, MathF.Max(s.X, s.Y), YToZ),
+            _ => (s.Y, MathF.Max(s.X, s.Z), Quaternion.Identity),
+        };
+        return ShapeGeometry.Capsule(MathF.Abs(Radius) * radiusScale, MathF.Abs(Height) * axisScale, Center * lossyScale, rotation);
     }
 }

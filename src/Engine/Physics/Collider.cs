@@ -9,6 +9,9 @@ namespace Strikewing.Engine.Physics;
 /// </summary>
 public abstract class Collider : Component
 {
+    private static int _nextPhysicsId;
+    private int _physicsId;
+
     public bool IsTrigger;
 
     /// <summary>Offset of the shape in the object's local space.</summary>
@@ -22,4 +25,22 @@ public abstract class Collider : Component
 
     /// <summary>Handle of the physics backend; set while the collider is live.</summary>
     internal object? BackendHandle;
+
+    /// <summary>Identity for contact pairs and ignore pairs; stable for the collider's lifetime.</summary>
+    internal int PhysicsId
+    {
+        get
+        {
+            if (_physicsId == 0) _physicsId = Interlocked.Increment(ref _nextPhysicsId);
+            return _physicsId;
+        }
+    }
+
+    /// <summary>The shape's settings as one value, so a change made by code is noticed without a setter.</summary>
+    internal abstract Vector4 ShapeSettings { get; }
+
+    /// <summary>The primitive for the given world scale and rotation, placed relative to the object's position and rotation.</summary>
+    internal abstract ShapeGeometry Describe(Vector3 lossyScale, Quaternion worldRotation);
+
+    internal static float MaxAbs(float a, float b) => MathF.Max(MathF.Abs(a), MathF.Abs(b));
 }

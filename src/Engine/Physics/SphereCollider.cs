@@ -16,4 +16,12 @@ public sealed class SphereCollider : Collider
             return (c - new Vector3(r), c + new Vector3(r));
         }
     }
+
+    internal override Vector4 ShapeSettings => new(Radius, 0f, 0f, 0f);
+
+    internal override ShapeGeometry Describe(Vector3 lossyScale, Quaternion worldRotation)
+    {
+        float r = MathF.Max(MathF.Abs(Radius) * MaxAbs(lossyScale.X, MaxAbs(lossyScale.Y, lossyScale.Z)), ShapeGeometry.MinExtent);
+        return new ShapeGeometry(ShapeKind.Sphere, new Vector3(r, 0f, 0f), Center * lossyScale, Quaternion.Identity);
+    }
 }
