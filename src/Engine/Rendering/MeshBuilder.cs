@@ -102,9 +102,10 @@ public sealed class MeshBuilder
             AddVertex(d0 * radiusTop + new Vector3(0, hh, 0), n0, new(s / (float)sides, 1));
             AddVertex(d1 * radiusTop + new Vector3(0, hh, 0), n1, new((s + 1) / (float)sides, 1));
             AddVertex(d1 * radiusBottom + new Vector3(0, -hh, 0), n1, new((s + 1) / (float)sides, 0));
-            // seen from outside, with angles growing from +z toward +x, this order is clockwise
-            _i.Add(b); _i.Add(b + 1); _i.Add(b + 2);
-            _i.Add(b); _i.Add(b + 2); _i.Add(b + 3);
+            // seen from outside, angles growing from +z toward +x run right to left,
+            // so (bottom, next top, top) is clockwise
+            _i.Add(b); _i.Add(b + 2); _i.Add(b + 1);
+            _i.Add(b); _i.Add(b + 3); _i.Add(b + 2);
             if (radiusTop > 0f) Triangle(new(0, hh, 0), d0 * radiusTop + new Vector3(0, hh, 0), d1 * radiusTop + new Vector3(0, hh, 0), Vector3.UnitY);
             if (radiusBottom > 0f) Triangle(new(0, -hh, 0), d1 * radiusBottom + new Vector3(0, -hh, 0), d0 * radiusBottom + new Vector3(0, -hh, 0), -Vector3.UnitY);
         }
@@ -129,8 +130,9 @@ public sealed class MeshBuilder
         {
             int a = start + r * (sides + 1) + s;
             int b = a + sides + 1;
-            _i.Add(a); _i.Add(a + 1); _i.Add(b + 1);
-            _i.Add(a); _i.Add(b + 1); _i.Add(b);
+            // clockwise seen from outside (theta runs right to left there)
+            _i.Add(a); _i.Add(b + 1); _i.Add(a + 1);
+            _i.Add(a); _i.Add(b); _i.Add(b + 1);
         }
         return this;
     }

@@ -1,0 +1,38 @@
+using System.Runtime.InteropServices;
+
+namespace Strikewing.Desktop.Hosting;
+
+/// <summary>
+/// Checks, before any window is made, that there is a display to open it on. On Linux the window
+/// library needs an X display (Wayland desktops provide one through XWayland); opening a window
+/// without one brings the process down, so the display is tried first.
+/// </summary>
+public static class DisplayProbe
+{
+    /// <summary>Null when a window can be tried, else the reason in one line.</summary>
+    public static string? Problem()
+    {
+        if (!OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD()) return null;
+        string? display = Environment.GetEnvironmentVariable("DISPLAY");
+        if (string.IsNullOrEmpty(display))
+        {
+            return string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"))
+                ? "no display: DISPLAY and WAYLAND_DISPLAY are not set (run under a desktop session or xvfb-run, or use --headless)"
+                : "no X display: DISPLAY is not set (the window needs X or XWayland; or use --headless)";
+        }
+        try
+        {
+            IntPtr x = XOpenDisplay(null);
+            if (x == IntPtr.Zero) return $"no display: cannot open X display '{display}' (or use --headless)";
+            XCloseDisplay(x);
+            return null;
+        }
+        catch (DllNotFoundException)
+        {
+            return "no display: the X11 client library (libX11.so.6) is not installed (or use --headless)";
+        }
+    }
+
+    [DllImport("libX11.so.6")] private static extern IntPtr XOpenDisplay(string? name);
+    [DllImport("libX11.so.6")] private static extern int XCloseDisplay(IntPtr display);
+}

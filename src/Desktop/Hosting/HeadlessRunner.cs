@@ -1,0 +1,21 @@
+using Strikewing.Desktop.Audio;
+using Strikewing.Engine;
+
+namespace Strikewing.Desktop.Hosting;
+
+/// <summary>The frame loop without a window: silent, a 1280 x 720 screen, exactly 1/60 s a frame.</summary>
+public static class HeadlessRunner
+{
+    public static int Run(HostOptions options, World world, TextWriter error)
+    {
+        world.Audio.Backend = new SilentAudioBackend();
+        world.Screen.Width = 1280;
+        world.Screen.Height = 720;
+        int code = GameSetup.LoadStartScene(world, options, error);
+        if (code != 0) return code;
+        int frames = options.HeadlessFrameCount();
+        for (int i = 0; i < frames; i++) world.Frame(World.HeadlessStep);
+        world.Log.Info($"headless run ended after {frames} frames in scene {world.ActiveScene?.Name}");
+        return 0;
+    }
+}

@@ -1,0 +1,194 @@
+using System.Diagnostics;
+using Raylib_cs;
+using Strikewing.Desktop.Audio;
+using Strikewing.Desktop.Input;
+using Strikewing.Desktop.Overlays;
+using Strikewing.Desktop.Rendering;
+using Strikewing.Engine;
+using Strikewing.Engine.Audio;
+using Strikewing.Engine.Input;
+using Strikewing.Engine.Logging;
+
+namespace Strikewing.Desktop.Hosting;
+
+/// <summary>
+/// The game in a window: start up (window, sound, renderer, start scene), then one loop iteration per
+/// displayed frame at 60 frames a second (input, engine frame, draw), then shut down.
+/// </summary>
+public sealed class WindowHost
+{
+    public const int Width = 1280;
+    public const int Height = 720;
+    public const string Title = "Strikewing";
+
+    private readonly HostOptions _options;
+    private readonly World _world;
+    private readonly TextWriter _output;
+    private readonly TextWriter _error;
+    private readonly RawInput _raw = new();
+    private readonly RaylibInputReader _reader = new();
+    private readonly InputMapper _mapper = new();
+    private FontLibrary _fonts = null!;
+    private TextDrawer _text = null!;
+    private SceneRenderer _renderer = null!;
+    private HelpOverlay _help = null!;
+    private FrameRateReadout _frameRate = null!;
+    private IAudioBackend _audio = null!;
+
+    public WindowHost(HostOptions options, World world, TextWriter output, TextWriter error)
+    {
+        _options = options;
+        _world = world;
+        _output = output;
+        _error = error;
+    }
+
+    private Log Log => _world.Log;
+
+    public int Run()
+    {
+        // ----- start up -----
+        string? noDisplay = DisplayProbe.Problem();
+        if (noDisplay != null)
+        {
+            _error.WriteLine(noDisplay);
+            return 1;
+        }
+        Raylib.SetTraceLogLevel(_options.LogLevel == LogLevel.Debug ? TraceLogLevel.Info : TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint);
+        Raylib.InitWindow(Width, Height, Title);
+        if (!Raylib.IsWindowReady())
+        {
+            _error.WriteLine("no display: the window could not be opened");
+            return 1;
+        }
+        Raylib.SetExitKey(KeyboardKey.Null); // Esc belongs to the game (pause)
+        Raylib.SetTargetFPS(60);
+
+        _audio = AudioDevice.Open(Log);
+        _world.Audio.Backend = _audio;
+        _fonts = new FontLibrary(Log);
+        _text = new TextDrawer(_fonts);
+        _renderer = new SceneRenderer(_text, Log);
+        _help = new HelpOverlay(_text);
+        _frameRate = new FrameRateReadout(_text) { Visible = _options.ShowFps };
+        ReadScreen();
+
+        int exitCode = GameSetup.LoadStartScene(_world, _options, _error);
+        if (exitCode == 0) exitCode = Loop();
+
+        // ----- shut down -----
+        _renderer.Dispose();
+        _fonts.Dispose();
+        AudioDevice.Close(_audio);
+        Raylib.CloseWindow();
+        Log.CloseFile();
+        if (exitCode == 0 && _options.BenchStartup) _output.WriteLine($"startup_ms: {_startupMs}");
+        return exitCode;
+    }
+
+    private long _startupMs;
+
+    private int Loop()
+    {
+        var runClock = Stopwatch.StartNew();
+        long frames = 0;
+        bool screenshotTaken = false;
+        while (!Raylib.WindowShouldClose())
+        {
+            // ----- input -----
+            float realDelta = Raylib.GetFrameTime();
+            ReadScreen();
+            HandleHostKeys();
+            _reader.Read(_raw);
+            if (Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt)) _raw.Keys[(int)Key.Enter] = false; // Alt+Enter is the host's
+            _mapper.Apply(_raw, realDelta, _world.Input, _world.Screen.Width, _world.Screen.Height);
+
+            // ----- update -----
+            _world.Frame(realDelta); // the engine clamps the step
+            _audio.Update();
+            _frameRate.Tick(realDelta);
+            frames++;
+            bool last = _options.BenchStartup
+                || (_options.Frames is int f && frames >= f)
+                || (_options.Seconds is float s && runClock.Elapsed.TotalSeconds >= s);
+
+            // ----- draw -----
+            Raylib.BeginDrawing();
+            DrawFrame((float)runClock.Elapsed.TotalSeconds);
+            if (last && _options.Screenshot != null) screenshotTaken = Screenshot(_options.Screenshot);
+            Raylib.EndDrawing();
+
+            if (frames == 1)
+            {
+                _startupMs = (long)(DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
+                Log.Info($"first frame drawn after {_startupMs} ms");
+            }
+            if (last) break;
+        }
+        // closed by the user: draw the final picture once more for the screenshot
+        if (_options.Screenshot != null && !screenshotTaken)
+        {
+            Raylib.BeginDrawing();
+            DrawFrame((float)runClock.Elapsed.TotalSeconds);
+            screenshotTaken = Screenshot(_options.Screenshot);
+            Raylib.EndDrawing();
+        }
+        return _options.Screenshot == null || screenshotTaken ? 0 : 1;
+    }
+
+    private void DrawFrame(float runSeconds)
+    {
+        _renderer.Draw(_world);
+        int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
+        _help.Draw(w, h, runSeconds);
+        _frameRate.Draw(h);
+        Rlgl.DrawRenderBatchActive();
+    }
+
+    private void ReadScreen()
+    {
+        _world.Screen.Width = Raylib.GetScreenWidth();
+        _world.Screen.Height = Raylib.GetScreenHeight();
+        bool focused = Raylib.IsWindowFocused();
+        if (!focused && _world.Screen.HasFocus)
+        {
+            // keys and buttons held while the focus went away would otherwise stay down
+            _world.Input.ReleaseAll();
+            _mapper.Reset();
+        }
+        if (focused != _world.Screen.HasFocus) Log.Debug(focused ? "window: focus gained" : "window: focus lost");
+        _world.Screen.HasFocus = focused;
+    }
+
+    private void HandleHostKeys()
+    {
+        bool alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
+        if (Raylib.IsKeyPressed(KeyboardKey.F11) || (alt && Raylib.IsKeyPressed(KeyboardKey.Enter))) Raylib.ToggleBorderlessWindowed();
+        if (Raylib.IsKeyPressed(KeyboardKey.F1) || Raylib.IsGamepadButtonPressed(0, GamepadButton.MiddleLeft)) _help.Toggle();
+        if (Raylib.IsKeyPressed(KeyboardKey.F3)) _frameRate.Toggle();
+    }
+
+    private bool Screenshot(string path)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Image image = Raylib.LoadImageFromScreen();
+        try
+        {
+            string? dir = Path.GetDirectoryName(Path.GetFullPath(path));
+            if (dir != null) Directory.CreateDirectory(dir);
+            if (Raylib.ExportImage(image, path)) return true;
+            _error.WriteLine($"could not write the screenshot '{path}'");
+            return false;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            _error.WriteLine($"could not write the screenshot '{path}': {e.Message}");
+            return false;
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
+}

@@ -1,0 +1,74 @@
+using Strikewing.Engine.Input;
+
+namespace Strikewing.Desktop.Input;
+
+/// <summary>
+/// One row of the controls table: the keys and gamepad buttons of an action, and what the game sees.
+/// A held key is always passed on as itself; <see cref="Produces"/> is an extra engine key it also
+/// holds. A gamepad button holds <see cref="Produces"/>, or else the first key.
+/// </summary>
+public sealed class ControlBinding
+{
+    public ControlBinding(string action, Key[] keys, PadButton[] pad, string gameSees, Key? produces = null,
+        string? otherKeyboard = null, string? otherPad = null)
+    {
+        Action = action;
+        Keys = keys;
+        Pad = pad;
+        GameSees = gameSees;
+        Produces = produces;
+        OtherKeyboard = otherKeyboard;
+        OtherPad = otherPad;
+    }
+
+    public string Action { get; }
+    public Key[] Keys { get; }
+    public PadButton[] Pad { get; }
+    public string GameSees { get; }
+    public Key? Produces { get; }
+
+    /// <summary>Mouse or chord text shown with the keys (the mouse has no keys).</summary>
+    public string? OtherKeyboard { get; }
+
+    /// <summary>Sticks and triggers shown with the buttons.</summary>
+    public string? OtherPad { get; }
+
+    /// <summary>The engine key a gamepad button of this row holds.</summary>
+    public Key PadKey => Produces ?? (Keys.Length > 0 ? Keys[0] : Key.None);
+
+    public bool IsHeld(RawInput raw)
+    {
+        foreach (Key k in Keys)
+            if (raw.Keys[(int)k]) return true;
+        return raw.GamepadConnected && IsPadHeld(raw);
+    }
+
+    public bool IsPadHeld(RawInput raw)
+    {
+        foreach (PadButton b in Pad)
+            if (raw.PadButtons[(int)b]) return true;
+        return false;
+    }
+
+    public string KeyboardText
+    {
+        get
+        {
+            var parts = new List<string>();
+            foreach (Key k in Keys) parts.Add(ControlsMap.KeyName(k));
+            if (OtherKeyboard != null) parts.Add(OtherKeyboard);
+            return parts.Count == 0 ? "-" : string.Join(" / ", parts);
+        }
+    }
+
+    public string PadText
+    {
+        get
+        {
+            var parts = new List<string>();
+            foreach (PadButton b in Pad) parts.Add(ControlsMap.PadName(b));
+            if (OtherPad != null) parts.Add(OtherPad);
+            return parts.Count == 0 ? "-" : string.Join(" / ", parts);
+        }
+    }
+}

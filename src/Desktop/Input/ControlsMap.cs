@@ -1,0 +1,92 @@
+using System.Text;
+using Strikewing.Engine.Input;
+
+namespace Strikewing.Desktop.Input;
+
+/// <summary>
+/// The desktop controls: how keyboard, mouse and gamepad stand in for the phone. The input mapper
+/// reads these rows, and the help screen (F1) and the README print them.
+/// <para>
+/// Tilt follows the accelerometer convention (x right, y up, z out of the screen; a flat phone held in
+/// landscape reads (0, 0, -1)): right/D leans the phone's right edge down (x goes positive),
+/// up/W leans its top edge away from the player (y goes positive), like pushing a stick forward.
+/// A held key ramps to full tilt in about half a second; releasing it levels the phone again.
+/// </para>
+/// </summary>
+public static class ControlsMap
+{
+    public static readonly ControlBinding TiltLeft = new("Tilt left (bank, turn)", [Key.Left, Key.A], [PadButton.DpadLeft], "tilt x -", otherPad: "left stick");
+    public static readonly ControlBinding TiltRight = new("Tilt right (bank, turn)", [Key.Right, Key.D], [PadButton.DpadRight], "tilt x +", otherPad: "left stick");
+    public static readonly ControlBinding TiltForward = new("Tilt forward (nose down)", [Key.Up, Key.W], [PadButton.DpadUp], "tilt y +", otherPad: "left stick");
+    public static readonly ControlBinding TiltBack = new("Tilt back (nose up)", [Key.Down, Key.S], [PadButton.DpadDown], "tilt y -", otherPad: "left stick");
+    public static readonly ControlBinding ThrottleUp = new("Throttle up", [Key.LeftShift, Key.RightShift, Key.E, Key.PageUp], [PadButton.RightShoulder], "finger on the throttle strip", otherPad: "right trigger");
+    public static readonly ControlBinding ThrottleDown = new("Throttle down", [Key.Z, Key.PageDown], [PadButton.LeftShoulder], "finger on the throttle strip", otherPad: "left trigger");
+    public static readonly ControlBinding Fire = new("Fire", [Key.Space, Key.LeftControl], [PadButton.A], "Space / LeftControl");
+    public static readonly ControlBinding SwitchWeapon = new("Switch weapon", [Key.Q, Key.Tab], [PadButton.X], "Q / Tab");
+    public static readonly ControlBinding SwitchCamera = new("Switch camera", [Key.C], [PadButton.Y], "C");
+    public static readonly ControlBinding Pause = new("Pause / resume", [Key.Escape], [PadButton.Start], "Escape (never the back key)");
+    public static readonly ControlBinding Back = new("Phone back key", [Key.Backspace], [PadButton.B], "Back + Backspace", produces: Key.Back);
+    public static readonly ControlBinding OverlayOk = new("Overlay main button (OK, Next, Resume)", [Key.Enter], [], "Enter (Space and A too)");
+    public static readonly ControlBinding Retry = new("Retry (pause, result screens)", [Key.R], [], "R");
+    public static readonly ControlBinding Home = new("Home (pause, result screens)", [Key.H], [], "H");
+    public static readonly ControlBinding Touch = new("Touch, tap, drag (joystick, buttons, sliders)", [], [], "finger 0 and pointer button 0", otherKeyboard: "left mouse button");
+    public static readonly ControlBinding OtherButtons = new("Other pointer buttons", [], [], "pointer buttons 1, 2", otherKeyboard: "right / middle mouse button");
+    public static readonly ControlBinding Zoom = new("Pinch zoom", [], [], "scroll", otherKeyboard: "mouse wheel");
+    public static readonly ControlBinding Help = new("Controls help (this screen)", [Key.F1], [PadButton.Select], "-");
+    public static readonly ControlBinding FrameRate = new("Frame-rate read-out", [Key.F3], [], "-");
+    public static readonly ControlBinding FullScreen = new("Full screen", [Key.F11], [], "-", otherKeyboard: "Alt+Enter");
+
+    /// <summary>Every row, in the order the help screen lists them.</summary>
+    public static readonly IReadOnlyList<ControlBinding> All =
+    [
+        TiltLeft, TiltRight, TiltForward, TiltBack, ThrottleUp, ThrottleDown, Fire, SwitchWeapon, SwitchCamera,
+        Pause, Back, OverlayOk, Retry, Home, Touch, OtherButtons, Zoom, Help, FrameRate, FullScreen,
+    ];
+
+    /// <summary>Rows whose keys the host keeps for itself; they are still passed on to the game.</summary>
+    public static bool IsHostRow(ControlBinding b) => b == Help || b == FrameRate || b == FullScreen;
+
+    public static string KeyName(Key key) => key switch
+    {
+        Key.Left => "←",
+        Key.Right => "→",
+        Key.Up => "↑",
+        Key.Down => "↓",
+        Key.Escape => "Esc",
+        Key.LeftShift => "Shift",
+        Key.RightShift => "Right Shift",
+        Key.LeftControl => "Left Ctrl",
+        Key.RightControl => "Right Ctrl",
+        Key.LeftAlt => "Alt",
+        Key.RightAlt => "Right Alt",
+        Key.PageUp => "Page Up",
+        Key.PageDown => "Page Down",
+        >= Key.Alpha0 and <= Key.Alpha9 => ((char)('0' + (key - Key.Alpha0))).ToString(),
+        _ => key.ToString(),
+    };
+
+    public static string PadName(PadButton b) => b switch
+    {
+        PadButton.DpadUp => "D-pad ↑",
+        PadButton.DpadDown => "D-pad ↓",
+        PadButton.DpadLeft => "D-pad ←",
+        PadButton.DpadRight => "D-pad →",
+        PadButton.LeftShoulder => "left bumper",
+        PadButton.RightShoulder => "right bumper",
+        PadButton.Start => "Start",
+        PadButton.Select => "Back / Select",
+        _ => b.ToString(),
+    };
+
+    /// <summary>The table as Markdown (README).</summary>
+    public static string ToMarkdown()
+    {
+        var sb = new StringBuilder();
+        sb.AppendLine("| action | keyboard and mouse | gamepad | the game sees |");
+        sb.AppendLine("| --- | --- | --- | --- |");
+        foreach (ControlBinding b in All)
+            sb.Append("| ").Append(b.Action).Append(" | ").Append(b.KeyboardText).Append(" | ").Append(b.PadText)
+              .Append(" | ").Append(b.GameSees).AppendLine(" |");
+        return sb.ToString();
+    }
+}

@@ -1,0 +1,112 @@
+using System.Numerics;
+using Strikewing.Engine.Input;
+using Strikewing.Engine.Math;
+
+namespace Strikewing.Desktop.Input;
+
+/// <summary>
+/// Presents the desktop's devices to the game as a phone: the left mouse button is finger 0 and
+/// pointer button 0, keys pass through (plus the keys the <see cref="ControlsMap"/> rows produce),
+/// tilt keys and the left stick lean the accelerometer, and the throttle keys slide a virtual finger
+/// along the throttle strip at the bottom of the left half of the screen.
+/// </summary>
+public sealed class InputMapper
+{
+    /// <summary>The finger the throttle keys put on the throttle strip.</summary>
+    public const int ThrottleFinger = 9;
+
+    /// <summary>Height of the touch on the throttle strip, in pixels from the bottom (the strip is 50 tall).</summary>
+    public const float ThrottleTouchHeight = 25f;
+
+    /// <summary>Throttle change per second while a throttle key is held (0..1).</summary>
+    public float ThrottleRate = 0.8f;
+
+    /// <summary>A trigger counts as pulled past this (0..1).</summary>
+    public float TriggerThreshold = 0.6f;
+
+    private readonly bool[] _held = new bool[(int)Key.Count];
+    private bool _mouseFinger;
+    private bool _throttleFinger;
+
+    public TiltSimulator Tilt { get; } = new();
+
+    /// <summary>Throttle position the keys have set, 0..1 of the strip.</summary>
+    public float Throttle { get; private set; }
+
+    public void Apply(RawInput raw, float dt, InputState input, int screenWidth, int screenHeight)
+    {
+        ApplyKeys(raw, input);
+        ApplyPointer(raw, input, screenHeight);
+        ApplyTilt(raw, dt, input);
+        ApplyThrottle(raw, dt, input, screenWidth);
+    }
+
+    /// <summary>Forgets held state (focus lost); call with <see cref="InputState.ReleaseAll"/>.</summary>
+    public void Reset()
+    {
+        Array.Clear(_held);
+        _mouseFinger = false;
+        _throttleFinger = false;
+        Tilt.Reset();
+    }
+
+    private void ApplyKeys(RawInput raw, InputState input)
+    {
+        Array.Copy(raw.Keys, _held, _held.Length);
+        var rows = ControlsMap.All;
+        for (int i = 0; i < rows.Count; i++)
+        {
+            ControlBinding b = rows[i];
+            if (b.Produces is Key produced)
+            {
+                foreach (Key k in b.Keys)
+                    if (raw.Keys[(int)k]) _held[(int)produced] = true;
+            }
+            if (raw.GamepadConnected && b.Pad.Length > 0 && b.IsPadHeld(raw) && b.PadKey != Key.None) _held[(int)b.PadKey] = true;
+        }
+        for (int k = 1; k < _held.Length; k++) input.SetKey((Key)k, _held[k]);
+    }
+
+    private void ApplyPointer(RawInput raw, InputState input, int screenHeight)
+    {
+        Vector2 p = ScreenSpace.GuiToScreen(raw.Mouse, screenHeight);
+        input.SetPointerPosition(p);
+        for (int b = 0; b < RawInput.MouseButtonCount; b++) input.SetPointerButton(b, raw.MouseButtons[b]);
+        if (raw.MouseButtons[0])
+        {
+            input.SetFinger(0, p);
+            _mouseFinger = true;
+        }
+        else if (_mouseFinger)
+        {
+            input.ReleaseFinger(0);
+            _mouseFinger = false;
+        }
+        if (raw.Wheel != 0f) input.AddScroll(raw.Wheel);
+    }
+
+    private void ApplyTilt(RawInput raw, float dt, InputState input)
+    {
+        float x = (ControlsMap.TiltRight.IsHeld(raw) ? 1f : 0f) - (ControlsMap.TiltLeft.IsHeld(raw) ? 1f : 0f);
+        float y = (ControlsMap.TiltForward.IsHeld(raw) ? 1f : 0f) - (ControlsMap.TiltBack.IsHeld(raw) ? 1f : 0f);
+        Vector2 stick = raw.GamepadConnected ? new Vector2(raw.LeftStick.X, -raw.LeftStick.Y) : Vector2.Zero;
+        input.Acceleration = Tilt.Update(new Vector2(x, y), stick, dt);
+    }
+
+    private void ApplyThrottle(RawInput raw, float dt, InputState input, int screenWidth)
+    {
+        bool up = ControlsMap.ThrottleUp.IsHeld(raw) || (raw.GamepadConnected && raw.RightTrigger > TriggerThreshold);
+        bool down = ControlsMap.ThrottleDown.IsHeld(raw) || (raw.GamepadConnected && raw.LeftTrigger > TriggerThreshold);
+        if (up != down)
+        {
+            Throttle = System.Math.Clamp(Throttle + (up ? dt : -dt) * ThrottleRate, 0f, 1f);
+            input.SetFinger(ThrottleFinger, new Vector2(Throttle * (screenWidth / 2), ThrottleTouchHeight));
+            _throttleFinger = true;
+        }
+        else if (_throttleFinger)
+        {
+            input.ReleaseFinger(ThrottleFinger);
+            _throttleFinger = false;
+        }
+    }
+}

@@ -1,0 +1,87 @@
+using Raylib_cs;
+using Strikewing.Desktop.Input;
+using Strikewing.Desktop.Rendering;
+using Strikewing.Engine.Math;
+using Strikewing.Engine.Rendering;
+using RlColor = Raylib_cs.Color;
+
+namespace Strikewing.Desktop.Overlays;
+
+/// <summary>The controls help (F1): the whole <see cref="ControlsMap"/> over the game, and a short hint at start.</summary>
+public sealed class HelpOverlay
+{
+    private const float HintSeconds = 6f;
+    private const string Title = "Controls";
+    private const string CloseHint = "F1 closes this screen";
+    private const string StartHint = "F1: controls";
+    private const string TiltNote = "Tilt keys ramp to full tilt in about half a second and level out when released.";
+
+    private static readonly RlColor Shade = new(0, 0, 0, 170);
+    private static readonly RlColor Panel = new(16, 22, 34, 235);
+    private static readonly RlColor Heading = new(255, 214, 90, 255);
+    private static readonly RlColor Body = new(230, 236, 245, 255);
+    private static readonly RlColor Dim = new(150, 162, 180, 255);
+
+    private readonly TextDrawer _text;
+    private readonly (string Action, string Keys, string Pad)[] _rows;
+
+    public HelpOverlay(TextDrawer text)
+    {
+        _text = text;
+        var rows = ControlsMap.All;
+        _rows = new (string, string, string)[rows.Count];
+        for (int i = 0; i < rows.Count; i++) _rows[i] = (rows[i].Action, rows[i].KeyboardText, rows[i].PadText);
+    }
+
+    public bool Visible { get; set; }
+
+    public void Toggle() => Visible = !Visible;
+
+    /// <summary>Draws in window pixels; <paramref name="runSeconds"/> fades the start hint.</summary>
+    public void Draw(int width, int height, float runSeconds)
+    {
+        if (!Visible)
+        {
+            DrawStartHint(width, height, runSeconds);
+            return;
+        }
+        float size = System.Math.Clamp(height / 36f, 11f, 24f);
+        float line = size * 1.25f;
+        float panelWidth = MathF.Min(width - 40f, size * 52f);
+        float panelHeight = line * (_rows.Length + 4.5f);
+        float x = (width - panelWidth) * 0.5f, y = MathF.Max(10f, (height - panelHeight) * 0.5f);
+        Raylib.DrawRectangle(0, 0, width, height, Shade);
+        Raylib.DrawRectangleRec(new Rectangle(x, y, panelWidth, panelHeight), Panel);
+
+        float pad = size;
+        float left = x + pad, inner = panelWidth - 2f * pad;
+        float keysAt = left + inner * 0.42f, padAt = left + inner * 0.74f;
+        float row = y + pad * 0.6f;
+        _text.Draw(Title, new Rect(left, row, inner, line), TextAnchor.MiddleLeft, size * 1.2f, Heading);
+        _text.Draw(CloseHint, new Rect(left, row, inner, line), TextAnchor.MiddleRight, size * 0.85f, Dim);
+        row += line * 1.3f;
+        _text.Draw("Action", new Rect(left, row, inner, line), TextAnchor.MiddleLeft, size, Dim);
+        _text.Draw("Keyboard and mouse", new Rect(keysAt, row, inner, line), TextAnchor.MiddleLeft, size, Dim);
+        _text.Draw("Gamepad", new Rect(padAt, row, inner, line), TextAnchor.MiddleLeft, size, Dim);
+        row += line;
+        foreach (var (action, keys, pad2) in _rows)
+        {
+            _text.Draw(action, new Rect(left, row, inner, line), TextAnchor.MiddleLeft, size, Body);
+            _text.Draw(keys, new Rect(keysAt, row, inner, line), TextAnchor.MiddleLeft, size, Body);
+            _text.Draw(pad2, new Rect(padAt, row, inner, line), TextAnchor.MiddleLeft, size, Body);
+            row += line;
+        }
+        row += line * 0.3f;
+        _text.Draw(TiltNote, new Rect(left, row, inner, line), TextAnchor.MiddleLeft, size * 0.85f, Dim);
+    }
+
+    private void DrawStartHint(int width, int height, float runSeconds)
+    {
+        if (runSeconds >= HintSeconds) return;
+        float alpha = System.Math.Clamp(HintSeconds - runSeconds, 0f, 1f);
+        float size = System.Math.Clamp(height / 45f, 11f, 20f);
+        var box = new Rect(width - size * 9f, height - size * 2f, size * 8.4f, size * 1.5f);
+        Raylib.DrawRectangleRec(new Rectangle(box.X, box.Y, box.Width, box.Height), new RlColor((byte)0, (byte)0, (byte)0, (byte)(140 * alpha)));
+        _text.Draw(StartHint, box, TextAnchor.MiddleCenter, size, new RlColor((byte)255, (byte)255, (byte)255, (byte)(230 * alpha)));
+    }
+}

@@ -1,0 +1,94 @@
+using Raylib_cs;
+using Strikewing.Engine.Logging;
+
+namespace Strikewing.Desktop.Rendering;
+
+/// <summary>
+/// The bundled font, rasterised on demand at the pixel sizes text is drawn at (one atlas per size
+/// step), so text stays crisp at any window size. Sizes up to 48 px get their own atlas; above that
+/// the steps grow by about 8% and text is drawn slightly smaller than its atlas, never blown up
+/// (except past <see cref="MaxAtlasSize"/>). Every code point of the font is loaded.
+/// </summary>
+public sealed unsafe class FontLibrary : IDisposable
+{
+    public const string FileName = "NotoSansSC-Subset.ttf";
+    public const int MinAtlasSize = 6;
+    public const int ExactUpTo = 48;
+    public const int MaxAtlasSize = 160;
+
+    private readonly byte[]? _data;
+    private readonly int[] _codepoints;
+    private readonly Dictionary<int, int> _glyphIndex = new();
+    private readonly Dictionary<int, Font> _bySize = new();
+    private readonly int _fallbackIndex;
+    private readonly Log _log;
+
+    public FontLibrary(Log log, string? path = null)
+    {
+        _log = log;
+        path ??= DefaultPath;
+        try
+        {
+            _data = File.ReadAllBytes(path);
+            _codepoints = TrueTypeCmap.ReadCodepoints(_data);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException or ArgumentOutOfRangeException)
+        {
+            // a broken install should still show something: raylib's built-in ASCII font
+            _log.Error($"font: cannot read '{path}' ({e.Message}); using the built-in ASCII font");
+            _data = null;
+            _codepoints = new int[95];
+            for (int i = 0; i < 95; i++) _codepoints[i] = 32 + i;
+        }
+        for (int i = 0; i < _codepoints.Length; i++) _glyphIndex[_codepoints[i]] = i;
+        _fallbackIndex = _glyphIndex.TryGetValue('?', out int q) ? q : 0;
+    }
+
+    public static string DefaultPath => Path.Combine(AppContext.BaseDirectory, "Assets", "Fonts", FileName);
+
+    public IReadOnlyList<int> Codepoints => _codepoints;
+
+    /// <summary>Atlas size used for text drawn <paramref name="pixelHeight"/> tall.</summary>
+    public static int AtlasSizeFor(float pixelHeight)
+    {
+        int wanted = (int)MathF.Ceiling(pixelHeight - 0.01f);
+        if (wanted <= MinAtlasSize) return MinAtlasSize;
+        if (wanted <= ExactUpTo) return wanted;
+        int size = ExactUpTo;
+        while (size < wanted && size < MaxAtlasSize) size = System.Math.Min((int)MathF.Ceiling(size * 1.08f), MaxAtlasSize);
+        return size;
+    }
+
+    /// <summary>The font to draw text of that pixel height with.</summary>
+    public Font Get(float pixelHeight)
+    {
+        int size = AtlasSizeFor(pixelHeight);
+        if (_bySize.TryGetValue(size, out Font font)) return font;
+        font = Load(size);
+        _bySize.Add(size, font);
+        return font;
+    }
+
+    /// <summary>Index of a code point's glyph in every atlas ('?' when the font lacks it).</summary>
+    public int GlyphIndex(int codepoint) => _glyphIndex.TryGetValue(codepoint, out int i) ? i : _fallbackIndex;
+
+    public void Dispose()
+    {
+        foreach (Font f in _bySize.Values)
+            if (_data != null) Raylib.UnloadFont(f);
+        _bySize.Clear();
+    }
+
+    private Font Load(int size)
+    {
+        if (_data == null) return Raylib.GetFontDefault();
+        Font font = Raylib.LoadFontFromMemory(".ttf", _data, size, _codepoints, _codepoints.Length);
+        if (font.GlyphCount != _codepoints.Length)
+        {
+            _log.Error($"font: loading size {size} gave {font.GlyphCount} of {_codepoints.Length} glyphs");
+        }
+        Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+        _log.Debug("font: atlas loaded, size ", size);
+        return font;
+    }
+}

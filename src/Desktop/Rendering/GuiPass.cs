@@ -1,0 +1,50 @@
+using System.Numerics;
+using Raylib_cs;
+using Strikewing.Engine.Gui;
+using Strikewing.Engine.Math;
+
+namespace Strikewing.Desktop.Rendering;
+
+/// <summary>
+/// Draws the frame's recorded GUI commands in call order, in GUI pixels (origin top left): the
+/// background (a texture stretched over the rect and tinted, or a fill), then the text.
+/// </summary>
+internal sealed class GuiPass
+{
+    private readonly TextureCache _textures;
+    private readonly TextDrawer _text;
+
+    public GuiPass(TextureCache textures, TextDrawer text)
+    {
+        _textures = textures;
+        _text = text;
+    }
+
+    public void Draw(IReadOnlyList<GuiCommand> commands)
+    {
+        for (int i = 0; i < commands.Count; i++) Draw(commands[i]);
+    }
+
+    private void Draw(in GuiCommand c)
+    {
+        Rect r = c.Rect;
+        if (c.Texture != null)
+        {
+            Texture2D t = _textures.Get(c.Texture);
+            Raylib.DrawTexturePro(t, new Rectangle(0, 0, t.Width, t.Height), new Rectangle(r.X, r.Y, r.Width, r.Height),
+                Vector2.Zero, 0f, GlSpace.ToRaylib(c.Color));
+        }
+        else if (c.Color.A > 0f)
+        {
+            Raylib.DrawRectangleRec(new Rectangle(r.X, r.Y, r.Width, r.Height), GlSpace.ToRaylib(c.Color));
+        }
+        if (string.IsNullOrEmpty(c.Text) || c.FontSize <= 0) return;
+        float pad = GuiPadding(c);
+        var box = new Rect(r.X + pad, r.Y + pad, MathF.Max(0f, r.Width - 2f * pad), MathF.Max(0f, r.Height - 2f * pad));
+        _text.Draw(c.Text, box, c.Alignment, c.FontSize, GlSpace.ToRaylib(c.TextColor), GuiWordWrap(c));
+    }
+
+    private static float GuiPadding(in GuiCommand c) => 0f;
+
+    private static bool GuiWordWrap(in GuiCommand c) => false;
+}

@@ -1,0 +1,155 @@
+using System.Numerics;
+using Raylib_cs;
+using Material = Raylib_cs.Material;
+using Mesh = Raylib_cs.Mesh;
+using Strikewing.Engine.Rendering;
+using Color = Strikewing.Engine.Math.Color;
+
+namespace Strikewing.Desktop.Rendering;
+
+/// <summary>
+/// The mesh shader: one directional light with ambient and a small highlight, per-vertex colour ×
+/// material colour × texture, linear fog by distance; unlit materials skip light and fog.
+/// Vectors are in GL world space.
+/// </summary>
+public sealed unsafe class LitShader : IDisposable
+{
+    private const string VertexSource = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
+        in vec3 vertexNormal;
+        in vec4 vertexColor;
+        uniform mat4 mvp;
+        uniform mat4 matModel;
+        uniform mat4 matNormal;
+        out vec3 fragPosition;
+        out vec2 fragTexCoord;
+        out vec4 fragColor;
+        out vec3 fragNormal;
+        void main()
+        {
+            fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
+            fragTexCoord = vertexTexCoord;
+            fragColor = vertexColor;
+            fragNormal = vec3(matNormal * vec4(vertexNormal, 0.0));
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    private const string FragmentSource = """
+        #version 330
+        in vec3 fragPosition;
+        in vec2 fragTexCoord;
+        in vec4 fragColor;
+        in vec3 fragNormal;
+        uniform sampler2D texture0;
+        uniform vec4 colDiffuse;
+        uniform vec3 lightDirection;
+        uniform vec3 lightColor;
+        uniform vec3 ambientColor;
+        uniform vec3 viewPosition;
+        uniform vec3 emission;
+        uniform float shininess;
+        uniform int unlit;
+        uniform int fogOn;
+        uniform vec3 fogColor;
+        uniform vec2 fogRange;
+        out vec4 finalColor;
+        void main()
+        {
+            // mesh UVs have v up; textures are stored top row first
+            vec4 texel = texture(texture0, vec2(fragTexCoord.x, 1.0 - fragTexCoord.y));
+            vec4 base = texel * colDiffuse * fragColor;
+            if (unlit == 1) { finalColor = base; return; }
+            vec3 n = normalize(fragNormal);
+            if (!gl_FrontFacing) n = -n;
+            vec3 toLight = -normalize(lightDirection);
+            float diffuse = max(dot(n, toLight), 0.0);
+            vec3 toEye = normalize(viewPosition - fragPosition);
+            float highlight = diffuse > 0.0 ? pow(max(dot(n, normalize(toLight + toEye)), 0.0), 32.0) * shininess : 0.0;
+            vec3 rgb = base.rgb * (ambientColor + lightColor * diffuse) + lightColor * highlight + emission;
+            if (fogOn == 1)
+            {
+                float d = length(viewPosition - fragPosition);
+                float f = clamp((d - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0);
+                rgb = mix(rgb, fogColor, f);
+            }
+            finalColor = vec4(rgb, base.a);
+        }
+        """;
+
+    private readonly int _lightDirection, _lightColor, _ambient, _viewPosition, _emission, _shininess, _unlit, _fogOn, _fogColor, _fogRange;
+    private Material _material;
+
+    public LitShader()
+    {
+        Shader = Raylib.LoadShaderFromMemory(VertexSource, FragmentSource);
+        _lightDirection = Location("lightDirection");
+        _lightColor = Location("lightColor");
+        _ambient = Location("ambientColor");
+        _viewPosition = Location("viewPosition");
+        _emission = Location("emission");
+        _shininess = Location("shininess");
+        _unlit = Location("unlit");
+        _fogOn = Location("fogOn");
+        _fogColor = Location("fogColor");
+        _fogRange = Location("fogRange");
+        // DrawMesh fills the normal matrix only when the shader says where it goes
+        Shader.Locs[(int)ShaderLocationIndex.MatrixNormal] = Location("matNormal");
+        _material = Raylib.LoadMaterialDefault();
+        _material.Shader = Shader;
+    }
+
+    public Shader Shader { get; }
+
+    public bool IsValid => Shader.Id != 0 && Shader.Id != Rlgl.GetShaderIdDefault();
+
+    /// <summary>Scene-wide values, once per camera.</summary>
+    public void SetScene(Light? light, SceneEnvironment environment, Vector3 glViewPosition)
+    {
+        Vector3 direction = light != null ? GlSpace.ToGl(light.Transform.Forward) : Vector3.Normalize(new Vector3(0.3f, -1f, 0.4f));
+        Vector3 color = light != null ? Rgb(light.Color) * light.Intensity : new Vector3(0.9f);
+        Vector3 ambient = light != null ? Rgb(light.Ambient) : new Vector3(0.4f);
+        Set(_lightDirection, direction);
+        Set(_lightColor, color);
+        Set(_ambient, ambient);
+        Set(_viewPosition, glViewPosition);
+        Set(_fogOn, environment.Fog ? 1 : 0);
+        Set(_fogColor, Rgb(environment.FogColor));
+        Set(_fogRange, new Vector2(environment.FogStart, environment.FogEnd));
+    }
+
+    /// <summary>Draws one uploaded mesh part with a material's values.</summary>
+    public void Draw(in Mesh mesh, Engine.Rendering.Material? material, Texture2D texture, in Matrix4x4 model)
+    {
+        Color c = material?.Color ?? Color.White;
+        Set(_unlit, material?.Unlit == true ? 1 : 0);
+        Set(_shininess, material?.Shininess ?? 0.2f);
+        Set(_emission, Rgb(material?.Emission ?? Color.Black));
+        MaterialMap* map = &_material.Maps[(int)MaterialMapIndex.Albedo];
+        map->Color = GlSpace.ToRaylib(c);
+        map->Texture = texture;
+        Raylib.DrawMesh(mesh, _material, model);
+    }
+
+    public void Dispose()
+    {
+        // the material's texture is borrowed from the texture cache; only its map array is ours
+        _material.Maps[(int)MaterialMapIndex.Albedo].Texture = default;
+        Raylib.MemFree(_material.Maps);
+        Raylib.UnloadShader(Shader);
+    }
+
+    private int Location(string name) => Raylib.GetShaderLocation(Shader, name);
+
+    private static Vector3 Rgb(Color c) => new(c.R, c.G, c.B);
+
+    private void Set(int location, Vector3 v) => Raylib.SetShaderValue(Shader, location, v, ShaderUniformDataType.Vec3);
+
+    private void Set(int location, Vector2 v) => Raylib.SetShaderValue(Shader, location, v, ShaderUniformDataType.Vec2);
+
+    private void Set(int location, float v) => Raylib.SetShaderValue(Shader, location, v, ShaderUniformDataType.Float);
+
+    private void Set(int location, int v) => Raylib.SetShaderValue(Shader, location, v, ShaderUniformDataType.Int);
+}

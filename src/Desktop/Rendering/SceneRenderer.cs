@@ -1,0 +1,187 @@
+using System.Numerics;
+using Raylib_cs;
+using Strikewing.Engine;
+using Strikewing.Engine.Logging;
+using Strikewing.Engine.Math;
+using Strikewing.Engine.Rendering;
+using EngineMaterial = Strikewing.Engine.Rendering.Material;
+using Mesh = Raylib_cs.Mesh;
+
+namespace Strikewing.Desktop.Rendering;
+
+/// <summary>
+/// Draws the active scene: every live camera in depth order into its viewport (clear, lit meshes,
+/// see-through meshes back to front, sprites, then its text meshes flat on top), then the GUI
+/// commands over everything. Call between BeginDrawing and EndDrawing.
+/// </summary>
+public sealed class SceneRenderer : IDisposable
+{
+    private readonly RenderList _list = new();
+    private readonly MeshCache _meshes = new();
+    private readonly TextureCache _textures = new();
+    private readonly LitShader _lit;
+    private readonly SkyPainter _sky;
+    private readonly SpritePass _sprites;
+    private readonly TextMeshPass _texts;
+    private readonly GuiPass _gui;
+    private readonly List<(MeshRenderer Renderer, float Depth)> _translucent = new();
+    private readonly Texture2D _white;
+
+    public SceneRenderer(TextDrawer text, Log log)
+    {
+        _lit = new LitShader();
+        if (!_lit.IsValid) log.Error("renderer: the lit shader did not compile; meshes use raylib's default shader");
+        _sky = new SkyPainter();
+        _sprites = new SpritePass(_textures);
+        _texts = new TextMeshPass(text);
+        _gui = new GuiPass(_textures, text);
+        _white = new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+    }
+
+    public int CachedMeshes => _meshes.Count;
+    public int CachedTextures => _textures.Count;
+
+    public void Draw(World world)
+    {
+        int width = Raylib.GetScreenWidth(), height = Raylib.GetScreenHeight();
+        Raylib.ClearBackground(Raylib_cs.Color.Black);
+        if (world.ActiveScene is { } scene)
+        {
+            _list.Gather(scene);
+            foreach (Camera camera in _list.Cameras) DrawCamera(new ViewInfo(camera, width, height));
+        }
+        Begin2D(width, height);
+        _gui.Draw(world.Gui.Commands);
+        Rlgl.DrawRenderBatchActive();
+        _meshes.EndFrame();
+        _textures.EndFrame();
+    }
+
+    public void Dispose()
+    {
+        _meshes.Dispose();
+        _textures.Dispose();
+        _lit.Dispose();
+        _sky.Dispose();
+    }
+
+    private void DrawCamera(in ViewInfo view)
+    {
+        Rect px = view.Pixels;
+        if (px.Width < 1f || px.Height < 1f) return;
+        // viewport rects are bottom-left based, like GL's
+        float sx = Raylib.GetRenderWidth() / (float)view.ScreenWidth, sy = Raylib.GetRenderHeight() / (float)view.ScreenHeight;
+        int x = (int)MathF.Round(px.X * sx), y = (int)MathF.Round(px.Y * sy);
+        int w = (int)MathF.Round(px.Width * sx), h = (int)MathF.Round(px.Height * sy);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.Viewport(x, y, w, h);
+        Rlgl.EnableScissorTest();
+        Rlgl.Scissor(x, y, w, h);
+
+        Clear(view);
+        Rlgl.SetMatrixProjection(GlSpace.Projection(view.Camera, view.Aspect));
+        Rlgl.SetMatrixModelView(GlSpace.View(view.Camera.Transform));
+        Rlgl.EnableDepthTest();
+        Rlgl.EnableDepthMask();
+        Rlgl.EnableBackfaceCulling();
+        DrawMeshes(view);
+        _sprites.Draw(view, _list.Sprites);
+
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableDepthTest();
+        Begin2D(view.ScreenWidth, view.ScreenHeight);
+        Rlgl.Scissor(x, y, w, h);
+        _texts.Draw(view, _list.Texts);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableScissorTest();
+    }
+
+    private void Clear(in ViewInfo view)
+    {
+        Camera camera = view.Camera;
+        switch (camera.ClearMode)
+        {
+            case CameraClearMode.Sky:
+                _sky.Paint(camera, view.Aspect, _list.Environment);
+                ClearDepth();
+                break;
+            case CameraClearMode.SolidColor:
+                var c = camera.BackgroundColor;
+                Rlgl.ClearColor(GlSpace.ToByte(c.R), GlSpace.ToByte(c.G), GlSpace.ToByte(c.B), GlSpace.ToByte(c.A));
+                Rlgl.ClearScreenBuffers();
+                break;
+            case CameraClearMode.DepthOnly:
+                ClearDepth();
+                break;
+        }
+    }
+
+    // glClear honours the colour mask, so with colour writes off it clears depth only
+    private static void ClearDepth()
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.ColorMask(false, false, false, false);
+        Rlgl.ClearScreenBuffers();
+        Rlgl.ColorMask(true, true, true, true);
+    }
+
+    private void DrawMeshes(in ViewInfo view)
+    {
+        Rlgl.DrawRenderBatchActive();
+        _lit.SetScene(_list.Light, _list.Environment, GlSpace.ToGl(view.Position));
+        _translucent.Clear();
+        var meshes = _list.Meshes;
+        for (int i = 0; i < meshes.Count; i++)
+        {
+            MeshRenderer r = meshes[i];
+            if (r.Mesh == null || !view.Sees(r.SceneObject.Layer)) continue;
+            GpuMesh gpu = _meshes.Get(r.Mesh);
+            if (gpu.Parts.Length == 0) continue;
+            var t = r.Transform;
+            Vector3 scale = Vector3.Abs(t.LossyScale);
+            Vector3 center = t.TransformPoint(gpu.Center);
+            float radius = gpu.Radius * MathF.Max(scale.X, MathF.Max(scale.Y, scale.Z));
+            if (!view.MaySee(center, radius)) continue;
+            if (IsTranslucent(r.Material))
+            {
+                _translucent.Add((r, view.Depth(center)));
+                continue;
+            }
+            DrawMesh(r, gpu);
+        }
+        if (_translucent.Count == 0) return;
+        // far to near, without writing depth, so nearer see-through surfaces blend over farther ones
+        _translucent.Sort(FarFirst.Instance);
+        Rlgl.DisableDepthMask();
+        foreach (var (r, _) in _translucent) DrawMesh(r, _meshes.Get(r.Mesh!));
+        Rlgl.EnableDepthMask();
+    }
+
+    private void DrawMesh(MeshRenderer r, GpuMesh gpu)
+    {
+        EngineMaterial? m = r.Material;
+        Texture2D texture = m?.Texture != null ? _textures.Get(m.Texture) : _white;
+        Matrix4x4 model = GlSpace.Model(r.Transform);
+        foreach (Mesh part in gpu.Parts) _lit.Draw(part, m, texture, model);
+    }
+
+    private bool IsTranslucent(EngineMaterial? m) =>
+        m != null && (m.Color.A < 0.999f || (m.Texture != null && _textures.IsTranslucent(m.Texture)));
+
+    /// <summary>Raylib's own 2D set-up: the whole window, pixels with the origin top left.</summary>
+    private static void Begin2D(int width, int height)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.Viewport(0, 0, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+        Rlgl.SetMatrixProjection(Raymath.MatrixOrtho(0, width, height, 0, 0, 1));
+        Rlgl.SetMatrixModelView(Matrix4x4.Identity);
+        Rlgl.DisableDepthTest();
+    }
+
+    private sealed class FarFirst : IComparer<(MeshRenderer Renderer, float Depth)>
+    {
+        public static readonly FarFirst Instance = new();
+
+        public int Compare((MeshRenderer Renderer, float Depth) a, (MeshRenderer Renderer, float Depth) b) => b.Depth.CompareTo(a.Depth);
+    }
+}

@@ -1,0 +1,103 @@
+using System.Numerics;
+using Raylib_cs;
+using Strikewing.Engine.Math;
+using Strikewing.Engine.Rendering;
+using Color = Strikewing.Engine.Math.Color;
+
+namespace Strikewing.Desktop.Rendering;
+
+/// <summary>
+/// Paints a camera's sky: a gradient by the height of the view ray, from the horizon colour at and
+/// below the horizon to the top colour straight up, so it turns with the camera's pitch and roll.
+/// An orthographic camera gets a plain vertical gradient.
+/// </summary>
+public sealed class SkyPainter : IDisposable
+{
+    private const string VertexSource = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
+        uniform mat4 mvp;
+        out vec2 ndc;
+        void main()
+        {
+            ndc = vertexTexCoord;
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    private const string FragmentSource = """
+        #version 330
+        in vec2 ndc;
+        uniform vec3 rayForward;
+        uniform vec3 rayRight;
+        uniform vec3 rayUp;
+        uniform int orthographic;
+        uniform vec3 skyTop;
+        uniform vec3 skyHorizon;
+        out vec4 finalColor;
+        void main()
+        {
+            float t;
+            if (orthographic == 1) t = ndc.y * 0.5 + 0.5;
+            else t = normalize(rayForward + ndc.x * rayRight + ndc.y * rayUp).y;
+            t = clamp(t, 0.0, 1.0);
+            finalColor = vec4(mix(skyHorizon, skyTop, pow(t, 0.7)), 1.0);
+        }
+        """;
+
+    private readonly Shader _shader;
+    private readonly int _forward, _right, _up, _orthographic, _top, _horizon;
+
+    public SkyPainter()
+    {
+        _shader = Raylib.LoadShaderFromMemory(VertexSource, FragmentSource);
+        _forward = Raylib.GetShaderLocation(_shader, "rayForward");
+        _right = Raylib.GetShaderLocation(_shader, "rayRight");
+        _up = Raylib.GetShaderLocation(_shader, "rayUp");
+        _orthographic = Raylib.GetShaderLocation(_shader, "orthographic");
+        _top = Raylib.GetShaderLocation(_shader, "skyTop");
+        _horizon = Raylib.GetShaderLocation(_shader, "skyHorizon");
+    }
+
+    /// <summary>Fills the current viewport. Call with the batch flushed; leaves identity matrices behind.</summary>
+    public void Paint(Camera camera, float aspect, SceneEnvironment environment)
+    {
+        var t = camera.Transform;
+        float tanY = MathF.Tan(System.Math.Clamp(camera.FieldOfView, 0.1f, 179f) * 0.5f * MathX.Deg2Rad);
+        // world-space (left-handed) ray basis: only its height matters, which the GL mirror keeps
+        Raylib.SetShaderValue(_shader, _forward, t.Forward, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(_shader, _right, t.Right * (tanY * aspect), ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(_shader, _up, t.Up * tanY, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(_shader, _orthographic, camera.Orthographic ? 1 : 0, ShaderUniformDataType.Int);
+        Raylib.SetShaderValue(_shader, _top, Rgb(environment.SkyTop), ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(_shader, _horizon, Rgb(environment.SkyHorizon), ShaderUniformDataType.Vec3);
+
+        Rlgl.SetMatrixProjection(Matrix4x4.Identity);
+        Rlgl.SetMatrixModelView(Matrix4x4.Identity);
+        Rlgl.DisableDepthTest();
+        Rlgl.DisableDepthMask();
+        Rlgl.DisableBackfaceCulling();
+        Raylib.BeginShaderMode(_shader);
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Color4ub(255, 255, 255, 255);
+        Corner(-1f, -1f);
+        Corner(1f, -1f);
+        Corner(1f, 1f);
+        Corner(-1f, 1f);
+        Rlgl.End();
+        Raylib.EndShaderMode();
+        Rlgl.EnableDepthMask();
+        Rlgl.EnableBackfaceCulling();
+    }
+
+    public void Dispose() => Raylib.UnloadShader(_shader);
+
+    private static void Corner(float x, float y)
+    {
+        Rlgl.TexCoord2f(x, y);
+        Rlgl.Vertex3f(x, y, 0f);
+    }
+
+    private static Vector3 Rgb(Color c) => new(c.R, c.G, c.B);
+}

@@ -1,0 +1,91 @@
+using System.Numerics;
+using Raylib_cs;
+using Strikewing.Engine.Math;
+using Strikewing.Engine.Rendering;
+
+namespace Strikewing.Desktop.Rendering;
+
+/// <summary>
+/// Sprites of one camera as alpha-blended quads in their object's x-y plane (facing -z), sized by
+/// the sprite's world size and the object's scale around the pivot; drawn by sorting order, then
+/// back to front. They test depth against the meshes but do not write it.
+/// </summary>
+internal sealed class SpritePass
+{
+    private readonly TextureCache _textures;
+    private readonly List<Item> _items = new();
+
+    public SpritePass(TextureCache textures) => _textures = textures;
+
+    private readonly record struct Item(SpriteRenderer Renderer, float Depth);
+
+    private sealed class Order : IComparer<Item>
+    {
+        public static readonly Order Instance = new();
+
+        public int Compare(Item a, Item b)
+        {
+            int byOrder = a.Renderer.SortingOrder.CompareTo(b.Renderer.SortingOrder);
+            return byOrder != 0 ? byOrder : b.Depth.CompareTo(a.Depth);
+        }
+    }
+
+    public void Draw(in ViewInfo view, List<SpriteRenderer> sprites)
+    {
+        _items.Clear();
+        for (int i = 0; i < sprites.Count; i++)
+        {
+            SpriteRenderer r = sprites[i];
+            if (r.Sprite == null || !view.Sees(r.SceneObject.Layer)) continue;
+            Vector3 position = r.Transform.Position;
+            Vector2 size = r.Sprite.WorldSize * new Vector2(MathF.Abs(r.Transform.LossyScale.X), MathF.Abs(r.Transform.LossyScale.Y));
+            if (!view.MaySee(position, size.Length() + 1e-3f)) continue;
+            _items.Add(new Item(r, view.Depth(position)));
+        }
+        if (_items.Count == 0) return;
+        _items.Sort(Order.Instance);
+
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableDepthMask();
+        Rlgl.DisableBackfaceCulling();
+        foreach (Item item in _items) DrawQuad(item.Renderer);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableDepthMask();
+        Rlgl.EnableBackfaceCulling();
+    }
+
+    private void DrawQuad(SpriteRenderer r)
+    {
+        Sprite sprite = r.Sprite!;
+        Texture2D texture = _textures.Get(sprite.Texture);
+        Vector2 size = sprite.WorldSize;
+        float x0 = -sprite.Pivot.X * size.X, x1 = x0 + size.X;
+        float y0 = -sprite.Pivot.Y * size.Y, y1 = y0 + size.Y;
+        Matrix4x4 m = r.Transform.LocalToWorld;
+
+        Rect rect = sprite.Rect;
+        float w = sprite.Texture.Width, h = sprite.Texture.Height;
+        float u0 = rect.X / w, u1 = rect.XMax / w;
+        float vTop = rect.Y / h, vBottom = rect.YMax / h;
+        if (r.FlipX) (u0, u1) = (u1, u0);
+        if (r.FlipY) (vTop, vBottom) = (vBottom, vTop);
+
+        Raylib_cs.Color tint = GlSpace.ToRaylib(r.Color);
+        Rlgl.SetTexture(texture.Id);
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Color4ub(tint.R, tint.G, tint.B, tint.A);
+        Corner(m, x0, y0, u0, vBottom);
+        Corner(m, x1, y0, u1, vBottom);
+        Corner(m, x1, y1, u1, vTop);
+        Corner(m, x0, y1, u0, vTop);
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
+    private static void Corner(in Matrix4x4 m, float x, float y, float u, float v)
+    {
+        Vector3 p = GlSpace.ToGl(Vector3.Transform(new Vector3(x, y, 0f), m));
+        Rlgl.TexCoord2f(u, v);
+        Rlgl.Vertex3f(p.X, p.Y, p.Z);
+    }
+}

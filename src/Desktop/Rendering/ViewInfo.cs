@@ -1,0 +1,69 @@
+using System.Numerics;
+using Strikewing.Engine.Core;
+using Strikewing.Engine.Math;
+using Strikewing.Engine.Rendering;
+
+namespace Strikewing.Desktop.Rendering;
+
+/// <summary>One camera's view for this frame: viewport in window pixels, basis, and a sphere test against its frustum.</summary>
+internal readonly struct ViewInfo
+{
+    public ViewInfo(Camera camera, int screenWidth, int screenHeight)
+    {
+        Camera = camera;
+        ScreenWidth = screenWidth;
+        ScreenHeight = screenHeight;
+        Pixels = camera.PixelRect(screenWidth, screenHeight);
+        Aspect = Pixels.Height > 0f ? Pixels.Width / Pixels.Height : 1f;
+        Transform t = camera.Transform;
+        Position = t.Position;
+        Rotation = t.Rotation;
+        InverseRotation = Quaternion.Inverse(Rotation);
+        Forward = t.Forward;
+        TanHalfY = MathF.Tan(System.Math.Clamp(camera.FieldOfView, 0.1f, 179f) * 0.5f * MathX.Deg2Rad);
+        TanHalfX = TanHalfY * Aspect;
+    }
+
+    public Camera Camera { get; }
+    public int ScreenWidth { get; }
+    public int ScreenHeight { get; }
+
+    /// <summary>Viewport in window pixels, origin bottom left.</summary>
+    public Rect Pixels { get; }
+    public float Aspect { get; }
+    public Vector3 Position { get; }
+    public Quaternion Rotation { get; }
+    public Quaternion InverseRotation { get; }
+    public Vector3 Forward { get; }
+    public float TanHalfX { get; }
+    public float TanHalfY { get; }
+
+    public bool Sees(int layer) => (Camera.CullingMask & (1 << layer)) != 0;
+
+    /// <summary>Distance along the view axis.</summary>
+    public float Depth(Vector3 world) => Vector3.Dot(world - Position, Forward);
+
+    /// <summary>False when a world-space sphere lies wholly outside the view volume.</summary>
+    public bool MaySee(Vector3 center, float radius)
+    {
+        Vector3 p = Vector3.Transform(center - Position, InverseRotation);
+        if (p.Z + radius < Camera.NearClip || p.Z - radius > Camera.FarClip) return false;
+        if (Camera.Orthographic)
+        {
+            float h = Camera.OrthographicSize;
+            return MathF.Abs(p.X) <= h * Aspect + radius && MathF.Abs(p.Y) <= h + radius;
+        }
+        // a sphere is outside a side plane when its centre is beyond it by more than the radius
+        float sx = radius * MathF.Sqrt(1f + TanHalfX * TanHalfX);
+        float sy = radius * MathF.Sqrt(1f + TanHalfY * TanHalfY);
+        return MathF.Abs(p.X) <= p.Z * TanHalfX + sx && MathF.Abs(p.Y) <= p.Z * TanHalfY + sy;
+    }
+
+    /// <summary>Pixel height on screen of a length standing at a view depth.</summary>
+    public float PixelsPerUnit(float depth)
+    {
+        float half = Pixels.Height * 0.5f;
+        if (Camera.Orthographic) return half / MathF.Max(Camera.OrthographicSize, 1e-6f);
+        return half / (MathF.Max(depth, 1e-6f) * TanHalfY);
+    }
+}

@@ -1,0 +1,89 @@
+using Strikewing.Desktop.Hosting;
+using Strikewing.Engine.Logging;
+
+namespace Strikewing.Desktop.Tests.Hosting;
+
+public sealed class CommandLineTests
+{
+    private static (CommandLine.Result Result, string Output, string Error) Parse(params string[] args)
+    {
+        var output = new StringWriter();
+        var error = new StringWriter();
+        var result = CommandLine.Parse(args, output, error);
+        return (result, output.ToString(), error.ToString());
+    }
+
+    [Fact]
+    public void No_arguments_start_the_game_in_a_window_with_defaults()
+    {
+        var (result, _, error) = Parse();
+        Assert.Equal(0, result.ExitCode);
+        HostOptions o = result.Options!;
+        Assert.Equal("", error);
+        Assert.Null(o.Scene);
+        Assert.Null(o.Level);
+        Assert.False(o.Headless);
+        Assert.False(o.ShowFps);
+        Assert.Equal(LogLevel.Warning, o.LogLevel);
+        Assert.EndsWith("Strikewing", o.ResolveDataDirectory());
+    }
+
+    [Fact]
+    public void Every_option_reaches_the_options()
+    {
+        var (result, _, _) = Parse("--scene", "Sandbox", "--data-dir", "/tmp/sw", "--seed", "42", "--seconds", "2.5",
+            "--screenshot", "shot.png", "--fps", "--log-level", "info", "--log-file", "run.log");
+        HostOptions o = result.Options!;
+        Assert.Equal(("Sandbox", "/tmp/sw", 42, 2.5f, "shot.png", true, LogLevel.Info, "run.log"),
+            (o.Scene, o.DataDirectory, o.Seed, o.Seconds, o.Screenshot, o.ShowFps, o.LogLevel, o.LogFile));
+        Assert.Equal("/tmp/sw", o.ResolveDataDirectory());
+
+        var headless = Parse("--headless", "--level", "3", "--frames", "10").Result.Options!;
+        Assert.Equal((true, 3, 10), (headless.Headless, headless.Level, headless.Frames));
+        Assert.True(Parse("--bench-startup").Result.Options!.BenchStartup);
+    }
+
+    [Theory]
+    [InlineData(new[] { "--frames", "10" }, 10)]
+    [InlineData(new[] { "--seconds", "2" }, 120)]
+    [InlineData(new[] { "--seconds", "0.5" }, 30)]
+    [InlineData(new string[0], 600)]
+    public void Headless_runs_last_the_frames_or_seconds_asked_for(string[] args, int frames)
+    {
+        var o = Parse([.. args, "--headless"]).Result.Options!;
+        Assert.Equal(frames, o.HeadlessFrameCount());
+    }
+
+    [Theory]
+    [InlineData("--bogus")]
+    [InlineData("stray")]
+    [InlineData("--frames", "x")]
+    [InlineData("--frames", "0")]
+    [InlineData("--frames")]
+    [InlineData("--seconds", "-1")]
+    [InlineData("--seconds", "NaN")]
+    [InlineData("--level", "two")]
+    [InlineData("--log-level", "loud")]
+    [InlineData("--scene", "A", "--level", "3")]
+    [InlineData("--frames", "5", "--seconds", "1")]
+    [InlineData("--headless", "--screenshot", "a.png")]
+    [InlineData("--headless", "--bench-startup")]
+    [InlineData("--screenshot", "a.jpg")]
+    public void Bad_arguments_print_the_usage_and_give_exit_code_2(params string[] args)
+    {
+        var (result, _, error) = Parse(args);
+        Assert.Null(result.Options);
+        Assert.Equal(2, result.ExitCode);
+        Assert.Contains("Usage:", error);
+        Assert.Contains("--scene", error);
+    }
+
+    [Fact]
+    public void Help_prints_the_usage_and_gives_exit_code_0()
+    {
+        var (result, output, _) = Parse("--help");
+        Assert.Null(result.Options);
+        Assert.Equal(0, result.ExitCode);
+        Assert.Contains("--screenshot", output);
+    }
+}

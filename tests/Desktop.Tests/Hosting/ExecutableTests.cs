@@ -1,0 +1,54 @@
+using Strikewing.Desktop.Tests.Support;
+
+namespace Strikewing.Desktop.Tests.Hosting;
+
+/// <summary>The executable's exit codes and messages, run headless or without a display (no window needed).</summary>
+public sealed class ExecutableTests
+{
+    private static readonly TimeSpan Timeout = TimeSpan.FromSeconds(60);
+
+    [Fact]
+    public void Headless_run_loads_the_scene_and_exits_0()
+    {
+        string dir = GameProcess.TempFolder("headless");
+        var run = GameProcess.Run(["--headless", "--scene", "sandbox", "--frames", "30", "--data-dir", dir, "--log-level", "info"], Timeout);
+        Assert.True(run.ExitCode == 0, run.ToString());
+        // names match without regard to case; the log names the registered scene
+        Assert.Contains("scene loaded: Sandbox", run.Error);
+        Assert.Contains("after 30 frames", run.Error);
+    }
+
+    [Fact]
+    public void Unknown_scene_lists_the_known_ones_and_exits_2()
+    {
+        var run = GameProcess.Run(["--headless", "--scene", "NoSuchScene", "--data-dir", GameProcess.TempFolder("unknown")], Timeout);
+        Assert.Equal(2, run.ExitCode);
+        Assert.Contains("unknown scene 'NoSuchScene'", run.Error);
+        Assert.Contains("Sandbox", run.Error);
+        Assert.Contains("Loading", run.Error);
+    }
+
+    [Fact]
+    public void Bad_arguments_print_the_usage_and_exit_2()
+    {
+        var run = GameProcess.Run(["--frames", "many"], Timeout);
+        Assert.Equal(2, run.ExitCode);
+        Assert.Contains("Usage:", run.Error);
+        Assert.Contains("--scene", run.Error);
+    }
+
+    [Fact]
+    public void Window_without_a_display_says_so_and_exits_1()
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        var run = GameProcess.Run(["--scene", "Sandbox", "--frames", "1", "--data-dir", GameProcess.TempFolder("nodisplay")], Timeout, env =>
+        {
+            env.Remove("DISPLAY");
+            env.Remove("WAYLAND_DISPLAY");
+        });
+        Assert.Equal(1, run.ExitCode);
+        string[] lines = run.Error.Trim().Split('\n');
+        Assert.Single(lines);
+        Assert.StartsWith("no display", lines[0]);
+    }
+}

@@ -1,0 +1,28 @@
+using Strikewing.Desktop.Input;
+using Strikewing.Engine.Input;
+
+namespace Strikewing.Desktop.Tests.Input;
+
+public sealed class ControlsMapTests
+{
+    [Fact]
+    public void No_key_serves_two_game_actions()
+    {
+        var owner = new Dictionary<Key, string>();
+        foreach (ControlBinding b in ControlsMap.All)
+            foreach (Key k in b.Keys)
+            {
+                Assert.False(owner.TryGetValue(k, out string? other), $"{k} is bound to both '{other}' and '{b.Action}'");
+                owner[k] = b.Action;
+            }
+    }
+
+    [Fact]
+    public void The_markdown_table_has_a_row_per_binding()
+    {
+        string[] lines = ControlsMap.ToMarkdown().TrimEnd().Split('\n');
+        Assert.Equal(ControlsMap.All.Count + 2, lines.Length);
+        Assert.Contains("| Pause / resume | Esc | Start |", ControlsMap.ToMarkdown());
+        Assert.Contains("| Phone back key | Backspace | B |", ControlsMap.ToMarkdown());
+    }
+}

@@ -1,0 +1,47 @@
+using System.Diagnostics;
+
+namespace Strikewing.Desktop.Tests.Support;
+
+/// <summary>Runs the real executable (built into the test output) and collects what it printed.</summary>
+public static class GameProcess
+{
+    public sealed record Outcome(int ExitCode, string Output, string Error)
+    {
+        public override string ToString() => $"exit {ExitCode}\n--- stdout ---\n{Output}\n--- stderr ---\n{Error}";
+    }
+
+    public static string Executable => Path.Combine(AppContext.BaseDirectory, "Strikewing.dll");
+
+    public static Outcome Run(IEnumerable<string> args, TimeSpan timeout, Action<IDictionary<string, string?>>? environment = null)
+    {
+        var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+            WorkingDirectory = AppContext.BaseDirectory,
+        };
+        start.ArgumentList.Add(Executable);
+        foreach (string a in args) start.ArgumentList.Add(a);
+        environment?.Invoke(start.Environment);
+
+        using var process = Process.Start(start) ?? throw new InvalidOperationException("could not start the game");
+        var stdout = process.StandardOutput.ReadToEndAsync();
+        var stderr = process.StandardError.ReadToEndAsync();
+        if (!process.WaitForExit(timeout))
+        {
+            process.Kill(entireProcessTree: true);
+            throw new TimeoutException($"the game did not exit within {timeout.TotalSeconds} s");
+        }
+        process.WaitForExit();
+        return new Outcome(process.ExitCode, stdout.Result, stderr.Result);
+    }
+
+    /// <summary>A fresh folder under the temp directory for one test's files.</summary>
+    public static string TempFolder(string name)
+    {
+        string dir = Path.Combine(Path.GetTempPath(), "strikewing-desktop-tests", name + "-" + Guid.NewGuid().ToString("N")[..8]);
+        Directory.CreateDirectory(dir);
+        return dir;
+    }
+}
