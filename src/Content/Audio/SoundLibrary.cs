@@ -8,19 +8,19 @@ namespace Strikewing.Content.Audio;
 /// </summary>
 public static class SoundLibrary
 {
-    public const int SampleRate = 44100;
+    public const int SampleRate = Dsp.Rate;
 
-    private static readonly Lazy<AudioClip> ClickClip = new(() => Make("Click", 0.05f, 1200f));
-    private static readonly Lazy<AudioClip> ExplosionClip = new(() => Make("Explosion", 1.5f, 60f));
-    private static readonly Lazy<AudioClip> MissileLaunchClip = new(() => Make("MissileLaunch", 1.2f, 200f));
-    private static readonly Lazy<AudioClip> GunClip = new(() => Make("Gun", 0.12f, 150f));
-    private static readonly Lazy<AudioClip> ThunderClip = new(() => Make("Thunder", 3f, 40f));
-    private static readonly Lazy<AudioClip> LevelCompleteClip = new(() => Make("LevelComplete", 1.5f, 660f));
-    private static readonly Lazy<AudioClip> LevelFailClip = new(() => Make("LevelFail", 1.5f, 220f));
-    private static readonly Lazy<AudioClip> WaterBubblesClip = new(() => Make("WaterBubbles", 2f, 400f));
-    private static readonly Lazy<AudioClip> EngineClip = new(() => Make("Engine", 2f, 110f));
-    private static readonly Lazy<AudioClip> MenuMusicClip = new(() => Make("MenuMusic", 16f, 220f));
-    private static readonly Lazy<AudioClip> MissionAmbienceClip = new(() => Make("MissionAmbience", 4f, 80f));
+    private static readonly Lazy<AudioClip> ClickClip = new(() => Clip("Click", SfxSynth.Click()));
+    private static readonly Lazy<AudioClip> ExplosionClip = new(() => Clip("Explosion", SfxSynth.Explosion()));
+    private static readonly Lazy<AudioClip> MissileLaunchClip = new(() => Clip("MissileLaunch", SfxSynth.MissileLaunch()));
+    private static readonly Lazy<AudioClip> GunClip = new(() => Clip("Gun", SfxSynth.Gun()));
+    private static readonly Lazy<AudioClip> ThunderClip = new(() => Clip("Thunder", SfxSynth.Thunder()));
+    private static readonly Lazy<AudioClip> LevelCompleteClip = new(() => Clip("LevelComplete", MusicSynth.LevelComplete()));
+    private static readonly Lazy<AudioClip> LevelFailClip = new(() => Clip("LevelFail", MusicSynth.LevelFail()));
+    private static readonly Lazy<AudioClip> WaterBubblesClip = new(() => Clip("WaterBubbles", SfxSynth.WaterBubbles()));
+    private static readonly Lazy<AudioClip> EngineClip = new(() => Clip("Engine", SfxSynth.Engine()));
+    private static readonly Lazy<AudioClip> MenuMusicClip = new(() => Clip("MenuMusic", MusicSynth.MenuMusic()));
+    private static readonly Lazy<AudioClip> MissionAmbienceClip = new(() => Clip("MissionAmbience", SfxSynth.MissionAmbience()));
 
     /// <summary>A short UI tick for buttons.</summary>
     public static AudioClip Click => ClickClip.Value;
@@ -48,14 +48,5 @@ public static class SoundLibrary
         _ = LevelFail; _ = WaterBubbles; _ = Engine; _ = MenuMusic; _ = MissionAmbience;
     }
 
-    private static AudioClip Make(string name, float seconds, float hz)
-    {
-        var s = new float[(int)(seconds * SampleRate)];
-        for (int i = 0; i < s.Length; i++)
-        {
-            float t = i / (float)SampleRate;
-            s[i] = 0.3f * MathF.Sin(2f * MathF.PI * hz * t) * (1f - t / seconds);
-        }
-        return new AudioClip(name, s, SampleRate);
-    }
+    private static AudioClip Clip(string name, float[] samples) => new(name, samples, SampleRate);
 }
