@@ -7,7 +7,7 @@ namespace Strikewing.Engine.Tests.Physics;
 public class CharacterMoverTests
 {
     /// <summary>A 1 m radius, 2 m tall mover standing on the floor at the origin, and whatever the test adds.</summary>
-    private static (World World, CharacterMover Mover) Standing(Action<Scenes.Scene>? extra = null)
+    private static (World World, CharacterMover Mover) Standing(Action<global::Strikewing.Engine.Scenes.Scene>? extra = null)
     {
         var world = new World();
         CharacterMover? mover = null;

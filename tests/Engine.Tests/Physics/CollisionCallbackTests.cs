@@ -31,7 +31,7 @@ public class CollisionCallbackTests
             });
         }
 
-        private void AddBall(Scenes.Scene s)
+        private void AddBall(global::Strikewing.Engine.Scenes.Scene s)
         {
             Ball = Sphere(s, "Ball", new Vector3(0f, 1.5f, 0f));
             Body = Body(Ball);

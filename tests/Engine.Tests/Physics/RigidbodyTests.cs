@@ -19,7 +19,7 @@ public class RigidbodyTests
         public void FixedUpdate() => _body.MovePosition(Transform.Position + Speed * World.Time.DeltaTime);
     }
 
-    private static (World World, Scenes.Scene Scene, Rigidbody Body) Single(Vector3 position, bool gravity = true, bool kinematic = false, Action<Scenes.Scene>? extra = null)
+    private static (World World, global::Strikewing.Engine.Scenes.Scene Scene, Rigidbody Body) Single(Vector3 position, bool gravity = true, bool kinematic = false, Action<global::Strikewing.Engine.Scenes.Scene>? extra = null)
     {
         var world = new World();
         Rigidbody? rb = null;

@@ -11,13 +11,13 @@ public class TriggerTests
     private sealed class Scenario
     {
         public readonly World World = new();
-        public Scenes.Scene Scene = null!;
+        public global::Strikewing.Engine.Scenes.Scene Scene = null!;
         public BoxCollider Zone = null!;
         public SphereCollider Visitor = null!;
         public ContactLog ZoneLog = null!;
         public ContactLog VisitorLog = null!;
 
-        public Scenario(Action<Scenario, Scenes.Scene> setup)
+        public Scenario(Action<Scenario, global::Strikewing.Engine.Scenes.Scene> setup)
         {
             World.LoadScene("T", s =>
             {
