@@ -183,7 +183,8 @@ public class ChangeMissionScriptTests
         if (level != 15) map.TapMarker(level);
         var view = map.Script.LoadingView!;
 
-        map.Game.Tap(map.Camera, map.Script.StartMission!);
+        // the mission scene starts on the next frame; look at what the map handed over
+        map.Game.PressOnce(map.Camera, map.Script.StartMission!);
 
         Assert.Equal(scene, map.Game.SceneName);
         Assert.True(view.ActiveSelf);

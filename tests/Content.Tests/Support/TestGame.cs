@@ -55,6 +55,15 @@ public sealed class TestGame
         World.Step(1);
     }
 
+    /// <summary>The frame of a tap only: pressed there and stepped once; the release waits for the next frame.</summary>
+    public void PressOnce(Camera camera, SceneObject target)
+    {
+        World.Input.SetPointerPosition(ScreenPoint(camera, target.Transform.Position));
+        World.Input.SetPointerButton(0, true);
+        World.Step(1);
+        World.Input.SetPointerButton(0, false);
+    }
+
     /// <summary>Taps where the object is drawn, through the camera its component casts from.</summary>
     public void Tap(Camera camera, SceneObject target) => TapScreen(ScreenPoint(camera, target.Transform.Position));
 
