@@ -28,9 +28,7 @@ public static class SpriteLibrary
     private static readonly Lazy<Sprite> DialogSprite = new(() => PanelArt.Panel("Dialog", 520, 250, header: true));
     private static readonly Lazy<Sprite> SidePanelSprite = new(() => PanelArt.Panel("SidePanel", 410, 760, header: false));
     private static readonly Lazy<Sprite> MapSprite = new(MapArt.Build);
-    private static readonly Lazy<Sprite> MarkerLandSprite = new(() => MarkerArt.Marker("MarkerLand", Palette.Land));
-    private static readonly Lazy<Sprite> MarkerNavalSprite = new(() => MarkerArt.Marker("MarkerNaval", Palette.Naval));
-    private static readonly Lazy<Sprite> MarkerAirSprite = new(() => MarkerArt.Marker("MarkerAir", Palette.Air));
+    private static readonly Lazy<Sprite> MarkerShadowSprite = new(MarkerArt.Shadow);
     private static readonly Lazy<Sprite> LockSprite = new(MarkerArt.Lock);
     private static readonly Lazy<Sprite> PlaneSpriteLazy = new(MarkerArt.Plane);
     private static readonly Lazy<Sprite> StartSprite = new(ButtonArt.Start);
@@ -40,6 +38,7 @@ public static class SpriteLibrary
     private static readonly Lazy<Sprite> OkSprite = new(ButtonArt.Ok);
     private static readonly Lazy<Sprite>[] PictureSprites = PerLevel(LevelArt.Picture);
     private static readonly Lazy<Sprite>[] NumberSprites = PerLevel(LevelArt.Number);
+    private static readonly Lazy<Sprite>[] MarkerSprites = PerLevel(level => MarkerArt.Marker(level, TheatreColour(level)));
 
     public static Sprite LoadingBlock => LoadingBlockSprite.Value;
     /// <summary>Navy gradient; stretch it over the screen.</summary>
@@ -57,9 +56,7 @@ public static class SpriteLibrary
     public static Sprite Dialog => DialogSprite.Value;
     public static Sprite SidePanel => SidePanelSprite.Value;
     public static Sprite Map => MapSprite.Value;
-    public static Sprite MarkerLand => MarkerLandSprite.Value;
-    public static Sprite MarkerNaval => MarkerNavalSprite.Value;
-    public static Sprite MarkerAir => MarkerAirSprite.Value;
+    public static Sprite MarkerShadow => MarkerShadowSprite.Value;
     public static Sprite MarkerLock => LockSprite.Value;
     /// <summary>The map's plane, nose along +y.</summary>
     public static Sprite Plane => PlaneSpriteLazy.Value;
@@ -75,12 +72,14 @@ public static class SpriteLibrary
     /// <summary>The number plate of a level, 1 to 15.</summary>
     public static Sprite LevelNumber(int level) => NumberSprites[level - 1].Value;
 
-    /// <summary>The marker of a level: its theatre's colour.</summary>
-    public static Sprite Marker(int level) => MissionLevels.SceneOf(level) switch
+    /// <summary>The map marker of a level, 1 to 15: a badge in its theatre's colour with its number.</summary>
+    public static Sprite Marker(int level) => MarkerSprites[level - 1].Value;
+
+    private static Engine.Math.Color TheatreColour(int level) => MissionLevels.SceneOf(level) switch
     {
-        MissionLevels.ModernNaval => MarkerNaval,
-        MissionLevels.WarAttack => MarkerAir,
-        _ => MarkerLand,
+        MissionLevels.ModernNaval => Palette.Naval,
+        MissionLevels.WarAttack => Palette.Air,
+        _ => Palette.Land,
     };
 
     /// <summary>Draws every sprite now, the big ones side by side on the thread pool.</summary>
@@ -94,14 +93,14 @@ public static class SpriteLibrary
             {
                 _ = LoadingBlock; _ = Backdrop; _ = Dimmer;
                 _ = PlayButton; _ = PlayButtonPressed; _ = YesButton; _ = YesButtonUnpressed; _ = NoButton; _ = NoButtonUnpressed;
-                _ = MarkerLand; _ = MarkerNaval; _ = MarkerAir; _ = MarkerLock; _ = Plane;
+                _ = MarkerShadow; _ = MarkerLock; _ = Plane;
                 _ = StartButton; _ = BackButton; _ = LeftButton; _ = RightButton; _ = OkButton;
             },
         };
         for (int level = 1; level <= MissionLevels.Count; level++)
         {
             int l = level;
-            work.Add(() => { _ = LevelPicture(l); _ = LevelNumber(l); });
+            work.Add(() => { _ = LevelPicture(l); _ = LevelNumber(l); _ = Marker(l); });
         }
         Parallel.Invoke(work.ToArray());
     }

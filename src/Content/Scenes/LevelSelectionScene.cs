@@ -87,7 +87,7 @@ public static class LevelSelectionScene
         MainMenuScene.MenuMusic(scene);
     }
 
-    /// <summary>The fifteen markers (child 0 its number, child 1 its lock) and the position objects the plane starts from.</summary>
+    /// <summary>The fifteen markers (child 0 their shadow, child 1 their lock) and the position objects the plane starts from.</summary>
     private static (SceneObject Markers, SceneObject[] Positions) Markers(Scene scene, SceneObject hud)
     {
         SceneObject markers = scene.Create("LevelsToUnlock", hud);
@@ -104,8 +104,8 @@ public static class LevelSelectionScene
             Vector2 at = MapArt.ToUnits(MapArt.MarkerPixels[i]);
             SceneObject marker = HudRig.Sprite(scene, markers, MissionLevels.Levels[i].Tag, SpriteLibrary.Marker(level), at, order: 0f);
             marker.Tag = MissionLevels.Levels[i].Tag;
-            HudRig.Text(scene, marker, "Number", level.ToString(System.Globalization.CultureInfo.InvariantCulture), new Vector2(0f, 0.02f), 0.27f, Palette.Text, order: 1f);
-            HudRig.Sprite(scene, marker, "Lock", SpriteLibrary.MarkerLock, Vector2.Zero, order: 2f);
+            HudRig.Sprite(scene, marker, "Shadow", SpriteLibrary.MarkerShadow, Vector2.Zero, order: -0.5f);
+            HudRig.Sprite(scene, marker, "Lock", SpriteLibrary.MarkerLock, Vector2.Zero, order: 1f);
 
             positions[i] = scene.Create("Position" + level, positionRoot);
             positions[i].Layer = hud.Layer;

@@ -24,7 +24,7 @@ public static class MainMenuScene
 
         HudRig.Sprite(scene, hud, "TitleEmblem", SpriteLibrary.Title, new Vector2(0f, 1.45f), order: 1f);
         HudRig.Text(scene, hud, "Title", "STRIKEWING", new Vector2(0f, 1.24f), 0.5f, Palette.Text, order: 3f);
-        HudRig.Text(scene, hud, "Tagline", "TAKE TO THE SKIES", new Vector2(0f, 0.46f), 0.16f, Palette.Ice, order: 3f);
+        HudRig.Text(scene, hud, "Tagline", "TAKE  TO  THE  SKIES", new Vector2(0f, 0.78f), 0.17f, Palette.Navy, order: 3f);
 
         SceneObject play = HudRig.Button(scene, hud, "PlayButton", MainMenu.PlayButtonTag, SpriteLibrary.PlayButton, new Vector2(0f, -1.45f), order: 2f);
         HudRig.Text(scene, play, "PlayLabel", "PLAY", new Vector2(0.12f, 0.02f), 0.36f, Palette.Outline, order: 0.5f);

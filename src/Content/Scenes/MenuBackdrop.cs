@@ -48,8 +48,9 @@ internal static class MenuBackdrop
             Model(scene, "Cloud", ModelLibrary.Clouds[i], ModelLibrary.CloudWhite, at, new Vector3(0f, i * 40f, 0f), new Vector3(1.6f));
         }
 
-        // banking toward the viewer, three-quarter front view
-        Model(scene, "Fighter", ModelLibrary.PlayerFighter, ModelLibrary.Painted, new Vector3(7f, 31f, 44f), new Vector3(-6f, -135f, -24f));
+        // a pair banking past the viewer, the lead close in a three-quarter front view
+        Model(scene, "Fighter", ModelLibrary.PlayerFighter, ModelLibrary.Painted, new Vector3(6.5f, 29.6f, 30f), new Vector3(-8f, -128f, -28f));
+        Model(scene, "Wingman", ModelLibrary.PlayerFighter, ModelLibrary.Painted, new Vector3(-24f, 30.5f, 76f), new Vector3(-6f, -122f, -22f));
         return camera;
     }
 

@@ -17,11 +17,11 @@ internal static class ButtonArt
         float dim = pressed ? 0.82f : 1f;
         Color t = Paint.Shade(top, dim), b = Paint.Shade(bottom, dim);
         float blur = pressed ? 4f : 7f;
-        c.SoftBox(x + 1f, Margin + blur + (pressed ? 1f : 2f), width, height - blur, r, blur, new Color(0f, 0f, 0f, 0.5f));
+        c.SoftBox(x + 1f, y + blur + 1f, width, height, r, blur, new Color(0f, 0f, 0f, 0.45f));
         // a darker lip under the body gives it depth
         c.Box(x, y + 4f, width, height, r, Paint.Shade(bottom, 0.6f * dim));
         c.BoxGradient(x, y, width, height - 2f, r, t, b);
-        c.BoxGradient(x + 5f, y + 4f, width - 10f, height * 0.42f, r - 5f, Color.White.WithAlpha(pressed ? 0.12f : 0.3f), Color.White.WithAlpha(0.04f));
+        c.Sheen(x + 5f, y + 4f, width - 10f, height - 10f, r - 5f, 0.42f, pressed ? 0.12f : 0.3f);
         c.BoxOutline(x, y, width, height + 2f, r, 3f, Palette.Outline.WithAlpha(0.85f));
         icon?.Invoke(c, new Vector2(x, y), height);
         return ToSprite(c, name);

@@ -9,18 +9,30 @@ internal static class MarkerArt
 {
     public const int MarkerSize = 112;
 
-    public static Sprite Marker(string name, Color theatre)
+    /// <summary>A level's badge in its theatre's colour with the level number on it.</summary>
+    public static Sprite Marker(int level, Color theatre)
     {
         var c = new Canvas(MarkerSize + 16, MarkerSize + 16);
         float cx = c.Width * 0.5f, cy = c.Height * 0.5f - 3f, r = MarkerSize * 0.5f - 6f;
-        c.SoftBox(cx - r, cy - r + 6f, r * 2f, r * 2f, r, 7f, new Color(0f, 0f, 0f, 0.5f));
         c.Circle(cx, cy, r, Palette.Ice);
         c.CircleGradient(cx, cy, r - 6f, Paint.Shade(theatre, 1.3f), Paint.Shade(theatre, 0.72f));
         c.Shape(cx - r, cy - r, cx + r, cy, (px, py) => Vector2.Distance(new(px, py), new(cx, cy - r * 0.25f)) - r * 0.62f,
             (_, py) => Color.White.WithAlpha(0.22f * MathX.Clamp01((cy - py) / r)));
         c.CircleOutline(cx, cy, r, 2.5f, Palette.Outline);
         c.CircleOutline(cx, cy, r - 6f, 1.5f, Palette.Outline.WithAlpha(0.5f));
-        return ButtonArt.ToSprite(c, name);
+        string digits = level.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        float size = digits.Length > 1 ? 21f : 25f;
+        c.DrawNumber(digits, cx, cy + 1f, size, size * 0.3f, Color.White, Palette.Outline.WithAlpha(0.8f), 3f);
+        return ButtonArt.ToSprite(c, "Marker" + level);
+    }
+
+    /// <summary>The soft shadow a marker casts on the map (its own child, drawn under it).</summary>
+    public static Sprite Shadow()
+    {
+        var c = new Canvas(MarkerSize + 16, MarkerSize + 16);
+        float cx = c.Width * 0.5f, cy = c.Height * 0.5f - 3f, r = MarkerSize * 0.5f - 6f;
+        c.SoftBox(cx - r + 1f, cy - r + 6f, r * 2f, r * 2f, r, 7f, new Color(0f, 0f, 0f, 0.5f));
+        return ButtonArt.ToSprite(c, "MarkerShadow");
     }
 
     public static Sprite Lock()
@@ -36,19 +48,19 @@ internal static class MarkerArt
     /// <summary>The map's plane, seen from above with its nose up (+y), over a soft ground shadow.</summary>
     public static Sprite Plane()
     {
-        const int size = 132;
+        const int size = 104;
         var c = new Canvas(size, size);
         var centre = new Vector2(size * 0.5f, size * 0.5f);
-        float s = 1.08f;
-        c.Poly(Paint.Place(Silhouettes.FighterTop, centre + new Vector2(9f, 12f), s), new Color(0f, 0f, 0f, 0.32f));
+        float s = 0.84f;
+        c.Poly(Paint.Place(Silhouettes.FighterTop, centre + new Vector2(7f, 9f), s), new Color(0f, 0f, 0f, 0.32f));
         Vector2[] body = Paint.Place(Silhouettes.FighterTop, centre, s);
         c.Poly(Paint.Place(Silhouettes.FighterTop, centre, s * 1.06f), Palette.Outline);
         c.Poly(body, (px, _) => Color.Lerp(Paint.Hex(0xE7EDF2), Paint.Hex(0x8E9BA8), MathX.Clamp01(MathF.Abs(px - centre.X) / 46f)));
         c.Segment(centre + new Vector2(0f, -44f) * s, centre + new Vector2(0f, 42f) * s, 3f, Paint.Hex(0xC9D3DC));
         c.Poly(Paint.Place(Silhouettes.FighterTopCanopy, centre, s), (_, py) => Color.Lerp(Paint.Hex(0x8FD3FF), Paint.Hex(0x1D4F7A), (py - centre.Y + 36f) / 24f));
         // roundels on the wings
-        c.Circle(centre.X - 26f * s, centre.Y + 12f * s, 5f, Palette.Air);
-        c.Circle(centre.X + 26f * s, centre.Y + 12f * s, 5f, Palette.Air);
+        c.Circle(centre.X - 26f * s, centre.Y + 12f * s, 4f, Palette.Air);
+        c.Circle(centre.X + 26f * s, centre.Y + 12f * s, 4f, Palette.Air);
         return ButtonArt.ToSprite(c, "MapPlane");
     }
 }

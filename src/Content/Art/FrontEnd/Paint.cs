@@ -99,11 +99,18 @@ internal static class Paint
         if (sheen > 0f)
         {
             float inset = outlineWidth + 2f;
-            c.BoxGradient(x + inset, y + inset, w - inset * 2f, h * 0.45f, MathF.Max(0f, r - inset),
-                Color.White.WithAlpha(sheen), Color.White.WithAlpha(0.02f));
+            c.Sheen(x + inset, y + inset, w - inset * 2f, h - inset * 2f, MathF.Max(0f, r - inset), 0.45f, sheen);
         }
         if (outlineWidth > 0f) c.BoxOutline(x, y, w, h, r, outlineWidth, outline);
         return c;
+    }
+
+    /// <summary>The light sheen on the upper part of a rounded body: the body's shape cut at a fraction of its height, fading downward.</summary>
+    public static Canvas Sheen(this Canvas c, float x, float y, float w, float h, float r, float fraction, float alpha)
+    {
+        float cut = y + h * fraction;
+        return c.Shape(x, y, x + w, cut, (px, py) => MathF.Max(Sdf.RoundedRect(px, py, x, y, w, h, r), py - cut),
+            (_, py) => Color.White.WithAlpha(MathX.Lerp(alpha, alpha * 0.1f, (py - y) / (cut - y))));
     }
 
     /// <summary>Scales and moves a shape given in its own units (and mirrors it when asked).</summary>
