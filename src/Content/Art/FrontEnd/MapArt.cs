@@ -1,6 +1,7 @@
 using System.Numerics;
 using Strikewing.Engine.Math;
 using Strikewing.Engine.Rendering;
+using Strikewing.Game.frontend;
 
 namespace Strikewing.Content.Art.FrontEnd;
 
@@ -29,8 +30,6 @@ public static class MapArt
     /// <summary>The map's size in world units.</summary>
     public static Vector2 SizeInUnits => new(Width / SpriteLibrary.PixelsPerUnit, Height / SpriteLibrary.PixelsPerUnit);
 
-    // which sites must be dry land (land and air missions) and which open sea (naval missions)
-    private static readonly bool[] AtSea = { false, true, false, false, false, true, false, false, true, false, false, false, false, true, false };
 
     internal static Sprite Build()
     {
@@ -82,7 +81,8 @@ public static class MapArt
             {
                 float d2 = Vector2.DistanceSquared(new Vector2(x, y), MarkerPixels[i]);
                 float bump = MathF.Exp(-d2 / (2f * 58f * 58f));
-                v += AtSea[i] ? -0.5f * bump : 0.42f * bump;
+                // naval sites lie at sea, land and air sites on dry land
+                v += MissionLevels.Levels[i].Scene == MissionLevels.ModernNaval ? -0.5f * bump : 0.42f * bump;
             }
             h[y * Width + x] = v;
         }
