@@ -10,11 +10,15 @@ namespace Strikewing.Desktop.Tests.Hosting;
 /// </summary>
 public sealed class WindowSmokeTests(ITestOutputHelper output)
 {
-    /// <summary>Scene name and seconds to run. Add the front-end scenes and missions here as they render.</summary>
+    /// <summary>
+    /// Scene name and seconds to run. The front-end scenes and missions belong here once their builders
+    /// place a camera (the stubs draw nothing yet): uncomment each as it renders.
+    /// </summary>
     public static TheoryData<string, float> Scenes => new()
     {
         { "Sandbox", 2f },
         // { "Loading", 7f },
+        // { "MainMenu", 2f },
         // { "LevelSelectionNew", 2f },
         // { "LandAttackInvasion", 2f },
         // { "ModernNaval", 2f },
@@ -40,7 +44,9 @@ public sealed class WindowSmokeTests(ITestOutputHelper output)
         Assert.Contains("first frame drawn after", run.Error);
         PngImage png = PngImage.Read(shot);
         Assert.Equal((1280, 720), (png.Width, png.Height));
-        Assert.True(png.DistinctColors(64) >= 64, $"the screenshot has only {png.DistinctColors()} colours");
+        // the host's own hint sits in the bottom strip; the scene must fill the rest with a picture
+        int sceneRows = png.Height - 80;
+        Assert.True(png.DistinctColors(64, sceneRows) >= 64, $"the scene drew only {png.DistinctColors(rows: sceneRows)} colours");
     }
 
     [Fact]
