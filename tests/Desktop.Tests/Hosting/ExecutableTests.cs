@@ -16,6 +16,17 @@ public sealed class ExecutableTests
         // names match without regard to case; the log names the registered scene
         Assert.Contains("scene loaded: Sandbox", run.Error);
         Assert.Contains("after 30 frames", run.Error);
+        GameProcess.Remove(dir);
+    }
+
+    [Fact]
+    public void Level_outside_the_missions_is_an_error_with_exit_2()
+    {
+        string dir = GameProcess.TempFolder("level");
+        var run = GameProcess.Run(["--headless", "--level", "99", "--data-dir", dir], Timeout);
+        Assert.Equal(2, run.ExitCode);
+        Assert.Contains("no war level 99", run.Error);
+        GameProcess.Remove(dir);
     }
 
     [Fact]

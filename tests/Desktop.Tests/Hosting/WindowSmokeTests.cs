@@ -47,6 +47,7 @@ public sealed class WindowSmokeTests(ITestOutputHelper output)
         // the host's own hint sits in the bottom strip; the scene must fill the rest with a picture
         int sceneRows = png.Height - 80;
         Assert.True(png.DistinctColors(64, sceneRows) >= 64, $"the scene drew only {png.DistinctColors(rows: sceneRows)} colours");
+        GameProcess.Remove(dir);
     }
 
     [Fact]
@@ -66,6 +67,7 @@ public sealed class WindowSmokeTests(ITestOutputHelper output)
         Assert.True(top.B > top.R + 40, "the top of the picture should be sky blue");
         Assert.True(horizon.R + horizon.G > top.R + top.G, "the sky should lighten toward the horizon");
         Assert.True(ground.G > ground.R && ground.G > ground.B, "the ground should be green");
+        GameProcess.Remove(dir);
     }
 
     [Fact]
@@ -78,6 +80,7 @@ public sealed class WindowSmokeTests(ITestOutputHelper output)
         string last = run.Output.TrimEnd().Split('\n')[^1].Trim();
         output.WriteLine(last);
         Assert.Matches(@"^startup_ms: \d+$", last);
+        GameProcess.Remove(dir);
     }
 
     private bool DisplayOrSkip()
