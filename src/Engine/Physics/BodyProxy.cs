@@ -88,7 +88,7 @@ internal sealed class BodyProxy
         {
             MassDirty = false;
             _appliedMass = rb.Mass;
-            Body.SetMassInertia(MathF.Max(rb.Mass, 1e-6f));
+            ApplyMass(float.IsFinite(rb.Mass) ? MathF.Max(rb.Mass, 1e-6f) : 1f);
         }
 
         var t = rb.Transform;
@@ -96,6 +96,7 @@ internal sealed class BodyProxy
         _syncedVersion = t.Version;
         Vector3 p = t.Position;
         Quaternion q = t.Rotation;
+        if (!ColliderProxy.IsFinite(p) || !ColliderProxy.IsFinite(q)) return;
         if (p != _writtenPosition) Body.Position = p.ToJitter();
         if (q != _writtenRotation) Body.Orientation = q.ToJitter();
         _writtenPosition = p;
@@ -210,6 +211,21 @@ internal sealed class BodyProxy
         JSymmetricMatrix inverseInertia = Body.InverseInertia;
         JVector scaled = JVector.Transform(local, inverseInertia);
         return JVector.Transform(scaled, q).ToNumerics();
+    }
+
+    private void ApplyMass(float mass)
+    {
+        try
+        {
+            Body.SetMassInertia(mass);
+        }
+        catch (InvalidOperationException)
+        {
+            // Degenerate shapes (a collider scaled to nothing): fall back to a half-metre solid sphere.
+            float i = 0.4f * mass * 0.25f;
+            var inertia = new JSymmetricMatrix(i, 0f, 0f, i, 0f, i);
+            Body.SetMassInertia(inertia, mass);
+        }
     }
 
     /// <summary>The backend damps by a factor per step; drag is per second, as 1 / (1 + drag dt).</summary>

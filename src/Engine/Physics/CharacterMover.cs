@@ -12,8 +12,6 @@ namespace Strikewing.Engine.Physics;
 /// </summary>
 public sealed class CharacterMover : Collider
 {
-    private const int MaxSlides = 4;
-    private const float MinMove = 1e-6f;
 
     public float Radius = 0.5f;
 
@@ -68,16 +66,16 @@ public sealed class CharacterMover : Collider
         Measure(out float r, out float half);
         float skin = System.Math.Clamp(SkinWidth, 1e-3f, r * 0.5f);
         float floorCos = MathF.Cos(System.Math.Clamp(SlopeLimit, 0f, 90f) * MathX.Deg2Rad) - 1e-4f;
-        var sweep = new Sweep(physics, proxy, r, half, skin, floorCos);
+        var sweep = new MoverSweep(physics, proxy, r, half, skin, floorCos);
 
         Vector3 start = Transform.TransformPoint(Center);
         Vector3 pos = sweep.Depenetrate(start);
         var horizontal = new Vector3(motion.X, 0f, motion.Z);
-        float lift = IsGrounded && horizontal.LengthSquared() > MinMove * MinMove ? MathF.Max(StepOffset, 0f) : 0f;
+        float lift = IsGrounded && horizontal.LengthSquared() > MoverSweep.MinMove * MoverSweep.MinMove ? MathF.Max(StepOffset, 0f) : 0f;
         float up = MathF.Max(motion.Y, 0f) + lift;
         CollisionFlags flags = CollisionFlags.None;
         float lifted = 0f;
-        if (up > MinMove)
+        if (up > MoverSweep.MinMove)
         {
             float before = pos.Y;
             pos = sweep.Slide(pos, new Vector3(0f, up, 0f), across: false, ref flags);
@@ -85,7 +83,7 @@ public sealed class CharacterMover : Collider
         }
         pos = sweep.Slide(pos, horizontal, across: true, ref flags);
         float down = MathF.Max(-motion.Y, 0f) + MathF.Max(lifted, 0f);
-        if (down > MinMove) pos = sweep.Slide(pos, new Vector3(0f, -down, 0f), across: false, ref flags);
+        if (down > MoverSweep.MinMove) pos = sweep.Slide(pos, new Vector3(0f, -down, 0f), across: false, ref flags);
 
         Transform.Position += pos - start;
         Flags = flags;
@@ -113,61 +111,5 @@ public sealed class CharacterMover : Collider
         radius = MathF.Max(MathF.Abs(Radius) * MathF.Max(s.X, s.Z), ShapeGeometry.MinExtent);
         float height = MathF.Max(MathF.Abs(Height) * s.Y, 2f * radius);
         halfLength = height * 0.5f - radius;
-    }
-
-    /// <summary>The sweeps of one move, sharing the capsule's measurements.</summary>
-    private readonly struct Sweep(PhysicsWorld physics, ColliderProxy proxy, float radius, float halfLength, float skin, float floorCos)
-    {
-        public Vector3 Depenetrate(Vector3 pos)
-        {
-            for (int i = 0; i < MaxSlides; i++)
-            {
-                if (!physics.CapsulePenetration(proxy, pos, radius, halfLength, out Vector3 push, out float depth)) break;
-                pos += push * (depth + skin);
-            }
-            return pos;
-        }
-
-        /// <summary>
-        /// Sweeps along <paramref name="motion"/>, stopping a skin short of each hit and sliding along it.
-        /// Across, a slope too steep to walk acts as a wall; down, landing on floor ends the motion.
-        /// </summary>
-        public Vector3 Slide(Vector3 pos, Vector3 motion, bool across, ref CollisionFlags flags)
-        {
-            Vector3 remaining = motion;
-            for (int i = 0; i < MaxSlides; i++)
-            {
-                float distance = remaining.Length();
-                if (distance < MinMove) break;
-                Vector3 dir = remaining / distance;
-                // Look a skin further, so a surface just beyond the motion still counts as touched.
-                if (!physics.SweepCapsule(proxy, pos, radius, halfLength, dir, distance + skin, out Vector3 normal, out float hit))
-                {
-                    pos += remaining;
-                    break;
-                }
-                flags |= Classify(normal);
-                float into = -Vector3.Dot(dir, normal);
-                float backOff = skin / MathF.Max(into, 0.2f);
-                float advance = System.Math.Clamp(hit - backOff, 0f, distance);
-                pos += dir * advance;
-                remaining = dir * (distance - advance);
-                bool floor = normal.Y >= floorCos;
-                if (!across && floor) break;
-                Vector3 plane = normal;
-                if (across && !floor)
-                {
-                    plane = new Vector3(normal.X, 0f, normal.Z);
-                    if (plane.LengthSquared() < 1e-8f) break;
-                    plane = Vector3.Normalize(plane);
-                }
-                float along = Vector3.Dot(remaining, plane);
-                if (along < 0f) remaining -= plane * along;
-            }
-            return pos;
-        }
-
-        private static CollisionFlags Classify(Vector3 normal) =>
-            normal.Y > 0.1f ? CollisionFlags.Below : normal.Y < -0.1f ? CollisionFlags.Above : CollisionFlags.Sides;
     }
 }

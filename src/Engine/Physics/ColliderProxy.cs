@@ -22,6 +22,7 @@ internal sealed class ColliderProxy
         Collider = collider;
         Id = collider.PhysicsId;
         _applied = collider.Describe(collider.Transform.LossyScale, collider.Transform.Rotation);
+        if (!IsFinite(_applied.Size)) _applied = _applied with { Size = Vector3.One };
         Primitive = CreatePrimitive(_applied);
         Shape = new ColliderShape(Primitive, this);
         IsTrigger = collider.IsTrigger;
@@ -64,18 +65,25 @@ internal sealed class ColliderProxy
         _syncedVersion = version;
         _appliedSettings = settings;
         _appliedCenter = c.Center;
-        IsTrigger = c.IsTrigger;
-
-        BodyProxy? owner = FindOwner(c);
-        if (owner != Owner || Host == null) Attach(world, owner);
+        if (c.IsTrigger != IsTrigger)
+        {
+            IsTrigger = c.IsTrigger;
+            // A contact the solver already holds would keep pushing a collider that just became a trigger.
+            Host?.ClearContactCache();
+        }
 
         var t = c.Transform;
         Quaternion rotation = t.Rotation;
         ShapeGeometry g = c.Describe(t.LossyScale, rotation);
-        bool sizeChanged = g.Size != _applied.Size || g.Kind != _applied.Kind;
-        if (sizeChanged) ApplySize(g);
         Vector3 worldOrigin = t.Position + Vector3.Transform(g.Offset, rotation);
         Quaternion worldRotation = rotation * g.Rotation;
+        // A broken transform (NaN, infinite scale) keeps the last good shape rather than poisoning the solver.
+        if (!IsFinite(g.Size) || !IsFinite(worldOrigin) || !IsFinite(worldRotation)) return false;
+        BodyProxy? owner = FindOwner(c);
+        if (owner != Owner || Host == null) Attach(world, owner);
+        bool sizeChanged = g.Size != _applied.Size || g.Kind != _applied.Kind;
+        if (sizeChanged) ApplySize(g);
+        _applied = g;
         bool moved;
         if (Owner == null)
         {
@@ -87,10 +95,10 @@ internal sealed class ColliderProxy
             Quaternion inverse = Quaternion.Inverse(bt.Rotation);
             Vector3 local = Vector3.Transform(worldOrigin - bt.Position, inverse);
             Quaternion localRotation = Quaternion.Normalize(inverse * worldRotation);
+            if (!IsFinite(local) || !IsFinite(localRotation)) return false;
             moved = SetLocalPose(local, localRotation);
             if (moved || sizeChanged) Owner.MassDirty = true;
         }
-        _applied = g;
         if (moved || sizeChanged)
         {
             Shape.UpdateWorldBoundingBox();
@@ -186,6 +194,10 @@ internal sealed class ColliderProxy
             case CapsuleShape capsule: capsule.Radius = g.Size.X; capsule.Length = g.Size.Y; break;
         }
     }
+
+    internal static bool IsFinite(Vector3 v) => float.IsFinite(v.X) && float.IsFinite(v.Y) && float.IsFinite(v.Z);
+
+    internal static bool IsFinite(Quaternion q) => float.IsFinite(q.X) && float.IsFinite(q.Y) && float.IsFinite(q.Z) && float.IsFinite(q.W);
 
     private static RigidBodyShape CreatePrimitive(ShapeGeometry g) => g.Kind switch
     {

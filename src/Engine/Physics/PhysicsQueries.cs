@@ -11,6 +11,9 @@ namespace Strikewing.Engine.Physics;
 /// </summary>
 internal sealed class PhysicsQueries
 {
+    // A cached delegate: sorting through an IComparer would allocate one per call.
+    private static readonly Comparison<RaycastHit> NearestFirst = static (a, b) => a.Distance.CompareTo(b.Distance);
+
     private readonly List<IDynamicTreeProxy> _candidates = new();
     private readonly DynamicTree.RayCastFilterPre _rayPre;
     private readonly DynamicTree.RayCastFilterPost _rayPost;
@@ -50,7 +53,8 @@ internal sealed class PhysicsQueries
         JVector origin = ray.Origin.ToJitter();
         JVector direction = ray.Direction.ToJitter();
         _candidates.Clear();
-        world.DynamicTree.Query(_candidates, origin, direction);
+        var sink = new ProxySink(_candidates);
+        world.DynamicTree.Query(ref sink, origin, direction);
         for (int i = 0; i < _candidates.Count; i++)
         {
             if (_candidates[i] is not ColliderShape shape || !InMask(shape.Proxy, layerMask)) continue;
@@ -59,7 +63,7 @@ internal sealed class PhysicsQueries
             results.Add(new RaycastHit(shape.Proxy.Collider, ray.GetPoint(lambda), normal.ToNumerics(), lambda));
         }
         _candidates.Clear();
-        results.Sort(RaycastHitComparer.Instance);
+        results.Sort(NearestFirst);
         return results.Count;
     }
 

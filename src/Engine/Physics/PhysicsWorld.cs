@@ -73,9 +73,19 @@ public sealed class PhysicsWorld : IDisposable
             _ownersDirty = false;
             for (int i = 0; i < _colliderProxies.Count; i++) _colliderProxies[i].MarkDirty();
         }
-        for (int i = 0; i < _colliderProxies.Count; i++) _colliderProxies[i].Sync(_backend);
+        for (int i = 0; i < _colliderProxies.Count; i++)
+        {
+            ColliderProxy p = _colliderProxies[i];
+            try { p.Sync(_backend); }
+            catch (Exception e) { Safe.Report(p.Collider, e); }
+        }
         float fixedStep = _scene.World.Time.FixedDeltaTime;
-        for (int i = 0; i < _bodyProxies.Count; i++) _bodyProxies[i].Sync(fixedStep);
+        for (int i = 0; i < _bodyProxies.Count; i++)
+        {
+            BodyProxy b = _bodyProxies[i];
+            try { b.Sync(fixedStep); }
+            catch (Exception e) { Safe.Report(b.Rigidbody, e); }
+        }
     }
 
     internal void Step(float dt)
@@ -83,11 +93,19 @@ public sealed class PhysicsWorld : IDisposable
         Jitter2.World? backend = _backend;
         if (backend == null || dt <= 0f) return;
         SyncTransforms();
-        for (int i = 0; i < _bodyProxies.Count; i++) _bodyProxies[i].BeforeStep(dt);
-        _filter.Stamp = ++_stamp;
-        backend.Step(dt, multiThread: false);
-        for (int i = 0; i < _bodyProxies.Count; i++) _bodyProxies[i].AfterStep();
-        _triggers.Scan(backend, _colliderProxies, _rules, _contacts, _stamp);
+        try
+        {
+            for (int i = 0; i < _bodyProxies.Count; i++) _bodyProxies[i].BeforeStep(dt);
+            _filter.Stamp = ++_stamp;
+            backend.Step(dt, multiThread: false);
+            for (int i = 0; i < _bodyProxies.Count; i++) _bodyProxies[i].AfterStep();
+            _triggers.Scan(backend, _colliderProxies, _rules, _contacts, _stamp);
+        }
+        catch (Exception e)
+        {
+            // The frame goes on; what the step found so far still gets its callbacks.
+            _scene.World.Log.Error($"physics step failed in scene '{_scene.Name}': {e.GetType().Name}: {e.Message}\n{e.StackTrace}");
+        }
         _contacts.BuildEvents(_stamp);
     }
 

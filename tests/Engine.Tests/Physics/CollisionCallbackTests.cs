@@ -18,25 +18,33 @@ public class CollisionCallbackTests
         public ContactLog BallLog = null!;
 
         /// <summary>A ball dropped from 1 m onto the floor.</summary>
-        public Scenario(Action<Scenario>? extra = null)
+        public Scenario(Action<Scenario>? extra = null, bool ballFirst = false)
         {
             World.LoadScene("T", s =>
             {
                 Scene = s;
+                if (ballFirst) AddBall(s);
                 Ground = Ground(s);
                 GroundLog = Ground.SceneObject.AddComponent<ContactLog>();
-                Ball = Sphere(s, "Ball", new Vector3(0f, 1.5f, 0f));
-                Body = Body(Ball);
-                BallLog = Ball.SceneObject.AddComponent<ContactLog>();
+                if (!ballFirst) AddBall(s);
                 extra?.Invoke(this);
             });
         }
+
+        private void AddBall(global::Strikewing.Engine.Scenes.Scene s)
+        {
+            Ball = Sphere(s, "Ball", new Vector3(0f, 1.5f, 0f));
+            Body = Body(Ball);
+            BallLog = Ball.SceneObject.AddComponent<ContactLog>();
+        }
     }
 
-    [Fact]
-    public void A_falling_ball_enters_stays_and_exits_with_contacts_pointing_at_each_receiver()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_falling_ball_enters_stays_and_exits_with_contacts_pointing_at_each_receiver(bool ballFirst)
     {
-        var t = new Scenario();
+        var t = new Scenario(ballFirst: ballFirst);
         t.World.Step(60);
         Assert.Equal(0.5f, t.Ball.Transform.Position.Y, 1);
         Assert.Equal(1, t.BallLog.Count("collision enter Ground"));

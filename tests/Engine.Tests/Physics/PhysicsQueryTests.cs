@@ -2,6 +2,7 @@ using System.Numerics;
 using Strikewing.Engine.Core;
 using Strikewing.Engine.Math;
 using Strikewing.Engine.Physics;
+using Strikewing.Engine.Rendering;
 using static Strikewing.Engine.Tests.Physics.PhysicsFixtures;
 
 namespace Strikewing.Engine.Tests.Physics;
@@ -213,5 +214,37 @@ public class PhysicsQueryTests
         Assert.Equal(0, scene.Physics.RaycastAll(Down, new List<RaycastHit>()));
         Assert.Equal(0, scene.Physics.OverlapSphere(Vector3.Zero, 5f, new List<Collider>()));
         world.Step(3);
+    }
+
+    private sealed class Tappable : Component, IPointerHandler
+    {
+        public int Downs;
+        public void OnPointerDown() => Downs++;
+        public void OnPointerDrag(Vector2 screenPosition) { }
+    }
+
+    [Fact]
+    public void A_tap_on_the_first_frame_hits_a_button_far_from_the_origin()
+    {
+        var world = new World();
+        Tappable? button = null;
+        world.LoadScene("T", s =>
+        {
+            SceneObject cam = s.Create("Cam", new Vector3(0f, 5000f, 0f));
+            cam.Tag = Camera.MainCameraTag;
+            var camera = cam.AddComponent<Camera>();
+            camera.Orthographic = true;
+            camera.OrthographicSize = 2.4f;
+            // Right of centre, as a trigger, the way a HUD button is set up.
+            var box = Box(s, "Button", new Vector3(2f, 5000f, 10f), new Vector3(1f, 1f, 0.2f));
+            box.IsTrigger = true;
+            box.SceneObject.Layer = Layers.UI;
+            button = box.SceneObject.AddComponent<Tappable>();
+        });
+        // 2 units right of centre: 720 px tall screen shows 4.8 units.
+        world.Input.SetPointerPosition(new Vector2(640f + 2f * 150f, 360f));
+        world.Input.SetPointerButton(0, true);
+        world.Step(1);
+        Assert.Equal(1, button!.Downs);
     }
 }
