@@ -36,7 +36,7 @@ public static class WarMission
 
         // the HUD makes the clock runner, which must update before the controller
         WarHudParts hud = WarHud.Build(scene, level);
-        WarOverlayParts overlays = WarOverlays.Build(scene, hud);
+        WarOverlayParts overlays = WarOverlays.Build(scene, hud, level);
 
         SceneObject gc = scene.Create("GameController");
         var c = gc.AddComponent<GameControllerWarEnvironment>();

@@ -38,14 +38,14 @@ public static class WarOverlays
     private static readonly Color Muted = new(0.6f, 0.68f, 0.78f);
     private static readonly Color Accent = new(1f, 0.82f, 0.4f);
 
-    public static WarOverlayParts Build(Scene scene, WarHudParts hud)
+    public static WarOverlayParts Build(Scene scene, WarHudParts hud, int level)
     {
         Camera camera = hud.Camera;
         SceneObject plane = hud.Plane;
 
         // objective overlay (the controller's HelpScreen): picture and order of the level
         SceneObject objective = Layer(scene, plane, "ObjectiveOverlay", HudArt.ObjectivePanel);
-        Text(scene, objective, "ObjectiveTitle", "MISSION BRIEFING", new(0f, 1.71f), 0.3f, Title);
+        Text(scene, objective, "ObjectiveTitle", level is >= 1 and <= Missions.Count ? ObjectiveTexts.Banner(level) + " BRIEFING" : "MISSION BRIEFING", new(0f, 1.71f), 0.3f, Title);
         HudRig.Sprite(scene, objective, "ObjectivePictureFrame", HudArt.PictureFrame, new(0f, 0.45f), ContentOrder);
         SceneObject image = HudRig.Sprite(scene, objective, "ObjectiveImage", HudArt.ObjectiveImages[0], new(0f, 0.45f), ContentOrder + 0.5f);
         var objectiveTexts = new SceneObject?[Missions.Count];
