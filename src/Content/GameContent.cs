@@ -1,5 +1,7 @@
 using Strikewing.Content.Scenes;
 using Strikewing.Engine;
+using Strikewing.Game.core;
+using Strikewing.Game.frontend;
 
 namespace Strikewing.Content;
 
@@ -26,5 +28,13 @@ public static class GameContent
     /// Starts a war level directly, as the mission map would: sets the chosen level and its time
     /// limit, then loads the level's scene. Returns the scene name, or null for a level outside 1..15.
     /// </summary>
-    public static string? StartLevel(World world, int level) => null;
+    public static string? StartLevel(World world, int level)
+    {
+        string? scene = MissionLevels.SceneOf(level);
+        if (scene == null) return null;
+        Constants.LevelCount = level;
+        Constants.TimeForWave = MissionLevels.TimeLimitOf(level);
+        world.LoadScene(scene);
+        return scene;
+    }
 }

@@ -1,7 +1,114 @@
+using Strikewing.Content.Art.War;
+using Strikewing.Content.Scenes.War;
+using Strikewing.Engine.Math;
+using Strikewing.Engine.Rendering;
+
 namespace Strikewing.Content.Art;
 
-/// <summary>The procedural sprites of the mission HUD and overlays, built once and cached.</summary>
+/// <summary>
+/// The procedural sprites of the mission HUD and overlays, built once on first use and cached:
+/// panels, buttons (their words are text meshes laid over them), HUD frames and icons, and the
+/// fifteen objective pictures. Drawn at twice the design resolution, so 1 unit = 100 design pixels.
+/// </summary>
 public static class HudArt
 {
-    public static void Warm() { }
+    /// <summary>Canvas pixels per design pixel.</summary>
+    public const float Scale = 2f;
+    public const float PixelsPerUnit = 100f * Scale;
+
+    /// <summary>Where a button's label goes, in units right of the button's centre (clear of its icon).</summary>
+    public const float LabelOffset = 0.2f;
+
+    private static readonly Lazy<Sprite> BackdropSprite = new(() => Solid("Backdrop", new Color(0.02f, 0.03f, 0.06f, 0.62f)));
+    private static readonly Lazy<Sprite> ObjectivePanelSprite = new(() => PanelArt.Panel("ObjectivePanel", 580, 380, PanelArt.Steel));
+    private static readonly Lazy<Sprite> HelpPanelSprite = new(() => PanelArt.Panel("HelpPanel", 680, 410, PanelArt.Steel));
+    private static readonly Lazy<Sprite> PausePanelSprite = new(() => PanelArt.Panel("PausePanel", 340, 340, PanelArt.Steel));
+    private static readonly Lazy<Sprite> GameOverPanelSprite = new(() => PanelArt.Panel("GameOverPanel", 460, 320, PanelArt.Crimson));
+    private static readonly Lazy<Sprite> LevelCompletePanelSprite = new(() => PanelArt.Panel("LevelCompletePanel", 500, 350, PanelArt.Gold));
+    private static readonly Lazy<Sprite> ReviewPanelSprite = new(() => PanelArt.Panel("ReviewPanel", 440, 300, PanelArt.Azure));
+    private static readonly Lazy<Sprite> PictureFrameSprite = new(() => PanelArt.PictureFrame("PictureFrame", 420, 200));
+    private static readonly Lazy<Sprite> BannerSprite = new(() => PanelArt.Banner("LevelBanner", 260, 34));
+    private static readonly Lazy<Sprite> ClockFrameSprite = new(() => PanelArt.ReadoutFrame("ClockFrame", 124, 38, ReadoutIcon.Clock));
+    private static readonly Lazy<Sprite> HealthFrameSprite = new(() => PanelArt.ReadoutFrame("HealthFrame", 200, 42, ReadoutIcon.Health));
+    private static readonly Lazy<Sprite> StarsSprite = new(() => PanelArt.Stars("Stars", 240, 70));
+    private static readonly Lazy<Sprite> FailBadgeSprite = new(() => PanelArt.FailBadge("FailBadge", 90));
+    private static readonly Lazy<Sprite> ReviewBadgeSprite = new(() => PanelArt.ReviewBadge("ReviewBadge", 250, 56));
+
+    private static readonly Lazy<Sprite> OkSprite = new(() => ButtonArt.Wide("OkButton", ButtonArt.Green, Glyph.Check));
+    private static readonly Lazy<Sprite> HelpNextSprite = new(() => ButtonArt.Wide("HelpNextButton", ButtonArt.Green, Glyph.Play));
+    private static readonly Lazy<Sprite> ResumeSprite = new(() => ButtonArt.Wide("ResumeButton", ButtonArt.Green, Glyph.Play));
+    private static readonly Lazy<Sprite> RetrySprite = new(() => ButtonArt.Wide("RetryButton", ButtonArt.Orange, Glyph.Retry));
+    private static readonly Lazy<Sprite> HomeSprite = new(() => ButtonArt.Wide("HomeButton", ButtonArt.Slate, Glyph.Home));
+    private static readonly Lazy<Sprite> ContinueSprite = new(() => ButtonArt.Wide("ContinueButton", ButtonArt.Blue, Glyph.Map));
+    private static readonly Lazy<Sprite> NextLevelSprite = new(() => ButtonArt.Wide("NextLevelButton", ButtonArt.Green, Glyph.FastForward));
+    private static readonly Lazy<Sprite> ReviewSprite = new(() => ButtonArt.Wide("ReviewButton", ButtonArt.Blue, Glyph.Star));
+    private static readonly Lazy<Sprite> CloseSprite = new(() => ButtonArt.Round("CloseButton", 46, ButtonArt.Red, Glyph.Cross, pressed: false));
+    private static readonly Lazy<Sprite> PauseIconSprite = new(() => ButtonArt.Round("PauseIcon", 48, ButtonArt.Hud, Glyph.Pause, pressed: false));
+    private static readonly Lazy<Sprite> PauseIconPressedSprite = new(() => ButtonArt.Round("PauseIconPressed", 48, ButtonArt.Hud, Glyph.Pause, pressed: true));
+    private static readonly Lazy<Sprite> HelpIconSprite = new(() => ButtonArt.Round("HelpIcon", 48, ButtonArt.Hud, Glyph.Question, pressed: false));
+    private static readonly Lazy<Sprite> HelpIconPressedSprite = new(() => ButtonArt.Round("HelpIconPressed", 48, ButtonArt.Hud, Glyph.Question, pressed: true));
+    private static readonly Lazy<Sprite> FireSprite = new(() => ButtonArt.Round("FireButton", 84, ButtonArt.Red, Glyph.Crosshair, pressed: false));
+
+    private static readonly Lazy<Sprite[]> ObjectiveSprites = new(() =>
+    {
+        var s = new Sprite[Missions.Count];
+        for (int i = 0; i < s.Length; i++) s[i] = ObjectivePictures.Draw(Missions.Of(i + 1), 400, 180);
+        return s;
+    });
+
+    // overlays
+    /// <summary>A dimming veil; scale it over the whole screen (it carries no collider).</summary>
+    public static Sprite Backdrop => BackdropSprite.Value;
+    public static Sprite ObjectivePanel => ObjectivePanelSprite.Value;
+    public static Sprite HelpPanel => HelpPanelSprite.Value;
+    public static Sprite PausePanel => PausePanelSprite.Value;
+    public static Sprite GameOverPanel => GameOverPanelSprite.Value;
+    public static Sprite LevelCompletePanel => LevelCompletePanelSprite.Value;
+    public static Sprite ReviewPanel => ReviewPanelSprite.Value;
+    public static Sprite PictureFrame => PictureFrameSprite.Value;
+    public static Sprite Stars => StarsSprite.Value;
+    public static Sprite FailBadge => FailBadgeSprite.Value;
+    public static Sprite ReviewBadge => ReviewBadgeSprite.Value;
+
+    // buttons
+    public static Sprite OkButton => OkSprite.Value;
+    public static Sprite HelpNextButton => HelpNextSprite.Value;
+    public static Sprite ResumeButton => ResumeSprite.Value;
+    public static Sprite RetryButton => RetrySprite.Value;
+    public static Sprite HomeButton => HomeSprite.Value;
+    public static Sprite ContinueButton => ContinueSprite.Value;
+    public static Sprite NextLevelButton => NextLevelSprite.Value;
+    public static Sprite ReviewButton => ReviewSprite.Value;
+    public static Sprite CloseButton => CloseSprite.Value;
+
+    // HUD
+    public static Sprite PauseIcon => PauseIconSprite.Value;
+    public static Sprite PauseIconPressed => PauseIconPressedSprite.Value;
+    public static Sprite HelpIcon => HelpIconSprite.Value;
+    public static Sprite HelpIconPressed => HelpIconPressedSprite.Value;
+    public static Sprite FireButton => FireSprite.Value;
+    public static Sprite ClockFrame => ClockFrameSprite.Value;
+    public static Sprite HealthFrame => HealthFrameSprite.Value;
+    public static Sprite LevelBanner => BannerSprite.Value;
+
+    /// <summary>The objective pictures; entry i shows the targets of level i + 1.</summary>
+    public static IReadOnlyList<Sprite> ObjectiveImages => ObjectiveSprites.Value;
+
+    /// <summary>Builds every sprite now; the pictures and panels are drawn in parallel (each lazy is thread-safe).</summary>
+    public static void Warm()
+    {
+        Parallel.Invoke(
+            () => _ = ObjectiveImages,
+            () => { _ = ObjectivePanel; _ = PausePanel; },
+            () => { _ = HelpPanel; _ = ReviewPanel; },
+            () => { _ = GameOverPanel; _ = LevelCompletePanel; },
+            () => { _ = Backdrop; _ = PictureFrame; _ = Stars; _ = FailBadge; _ = ReviewBadge; _ = LevelBanner; _ = ClockFrame; _ = HealthFrame; },
+            () =>
+            {
+                _ = OkButton; _ = HelpNextButton; _ = ResumeButton; _ = RetryButton; _ = HomeButton; _ = ContinueButton; _ = NextLevelButton; _ = ReviewButton;
+                _ = CloseButton; _ = PauseIcon; _ = PauseIconPressed; _ = HelpIcon; _ = HelpIconPressed; _ = FireButton;
+            });
+    }
+
+    private static Sprite Solid(string name, Color color) => new Canvas(4, 4).Clear(color).ToSprite(name, 4f);
 }

@@ -1,7 +1,110 @@
+using Strikewing.Content.Art.FrontEnd;
+using Strikewing.Engine.Rendering;
+using Strikewing.Game.frontend;
+
 namespace Strikewing.Content.Art;
 
-/// <summary>The procedural sprites of the front end, built once and cached.</summary>
+/// <summary>
+/// The procedural sprites of the front end, drawn on first use and cached. Safe to touch from the
+/// warm-up thread and the main thread at once; the loading screen's own pieces are tiny so its
+/// first frame comes at once.
+/// </summary>
 public static class SpriteLibrary
 {
-    public static void Warm() { }
+    /// <summary>Sprites are drawn at twice the 800 x 480 design resolution.</summary>
+    public const float PixelsPerUnit = 200f;
+
+    private static readonly Lazy<Sprite> LoadingBlockSprite = new(PanelArt.LoadingBlock);
+    private static readonly Lazy<Sprite> BackdropSprite = new(() => PanelArt.Gradient("Backdrop", Palette.Navy, Palette.NavyDeep));
+    private static readonly Lazy<Sprite> DimmerSprite = new(() => PanelArt.Tint("Dimmer", Palette.NavyDeep.WithAlpha(0.72f)));
+    private static readonly Lazy<Sprite> LoadingCardSprite = new(PanelArt.LoadingCard);
+    private static readonly Lazy<Sprite> TitleSprite = new(PanelArt.TitleEmblem);
+    private static readonly Lazy<Sprite> PlaySprite = new(() => ButtonArt.Play(pressed: false));
+    private static readonly Lazy<Sprite> PlayPressedSprite = new(() => ButtonArt.Play(pressed: true));
+    private static readonly Lazy<Sprite> YesSprite = new(() => ButtonArt.Yes(pressed: true));
+    private static readonly Lazy<Sprite> YesUnpressedSprite = new(() => ButtonArt.Yes(pressed: false));
+    private static readonly Lazy<Sprite> NoSprite = new(() => ButtonArt.No(pressed: true));
+    private static readonly Lazy<Sprite> NoUnpressedSprite = new(() => ButtonArt.No(pressed: false));
+    private static readonly Lazy<Sprite> DialogSprite = new(() => PanelArt.Panel("Dialog", 520, 250, header: true));
+    private static readonly Lazy<Sprite> SidePanelSprite = new(() => PanelArt.Panel("SidePanel", 410, 760, header: false));
+    private static readonly Lazy<Sprite> MapSprite = new(MapArt.Build);
+    private static readonly Lazy<Sprite> MarkerLandSprite = new(() => MarkerArt.Marker("MarkerLand", Palette.Land));
+    private static readonly Lazy<Sprite> MarkerNavalSprite = new(() => MarkerArt.Marker("MarkerNaval", Palette.Naval));
+    private static readonly Lazy<Sprite> MarkerAirSprite = new(() => MarkerArt.Marker("MarkerAir", Palette.Air));
+    private static readonly Lazy<Sprite> LockSprite = new(MarkerArt.Lock);
+    private static readonly Lazy<Sprite> PlaneSpriteLazy = new(MarkerArt.Plane);
+    private static readonly Lazy<Sprite> StartSprite = new(ButtonArt.Start);
+    private static readonly Lazy<Sprite> BackSprite = new(ButtonArt.Back);
+    private static readonly Lazy<Sprite> LeftSprite = new(() => ButtonArt.Arrow(right: false));
+    private static readonly Lazy<Sprite> RightSprite = new(() => ButtonArt.Arrow(right: true));
+    private static readonly Lazy<Sprite> OkSprite = new(ButtonArt.Ok);
+    private static readonly Lazy<Sprite>[] PictureSprites = PerLevel(LevelArt.Picture);
+    private static readonly Lazy<Sprite>[] NumberSprites = PerLevel(LevelArt.Number);
+
+    public static Sprite LoadingBlock => LoadingBlockSprite.Value;
+    /// <summary>Navy gradient; stretch it over the screen.</summary>
+    public static Sprite Backdrop => BackdropSprite.Value;
+    /// <summary>Translucent navy square, one unit across; stretch it over the screen.</summary>
+    public static Sprite Dimmer => DimmerSprite.Value;
+    public static Sprite LoadingCard => LoadingCardSprite.Value;
+    public static Sprite Title => TitleSprite.Value;
+    public static Sprite PlayButton => PlaySprite.Value;
+    public static Sprite PlayButtonPressed => PlayPressedSprite.Value;
+    public static Sprite YesButton => YesSprite.Value;
+    public static Sprite YesButtonUnpressed => YesUnpressedSprite.Value;
+    public static Sprite NoButton => NoSprite.Value;
+    public static Sprite NoButtonUnpressed => NoUnpressedSprite.Value;
+    public static Sprite Dialog => DialogSprite.Value;
+    public static Sprite SidePanel => SidePanelSprite.Value;
+    public static Sprite Map => MapSprite.Value;
+    public static Sprite MarkerLand => MarkerLandSprite.Value;
+    public static Sprite MarkerNaval => MarkerNavalSprite.Value;
+    public static Sprite MarkerAir => MarkerAirSprite.Value;
+    public static Sprite MarkerLock => LockSprite.Value;
+    /// <summary>The map's plane, nose along +y.</summary>
+    public static Sprite Plane => PlaneSpriteLazy.Value;
+    public static Sprite StartButton => StartSprite.Value;
+    public static Sprite BackButton => BackSprite.Value;
+    public static Sprite LeftButton => LeftSprite.Value;
+    public static Sprite RightButton => RightSprite.Value;
+    public static Sprite OkButton => OkSprite.Value;
+
+    /// <summary>The picture of a level, 1 to 15.</summary>
+    public static Sprite LevelPicture(int level) => PictureSprites[level - 1].Value;
+
+    /// <summary>The number plate of a level, 1 to 15.</summary>
+    public static Sprite LevelNumber(int level) => NumberSprites[level - 1].Value;
+
+    /// <summary>The marker of a level: its theatre's colour.</summary>
+    public static Sprite Marker(int level) => MissionLevels.SceneOf(level) switch
+    {
+        MissionLevels.ModernNaval => MarkerNaval,
+        MissionLevels.WarAttack => MarkerAir,
+        _ => MarkerLand,
+    };
+
+    /// <summary>Draws every sprite now.</summary>
+    public static void Warm()
+    {
+        _ = LoadingBlock; _ = Backdrop; _ = Dimmer; _ = LoadingCard; _ = Title;
+        _ = PlayButton; _ = PlayButtonPressed; _ = YesButton; _ = YesButtonUnpressed; _ = NoButton; _ = NoButtonUnpressed;
+        _ = Dialog; _ = SidePanel; _ = Map; _ = MarkerLand; _ = MarkerNaval; _ = MarkerAir; _ = MarkerLock; _ = Plane;
+        _ = StartButton; _ = BackButton; _ = LeftButton; _ = RightButton; _ = OkButton;
+        for (int level = 1; level <= MissionLevels.Count; level++)
+        {
+            _ = LevelPicture(level);
+            _ = LevelNumber(level);
+        }
+    }
+
+    private static Lazy<Sprite>[] PerLevel(Func<int, Sprite> draw)
+    {
+        var lazies = new Lazy<Sprite>[MissionLevels.Count];
+        for (int i = 0; i < lazies.Length; i++)
+        {
+            int level = i + 1;
+            lazies[i] = new Lazy<Sprite>(() => draw(level));
+        }
+        return lazies;
+    }
 }

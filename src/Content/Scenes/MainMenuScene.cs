@@ -1,10 +1,74 @@
+using System.Numerics;
+using Strikewing.Content.Art;
+using Strikewing.Content.Art.FrontEnd;
+using Strikewing.Content.Audio;
+using Strikewing.Content.Scenes.Parts;
+using Strikewing.Engine.Audio;
+using Strikewing.Engine.Core;
+using Strikewing.Engine.Rendering;
 using Strikewing.Engine.Scenes;
+using Strikewing.Game.frontend;
 
 namespace Strikewing.Content.Scenes;
 
+/// <summary>
+/// The main menu: a fighter over the sea behind the title and the play button. The quit dialog
+/// (yes and no) is built hidden; the menu only resets the look of its buttons.
+/// </summary>
 public static class MainMenuScene
 {
     public static void Build(Scene scene)
     {
+        MenuBackdrop.Build(scene);
+        (Camera hudCamera, SceneObject hud) = HudRig.Create(scene);
+
+        HudRig.Sprite(scene, hud, "TitleEmblem", SpriteLibrary.Title, new Vector2(0f, 1.45f), order: 1f);
+        HudRig.Text(scene, hud, "Title", "STRIKEWING", new Vector2(0f, 1.24f), 0.5f, Palette.Text, order: 3f);
+        HudRig.Text(scene, hud, "Tagline", "TAKE TO THE SKIES", new Vector2(0f, 0.46f), 0.16f, Palette.Ice, order: 3f);
+
+        SceneObject play = HudRig.Button(scene, hud, "PlayButton", MainMenu.PlayButtonTag, SpriteLibrary.PlayButton, new Vector2(0f, -1.45f), order: 2f);
+        HudRig.Text(scene, play, "PlayLabel", "PLAY", new Vector2(0.12f, 0.02f), 0.36f, Palette.Outline, order: 0.5f);
+
+        (SceneObject yes, SceneObject no) = QuitDialog(scene, hud);
+
+        SceneObject menu = scene.Create("MainMenu");
+        var clicks = menu.AddComponent<AudioSource>();
+        var mainMenu = menu.AddComponent<MainMenu>();
+        mainMenu.HudCamera = hudCamera;
+        mainMenu.PlayButtonPressed = SpriteLibrary.PlayButtonPressed;
+        mainMenu.YesButton = yes;
+        mainMenu.NoButton = no;
+        mainMenu.YesButtonUnpressed = SpriteLibrary.YesButtonUnpressed;
+        mainMenu.NoButtonUnpressed = SpriteLibrary.NoButtonUnpressed;
+        mainMenu.ButtonClickSound = SoundLibrary.Click;
+        clicks.Clip = SoundLibrary.Click;
+
+        MenuMusic(scene);
+    }
+
+    /// <summary>The looping menu theme, on its own object so the menu's click source stays free.</summary>
+    internal static void MenuMusic(Scene scene)
+    {
+        SceneObject music = scene.Create("MenuMusic");
+        var source = music.AddComponent<AudioSource>();
+        source.Clip = SoundLibrary.MenuMusic;
+        source.Loop = true;
+        source.Volume = 0.55f;
+        source.PlayOnAwake = true;
+    }
+
+    private static (SceneObject Yes, SceneObject No) QuitDialog(Scene scene, SceneObject hud)
+    {
+        SceneObject dialog = scene.Create("QuitDialog", hud);
+        dialog.Layer = hud.Layer;
+        dialog.Transform.LocalPosition = new Vector3(0f, 0f, -0.3f);
+        HudRig.Sprite(scene, dialog, "Dimmer", SpriteLibrary.Dimmer, Vector2.Zero, order: 0f, scale: new Vector2(12f, 5f));
+        HudRig.Sprite(scene, dialog, "Panel", SpriteLibrary.Dialog, new Vector2(0f, 0f), order: 1f);
+        HudRig.Text(scene, dialog, "Question", "LEAVE THE GAME?", new Vector2(0f, 0.46f), 0.26f, Palette.Text, order: 2f);
+        HudRig.Text(scene, dialog, "Hint", "Your progress is saved.", new Vector2(0f, 0.05f), 0.16f, Palette.TextDim, order: 2f);
+        SceneObject yes = HudRig.Button(scene, dialog, "YesButton", "YesButton", SpriteLibrary.YesButtonUnpressed, new Vector2(-0.62f, -0.45f), order: 2f, label: "YES", labelSize: 0.22f);
+        SceneObject no = HudRig.Button(scene, dialog, "NoButton", "NoButton", SpriteLibrary.NoButtonUnpressed, new Vector2(0.62f, -0.45f), order: 2f, label: "NO", labelSize: 0.22f);
+        dialog.SetActive(false);
+        return (yes, no);
     }
 }

@@ -1,13 +1,26 @@
+using Strikewing.Content.Scenes.War;
 using Strikewing.Engine.Scenes;
 
 namespace Strikewing.Content.Scenes;
 
-/// <summary>The three war scenes.</summary>
+/// <summary>The three war scenes: each world, then the parts every mission shares.</summary>
 public static class WarScenes
 {
-    public static void BuildLandAttackInvasion(Scene scene) { }
+    public static void BuildLandAttackInvasion(Scene scene)
+    {
+        LandAttackWorld.Build(scene);
+        WarMission.Build(scene, LandAttackWorld.PlayerStart, LandAttackWorld.PlayerEuler);
+    }
 
-    public static void BuildModernNaval(Scene scene) { }
+    public static void BuildModernNaval(Scene scene)
+    {
+        NavalWorld.Build(scene);
+        WarMission.Build(scene, NavalWorld.PlayerStart, NavalWorld.PlayerEuler);
+    }
 
-    public static void BuildWarAttack(Scene scene) { }
+    public static void BuildWarAttack(Scene scene)
+    {
+        FrontWorld.Build(scene);
+        WarMission.Build(scene, FrontWorld.PlayerStart, FrontWorld.PlayerEuler);
+    }
 }

@@ -1,0 +1,66 @@
+using System.Numerics;
+using Strikewing.Content.Models;
+using Strikewing.Engine.Core;
+using Strikewing.Engine.Math;
+using Strikewing.Engine.Rendering;
+using Strikewing.Engine.Scenes;
+
+namespace Strikewing.Content.Scenes;
+
+/// <summary>The 3D view behind the main menu: a fighter banking over the open sea, islands and clouds on the horizon.</summary>
+internal static class MenuBackdrop
+{
+    public static Camera Build(Scene scene)
+    {
+        SceneObject world = scene.Create("Environment");
+        var env = world.AddComponent<SceneEnvironment>();
+        env.SkyTop = new Color(0.16f, 0.32f, 0.62f);
+        env.SkyHorizon = new Color(0.78f, 0.84f, 0.9f);
+        env.FogColor = new Color(0.72f, 0.8f, 0.88f);
+        env.FogStart = 300f;
+        env.FogEnd = 2600f;
+
+        SceneObject sun = scene.Create("Sun");
+        sun.Transform.EulerAngles = new Vector3(38f, -30f, 0f);
+        var light = sun.AddComponent<Light>();
+        light.Color = new Color(1f, 0.96f, 0.88f);
+        light.Intensity = 1.1f;
+        light.Ambient = new Color(0.42f, 0.46f, 0.54f);
+
+        SceneObject cam = scene.Create("MainCamera", new Vector3(0f, 32f, 0f));
+        cam.Tag = Camera.MainCameraTag;
+        cam.Transform.EulerAngles = new Vector3(4f, 0f, 0f);
+        var camera = cam.AddComponent<Camera>();
+        camera.FieldOfView = 50f;
+        camera.NearClip = 0.5f;
+        camera.FarClip = 5000f;
+        camera.ClearMode = CameraClearMode.Sky;
+        cam.AddComponent<Engine.Audio.AudioListener>();
+
+        Model(scene, "Sea", ModelLibrary.Sea, ModelLibrary.Water, new Vector3(0f, 0f, 1500f));
+        Model(scene, "Island", ModelLibrary.Islands[1], ModelLibrary.Ground, new Vector3(-700f, 0f, 1700f), new Vector3(0f, 30f, 0f));
+        Model(scene, "Island", ModelLibrary.Islands[0], ModelLibrary.Ground, new Vector3(650f, 0f, 1300f), new Vector3(0f, -70f, 0f));
+        Model(scene, "Mountain", ModelLibrary.Mountains[0], ModelLibrary.Ground, new Vector3(-300f, -5f, 3200f), null, new Vector3(600f, 260f, 600f));
+        Model(scene, "Mountain", ModelLibrary.Mountains[1], ModelLibrary.Ground, new Vector3(400f, -5f, 3600f), null, new Vector3(700f, 340f, 700f));
+        for (int i = 0; i < 4; i++)
+        {
+            var at = new Vector3(-520f + i * 360f, 180f + (i % 2) * 70f, 900f + i * 260f);
+            Model(scene, "Cloud", ModelLibrary.Clouds[i], ModelLibrary.CloudWhite, at, new Vector3(0f, i * 40f, 0f), new Vector3(1.6f));
+        }
+
+        // banking toward the viewer, three-quarter front view
+        Model(scene, "Fighter", ModelLibrary.PlayerFighter, ModelLibrary.Painted, new Vector3(7f, 31f, 44f), new Vector3(-6f, -135f, -24f));
+        return camera;
+    }
+
+    private static SceneObject Model(Scene scene, string name, Mesh mesh, Material material, Vector3 position, Vector3? euler = null, Vector3? scale = null)
+    {
+        SceneObject o = scene.Create(name, position);
+        if (euler is Vector3 e) o.Transform.EulerAngles = e;
+        if (scale is Vector3 s) o.Transform.LocalScale = s;
+        var r = o.AddComponent<MeshRenderer>();
+        r.Mesh = mesh;
+        r.Material = material;
+        return o;
+    }
+}

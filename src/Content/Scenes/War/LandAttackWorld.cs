@@ -1,0 +1,56 @@
+using System.Numerics;
+using Strikewing.Content.Models;
+using Strikewing.Engine.Core;
+using Strikewing.Engine.Math;
+using Strikewing.Engine.Scenes;
+
+namespace Strikewing.Content.Scenes.War;
+
+/// <summary>
+/// "LandAttackInvasion": an enemy airfield in green hills under a clear afternoon sky, fighters
+/// parked on its apron and in the air, a tank column on the approach road.
+/// </summary>
+public static class LandAttackWorld
+{
+    public static readonly Vector3 PlayerStart = new(-150f, 150f, -1500f);
+    public static readonly Vector3 PlayerEuler = new(3f, 6f, -4f);
+
+    public static readonly WarMood Mood = new(
+        SkyTop: new Color(0.2f, 0.42f, 0.8f), SkyHorizon: new Color(0.72f, 0.82f, 0.93f), Fog: new Color(0.7f, 0.8f, 0.9f),
+        FogStart: 500f, FogEnd: 5200f, Sun: new Color(1f, 0.96f, 0.88f), SunIntensity: 1.05f, Ambient: new Color(0.38f, 0.42f, 0.5f),
+        SunEuler: new Vector3(48f, 35f, 0f));
+
+    public static void Build(Scene scene)
+    {
+        Func<float, float, float> ground = Landscape.LandHeight;
+        WarWorld.Atmosphere(scene, Mood);
+        WarWorld.Prop(scene, null, "Terrain", ModelLibrary.LandTerrain, ModelLibrary.Ground, Vector3.Zero);
+        WarWorld.Forest(scene, ModelLibrary.LandForest);
+        WarWorld.HorizonMountains(scene, 22, 4300f, 0f, 360f, -40f, 700f, 5);
+        WarWorld.Clouds(scene, 18, 500f, 3400f, 420f, 6);
+
+        // the airfield: runway along z, taxiway and apron to the east, hangars facing the apron
+        SceneObject airfield = scene.Create("Airfield", new Vector3(0f, Landscape.BaseLevel, 0f));
+        WarWorld.Prop(scene, airfield, "Runway", ModelLibrary.Runway, ModelLibrary.Ground, Vector3.Zero);
+        for (int i = 0; i < 4; i++) WarWorld.Prop(scene, airfield, "Hangar" + i, ModelLibrary.Hangar, ModelLibrary.Painted, new Vector3(280f, 0f, -90f + i * 50f), -90f);
+        WarWorld.Prop(scene, airfield, "ControlTower", ModelLibrary.ControlTower, ModelLibrary.Painted, new Vector3(205f, 0f, 265f), -90f);
+        WarWorld.Prop(scene, airfield, "Barracks0", ModelLibrary.Barracks, ModelLibrary.Painted, new Vector3(-190f, 0f, 240f), 0f);
+        WarWorld.Prop(scene, airfield, "Barracks1", ModelLibrary.Barracks, ModelLibrary.Painted, new Vector3(-230f, 0f, 240f), 0f);
+        WarWorld.Prop(scene, airfield, "Barracks2", ModelLibrary.Barracks, ModelLibrary.Painted, new Vector3(-210f, 0f, 180f), 90f);
+        WarWorld.Prop(scene, airfield, "FuelDepot", ModelLibrary.FuelDepot, ModelLibrary.Painted, new Vector3(-215f, 0f, -320f), 90f);
+
+        // targets: fighters on the apron and two on patrol, tanks on the road in and by the hangars
+        SceneObject targets = scene.Create("Targets");
+        for (int i = 0; i < 4; i++)
+            WarWorld.EnemyFighter(scene, targets, "ParkedFighter" + i, new Vector3(190f, Landscape.BaseLevel + 1.35f, -110f + i * 42f), -90f);
+        WarWorld.EnemyFighter(scene, targets, "PatrolFighter0", new Vector3(-105f, 182f, -1270f), 165f, bank: 22f);
+        WarWorld.EnemyFighter(scene, targets, "PatrolFighter1", new Vector3(-72f, 196f, -1225f), 168f, bank: 18f);
+        for (int i = 0; i < 4; i++)
+        {
+            float z = -1010f + i * 24f;
+            WarWorld.Tank(scene, targets, "Tank" + i, ground, -330f + i * 4f, z, 12f, turretYaw: i % 2 == 0 ? -12f : 14f);
+        }
+        WarWorld.Tank(scene, targets, "Tank4", ground, 150f, -190f, -60f);
+        WarWorld.Tank(scene, targets, "Tank5", ground, 165f, -215f, -75f, turretYaw: 30f);
+    }
+}

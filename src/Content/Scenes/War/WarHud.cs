@@ -1,0 +1,89 @@
+using System.Numerics;
+using Strikewing.Content.Art;
+using Strikewing.Content.Scenes.Parts;
+using Strikewing.Engine.Core;
+using Strikewing.Engine.Math;
+using Strikewing.Engine.Rendering;
+using Strikewing.Engine.Scenes;
+using Strikewing.Game.core;
+using Strikewing.Game.mission;
+
+namespace Strikewing.Content.Scenes.War;
+
+/// <summary>What the HUD builder made, for the overlays and the mission controller to point at.</summary>
+public sealed class WarHudParts
+{
+    public required Camera Camera { get; init; }
+    public required SceneObject Plane { get; init; }
+    public required SceneObject PauseButton { get; init; }
+    public required SceneObject HelpButton { get; init; }
+    public required SceneObject Clock { get; init; }
+    public required SceneObject Health { get; init; }
+    public required SceneObject Banner { get; init; }
+    public required SceneObject FireButton { get; init; }
+
+    /// <summary>The HUD elements hidden while an overlay is up (texts draw over sprites, so the banner goes too).</summary>
+    public SceneObject?[] ObjectsToHide => [PauseButton, HelpButton, Clock, Health, Banner];
+}
+
+/// <summary>
+/// The mission HUD in screen space (units of 100 design pixels, origin at the screen centre):
+/// health and clock read-outs, the level banner, the pause and help buttons, the fire button.
+/// </summary>
+public static class WarHud
+{
+    // design screen: x -4..4, y -2.4..2.4
+    private static readonly Vector2 HealthAt = new(-1.75f, 1.9f);
+    private static readonly Vector2 ClockAt = new(0f, 2.05f);
+    private static readonly Vector2 BannerAt = new(0f, 1.5f);
+    private static readonly Vector2 HelpAt = new(2.95f, 2.0f);
+    private static readonly Vector2 PauseAt = new(3.55f, 2.0f);
+    private static readonly Vector2 FireAt = new(3.2f, -1.45f);
+
+    /// <summary>
+    /// Builds the HUD rig. The mission clock's component sits on its own always-active object made
+    /// here, before the mission controller, so the controller sees a time-out in the frame it happens.
+    /// </summary>
+    public static WarHudParts Build(Scene scene, int level)
+    {
+        (Camera camera, SceneObject plane) = HudRig.Create(scene);
+
+        SceneObject health = HudRig.Sprite(scene, plane, "HealthDisplay", HudArt.HealthFrame, HealthAt, order: 1f);
+        health.AddComponent<GameUI>();
+
+        SceneObject clock = HudRig.Sprite(scene, plane, "ClockDisplay", HudArt.ClockFrame, ClockAt, order: 1f);
+        SceneObject clockText = HudRig.Text(scene, clock, "TimerText", "", new Vector2(0.18f, -0.01f), 0.24f, Color.White, order: 2f);
+        SceneObject clockRunner = scene.Create("MissionClock");
+        clockRunner.AddComponent<TimerTextScript>().TimerMinutesText = clockText.GetComponent<TextMesh>();
+
+        SceneObject banner = HudRig.Sprite(scene, plane, "LevelStartBanner", HudArt.LevelBanner, BannerAt, order: 1f);
+        HudRig.Text(scene, banner, "BannerText", level is >= 1 and <= Missions.Count ? ObjectiveTexts.Banner(level) : "MISSION", Vector2.Zero, 0.17f, new Color(1f, 0.86f, 0.45f), order: 2f);
+
+        SceneObject help = HudButton(scene, plane, "HelpButton", OverlayTags.HelpButton, HudArt.HelpIcon, HudArt.HelpIconPressed, HelpAt, camera);
+        SceneObject pause = HudButton(scene, plane, "PauseButton", OverlayTags.PauseButton, HudArt.PauseIcon, HudArt.PauseIconPressed, PauseAt, camera);
+
+        // the touch fire button of the phones; the desktop fires from the keyboard, so the HUD hides it at start
+        SceneObject fire = HudRig.Button(scene, plane, "FireButton", SceneObject.Untagged, HudArt.FireButton, FireAt, order: 1f);
+        SceneObject controls = scene.Create("HUDControls");
+        controls.AddComponent<EnableCONTROLS>().FireButton = fire;
+        // the tap tests of the HUD buttons and of the objective and help overlays
+        controls.AddComponent<PauseScript>().HudCamera = camera;
+        controls.AddComponent<HelpButtonScript>().HudCamera = camera;
+        controls.AddComponent<OKbUttonScript>().HudCamera = camera;
+
+        return new WarHudParts
+        {
+            Camera = camera, Plane = plane, PauseButton = pause, HelpButton = help, Clock = clock, Health = health, Banner = banner, FireButton = fire,
+        };
+    }
+
+    private static SceneObject HudButton(Scene scene, SceneObject plane, string name, string tag, Sprite normal, Sprite pressed, Vector2 at, Camera camera)
+    {
+        SceneObject b = HudRig.Button(scene, plane, name, tag, normal, at, order: 2f);
+        var highlight = b.AddComponent<HUDbtnScript>();
+        highlight.HudCamera = camera;
+        highlight.ButtonNormal = normal;
+        highlight.ButtonPressed = pressed;
+        return b;
+    }
+}

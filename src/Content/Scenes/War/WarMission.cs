@@ -1,0 +1,110 @@
+using System.Numerics;
+using Strikewing.Content.Art;
+using Strikewing.Content.Audio;
+using Strikewing.Content.Models;
+using Strikewing.Engine.Audio;
+using Strikewing.Engine.Core;
+using Strikewing.Engine.Math;
+using Strikewing.Engine.Physics;
+using Strikewing.Engine.Rendering;
+using Strikewing.Engine.Scenes;
+using Strikewing.Game.core;
+using Strikewing.Game.input;
+using Strikewing.Game.mission;
+using Strikewing.Game.platform;
+
+namespace Strikewing.Content.Scenes.War;
+
+/// <summary>
+/// The parts every war scene shares: the player's fighter with the chase camera, the sound and
+/// event objects, the kill counter, the HUD and overlays, and the mission controller wired to them.
+/// </summary>
+public static class WarMission
+{
+    /// <summary>Where the chase camera sits behind and above the fighter, and the point ahead it looks at.</summary>
+    private static readonly Vector3 ChaseOffset = new(0f, 4.8f, -22f);
+    private static readonly Vector3 ChaseLook = new(0f, 0f, 30f);
+
+    /// <summary>Builds the shared parts around a world already in the scene; the player flies at the given pose.</summary>
+    public static void Build(Scene scene, Vector3 playerPosition, Vector3 playerEuler)
+    {
+        int level = Constants.LevelCount;
+        SceneObject player = Player(scene, playerPosition, playerEuler);
+        Services(scene);
+        SceneObject gmObject = scene.Create("GameManager");
+        var gm = gmObject.AddComponent<GameManager>();
+
+        // the HUD makes the clock runner, which must update before the controller
+        WarHudParts hud = WarHud.Build(scene, level);
+        WarOverlayParts overlays = WarOverlays.Build(scene, hud, level);
+
+        SceneObject gc = scene.Create("GameController");
+        var c = gc.AddComponent<GameControllerWarEnvironment>();
+        c.GameOverLayer = overlays.GameOver;
+        c.GamePausedLayer = overlays.Paused;
+        c.LevelAccomplishedLayer = overlays.LevelComplete;
+        c.LevelStartanim = hud.Banner;
+        c.AppReviewLayer = overlays.Review;
+        c.HudCamera = hud.Camera;
+        c.Player = player;
+        c.GM = gm;
+        c.HelpScreen = overlays.Objective;
+        c.ObjectsToHide = hud.ObjectsToHide;
+        c.ObjectiveText = overlays.ObjectiveTexts;
+        c.ObjectiveText2 = overlays.HelpTexts;
+        c.ObjectiveImages = [.. HudArt.ObjectiveImages];
+        c.HelpScreenObjectiveImage = overlays.ObjectiveImage;
+        c.HelpImageF18Game = overlays.Help;
+        gc.AddComponent<PauseHotkey>();
+        gc.AddComponent<OverlayKeys>();
+    }
+
+    /// <summary>The player's fighter, its flight-system parts, and the chase camera riding with it.</summary>
+    private static SceneObject Player(Scene scene, Vector3 position, Vector3 euler)
+    {
+        SceneObject player = WarWorld.Prop(scene, null, "Player", ModelLibrary.PlayerFighter, ModelLibrary.Painted, position);
+        player.Transform.LocalEulerAngles = euler;
+        player.AddComponent<BoxCollider>().Size = new Vector3(12.6f, 3f, 17.4f);
+        player.AddComponent<FlightSystem>();
+        player.AddComponent<PlayerController>();
+        player.AddComponent<Indicator>();
+        player.AddComponent<PlayerManager>();
+        player.AddComponent<PlayerDead>();
+        player.AddComponent<ControlsActive>();
+
+        SceneObject cam = scene.Create("MainCamera", ChaseOffset, player);
+        cam.Tag = Camera.MainCameraTag;
+        cam.Transform.LocalRotation = MathX.LookRotation(ChaseLook - ChaseOffset);
+        var camera = cam.AddComponent<Camera>();
+        camera.FieldOfView = 60f;
+        camera.NearClip = 0.5f;
+        camera.FarClip = 9000f;
+        camera.ClearMode = CameraClearMode.Sky;
+        cam.AddComponent<AudioListener>();
+        return player;
+    }
+
+    /// <summary>"SoundManager" with the mission's ambience loop, "Broadcaster" and "Lightning".</summary>
+    private static void Services(Scene scene)
+    {
+        SceneObject sound = scene.Create("SoundManager");
+        var loop = sound.AddComponent<AudioSource>();
+        loop.Clip = SoundLibrary.MissionAmbience;
+        loop.Loop = true;
+        loop.Volume = 0.45f;
+        var manager = sound.AddComponent<SoundManagerScript>();
+        manager.BlastSound = SoundLibrary.Explosion;
+        manager.LightningSound = SoundLibrary.Thunder;
+        manager.LevelComplete = SoundLibrary.LevelComplete;
+        manager.LevelFail = SoundLibrary.LevelFail;
+        manager.WaterBubbles = SoundLibrary.WaterBubbles;
+        manager.MissileLaunch = SoundLibrary.MissileLaunch;
+
+        scene.Create("Broadcaster").AddComponent<EventBroadcaster>();
+
+        SceneObject lightning = scene.Create("Lightning");
+        var thunder = lightning.AddComponent<AudioSource>();
+        thunder.Volume = 0.9f;
+        lightning.AddComponent<LightningSound>().LightningSound1 = SoundLibrary.Thunder;
+    }
+}

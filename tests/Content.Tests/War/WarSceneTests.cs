@@ -1,0 +1,194 @@
+using System.Numerics;
+using Strikewing.Content;
+using Strikewing.Content.Art;
+using Strikewing.Content.Scenes.War;
+using Strikewing.Engine;
+using Strikewing.Engine.Audio;
+using Strikewing.Engine.Core;
+using Strikewing.Engine.Physics;
+using Strikewing.Engine.Rendering;
+using Strikewing.Engine.Scenes;
+using Strikewing.Game.core;
+using Strikewing.Game.input;
+using Strikewing.Game.mission;
+
+namespace Strikewing.Content.Tests.War;
+
+/// <summary>The war scenes load headless and hold every object, field and tag their components look up.</summary>
+[Collection("Statics")]
+public sealed class WarSceneTests : IDisposable
+{
+    private static readonly string[] ButtonTags =
+    [
+        OverlayTags.PauseButton, OverlayTags.ResumeButton, OverlayTags.RetryButton, OverlayTags.HomeButton, OverlayTags.ContinueGame,
+        OverlayTags.OKBtn, OverlayTags.NextBHelp, OverlayTags.HelpButton, OverlayTags.ReviewButton, OverlayTags.CloseButton,
+    ];
+
+    private readonly World _world = new();
+
+    public WarSceneTests()
+    {
+        GameContent.RegisterScenes(_world);
+        Constants.isappreviewed = false;
+    }
+
+    public void Dispose()
+    {
+        Constants.LevelCount = 0;
+        _world.LoadScene("Sandbox");
+    }
+
+    [Theory]
+    [InlineData(Missions.Land)]
+    [InlineData(Missions.Naval)]
+    [InlineData(Missions.Front)]
+    public void Scene_holds_the_controller_fields_the_named_objects_and_the_tagged_buttons(string name)
+    {
+        Scene scene = _world.LoadScene(name);
+
+        var c = Component<GameControllerWarEnvironment>(scene, "GameController");
+        Assert.NotNull(c.GetComponent<PauseHotkey>());
+        Assert.NotNull(c.GetComponent<OverlayKeys>());
+        foreach (var (field, value) in new (string, object?)[]
+        {
+            (nameof(c.GameOverLayer), c.GameOverLayer), (nameof(c.GamePausedLayer), c.GamePausedLayer),
+            (nameof(c.LevelAccomplishedLayer), c.LevelAccomplishedLayer), (nameof(c.LevelStartanim), c.LevelStartanim),
+            (nameof(c.AppReviewLayer), c.AppReviewLayer), (nameof(c.HelpScreen), c.HelpScreen), (nameof(c.GM), c.GM),
+            (nameof(c.HelpScreenObjectiveImage), c.HelpScreenObjectiveImage?.GetComponent<SpriteRenderer>()),
+            (nameof(c.HelpImageF18Game), c.HelpImageF18Game), (nameof(c.HudCamera), c.HudCamera), (nameof(c.Player), c.Player),
+        })
+            Assert.True(value != null, $"{name}: GameControllerWarEnvironment.{field} is not set");
+        Assert.NotEmpty(c.ObjectsToHide);
+        Assert.All(c.ObjectsToHide, o => Assert.NotNull(o));
+        Assert.Equal(15, c.ObjectiveText.Length);
+        Assert.Equal(15, c.ObjectiveText2.Length);
+        Assert.Equal(15, c.ObjectiveImages.Length);
+        Assert.All(c.ObjectiveText, o => Assert.NotNull(o!.GetComponent<TextMesh>()));
+        Assert.All(c.ObjectiveText2, o => Assert.NotNull(o!.GetComponent<TextMesh>()));
+        Assert.All(c.ObjectiveImages, s => Assert.NotNull(s));
+
+        // overlays start hidden; the controller shows the objective overlay itself
+        foreach (SceneObject? layer in new[] { c.GameOverLayer, c.GamePausedLayer, c.LevelAccomplishedLayer, c.AppReviewLayer, c.HelpScreen, c.HelpImageF18Game })
+            Assert.False(layer!.ActiveSelf, $"{name}: overlay '{layer.Name}' starts shown");
+
+        foreach (string tag in ButtonTags)
+            Assert.True(Tagged(scene, tag).Any(o => o.GetComponent<BoxCollider>() != null), $"{name}: no button tagged '{tag}' with a collider");
+        Assert.DoesNotContain(scene.Objects, o => o.GetComponent<SpriteRenderer>()?.Sprite == HudArt.Backdrop && o.GetComponent<Collider>() != null);
+
+        Camera? main = Camera.MainOf(scene);
+        Assert.True(main != null && main.SceneObject.Tag == Camera.MainCameraTag && !main.Orthographic, $"{name}: no perspective MainCamera");
+        Assert.NotNull(scene.FindComponent<Light>());
+        Assert.NotNull(scene.FindComponent<SceneEnvironment>());
+
+        var sound = Component<SoundManagerScript>(scene, "SoundManager");
+        AudioSource loop = sound.GetComponent<AudioSource>()!;
+        Assert.True(loop.Loop && loop.Clip != null, $"{name}: the SoundManager's source does not loop a clip");
+        Assert.All(new[] { sound.BlastSound, sound.LightningSound, sound.LevelComplete, sound.LevelFail, sound.WaterBubbles, sound.MissileLaunch }, clip => Assert.NotNull(clip));
+        Assert.NotNull(Component<EventBroadcaster>(scene, "Broadcaster"));
+        Assert.NotNull(Component<LightningSound>(scene, "Lightning").LightningSound1);
+        Assert.NotNull(Component<AudioSource>(scene, "Lightning"));
+        Assert.NotNull(c.Player!.GetComponent<ControlsActive>());
+        Assert.NotNull(c.Player.GetComponent<PlayerManager>());
+
+        // every tap-driven component casts through the HUD camera
+        Camera hud = c.HudCamera!;
+        Assert.All(All<PauseScript>(scene), x => Assert.Same(hud, x.HudCamera));
+        Assert.All(All<OKbUttonScript>(scene), x => Assert.Same(hud, x.HudCamera));
+        Assert.All(All<HelpButtonScript>(scene), x => Assert.Same(hud, x.HudCamera));
+        Assert.All(All<HUDbtnScript>(scene), x => Assert.True(x.HudCamera == hud && x.ButtonNormal != null && x.ButtonPressed != null));
+        Assert.All(All<PauseOrGameOverLayerScript>(scene), x => Assert.Same(hud, x.HUDCamera));
+        Assert.All(All<LevelCompleteLayerScript>(scene), x => Assert.True(x.HUDCamera == hud && x.NextButton != null));
+        Assert.All(All<AppReviewLayerScript>(scene), x => Assert.True(x.HUDCamera == hud && x.AppReviewLayer == c.AppReviewLayer && x.LevelaccomplishedLayer == c.LevelAccomplishedLayer));
+        Assert.Equal(2, All<PauseOrGameOverLayerScript>(scene).Count);
+        Assert.Single(All<EnableCONTROLS>(scene), x => x.FireButton != null);
+        Assert.Equal(2, All<HUDbtnScript>(scene).Count);
+        Assert.NotNull(All<TimerTextScript>(scene).Single().TimerMinutesText);
+    }
+
+    [Theory]
+    [InlineData(1)] [InlineData(2)] [InlineData(3)] [InlineData(4)] [InlineData(5)]
+    [InlineData(6)] [InlineData(7)] [InlineData(8)] [InlineData(9)] [InlineData(10)]
+    [InlineData(11)] [InlineData(12)] [InlineData(13)] [InlineData(14)] [InlineData(15)]
+    public void Level_shows_its_own_objective_and_a_next_button_unless_it_is_the_last(int level)
+    {
+        Mission m = Missions.Of(level);
+        Constants.LevelCount = level;
+        Scene scene = _world.LoadScene(m.Scene);
+        _world.Step(1);
+
+        var c = Component<GameControllerWarEnvironment>(scene, "GameController");
+        // the texts and pictures were written for the targets the controller actually sets (the clock has run one frame)
+        Assert.Equal((m.Planes, m.AntiAircraftGuns, m.Tanks, m.Ships, m.TimeLimit),
+            (c.TargetNumberOfPlanesDestroyed, c.TargetNumberOfAACDestroyed, c.TargetNumberOfTanksDestroyed, c.TargetNumberOfShipsDestroyed, (int)MathF.Round(Constants.TimeForWave)));
+        Assert.True(c.HelpScreen!.ActiveInHierarchy);
+        SceneObject shown = Assert.Single(c.ObjectiveText, o => o!.ActiveInHierarchy)!;
+        Assert.Same(c.ObjectiveText[level - 1], shown);
+        Assert.Equal(ObjectiveTexts.Order(m), shown.GetComponent<TextMesh>()!.Text);
+        Assert.Same(HudArt.ObjectiveImages[level - 1], c.HelpScreenObjectiveImage!.GetComponent<SpriteRenderer>()!.Sprite);
+
+        // win it: the level-complete layer comes up 0.5 s later, with the next button only before the last level
+        GameManager gm = c.GM!;
+        (gm.Killed, gm.AntiAirCraftDestroyed, gm.TanksDestroyed, gm.ShipsDestroyed) = (m.Planes, m.AntiAircraftGuns, m.Tanks, m.Ships);
+        _world.Step(40);
+        Assert.True(c.LevelAccomplishedLayer!.ActiveInHierarchy);
+        SceneObject next = All<LevelCompleteLayerScript>(scene).Single().NextButton!;
+        Assert.Equal(level != 15, next.ActiveInHierarchy);
+        Assert.Equal(OverlayTags.ContinueGame, next.Tag);
+    }
+
+    [Fact]
+    public void Buttons_answer_taps_through_the_HUD_camera_only_while_their_overlay_is_shown()
+    {
+        Constants.LevelCount = 7;
+        Scene scene = _world.LoadScene(Missions.Front);
+        _world.Step(1);
+        var c = Component<GameControllerWarEnvironment>(scene, "GameController");
+
+        Tap(scene, "PauseButton"); // hidden under the objective overlay: nothing happens
+        Assert.False(c.GamePausedLayer!.ActiveInHierarchy);
+        Tap(scene, "OKButton");
+        Assert.True(c.HelpImageF18Game!.ActiveInHierarchy);
+        Assert.False(c.HelpScreen!.ActiveInHierarchy);
+        Tap(scene, "HelpNextButton");
+        Assert.False(c.HelpImageF18Game.ActiveInHierarchy);
+        Assert.All(c.ObjectsToHide, o => Assert.True(o!.ActiveInHierarchy));
+        Assert.False(Find(scene, "FireButton").ActiveInHierarchy);
+
+        Tap(scene, "PauseButton");
+        Assert.True(c.GamePausedLayer.ActiveInHierarchy);
+        Assert.Equal(0f, _world.Time.TimeScale);
+        Tap(scene, "ResumeButton");
+        Assert.False(c.GamePausedLayer.ActiveInHierarchy);
+        Assert.Equal(1f, _world.Time.TimeScale);
+
+        Tap(scene, "HelpButton");
+        Assert.True(c.HelpImageF18Game.ActiveInHierarchy);
+        Assert.Same(c.ObjectiveText2[6], Assert.Single(c.ObjectiveText2, o => o!.ActiveInHierarchy));
+    }
+
+    private void Tap(Scene scene, string objectName)
+    {
+        Camera hud = Component<GameControllerWarEnvironment>(scene, "GameController").HudCamera!;
+        Vector3 p = hud.WorldToScreenPoint(Find(scene, objectName).Transform.Position, _world.Screen.Width, _world.Screen.Height);
+        _world.Input.SetPointerPosition(new Vector2(p.X, p.Y));
+        _world.Input.SetPointerButton(0, true);
+        _world.Step(1);
+        _world.Input.SetPointerButton(0, false);
+        _world.Step(1);
+    }
+
+    private static SceneObject Find(Scene scene, string name) =>
+        scene.Objects.FirstOrDefault(o => o.Name == name) ?? throw new InvalidOperationException($"'{scene.Name}' has no object '{name}'");
+
+    private static T Component<T>(Scene scene, string objectName) where T : class =>
+        Find(scene, objectName).GetComponent<T>() ?? throw new InvalidOperationException($"'{scene.Name}': '{objectName}' has no {typeof(T).Name}");
+
+    private static IEnumerable<SceneObject> Tagged(Scene scene, string tag) => scene.Objects.Where(o => o.Tag == tag);
+
+    private static List<T> All<T>(Scene scene) where T : class
+    {
+        var list = new List<T>();
+        foreach (SceneObject o in scene.Objects) o.GetComponents(list);
+        return list;
+    }
+}
