@@ -13,6 +13,7 @@ public static class Program
     private static readonly IScenario[] Scenarios =
     {
         new FrameScenario(),
+        new StartupScenario(),
     };
 
     public static int Main(string[] args)

@@ -27,9 +27,9 @@ public static class HudArt
     private static readonly Lazy<Sprite> LevelCompletePanelSprite = new(() => PanelArt.Panel("LevelCompletePanel", 500, 350, PanelArt.Gold));
     private static readonly Lazy<Sprite> ReviewPanelSprite = new(() => PanelArt.Panel("ReviewPanel", 440, 300, PanelArt.Azure));
     private static readonly Lazy<Sprite> PictureFrameSprite = new(() => PanelArt.PictureFrame("PictureFrame", 420, 200));
-    private static readonly Lazy<Sprite> BannerSprite = new(() => PanelArt.Banner("LevelBanner", 380, 46));
-    private static readonly Lazy<Sprite> ClockFrameSprite = new(() => PanelArt.ReadoutFrame("ClockFrame", 150, 46, ReadoutIcon.Clock));
-    private static readonly Lazy<Sprite> HealthFrameSprite = new(() => PanelArt.ReadoutFrame("HealthFrame", 250, 52, ReadoutIcon.Health));
+    private static readonly Lazy<Sprite> BannerSprite = new(() => PanelArt.Banner("LevelBanner", 260, 34));
+    private static readonly Lazy<Sprite> ClockFrameSprite = new(() => PanelArt.ReadoutFrame("ClockFrame", 124, 38, ReadoutIcon.Clock));
+    private static readonly Lazy<Sprite> HealthFrameSprite = new(() => PanelArt.ReadoutFrame("HealthFrame", 200, 42, ReadoutIcon.Health));
     private static readonly Lazy<Sprite> StarsSprite = new(() => PanelArt.Stars("Stars", 240, 70));
     private static readonly Lazy<Sprite> FailBadgeSprite = new(() => PanelArt.FailBadge("FailBadge", 90));
     private static readonly Lazy<Sprite> ReviewBadgeSprite = new(() => PanelArt.ReviewBadge("ReviewBadge", 250, 56));
@@ -43,11 +43,11 @@ public static class HudArt
     private static readonly Lazy<Sprite> NextLevelSprite = new(() => ButtonArt.Wide("NextLevelButton", ButtonArt.Green, Glyph.FastForward));
     private static readonly Lazy<Sprite> ReviewSprite = new(() => ButtonArt.Wide("ReviewButton", ButtonArt.Blue, Glyph.Star));
     private static readonly Lazy<Sprite> CloseSprite = new(() => ButtonArt.Round("CloseButton", 46, ButtonArt.Red, Glyph.Cross, pressed: false));
-    private static readonly Lazy<Sprite> PauseIconSprite = new(() => ButtonArt.Round("PauseIcon", 58, ButtonArt.Hud, Glyph.Pause, pressed: false));
-    private static readonly Lazy<Sprite> PauseIconPressedSprite = new(() => ButtonArt.Round("PauseIconPressed", 58, ButtonArt.Hud, Glyph.Pause, pressed: true));
-    private static readonly Lazy<Sprite> HelpIconSprite = new(() => ButtonArt.Round("HelpIcon", 58, ButtonArt.Hud, Glyph.Question, pressed: false));
-    private static readonly Lazy<Sprite> HelpIconPressedSprite = new(() => ButtonArt.Round("HelpIconPressed", 58, ButtonArt.Hud, Glyph.Question, pressed: true));
-    private static readonly Lazy<Sprite> FireSprite = new(() => ButtonArt.Round("FireButton", 96, ButtonArt.Red, Glyph.Crosshair, pressed: false));
+    private static readonly Lazy<Sprite> PauseIconSprite = new(() => ButtonArt.Round("PauseIcon", 48, ButtonArt.Hud, Glyph.Pause, pressed: false));
+    private static readonly Lazy<Sprite> PauseIconPressedSprite = new(() => ButtonArt.Round("PauseIconPressed", 48, ButtonArt.Hud, Glyph.Pause, pressed: true));
+    private static readonly Lazy<Sprite> HelpIconSprite = new(() => ButtonArt.Round("HelpIcon", 48, ButtonArt.Hud, Glyph.Question, pressed: false));
+    private static readonly Lazy<Sprite> HelpIconPressedSprite = new(() => ButtonArt.Round("HelpIconPressed", 48, ButtonArt.Hud, Glyph.Question, pressed: true));
+    private static readonly Lazy<Sprite> FireSprite = new(() => ButtonArt.Round("FireButton", 84, ButtonArt.Red, Glyph.Crosshair, pressed: false));
 
     private static readonly Lazy<Sprite[]> ObjectiveSprites = new(() =>
     {

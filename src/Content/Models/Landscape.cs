@@ -13,7 +13,7 @@ public static class Landscape
     public const float TerrainSize = 7200f;
 
     /// <summary>Height of the flattened airfield and army camp.</summary>
-    public const float BaseLevel = 4f;
+    public const float BaseLevel = 10f;
 
     /// <summary>The land battle: an airfield at the origin (runway along z) in rolling hills that rise to mountains.</summary>
     public static float LandHeight(float x, float z)

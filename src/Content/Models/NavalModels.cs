@@ -45,8 +45,8 @@ internal static class NavalModels
         b.At(new Vector3(0f, 10.6f, 13.05f)).Paint(Palette.Window).Box(new Vector3(8.0f, 0.9f, 0.1f));
         b.At(new Vector3(0f, 5.8f, -14f)).Paint(Palette.Superstructure).Box(new Vector3(10.5f, 5f, 13f));
         b.At(new Vector3(0f, 5.2f, -20.55f)).Paint(Palette.Door).Box(new Vector3(6f, 3.6f, 0.1f));
-        b.At(new Vector3(0f, 9.5f, -4f), new Vector3(-8f, 0f, 0f)).Paint(Palette.Superstructure).Box(new Vector3(4.2f, 5f, 6.5f));
-        b.At(new Vector3(0f, 12.1f, -4.4f), new Vector3(-8f, 0f, 0f)).Paint(Palette.Soot).Box(new Vector3(3.6f, 0.3f, 5.8f));
+        b.At(new Vector3(0f, 7.0f, -4f), new Vector3(-8f, 0f, 0f)).Paint(Palette.Superstructure).Box(new Vector3(4.2f, 8f, 6.5f));
+        b.At(new Vector3(0f, 11.05f, -4.55f), new Vector3(-8f, 0f, 0f)).Paint(Palette.Soot).Box(new Vector3(3.6f, 0.3f, 5.8f));
         b.At(new Vector3(0f, 12.5f, 5f)).Paint(Palette.Superstructure).Box(new Vector3(3f, 2.4f, 3f));
         b.At(new Vector3(0f, 17f, 5f)).Paint(Palette.Deck).Cylinder(0.35f, 0.2f, 8f, 6);
         b.At(new Vector3(0f, 18.5f, 5f)).Box(new Vector3(5f, 0.2f, 0.3f));

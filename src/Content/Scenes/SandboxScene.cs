@@ -10,8 +10,8 @@ namespace Strikewing.Content.Scenes;
 
 /// <summary>
 /// A test bench for the renderer, reachable with --scene Sandbox: a lit ground with boxes, spheres
-/// and cylinders in several colours, a textured crate, a see-through pane, a sprite, sky and fog,
-/// and a HUD label (with the health label's CJK glyphs).
+/// and cylinders in several colours, a textured crate, a see-through pane, a sprite, smoke and
+/// sparks, a line, sky and fog, and HUD labels (one with the health label's CJK glyphs).
 /// </summary>
 public static class SandboxScene
 {
@@ -54,6 +54,36 @@ public static class SandboxScene
         SceneObject pane = Shape(scene, "Glass", MeshBuilder.CreateQuad("Glass", new Vector2(3f, 2f)), new Vector3(-1.5f, 1.5f, 4.5f), new Color(0.5f, 0.8f, 1f, 0.45f));
         pane.Transform.EulerAngles = new Vector3(0f, 15f, 0f);
 
+        SceneObject smoke = scene.Create("Smoke", new Vector3(5.5f, 2.6f, 0f));
+        smoke.Transform.EulerAngles = new Vector3(-90f, 0f, 0f); // emit upward
+        ParticleSystem puffs = smoke.AddComponent<ParticleSystem>();
+        puffs.EmissionRate = 30f;
+        puffs.StartLifetime = 2.5f;
+        puffs.StartSpeed = 1.5f;
+        puffs.StartSize = 0.6f;
+        puffs.EndSizeScale = 2.5f;
+        puffs.ConeAngle = 15f;
+        puffs.Radius = 0.3f;
+        puffs.StartColor = new Color(0.95f, 0.95f, 0.95f, 0.8f);
+        puffs.EndColor = new Color(0.6f, 0.6f, 0.65f, 0f);
+
+        SceneObject sparks = scene.Create("Sparks", new Vector3(-6.5f, 2.2f, 7f));
+        ParticleSystem glow = sparks.AddComponent<ParticleSystem>();
+        glow.Shape = ParticleShape.Sphere;
+        glow.EmissionRate = 40f;
+        glow.StartLifetime = 0.8f;
+        glow.StartSpeed = 2f;
+        glow.StartSize = 0.3f;
+        glow.EndSizeScale = 0.2f;
+        glow.StartColor = new Color(1f, 0.7f, 0.2f);
+        glow.EndColor = new Color(1f, 0.2f, 0.1f, 0f);
+        glow.Additive = true;
+
+        LineRenderer ray = scene.Create("Ray").AddComponent<LineRenderer>();
+        ray.SetSegment(new Vector3(-4f, 2.1f, 2f), new Vector3(3.5f, 3.1f, 6f));
+        ray.Width = 0.06f;
+        ray.Color = new Color(1f, 0.2f, 0.6f);
+
         SceneObject marker = scene.Create("Marker", new Vector3(3.2f, 3.6f, 6f));
         SpriteRenderer sprite = marker.AddComponent<SpriteRenderer>();
         sprite.Sprite = new Canvas(64, 64).Disc(32f, 32f, 30f, new Color(1f, 0.45f, 0.1f)).Disc(32f, 32f, 16f, Color.White).ToSprite("Marker", 64f);
@@ -61,7 +91,7 @@ public static class SandboxScene
         var (_, hud) = HudRig.Create(scene);
         HudRig.Text(scene, hud, "Title", "Sandbox", new Vector2(0f, 2.05f), 0.42f, Color.White);
         HudRig.Text(scene, hud, "Health", "血量 100  ✓ ★ • × ← → ↑ ↓ …", new Vector2(-3.9f, -2.1f), 0.28f, new Color(1f, 0.9f, 0.4f), TextAnchor.LowerLeft);
-        HudRig.Text(scene, hud, "Hint", "Renderer test scene: lit shapes, sky, fog, sprite, text", new Vector2(0f, 1.62f), 0.2f, new Color(0.1f, 0.15f, 0.25f));
+        HudRig.Text(scene, hud, "Hint", "Renderer test scene: lit shapes, sky, fog, sprite, particles, line, text", new Vector2(0f, 1.62f), 0.2f, new Color(0.1f, 0.15f, 0.25f));
     }
 
     private static SceneObject Shape(Scene scene, string name, Mesh mesh, Vector3 position, Color color, Vector3? euler = null)

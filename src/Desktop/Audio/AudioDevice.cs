@@ -23,7 +23,7 @@ public static class AudioDevice
         {
             log.Warning($"audio: the sound device failed ({e.GetType().Name}); playing silent");
         }
-        return new SilentAudioBackend();
+        return new NullAudioBackend();
     }
 
     public static void Close(IAudioBackend backend)

@@ -6,7 +6,7 @@ namespace Strikewing.Desktop.Audio;
 /// <summary>
 /// Plays engine clips on the raylib audio device. Each clip becomes one raylib sound (cached by clip
 /// id) with aliases that share its samples, so the same clip can overlap itself. A looping voice is
-/// restarted when it ends.
+/// restarted when it ends; a voice that ends on its own is released here.
 /// </summary>
 public sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
 {
@@ -30,6 +30,7 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
         public readonly ClipSounds Clip = clip;
         public readonly int Alias = alias;
         public readonly bool Loop = loop;
+        public bool Paused;
         public Sound Sound => Clip.Aliases[Alias];
     }
 
@@ -48,6 +49,27 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
         return id;
     }
 
+    public int PlayOneShot(AudioClip clip, float volume, float pitch) => Play(clip, volume, pitch, false);
+
+    public void Pause(int voice)
+    {
+        if (!_voices.TryGetValue(voice, out Voice? v) || v.Paused) return;
+        v.Paused = true;
+        Raylib.PauseSound(v.Sound);
+    }
+
+    public void Resume(int voice)
+    {
+        if (!_voices.TryGetValue(voice, out Voice? v) || !v.Paused) return;
+        v.Paused = false;
+        Raylib.ResumeSound(v.Sound);
+    }
+
+    public void SetPitch(int voice, float pitch)
+    {
+        if (_voices.TryGetValue(voice, out Voice? v)) Raylib.SetSoundPitch(v.Sound, Math.Max(pitch, 0.01f));
+    }
+
     public void Stop(int voice)
     {
         if (!_voices.Remove(voice, out Voice? v)) return;
@@ -60,7 +82,7 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
         if (_voices.TryGetValue(voice, out Voice? v)) Raylib.SetSoundVolume(v.Sound, Math.Clamp(volume, 0f, 1f));
     }
 
-    public bool IsPlaying(int voice) => _voices.TryGetValue(voice, out Voice? v) && (v.Loop || Raylib.IsSoundPlaying(v.Sound));
+    public bool IsPlaying(int voice) => _voices.TryGetValue(voice, out Voice? v) && (v.Loop || v.Paused || Raylib.IsSoundPlaying(v.Sound));
 
     /// <summary>Restarts ended loops and forgets ended one-shots.</summary>
     public void Update()
@@ -69,7 +91,7 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
         foreach (var pair in _voices)
         {
             Voice v = pair.Value;
-            if (Raylib.IsSoundPlaying(v.Sound)) continue;
+            if (v.Paused || Raylib.IsSoundPlaying(v.Sound)) continue;
             if (v.Loop) Raylib.PlaySound(v.Sound);
             else _finished.Add(pair.Key);
         }
@@ -120,7 +142,7 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
         {
             int owner = sounds.Owners[i];
             if (owner == 0) return i;
-            if (_voices.TryGetValue(owner, out Voice? v) && !v.Loop && !Raylib.IsSoundPlaying(v.Sound))
+            if (_voices.TryGetValue(owner, out Voice? v) && !v.Loop && !v.Paused && !Raylib.IsSoundPlaying(v.Sound))
             {
                 _voices.Remove(owner);
                 return i;

@@ -1,5 +1,5 @@
-using Strikewing.Desktop.Audio;
 using Strikewing.Engine;
+using Strikewing.Engine.Audio;
 
 namespace Strikewing.Desktop.Hosting;
 
@@ -8,7 +8,7 @@ public static class HeadlessRunner
 {
     public static int Run(HostOptions options, World world, TextWriter error)
     {
-        world.Audio.Backend = new SilentAudioBackend();
+        world.Audio.Backend = new NullAudioBackend();
         world.Screen.Width = 1280;
         world.Screen.Height = 720;
         int code = GameSetup.LoadStartScene(world, options, error);

@@ -34,6 +34,7 @@ public sealed class WindowHost
     private HelpOverlay _help = null!;
     private FrameRateReadout _frameRate = null!;
     private IAudioBackend _audio = null!;
+    private long _startupMs;
 
     public WindowHost(HostOptions options, World world, TextWriter output, TextWriter error)
     {
@@ -87,8 +88,6 @@ public sealed class WindowHost
         return exitCode;
     }
 
-    private long _startupMs;
-
     private int Loop()
     {
         var runClock = Stopwatch.StartNew();
@@ -101,7 +100,7 @@ public sealed class WindowHost
             ReadScreen();
             HandleHostKeys();
             _reader.Read(_raw);
-            if (Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt)) _raw.Keys[(int)Key.Enter] = false; // Alt+Enter is the host's
+            if (_raw.Keys[(int)Key.LeftAlt] || _raw.Keys[(int)Key.RightAlt]) _raw.Keys[(int)Key.Enter] = false; // Alt+Enter is the host's
             _mapper.Apply(_raw, realDelta, _world.Input, _world.Screen.Width, _world.Screen.Height);
 
             // ----- update -----

@@ -53,7 +53,7 @@ public static class ControlsMap
         Key.Up => "↑",
         Key.Down => "↓",
         Key.Escape => "Esc",
-        Key.LeftShift => "Shift",
+        Key.LeftShift => "Left Shift",
         Key.RightShift => "Right Shift",
         Key.LeftControl => "Left Ctrl",
         Key.RightControl => "Right Ctrl",

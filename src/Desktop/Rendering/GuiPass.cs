@@ -7,7 +7,8 @@ namespace Strikewing.Desktop.Rendering;
 
 /// <summary>
 /// Draws the frame's recorded GUI commands in call order, in GUI pixels (origin top left): the
-/// background (a texture stretched over the rect and tinted, or a fill), then the text.
+/// background (a texture stretched over the rect and tinted, or a fill), then the text inside the
+/// rect less the padding, wrapped at its width when the style says so.
 /// </summary>
 internal sealed class GuiPass
 {
@@ -39,12 +40,8 @@ internal sealed class GuiPass
             Raylib.DrawRectangleRec(new Rectangle(r.X, r.Y, r.Width, r.Height), GlSpace.ToRaylib(c.Color));
         }
         if (string.IsNullOrEmpty(c.Text) || c.FontSize <= 0) return;
-        float pad = GuiPadding(c);
+        float pad = c.Padding;
         var box = new Rect(r.X + pad, r.Y + pad, MathF.Max(0f, r.Width - 2f * pad), MathF.Max(0f, r.Height - 2f * pad));
-        _text.Draw(c.Text, box, c.Alignment, c.FontSize, GlSpace.ToRaylib(c.TextColor), GuiWordWrap(c));
+        _text.Draw(c.Text, box, c.Alignment, c.FontSize, GlSpace.ToRaylib(c.TextColor), c.WordWrap);
     }
-
-    private static float GuiPadding(in GuiCommand c) => 0f;
-
-    private static bool GuiWordWrap(in GuiCommand c) => false;
 }

@@ -13,6 +13,8 @@ internal sealed class RenderList
     public readonly List<MeshRenderer> Meshes = new();
     public readonly List<SpriteRenderer> Sprites = new();
     public readonly List<TextMesh> Texts = new();
+    public readonly List<ParticleSystem> Particles = new();
+    public readonly List<LineRenderer> Lines = new();
     public Light? Light;
     public SceneEnvironment Environment = DefaultEnvironment;
 
@@ -22,6 +24,8 @@ internal sealed class RenderList
         Meshes.Clear();
         Sprites.Clear();
         Texts.Clear();
+        Particles.Clear();
+        Lines.Clear();
         Light = null;
         SceneEnvironment? environment = null;
         var objects = scene.Objects;
@@ -40,8 +44,10 @@ internal sealed class RenderList
                     case MeshRenderer m: Meshes.Add(m); break;
                     case SpriteRenderer s: Sprites.Add(s); break;
                     case TextMesh t: Texts.Add(t); break;
+                    case ParticleSystem p: Particles.Add(p); break;
+                    case LineRenderer l: Lines.Add(l); break;
                     case Camera cam: Cameras.Add(cam); break;
-                    case Light l: Light ??= l; break;
+                    case Light light: Light ??= light; break;
                     case SceneEnvironment e: environment ??= e; break;
                 }
             }

@@ -11,8 +11,8 @@ namespace Strikewing.Desktop.Rendering;
 
 /// <summary>
 /// Draws the active scene: every live camera in depth order into its viewport (clear, lit meshes,
-/// see-through meshes back to front, sprites, then its text meshes flat on top), then the GUI
-/// commands over everything. Call between BeginDrawing and EndDrawing.
+/// see-through meshes back to front, lines, sprites, particles, then its text meshes flat on top),
+/// then the GUI commands over everything. Call between BeginDrawing and EndDrawing.
 /// </summary>
 public sealed class SceneRenderer : IDisposable
 {
@@ -22,6 +22,8 @@ public sealed class SceneRenderer : IDisposable
     private readonly LitShader _lit;
     private readonly SkyPainter _sky;
     private readonly SpritePass _sprites;
+    private readonly ParticlePass _particles;
+    private readonly LinePass _lines = new();
     private readonly TextMeshPass _texts;
     private readonly GuiPass _gui;
     private readonly List<(MeshRenderer Renderer, float Depth)> _translucent = new();
@@ -36,6 +38,7 @@ public sealed class SceneRenderer : IDisposable
         if (!_lit.IsValid) log.Error("renderer: the lit shader did not compile; meshes use raylib's default shader");
         _sky = new SkyPainter();
         _sprites = new SpritePass(_textures);
+        _particles = new ParticlePass(_textures);
         _texts = new TextMeshPass(text);
         _gui = new GuiPass(_textures, text);
         _white = new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
@@ -66,6 +69,7 @@ public sealed class SceneRenderer : IDisposable
         _textures.Dispose();
         _lit.Dispose();
         _sky.Dispose();
+        _particles.Dispose();
     }
 
     private void DrawCamera(in ViewInfo view)
@@ -88,7 +92,9 @@ public sealed class SceneRenderer : IDisposable
         Rlgl.EnableDepthMask();
         Rlgl.EnableBackfaceCulling();
         DrawMeshes(view);
+        _lines.Draw(view, _list.Lines);
         _sprites.Draw(view, _list.Sprites);
+        _particles.Draw(view, _list.Particles);
 
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthTest();

@@ -16,16 +16,29 @@ public sealed class ExecutableTests
         // names match without regard to case; the log names the registered scene
         Assert.Contains("scene loaded: Sandbox", run.Error);
         Assert.Contains("after 30 frames", run.Error);
+        GameProcess.Remove(dir);
+    }
+
+    [Fact]
+    public void Level_outside_the_missions_is_an_error_with_exit_2()
+    {
+        string dir = GameProcess.TempFolder("level");
+        var run = GameProcess.Run(["--headless", "--level", "99", "--data-dir", dir], Timeout);
+        Assert.Equal(2, run.ExitCode);
+        Assert.Contains("no war level 99", run.Error);
+        GameProcess.Remove(dir);
     }
 
     [Fact]
     public void Unknown_scene_lists_the_known_ones_and_exits_2()
     {
-        var run = GameProcess.Run(["--headless", "--scene", "NoSuchScene", "--data-dir", GameProcess.TempFolder("unknown")], Timeout);
+        string dir = GameProcess.TempFolder("unknown");
+        var run = GameProcess.Run(["--headless", "--scene", "NoSuchScene", "--data-dir", dir], Timeout);
         Assert.Equal(2, run.ExitCode);
         Assert.Contains("unknown scene 'NoSuchScene'", run.Error);
         Assert.Contains("Sandbox", run.Error);
         Assert.Contains("Loading", run.Error);
+        GameProcess.Remove(dir);
     }
 
     [Fact]
@@ -41,7 +54,8 @@ public sealed class ExecutableTests
     public void Window_without_a_display_says_so_and_exits_1()
     {
         if (!OperatingSystem.IsLinux()) return;
-        var run = GameProcess.Run(["--scene", "Sandbox", "--frames", "1", "--data-dir", GameProcess.TempFolder("nodisplay")], Timeout, env =>
+        string dir = GameProcess.TempFolder("nodisplay");
+        var run = GameProcess.Run(["--scene", "Sandbox", "--frames", "1", "--data-dir", dir], Timeout, env =>
         {
             env.Remove("DISPLAY");
             env.Remove("WAYLAND_DISPLAY");
@@ -50,5 +64,6 @@ public sealed class ExecutableTests
         string[] lines = run.Error.Trim().Split('\n');
         Assert.Single(lines);
         Assert.StartsWith("no display", lines[0]);
+        GameProcess.Remove(dir);
     }
 }

@@ -10,11 +10,15 @@ namespace Strikewing.Desktop.Tests.Hosting;
 /// </summary>
 public sealed class WindowSmokeTests(ITestOutputHelper output)
 {
-    /// <summary>Scene name and seconds to run. Add the front-end scenes and missions here as they render.</summary>
+    /// <summary>
+    /// Scene name and seconds to run. The front-end scenes and missions belong here once their builders
+    /// place a camera (the stubs draw nothing yet): uncomment each as it renders.
+    /// </summary>
     public static TheoryData<string, float> Scenes => new()
     {
         { "Sandbox", 2f },
         // { "Loading", 7f },
+        // { "MainMenu", 2f },
         // { "LevelSelectionNew", 2f },
         // { "LandAttackInvasion", 2f },
         // { "ModernNaval", 2f },
@@ -40,7 +44,10 @@ public sealed class WindowSmokeTests(ITestOutputHelper output)
         Assert.Contains("first frame drawn after", run.Error);
         PngImage png = PngImage.Read(shot);
         Assert.Equal((1280, 720), (png.Width, png.Height));
-        Assert.True(png.DistinctColors(64) >= 64, $"the screenshot has only {png.DistinctColors()} colours");
+        // the host's own hint sits in the bottom strip; the scene must fill the rest with a picture
+        int sceneRows = png.Height - 80;
+        Assert.True(png.DistinctColors(64, sceneRows) >= 64, $"the scene drew only {png.DistinctColors(rows: sceneRows)} colours");
+        GameProcess.Remove(dir);
     }
 
     [Fact]
@@ -60,6 +67,7 @@ public sealed class WindowSmokeTests(ITestOutputHelper output)
         Assert.True(top.B > top.R + 40, "the top of the picture should be sky blue");
         Assert.True(horizon.R + horizon.G > top.R + top.G, "the sky should lighten toward the horizon");
         Assert.True(ground.G > ground.R && ground.G > ground.B, "the ground should be green");
+        GameProcess.Remove(dir);
     }
 
     [Fact]
@@ -72,6 +80,7 @@ public sealed class WindowSmokeTests(ITestOutputHelper output)
         string last = run.Output.TrimEnd().Split('\n')[^1].Trim();
         output.WriteLine(last);
         Assert.Matches(@"^startup_ms: \d+$", last);
+        GameProcess.Remove(dir);
     }
 
     private bool DisplayOrSkip()

@@ -37,6 +37,14 @@ public static class GameProcess
         return new Outcome(process.ExitCode, stdout.Result, stderr.Result);
     }
 
+    /// <summary>Removes a test's folder once it has passed (a failed one stays for a look).</summary>
+    public static void Remove(string dir)
+    {
+        try { Directory.Delete(dir, recursive: true); }
+        catch (IOException) { }
+        catch (UnauthorizedAccessException) { }
+    }
+
     /// <summary>A fresh folder under the temp directory for one test's files.</summary>
     public static string TempFolder(string name)
     {

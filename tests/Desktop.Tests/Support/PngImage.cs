@@ -23,11 +23,12 @@ public sealed class PngImage
         return (Rgba[i], Rgba[i + 1], Rgba[i + 2]);
     }
 
-    /// <summary>Distinct RGB colours, counting up to <paramref name="limit"/>.</summary>
-    public int DistinctColors(int limit = 1 << 20)
+    /// <summary>Distinct RGB colours in the rows above <paramref name="rows"/> (all by default), counting up to <paramref name="limit"/>.</summary>
+    public int DistinctColors(int limit = 1 << 20, int? rows = null)
     {
         var seen = new HashSet<int>();
-        for (int i = 0; i < Rgba.Length && seen.Count < limit; i += 4) seen.Add(Rgba[i] << 16 | Rgba[i + 1] << 8 | Rgba[i + 2]);
+        int end = System.Math.Min(rows ?? Height, Height) * Width * 4;
+        for (int i = 0; i < end && seen.Count < limit; i += 4) seen.Add(Rgba[i] << 16 | Rgba[i + 1] << 8 | Rgba[i + 2]);
         return seen.Count;
     }
 

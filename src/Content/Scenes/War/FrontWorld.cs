@@ -17,7 +17,7 @@ public static class FrontWorld
 
     public static readonly WarMood Mood = new(
         SkyTop: new Color(0.2f, 0.24f, 0.45f), SkyHorizon: new Color(0.96f, 0.62f, 0.4f), Fog: new Color(0.86f, 0.6f, 0.45f),
-        FogStart: 350f, FogEnd: 4600f, Sun: new Color(1f, 0.74f, 0.5f), SunIntensity: 1.1f, Ambient: new Color(0.36f, 0.3f, 0.38f),
+        FogStart: 350f, FogEnd: 4600f, Sun: new Color(1f, 0.74f, 0.5f), SunIntensity: 1.1f, Ambient: new Color(0.44f, 0.37f, 0.44f),
         SunEuler: new Vector3(20f, 62f, 0f));
 
     public static void Build(Scene scene)
@@ -45,11 +45,11 @@ public static class FrontWorld
         WarWorld.AntiAircraftGun(scene, targets, "AntiAircraftGun0", ground, -70f, -215f, 200f);
         WarWorld.AntiAircraftGun(scene, targets, "AntiAircraftGun1", ground, 95f, -260f, 170f);
         WarWorld.AntiAircraftGun(scene, targets, "AntiAircraftGun2", ground, -230f, -60f, 225f);
-        WarWorld.Tank(scene, targets, "Tank0", ground, -150f, -640f, 192f, turretYaw: -10f);
-        WarWorld.Tank(scene, targets, "Tank1", ground, -140f, -600f, 190f, turretYaw: 12f);
-        WarWorld.Tank(scene, targets, "Tank2", ground, -128f, -560f, 188f);
-        WarWorld.EnemyFighter(scene, targets, "PatrolFighter0", new Vector3(-120f, 210f, -880f), 200f, bank: -20f);
-        WarWorld.EnemyFighter(scene, targets, "PatrolFighter1", new Vector3(-60f, 240f, -820f), 196f, bank: -16f);
-        WarWorld.EnemyFighter(scene, targets, "PatrolFighter2", new Vector3(-300f, 260f, -700f), 150f, bank: 25f);
+        WarWorld.Tank(scene, targets, "Tank0", ground, -420f, -800f, 160f, turretYaw: -10f);
+        WarWorld.Tank(scene, targets, "Tank1", ground, -400f, -765f, 158f, turretYaw: 12f);
+        WarWorld.Tank(scene, targets, "Tank2", ground, -382f, -730f, 156f);
+        WarWorld.EnemyFighter(scene, targets, "PatrolFighter0", new Vector3(-215f, 205f, -1000f), 195f, bank: -22f);
+        WarWorld.EnemyFighter(scene, targets, "PatrolFighter1", new Vector3(-168f, 222f, -955f), 192f, bank: -18f);
+        WarWorld.EnemyFighter(scene, targets, "PatrolFighter2", new Vector3(-330f, 270f, -760f), 150f, bank: 25f);
     }
 }

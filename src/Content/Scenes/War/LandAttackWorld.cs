@@ -43,12 +43,12 @@ public static class LandAttackWorld
         SceneObject targets = scene.Create("Targets");
         for (int i = 0; i < 4; i++)
             WarWorld.EnemyFighter(scene, targets, "ParkedFighter" + i, new Vector3(190f, Landscape.BaseLevel + 1.35f, -110f + i * 42f), -90f);
-        WarWorld.EnemyFighter(scene, targets, "PatrolFighter0", new Vector3(-40f, 185f, -1160f), 170f, bank: 18f);
-        WarWorld.EnemyFighter(scene, targets, "PatrolFighter1", new Vector3(-10f, 200f, -1120f), 172f, bank: 14f);
+        WarWorld.EnemyFighter(scene, targets, "PatrolFighter0", new Vector3(-105f, 182f, -1270f), 165f, bank: 22f);
+        WarWorld.EnemyFighter(scene, targets, "PatrolFighter1", new Vector3(-72f, 196f, -1225f), 168f, bank: 18f);
         for (int i = 0; i < 4; i++)
         {
-            float z = -1130f + i * 24f;
-            WarWorld.Tank(scene, targets, "Tank" + i, ground, -112f + i * 1.5f, z, 2f, turretYaw: i % 2 == 0 ? -12f : 14f);
+            float z = -1010f + i * 24f;
+            WarWorld.Tank(scene, targets, "Tank" + i, ground, -330f + i * 4f, z, 12f, turretYaw: i % 2 == 0 ? -12f : 14f);
         }
         WarWorld.Tank(scene, targets, "Tank4", ground, 150f, -190f, -60f);
         WarWorld.Tank(scene, targets, "Tank5", ground, 165f, -215f, -75f, turretYaw: 30f);

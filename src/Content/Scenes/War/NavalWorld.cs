@@ -9,7 +9,7 @@ namespace Strikewing.Content.Scenes.War;
 /// <summary>"ModernNaval": open sea under a hazy sky, a destroyer group with patrol boats, islands and a far coast.</summary>
 public static class NavalWorld
 {
-    public static readonly Vector3 PlayerStart = new(-70f, 95f, -520f);
+    public static readonly Vector3 PlayerStart = new(-70f, 90f, -260f);
     public static readonly Vector3 PlayerEuler = new(5f, 8f, 3f);
 
     public static readonly WarMood Mood = new(
@@ -25,15 +25,15 @@ public static class NavalWorld
         WarWorld.Prop(scene, null, "Island0", islands[0], ModelLibrary.Ground, new Vector3(-1100f, 0f, 1300f));
         WarWorld.Prop(scene, null, "Island1", islands[1], ModelLibrary.Ground, new Vector3(1500f, 0f, 2500f), 40f);
         WarWorld.Prop(scene, null, "Island2", islands[2], ModelLibrary.Ground, new Vector3(700f, 0f, 650f), 120f);
-        WarWorld.HorizonMountains(scene, 12, 4300f, -30f, 95f, -60f, 620f, 9);
-        WarWorld.Clouds(scene, 20, 400f, 3600f, 360f, 10);
+        WarWorld.HorizonMountains(scene, 12, 4400f, -30f, 95f, -60f, 420f, 9);
+        WarWorld.Clouds(scene, 20, 900f, 3600f, 380f, 10);
 
         // targets: the destroyer group steaming west, escorted by patrol boats
         SceneObject targets = scene.Create("Targets");
-        WarWorld.Warship(scene, targets, "Warship0", 30f, 320f, -112f);
-        WarWorld.Warship(scene, targets, "Warship1", -230f, 560f, -108f);
-        WarWorld.Warship(scene, targets, "Warship2", 300f, 700f, -115f);
-        WarWorld.Prop(scene, targets, "PatrolBoat0", ModelLibrary.Boat, ModelLibrary.Painted, new Vector3(-70f, 0f, 180f), -100f);
-        WarWorld.Prop(scene, targets, "PatrolBoat1", ModelLibrary.Boat, ModelLibrary.Painted, new Vector3(170f, 0f, 250f), -125f);
+        WarWorld.Warship(scene, targets, "Warship0", -290f, 20f, -112f);
+        WarWorld.Warship(scene, targets, "Warship1", 190f, 330f, -108f);
+        WarWorld.Warship(scene, targets, "Warship2", -120f, 780f, -115f);
+        WarWorld.Prop(scene, targets, "PatrolBoat0", ModelLibrary.Boat, ModelLibrary.Painted, new Vector3(-170f, 0f, 60f), -100f);
+        WarWorld.Prop(scene, targets, "PatrolBoat1", ModelLibrary.Boat, ModelLibrary.Painted, new Vector3(60f, 0f, 250f), -125f);
     }
 }

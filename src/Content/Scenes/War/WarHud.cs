@@ -22,8 +22,8 @@ public sealed class WarHudParts
     public required SceneObject Banner { get; init; }
     public required SceneObject FireButton { get; init; }
 
-    /// <summary>The HUD elements hidden while an overlay is up.</summary>
-    public SceneObject?[] ObjectsToHide => [PauseButton, HelpButton, Clock, Health];
+    /// <summary>The HUD elements hidden while an overlay is up (texts draw over sprites, so the banner goes too).</summary>
+    public SceneObject?[] ObjectsToHide => [PauseButton, HelpButton, Clock, Health, Banner];
 }
 
 /// <summary>
@@ -33,11 +33,11 @@ public sealed class WarHudParts
 public static class WarHud
 {
     // design screen: x -4..4, y -2.4..2.4
-    private static readonly Vector2 HealthAt = new(-2.15f, 1.75f);
-    private static readonly Vector2 ClockAt = new(0f, 2.04f);
-    private static readonly Vector2 BannerAt = new(0f, 1.47f);
-    private static readonly Vector2 HelpAt = new(2.85f, 1.95f);
-    private static readonly Vector2 PauseAt = new(3.55f, 1.95f);
+    private static readonly Vector2 HealthAt = new(-1.75f, 1.9f);
+    private static readonly Vector2 ClockAt = new(0f, 2.05f);
+    private static readonly Vector2 BannerAt = new(0f, 1.5f);
+    private static readonly Vector2 HelpAt = new(2.95f, 2.0f);
+    private static readonly Vector2 PauseAt = new(3.55f, 2.0f);
     private static readonly Vector2 FireAt = new(3.2f, -1.45f);
 
     /// <summary>
@@ -52,12 +52,12 @@ public static class WarHud
         health.AddComponent<GameUI>();
 
         SceneObject clock = HudRig.Sprite(scene, plane, "ClockDisplay", HudArt.ClockFrame, ClockAt, order: 1f);
-        SceneObject clockText = HudRig.Text(scene, clock, "TimerText", "", new Vector2(0.22f, -0.01f), 0.3f, Color.White, order: 2f);
+        SceneObject clockText = HudRig.Text(scene, clock, "TimerText", "", new Vector2(0.18f, -0.01f), 0.24f, Color.White, order: 2f);
         SceneObject clockRunner = scene.Create("MissionClock");
         clockRunner.AddComponent<TimerTextScript>().TimerMinutesText = clockText.GetComponent<TextMesh>();
 
         SceneObject banner = HudRig.Sprite(scene, plane, "LevelStartBanner", HudArt.LevelBanner, BannerAt, order: 1f);
-        HudRig.Text(scene, banner, "BannerText", level is >= 1 and <= Missions.Count ? ObjectiveTexts.Banner(level) : "MISSION", Vector2.Zero, 0.22f, new Color(1f, 0.86f, 0.45f), order: 2f);
+        HudRig.Text(scene, banner, "BannerText", level is >= 1 and <= Missions.Count ? ObjectiveTexts.Banner(level) : "MISSION", Vector2.Zero, 0.17f, new Color(1f, 0.86f, 0.45f), order: 2f);
 
         SceneObject help = HudButton(scene, plane, "HelpButton", OverlayTags.HelpButton, HudArt.HelpIcon, HudArt.HelpIconPressed, HelpAt, camera);
         SceneObject pause = HudButton(scene, plane, "PauseButton", OverlayTags.PauseButton, HudArt.PauseIcon, HudArt.PauseIconPressed, PauseAt, camera);

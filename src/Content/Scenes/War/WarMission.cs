@@ -22,8 +22,8 @@ namespace Strikewing.Content.Scenes.War;
 public static class WarMission
 {
     /// <summary>Where the chase camera sits behind and above the fighter, and the point ahead it looks at.</summary>
-    private static readonly Vector3 ChaseOffset = new(0f, 4.2f, -19f);
-    private static readonly Vector3 ChaseLook = new(0f, 0.6f, 30f);
+    private static readonly Vector3 ChaseOffset = new(0f, 4.8f, -22f);
+    private static readonly Vector3 ChaseLook = new(0f, 0f, 30f);
 
     /// <summary>Builds the shared parts around a world already in the scene; the player flies at the given pose.</summary>
     public static void Build(Scene scene, Vector3 playerPosition, Vector3 playerEuler)
@@ -36,7 +36,7 @@ public static class WarMission
 
         // the HUD makes the clock runner, which must update before the controller
         WarHudParts hud = WarHud.Build(scene, level);
-        WarOverlayParts overlays = WarOverlays.Build(scene, hud);
+        WarOverlayParts overlays = WarOverlays.Build(scene, hud, level);
 
         SceneObject gc = scene.Create("GameController");
         var c = gc.AddComponent<GameControllerWarEnvironment>();

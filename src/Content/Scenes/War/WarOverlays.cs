@@ -38,14 +38,14 @@ public static class WarOverlays
     private static readonly Color Muted = new(0.6f, 0.68f, 0.78f);
     private static readonly Color Accent = new(1f, 0.82f, 0.4f);
 
-    public static WarOverlayParts Build(Scene scene, WarHudParts hud)
+    public static WarOverlayParts Build(Scene scene, WarHudParts hud, int level)
     {
         Camera camera = hud.Camera;
         SceneObject plane = hud.Plane;
 
         // objective overlay (the controller's HelpScreen): picture and order of the level
         SceneObject objective = Layer(scene, plane, "ObjectiveOverlay", HudArt.ObjectivePanel);
-        Text(scene, objective, "ObjectiveTitle", "MISSION BRIEFING", new(0f, 1.71f), 0.3f, Title);
+        Text(scene, objective, "ObjectiveTitle", level is >= 1 and <= Missions.Count ? ObjectiveTexts.Banner(level) + " BRIEFING" : "MISSION BRIEFING", new(0f, 1.71f), 0.3f, Title);
         HudRig.Sprite(scene, objective, "ObjectivePictureFrame", HudArt.PictureFrame, new(0f, 0.45f), ContentOrder);
         SceneObject image = HudRig.Sprite(scene, objective, "ObjectiveImage", HudArt.ObjectiveImages[0], new(0f, 0.45f), ContentOrder + 0.5f);
         var objectiveTexts = new SceneObject?[Missions.Count];
@@ -64,16 +64,17 @@ public static class WarOverlays
         Text(scene, help, "HelpTitle", "FLIGHT CONTROLS", new(0f, 1.76f), 0.3f, Title);
         (string Key, string What)[] rows =
         {
-            ("STEER", "Arrow keys or W A S D  ·  gamepad left stick"),
-            ("THROTTLE", "Throttle keys, or drag the strip at the bottom"),
-            ("FIRE", "Fire key, mouse or gamepad  ·  switch weapon"),
-            ("CAMERA", "Switch between the chase and cockpit views"),
-            ("PAUSE", "Esc pauses the mission, Esc again resumes"),
+            ("STEER", "Arrow keys or W A S D  ·  gamepad left stick or D-pad"),
+            ("THROTTLE", "Shift or E faster, Z slower  ·  gamepad bumpers"),
+            ("FIRE", "Space or Left Ctrl  ·  gamepad A"),
+            ("WEAPON", "Q or Tab switches weapon  ·  gamepad X"),
+            ("CAMERA", "C switches the view  ·  gamepad Y"),
+            ("PAUSE", "Esc or Start pauses the mission, Esc again resumes"),
             ("ALL KEYS", "F1 shows every key and button"),
         };
         for (int r = 0; r < rows.Length; r++)
         {
-            float y = 1.12f - r * 0.34f;
+            float y = 1.16f - r * 0.31f;
             Text(scene, help, "HelpKey" + r, rows[r].Key, new(-2.95f, y), 0.2f, Accent, TextAnchor.MiddleLeft);
             Text(scene, help, "HelpWhat" + r, rows[r].What, new(-1.55f, y), 0.2f, Body, TextAnchor.MiddleLeft);
         }
@@ -95,7 +96,7 @@ public static class WarOverlays
         Button(scene, paused, "ResumeButton", OverlayTags.ResumeButton, HudArt.ResumeButton, new(0f, 0.6f), "RESUME");
         Button(scene, paused, "PauseRetryButton", OverlayTags.RetryButton, HudArt.RetryButton, new(0f, -0.17f), "RETRY");
         Button(scene, paused, "PauseHomeButton", OverlayTags.HomeButton, HudArt.HomeButton, new(0f, -0.94f), "HOME");
-        Text(scene, paused, "PauseHint", "Esc  resume    R  retry    H  home", new(0f, -1.48f), 0.15f, Muted);
+        Text(scene, paused, "PauseHint", "Esc resume  ·  R retry  ·  H home", new(0f, -1.48f), 0.15f, Muted);
 
         // game-over layer
         SceneObject over = Layer(scene, plane, "GameOverLayer", HudArt.GameOverPanel);

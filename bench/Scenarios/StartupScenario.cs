@@ -1,0 +1,87 @@
+using System.Diagnostics;
+using System.Globalization;
+
+namespace Strikewing.Bench.Scenarios;
+
+/// <summary>
+/// Start-up time: starts the game executable several times with <c>--bench-startup</c> (it opens the
+/// window, loads the first scene, draws one frame and exits) and reports the time from process start
+/// to the first drawn frame, as the game measures it. Needs a display (xvfb-run will do); without one
+/// it says so and reports nothing. Budget: a median under 2 s.
+/// </summary>
+public sealed class StartupScenario : IScenario
+{
+    private const int DefaultRuns = 5;
+    private const int DefaultWarmUp = 1;
+    private const double BudgetMs = 2000;
+    private const string Prefix = "startup_ms: ";
+
+    public string Name => "startup";
+
+    public string Description => "process start to the first drawn frame of the window (needs a display)";
+
+    public void Run(BenchOptions options, TextWriter output)
+    {
+        if ((OperatingSystem.IsLinux() || OperatingSystem.IsFreeBSD()) && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+        {
+            output.WriteLine("skipped: no display (DISPLAY is not set); run under xvfb-run");
+            return;
+        }
+        int runs = options.Count ?? DefaultRuns;
+        int warmUp = options.WarmUp ?? DefaultWarmUp;
+        string dataDir = Path.Combine(Path.GetTempPath(), "strikewing-bench-startup");
+
+        // the first start pays for cold disk caches; it is not counted
+        for (int i = 0; i < warmUp; i++) StartOnce(dataDir, out _);
+        var times = new List<double>();
+        for (int i = 0; i < runs; i++)
+        {
+            if (StartOnce(dataDir, out string problem) is double ms) times.Add(ms);
+            else output.WriteLine("run failed: " + problem);
+        }
+        if (times.Count == 0) return;
+        times.Sort();
+        double median = times[times.Count / 2];
+        Print(output, "runs", times.Count);
+        Print(output, "startup_ms_min", times[0]);
+        Print(output, "startup_ms_max", times[^1]);
+        output.WriteLine($"budget: {(median < BudgetMs ? "met" : "MISSED")} (median under {BudgetMs} ms)");
+        Print(output, "startup_ms_median", median);
+    }
+
+    private static double? StartOnce(string dataDir, out string problem)
+    {
+        var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Strikewing.dll"));
+        start.ArgumentList.Add("--bench-startup");
+        start.ArgumentList.Add("--data-dir");
+        start.ArgumentList.Add(dataDir);
+        using var process = Process.Start(start);
+        if (process == null)
+        {
+            problem = "could not start the game";
+            return null;
+        }
+        var stderr = process.StandardError.ReadToEndAsync();
+        string stdout = process.StandardOutput.ReadToEnd();
+        process.WaitForExit();
+        string[] lines = stdout.TrimEnd().Split('\n');
+        string last = lines.Length > 0 ? lines[^1].Trim() : "";
+        if (process.ExitCode == 0 && last.StartsWith(Prefix, StringComparison.Ordinal)
+            && double.TryParse(last.AsSpan(Prefix.Length), NumberStyles.Float, CultureInfo.InvariantCulture, out double ms))
+        {
+            problem = "";
+            return ms;
+        }
+        problem = $"exit {process.ExitCode}: {stderr.Result.Trim()}";
+        return null;
+    }
+
+    private static void Print(TextWriter output, string key, double value) =>
+        output.WriteLine(key + ": " + value.ToString("0", CultureInfo.InvariantCulture));
+}
