@@ -7,13 +7,13 @@ namespace Strikewing.Bench.Scenarios;
 /// Start-up time: starts the game executable several times with <c>--bench-startup</c> (it opens the
 /// window, loads the first scene, draws one frame and exits) and reports the time from process start
 /// to the first drawn frame, as the game measures it. Needs a display (xvfb-run will do); without one
-/// it says so and reports nothing. Budget: a median under 2 s.
+/// it says so and reports nothing. Budget: a median under 1 s.
 /// </summary>
 public sealed class StartupScenario : IScenario
 {
     private const int DefaultRuns = 5;
     private const int DefaultWarmUp = 1;
-    private const double BudgetMs = 2000;
+    private const double BudgetMs = 1000;
     private const string Prefix = "startup_ms: ";
 
     public string Name => "startup";
