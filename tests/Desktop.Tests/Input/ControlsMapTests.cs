@@ -25,4 +25,14 @@ public sealed class ControlsMapTests
         Assert.Contains("| Pause / resume | Esc | Start |", ControlsMap.ToMarkdown());
         Assert.Contains("| Phone back key | Backspace | B |", ControlsMap.ToMarkdown());
     }
+
+    [Fact]
+    public void The_README_shows_the_table_the_game_shows()
+    {
+        string? dir = AppContext.BaseDirectory;
+        while (dir != null && !File.Exists(Path.Combine(dir, "Strikewing.slnx"))) dir = Path.GetDirectoryName(dir);
+        Assert.NotNull(dir);
+        string readme = File.ReadAllText(Path.Combine(dir!, "README.md")).Replace("\r\n", "\n");
+        Assert.Contains(ControlsMap.ToMarkdown().Replace("\r\n", "\n").TrimEnd(), readme);
+    }
 }
