@@ -14,6 +14,7 @@ public static class Program
     {
         new FrameScenario(),
         new StartupScenario(),
+        new SceneFrameScenario(),
     };
 
     public static int Main(string[] args)
