@@ -58,6 +58,7 @@ public sealed class WindowHost
         Raylib.SetTraceLogLevel(_options.LogLevel == LogLevel.Debug ? TraceLogLevel.Info : TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint);
         Raylib.InitWindow(Width, Height, Title);
+        DisplayProbe.Release();
         if (!Raylib.IsWindowReady())
         {
             _error.WriteLine("no display: the window could not be opened");
