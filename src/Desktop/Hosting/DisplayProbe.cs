@@ -9,7 +9,15 @@ namespace Strikewing.Desktop.Hosting;
 /// </summary>
 public static class DisplayProbe
 {
-    /// <summary>Null when a window can be tried, else the reason in one line.</summary>
+    // The probe's connection stays open until the window has its own: an X server with no other
+    // client (a fresh Xvfb) resets when its last client leaves, and a window opened during that
+    // reset fails inside the window library and takes the process down.
+    private static IntPtr _held;
+
+    /// <summary>True while the probe holds its X connection (between a successful probe and <see cref="Release"/>).</summary>
+    public static bool Holding => _held != IntPtr.Zero;
+
+    /// <summary>Null when a window can be tried (the display is then held until <see cref="Release"/>), else the reason in one line.</summary>
     public static string? Problem()
     {
         if (!OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD()) return null;
@@ -22,15 +30,24 @@ public static class DisplayProbe
         }
         try
         {
+            Release();
             IntPtr x = XOpenDisplay(null);
             if (x == IntPtr.Zero) return $"no display: cannot open X display '{display}' (or use --headless)";
-            XCloseDisplay(x);
+            _held = x;
             return null;
         }
         catch (DllNotFoundException)
         {
             return "no display: the X11 client library (libX11.so.6) is not installed (or use --headless)";
         }
+    }
+
+    /// <summary>Closes the probe's connection; call once the window is open (or failed to open).</summary>
+    public static void Release()
+    {
+        if (_held == IntPtr.Zero) return;
+        XCloseDisplay(_held);
+        _held = IntPtr.Zero;
     }
 
     [DllImport("libX11.so.6")] private static extern IntPtr XOpenDisplay(string? name);

@@ -58,6 +58,7 @@ public sealed class WindowHost
         Raylib.SetTraceLogLevel(_options.LogLevel == LogLevel.Debug ? TraceLogLevel.Info : TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint);
         Raylib.InitWindow(Width, Height, Title);
+        DisplayProbe.Release();
         if (!Raylib.IsWindowReady())
         {
             _error.WriteLine("no display: the window could not be opened");
@@ -98,8 +99,8 @@ public sealed class WindowHost
             // ----- input -----
             float realDelta = Raylib.GetFrameTime();
             ReadScreen();
-            HandleHostKeys();
             _reader.Read(_raw);
+            HandleHostKeys();
             if (_raw.Keys[(int)Key.LeftAlt] || _raw.Keys[(int)Key.RightAlt]) _raw.Keys[(int)Key.Enter] = false; // Alt+Enter is the host's
             _mapper.Apply(_raw, realDelta, _world.Input, _world.Screen.Width, _world.Screen.Height);
 
@@ -162,10 +163,10 @@ public sealed class WindowHost
 
     private void HandleHostKeys()
     {
-        bool alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
-        if (Raylib.IsKeyPressed(KeyboardKey.F11) || (alt && Raylib.IsKeyPressed(KeyboardKey.Enter))) Raylib.ToggleBorderlessWindowed();
-        if (Raylib.IsKeyPressed(KeyboardKey.F1) || Raylib.IsGamepadButtonPressed(0, GamepadButton.MiddleLeft)) _help.Toggle();
-        if (Raylib.IsKeyPressed(KeyboardKey.F3)) _frameRate.Toggle();
+        bool alt = _raw.Keys[(int)Key.LeftAlt] || _raw.Keys[(int)Key.RightAlt];
+        if (_reader.WasPressed(Key.F11) || (alt && _reader.WasPressed(Key.Enter))) Raylib.ToggleBorderlessWindowed();
+        if (_reader.WasPressed(Key.F1) || Raylib.IsGamepadButtonPressed(0, GamepadButton.MiddleLeft)) _help.Toggle();
+        if (_reader.WasPressed(Key.F3)) _frameRate.Toggle();
     }
 
     private bool Screenshot(string path)

@@ -12,6 +12,11 @@ public sealed class RaylibInputReader
     // engine key -> raylib key, built once (Key.Back has no physical key)
     private static readonly KeyboardKey[] KeyTable = BuildKeyTable();
 
+    // raylib key code -> engine key, or -1
+    private static readonly int[] FromRaylib = BuildReverseTable();
+
+    private readonly bool[] _pressed = new bool[(int)Key.Count];
+
     private static readonly (PadButton Button, GamepadButton Raylib)[] PadTable =
     [
         (PadButton.A, GamepadButton.RightFaceDown),
@@ -34,6 +39,10 @@ public sealed class RaylibInputReader
             raw.Keys[k] = KeyTable[k] != KeyboardKey.Null && Raylib.IsKeyDown(KeyTable[k]);
         // the keypad's Enter is Enter too
         raw.Keys[(int)Key.Enter] |= Raylib.IsKeyDown(KeyboardKey.KpEnter);
+        // A key pressed and released between two frames (a quick tap, or a slow frame) is no longer
+        // down when polled; raylib's queue of presses still has it, so it counts as down for this frame.
+        Array.Clear(_pressed);
+        for (int code = Raylib.GetKeyPressed(); code != 0; code = Raylib.GetKeyPressed()) NotePress(code, raw.Keys, _pressed);
 
         raw.Mouse = Raylib.GetMousePosition();
         raw.MouseButtons[0] = Raylib.IsMouseButtonDown(MouseButton.Left);
@@ -57,8 +66,31 @@ public sealed class RaylibInputReader
         raw.RightTrigger = hasTriggers ? (Raylib.GetGamepadAxisMovement(Pad, GamepadAxis.RightTrigger) + 1f) * 0.5f : 0f;
     }
 
+    /// <summary>True when the key went down since the last <see cref="Read"/>, however briefly.</summary>
+    public bool WasPressed(Key key) => _pressed[(int)key];
+
+    /// <summary>Marks a queued raylib press as held this frame and pressed.</summary>
+    public static void NotePress(int raylibCode, bool[] keys, bool[] pressed)
+    {
+        if (raylibCode <= 0 || raylibCode >= FromRaylib.Length) return;
+        int key = FromRaylib[raylibCode];
+        if (key < 0) return;
+        keys[key] = true;
+        pressed[key] = true;
+    }
+
     /// <summary>The raylib key for an engine key, or <see cref="KeyboardKey.Null"/>.</summary>
     public static KeyboardKey ToRaylib(Key key) => KeyTable[(int)key];
+
+    private static int[] BuildReverseTable()
+    {
+        var t = new int[512];
+        Array.Fill(t, -1);
+        for (int k = 0; k < KeyTable.Length; k++)
+            if (KeyTable[k] != KeyboardKey.Null) t[(int)KeyTable[k]] = k;
+        t[(int)KeyboardKey.KpEnter] = (int)Key.Enter;
+        return t;
+    }
 
     private static KeyboardKey[] BuildKeyTable()
     {

@@ -11,18 +11,17 @@ namespace Strikewing.Desktop.Tests.Hosting;
 public sealed class WindowSmokeTests(ITestOutputHelper output)
 {
     /// <summary>
-    /// Scene name and seconds to run. The front-end scenes and missions belong here once their builders
-    /// place a camera (the stubs draw nothing yet): uncomment each as it renders.
+    /// Scene name and seconds to run. "Loading" runs past its 5 s hand-over, so the run also shows the
+    /// main menu taking over in a real window.
     /// </summary>
     public static TheoryData<string, float> Scenes => new()
     {
         { "Sandbox", 2f },
-        // { "Loading", 7f },
-        // { "MainMenu", 2f },
-        // { "LevelSelectionNew", 2f },
-        // { "LandAttackInvasion", 2f },
-        // { "ModernNaval", 2f },
-        // { "WarAttack", 2f },
+        { "Loading", 7f },
+        { "LevelSelectionNew", 2f },
+        { "LandAttackInvasion", 2f },
+        { "ModernNaval", 2f },
+        { "WarAttack", 2f },
     };
 
     [Theory]
@@ -41,6 +40,7 @@ public sealed class WindowSmokeTests(ITestOutputHelper output)
         output.WriteLine(run.ToString());
         Assert.True(run.ExitCode == 0, run.ToString());
         Assert.Contains("scene loaded: " + scene, run.Error);
+        if (scene == "Loading") Assert.Contains("scene loaded: MainMenu", run.Error);
         Assert.Contains("first frame drawn after", run.Error);
         PngImage png = PngImage.Read(shot);
         Assert.Equal((1280, 720), (png.Width, png.Height));

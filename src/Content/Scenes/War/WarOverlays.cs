@@ -46,13 +46,16 @@ public static class WarOverlays
         // objective overlay (the controller's HelpScreen): picture and order of the level
         SceneObject objective = Layer(scene, plane, "ObjectiveOverlay", HudArt.ObjectivePanel);
         Text(scene, objective, "ObjectiveTitle", level is >= 1 and <= Missions.Count ? ObjectiveTexts.Banner(level) + " BRIEFING" : "MISSION BRIEFING", new(0f, 1.71f), 0.3f, Title);
-        HudRig.Sprite(scene, objective, "ObjectivePictureFrame", HudArt.PictureFrame, new(0f, 0.45f), ContentOrder);
-        SceneObject image = HudRig.Sprite(scene, objective, "ObjectiveImage", HudArt.ObjectiveImages[0], new(0f, 0.45f), ContentOrder + 0.5f);
+        // the picture sits below the title band (it reached over the band's lower edge at full size)
+        var pictureAt = new Vector2(0f, 0.33f);
+        var pictureScale = new Vector2(0.88f, 0.88f);
+        HudRig.Sprite(scene, objective, "ObjectivePictureFrame", HudArt.PictureFrame, pictureAt, ContentOrder, pictureScale);
+        SceneObject image = HudRig.Sprite(scene, objective, "ObjectiveImage", HudArt.ObjectiveImages[0], pictureAt, ContentOrder + 0.5f, pictureScale);
         var objectiveTexts = new SceneObject?[Missions.Count];
         for (int i = 0; i < Missions.Count; i++)
         {
             Mission m = Missions.Of(i + 1);
-            SceneObject t = Text(scene, objective, "ObjectiveText" + m.Level, ObjectiveTexts.Order(m), new(0f, -0.72f), 0.25f, Accent);
+            SceneObject t = Text(scene, objective, "ObjectiveText" + m.Level, ObjectiveTexts.Order(m), new(0f, -0.76f), 0.25f, Accent);
             Text(scene, t, "TimeLimit", ObjectiveTexts.TimeLimit(m), new(0f, -0.32f), 0.2f, Body);
             t.SetActive(false);
             objectiveTexts[i] = t;
