@@ -111,6 +111,9 @@ public sealed class GameControllerWarEnvironment : Component, IUpdate
         InitializeGameValues();
     }
 
+    /// <summary>The targets and time limit of a level 1..15 (the objective texts and scenes are written from it).</summary>
+    public static (int Planes, int Aac, int Tanks, int Ships, float Time) TargetsOf(int level) => Targets[level - 1];
+
     private void ApplyTargets(int level)
     {
         if (level < 1 || level > HighestLevel) return;
