@@ -38,7 +38,7 @@ public static class WarHud
     // design screen: x -4..4, y -2.4..2.4
     private static readonly Vector2 ClockAt = new(0f, 2.05f);
     // low enough to clear the health read-out's corner on the smallest window (800 x 480)
-    private static readonly Vector2 BannerAt = new(0f, 1.3f);
+    private static readonly Vector2 BannerAt = new(0f, 1.25f);
     private static readonly Vector2 HelpAt = new(2.95f, 2.0f);
     private static readonly Vector2 PauseAt = new(3.55f, 2.0f);
     private static readonly Vector2 FireAt = new(3.2f, -1.45f);
