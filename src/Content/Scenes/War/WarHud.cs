@@ -22,23 +22,30 @@ public sealed class WarHudParts
     public required SceneObject Banner { get; init; }
     public required SceneObject FireButton { get; init; }
 
-    /// <summary>The HUD elements hidden while an overlay is up (texts draw over sprites, so the banner goes too).</summary>
-    public SceneObject?[] ObjectsToHide => [PauseButton, HelpButton, Clock, Health, Banner];
+    /// <summary>
+    /// The HUD elements hidden while an overlay is up (texts draw over sprites, so the banner goes too).
+    /// Not the health read-out: it draws in the GUI pass and keeps copying the hit points behind an overlay.
+    /// </summary>
+    public SceneObject?[] ObjectsToHide => [PauseButton, HelpButton, Clock, Banner];
 }
 
 /// <summary>
 /// The mission HUD in screen space (units of 100 design pixels, origin at the screen centre):
-/// health and clock read-outs, the level banner, the pause and help buttons, the fire button.
+/// the health read-out (drawn in the GUI pass) and the clock, the level banner, the pause and help buttons, the fire button.
 /// </summary>
 public static class WarHud
 {
     // design screen: x -4..4, y -2.4..2.4
-    private static readonly Vector2 HealthAt = new(-1.75f, 1.9f);
     private static readonly Vector2 ClockAt = new(0f, 2.05f);
-    private static readonly Vector2 BannerAt = new(0f, 1.5f);
+    // low enough to clear the health read-out's corner on the smallest window (800 x 480)
+    private static readonly Vector2 BannerAt = new(0f, 1.25f);
     private static readonly Vector2 HelpAt = new(2.95f, 2.0f);
     private static readonly Vector2 PauseAt = new(3.55f, 2.0f);
     private static readonly Vector2 FireAt = new(3.2f, -1.45f);
+
+    // The health read-out's plate in GUI pixels, framing the label's right-aligned text (which ends
+    // near x 306, y 84): the health frame with its icon left of the text, the art's margins included.
+    private static readonly Rect HealthPlate = new(106f, 36f, 212f, 54f);
 
     /// <summary>
     /// Builds the HUD rig. The mission clock's component sits on its own always-active object made
@@ -48,13 +55,19 @@ public static class WarHud
     {
         (Camera camera, SceneObject plane) = HudRig.Create(scene);
 
-        SceneObject health = HudRig.Sprite(scene, plane, "HealthDisplay", HudArt.HealthFrame, HealthAt, order: 1f);
-        health.AddComponent<GameUI>();
-
         SceneObject clock = HudRig.Sprite(scene, plane, "ClockDisplay", HudArt.ClockFrame, ClockAt, order: 1f);
         SceneObject clockText = HudRig.Text(scene, clock, "TimerText", "", new Vector2(0.18f, -0.01f), 0.24f, Color.White, order: 2f);
         SceneObject clockRunner = scene.Create("MissionClock");
         clockRunner.AddComponent<TimerTextScript>().TimerMinutesText = clockText.GetComponent<TextMesh>();
+
+        // The health read-out is a GUI label at fixed pixels in the top-left corner, so its frame is drawn
+        // in the same pass at fixed pixels too (a sprite on the rig would drift away from it as the window
+        // grows). The label stays up behind overlays; the frame goes with the clock.
+        SceneObject health = scene.Create("HealthDisplay", plane);
+        var readout = health.AddComponent<GameUI>();
+        readout.Backing = HudArt.HealthFrame.Texture;
+        readout.BackingRect = HealthPlate;
+        readout.BackingShownWith = clock;
 
         SceneObject banner = HudRig.Sprite(scene, plane, "LevelStartBanner", HudArt.LevelBanner, BannerAt, order: 1f);
         HudRig.Text(scene, banner, "BannerText", level is >= 1 and <= Missions.Count ? ObjectiveTexts.Banner(level) : "MISSION", Vector2.Zero, 0.17f, new Color(1f, 0.86f, 0.45f), order: 2f);

@@ -66,6 +66,8 @@ public static class WarMission
         player.Transform.LocalEulerAngles = euler;
         player.AddComponent<BoxCollider>().Size = new Vector3(12.6f, 3f, 17.4f);
         player.AddComponent<FlightSystem>();
+        player.AddComponent<AircraftDamageManager>();
+        player.AddComponent<WeaponController>();
         player.AddComponent<PlayerController>();
         player.AddComponent<Indicator>();
         player.AddComponent<PlayerManager>();
