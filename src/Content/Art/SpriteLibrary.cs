@@ -58,7 +58,7 @@ public static class SpriteLibrary
     public static Sprite Map => MapSprite.Value;
     public static Sprite MarkerShadow => MarkerShadowSprite.Value;
     public static Sprite MarkerLock => LockSprite.Value;
-    /// <summary>The map's plane, nose along +y.</summary>
+    /// <summary>The map's plane, nose along +y, pivoted just ahead of its nose so it parks beside the point it is put at.</summary>
     public static Sprite Plane => PlaneSpriteLazy.Value;
     public static Sprite StartButton => StartSprite.Value;
     public static Sprite BackButton => BackSprite.Value;

@@ -17,11 +17,22 @@ namespace Strikewing.Content.Scenes;
 /// </summary>
 public static class LevelSelectionScene
 {
+    /// <summary>Width of the side panel's body in screen units: its sprite's 410 px (the sprite adds a shadow margin).</summary>
+    public const float PanelWidth = 2.05f;
+
+    /// <summary>The gap between the map and the side panel.</summary>
+    public const float PanelGap = 0.1f;
+
+    private const float LayoutY = -0.35f;
+
+    /// <summary>Map and side panel side by side, the pair centred on the screen.</summary>
+    private static readonly float LayoutHalfWidth = (MapArt.SizeInUnits.X + PanelGap + PanelWidth) * 0.5f;
+
     /// <summary>Centre of the map in screen units.</summary>
-    public static readonly Vector2 MapCentre = new(-1.02f, -0.35f);
+    public static readonly Vector2 MapCentre = new(-LayoutHalfWidth + MapArt.SizeInUnits.X * 0.5f, LayoutY);
 
     /// <summary>Centre of the side panel with the chosen level's picture and the start button.</summary>
-    public static readonly Vector2 PanelCentre = new(2.2f, -0.35f);
+    public static readonly Vector2 PanelCentre = new(LayoutHalfWidth - PanelWidth * 0.5f, LayoutY);
 
     /// <summary>The plane hovers this far in front of the map (toward the camera).</summary>
     private const float PlaneLift = 5f;
@@ -34,8 +45,9 @@ public static class LevelSelectionScene
         camera.SceneObject.AddComponent<AudioListener>();
         HudRig.Sprite(scene, hud, "Backdrop", SpriteLibrary.Backdrop, Vector2.Zero, order: -10f, scale: new Vector2(14f, 5f));
 
-        HudRig.Text(scene, hud, "Title", "SELECT MISSION", new Vector2(0.2f, 2.02f), 0.34f, Palette.Text);
-        SceneObject back = HudRig.Button(scene, hud, "Back", ChangeMissionScript.BackTag, SpriteLibrary.BackButton, new Vector2(-2.78f, 2.0f), order: 2f);
+        HudRig.Text(scene, hud, "Title", "SELECT MISSION", new Vector2(0f, 2.02f), 0.34f, Palette.Text);
+        // the back button hangs over the map's left edge
+        SceneObject back = HudRig.Button(scene, hud, "Back", ChangeMissionScript.BackTag, SpriteLibrary.BackButton, new Vector2(-LayoutHalfWidth + 0.34f, 2.0f), order: 2f);
 
         HudRig.Sprite(scene, hud, "Map", SpriteLibrary.Map, MapCentre, order: 0f);
         (SceneObject markers, SceneObject[] positions) = Markers(scene, hud);

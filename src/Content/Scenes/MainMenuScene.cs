@@ -22,11 +22,11 @@ public static class MainMenuScene
         MenuBackdrop.Build(scene);
         (Camera hudCamera, SceneObject hud) = HudRig.Create(scene);
 
-        HudRig.Sprite(scene, hud, "TitleEmblem", SpriteLibrary.Title, new Vector2(0f, 1.45f), order: 1f);
-        HudRig.Text(scene, hud, "Title", "STRIKEWING", new Vector2(0f, 1.24f), 0.5f, Palette.Text, order: 3f);
-        HudRig.Text(scene, hud, "Tagline", "TAKE  TO  THE  SKIES", new Vector2(0f, 0.78f), 0.17f, Palette.Navy, order: 3f);
+        HudRig.Sprite(scene, hud, "TitleEmblem", SpriteLibrary.Title, new Vector2(0f, 1.55f), order: 1f);
+        HudRig.Text(scene, hud, "Title", "STRIKEWING", new Vector2(0f, 1.34f), 0.5f, Palette.Text, order: 3f);
+        HudRig.Text(scene, hud, "Tagline", "TAKE  TO  THE  SKIES", new Vector2(0f, 0.88f), 0.17f, Palette.Navy, order: 3f);
 
-        SceneObject play = HudRig.Button(scene, hud, "PlayButton", MainMenu.PlayButtonTag, SpriteLibrary.PlayButton, new Vector2(0f, -1.45f), order: 2f);
+        SceneObject play = HudRig.Button(scene, hud, "PlayButton", MainMenu.PlayButtonTag, SpriteLibrary.PlayButton, new Vector2(0f, -1.55f), order: 2f);
         HudRig.Text(scene, play, "PlayLabel", "PLAY", new Vector2(0.12f, 0.02f), 0.36f, Palette.Outline, order: 0.5f);
 
         (SceneObject yes, SceneObject no) = QuitDialog(scene, hud);

@@ -48,9 +48,11 @@ internal static class MenuBackdrop
             Model(scene, "Cloud", ModelLibrary.Clouds[i], ModelLibrary.CloudWhite, at, new Vector3(0f, i * 40f, 0f), new Vector3(1.6f));
         }
 
-        // a pair banking past the viewer, the lead close in a three-quarter front view
-        Model(scene, "Fighter", ModelLibrary.PlayerFighter, ModelLibrary.Painted, new Vector3(6.5f, 29.6f, 30f), new Vector3(-8f, -128f, -28f));
-        Model(scene, "Wingman", ModelLibrary.PlayerFighter, ModelLibrary.Painted, new Vector3(-24f, 30.5f, 76f), new Vector3(-6f, -122f, -22f));
+        // a pair banking past the viewer, the lead close in a three-quarter front view; both fly in the
+        // band between the menu's title block and its play button, which scales with the screen height
+        // just as the view does, so they stay clear of both on every screen shape
+        Model(scene, "Fighter", ModelLibrary.PlayerFighter, ModelLibrary.Painted, new Vector3(6.5f, 28.4f, 30f), new Vector3(-8f, -128f, -28f));
+        Model(scene, "Wingman", ModelLibrary.PlayerFighter, ModelLibrary.Painted, new Vector3(-24f, 27.5f, 76f), new Vector3(-6f, -122f, -22f));
         return camera;
     }
 

@@ -15,10 +15,13 @@ public static class MapArt
     public const int Height = 760;
     private const float Corner = 26f;
 
-    /// <summary>Mission sites in map pixels (origin top left), level 1 first: land sites on land, naval ones at sea.</summary>
+    /// <summary>
+    /// Mission sites in map pixels (origin top left), level 1 first: land sites on land, naval ones at
+    /// sea. The bottom row leaves room below it for the plane parked under a marker.
+    /// </summary>
     public static readonly IReadOnlyList<Vector2> MarkerPixels = new Vector2[]
     {
-        new(95, 650), new(262, 612), new(425, 664), new(588, 628), new(748, 592),
+        new(95, 626), new(262, 590), new(425, 640), new(588, 604), new(748, 570),
         new(748, 382), new(585, 424), new(420, 382), new(258, 424), new(95, 382),
         new(95, 150), new(258, 192), new(422, 140), new(588, 184), new(748, 134),
     };
