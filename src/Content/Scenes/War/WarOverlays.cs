@@ -147,6 +147,10 @@ public static class WarOverlays
     {
         SceneObject layer = scene.Create(name, plane);
         layer.Layer = plane.Layer;
+        // a little smaller and lower than full height, so the health read-out drawn in fixed pixels at
+        // the top left stays clear of the panel's title on every window shape
+        layer.Transform.LocalPosition = new Vector3(0f, -0.22f, 0f);
+        layer.Transform.LocalScale = new Vector3(0.88f, 0.88f, 1f);
         HudRig.Sprite(scene, layer, name + "Veil", HudArt.Backdrop, Vector2.Zero, Veil, new Vector2(24f, 8f));
         HudRig.Sprite(scene, layer, name + "Panel", panel, Vector2.Zero, PanelOrder);
         layer.SetActive(false);
