@@ -157,7 +157,8 @@ public sealed class WindowHost
     {
         _world.Screen.Width = Raylib.GetScreenWidth();
         _world.Screen.Height = Raylib.GetScreenHeight();
-        bool focused = Raylib.IsWindowFocused();
+        // a minimised window may keep the keyboard focus a moment; the player is away either way
+        bool focused = Raylib.IsWindowFocused() && !Raylib.IsWindowMinimized();
         if (!focused && _world.Screen.HasFocus)
         {
             // keys and buttons held while the focus went away would otherwise stay down
