@@ -13,7 +13,8 @@ namespace Strikewing.Desktop.Hosting;
 
 /// <summary>
 /// The game in a window: start up (window, sound, renderer, start scene), then one loop iteration per
-/// displayed frame at 60 frames a second (input, engine frame, draw), then shut down.
+/// displayed frame at 60 frames a second (input, engine frame, draw), then shut down. The host paces
+/// the frames itself (no vsync, no raylib frame limit) so it can poll the input while it waits.
 /// </summary>
 public sealed class WindowHost
 {
@@ -25,9 +26,8 @@ public sealed class WindowHost
     private readonly World _world;
     private readonly TextWriter _output;
     private readonly TextWriter _error;
-    private readonly RawInput _raw = new();
-    private readonly RaylibInputReader _reader = new();
-    private readonly InputMapper _mapper = new();
+    private InputSampler _input = null!;
+    private FramePacer _pacer = null!;
     private FontLibrary _fonts = null!;
     private TextDrawer _text = null!;
     private SceneRenderer _renderer = null!;
@@ -56,7 +56,8 @@ public sealed class WindowHost
             return 1;
         }
         Raylib.SetTraceLogLevel(_options.LogLevel == LogLevel.Debug ? TraceLogLevel.Info : TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint);
+        // no vsync: a swap that blocks until the next refresh would stop the polling between frames
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
         Raylib.InitWindow(Width, Height, Title);
         DisplayProbe.Release();
         if (!Raylib.IsWindowReady())
@@ -65,7 +66,11 @@ public sealed class WindowHost
             return 1;
         }
         Raylib.SetExitKey(KeyboardKey.Null); // Esc belongs to the game (pause)
-        Raylib.SetTargetFPS(60);
+        Raylib.SetTargetFPS(0); // the frame pacer waits, polling the input
+        var device = new RaylibInputDevice();
+        if (!device.SeesQuickClicks) Log.Debug("input: clicks shorter than a poll are not seen on this system");
+        _input = new InputSampler(device, _world.Input, _world.Screen);
+        _pacer = new FramePacer(new StopwatchClock(), _input, new GlFrame());
 
         _audio = AudioDevice.Open(Log);
         _world.Audio.Backend = _audio;
@@ -97,12 +102,12 @@ public sealed class WindowHost
         while (!Raylib.WindowShouldClose())
         {
             // ----- input -----
-            float realDelta = Raylib.GetFrameTime();
+            // Presses and releases have gone to the engine's input as they were polled, while the
+            // last frame waited to be shown; what is left is what moves with time.
+            float realDelta = _pacer.BeginFrame();
             ReadScreen();
-            _reader.Read(_raw);
+            _input.ApplyFrame(realDelta);
             HandleHostKeys();
-            if (_raw.Keys[(int)Key.LeftAlt] || _raw.Keys[(int)Key.RightAlt]) _raw.Keys[(int)Key.Enter] = false; // Alt+Enter is the host's
-            _mapper.Apply(_raw, realDelta, _world.Input, _world.Screen.Width, _world.Screen.Height);
 
             // ----- update -----
             _world.Frame(realDelta); // the engine clamps the step
@@ -117,7 +122,9 @@ public sealed class WindowHost
             Raylib.BeginDrawing();
             DrawFrame((float)runClock.Elapsed.TotalSeconds);
             if (last && _options.Screenshot != null) screenshotTaken = Screenshot(_options.Screenshot);
-            Raylib.EndDrawing();
+            // instead of EndDrawing: the GPU works through the frame while the pacer polls the input,
+            // then the frame is shown at its time (60 a second) and the input polled once more
+            _pacer.PresentWhenDue();
 
             if (frames == 1)
             {
@@ -150,12 +157,12 @@ public sealed class WindowHost
     {
         _world.Screen.Width = Raylib.GetScreenWidth();
         _world.Screen.Height = Raylib.GetScreenHeight();
-        bool focused = Raylib.IsWindowFocused();
+        // a minimised window may keep the keyboard focus a moment; the player is away either way
+        bool focused = Raylib.IsWindowFocused() && !Raylib.IsWindowMinimized();
         if (!focused && _world.Screen.HasFocus)
         {
             // keys and buttons held while the focus went away would otherwise stay down
-            _world.Input.ReleaseAll();
-            _mapper.Reset();
+            _input.ReleaseAll();
         }
         if (focused != _world.Screen.HasFocus) Log.Debug(focused ? "window: focus gained" : "window: focus lost");
         _world.Screen.HasFocus = focused;
@@ -163,10 +170,11 @@ public sealed class WindowHost
 
     private void HandleHostKeys()
     {
-        bool alt = _raw.Keys[(int)Key.LeftAlt] || _raw.Keys[(int)Key.RightAlt];
-        if (_reader.WasPressed(Key.F11) || (alt && _reader.WasPressed(Key.Enter))) Raylib.ToggleBorderlessWindowed();
-        if (_reader.WasPressed(Key.F1) || Raylib.IsGamepadButtonPressed(0, GamepadButton.MiddleLeft)) _help.Toggle();
-        if (_reader.WasPressed(Key.F3)) _frameRate.Toggle();
+        RaylibInputReader reader = _input.Reader;
+        if (reader.WasPressed(Key.F11) || _input.AltEnterPressed) Raylib.ToggleBorderlessWindowed();
+        if (reader.WasPressed(Key.F1) || reader.WasPressed(PadButton.Select)) _help.Toggle();
+        if (reader.WasPressed(Key.F3)) _frameRate.Toggle();
+        _input.ClearPresses();
     }
 
     private bool Screenshot(string path)

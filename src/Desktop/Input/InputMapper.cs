@@ -33,10 +33,26 @@ public sealed class InputMapper
     /// <summary>Throttle position the keys have set, 0..1 of the strip.</summary>
     public float Throttle { get; private set; }
 
+    /// <summary>One whole frame from a single reading (tests, and hosts that sample once a frame).</summary>
     public void Apply(RawInput raw, float dt, InputState input, int screenWidth, int screenHeight)
+    {
+        ApplySample(raw, input, screenHeight);
+        ApplyFrame(raw, dt, input, screenWidth);
+    }
+
+    /// <summary>
+    /// Keys, buttons, pointer and wheel from one reading. Called after every poll, so each press and
+    /// release reaches the input state's latches as it happens, even between two frames.
+    /// </summary>
+    public void ApplySample(RawInput raw, InputState input, int screenHeight)
     {
         ApplyKeys(raw, input);
         ApplyPointer(raw, input, screenHeight);
+    }
+
+    /// <summary>What moves with time (tilt, throttle), once a frame before the engine frame.</summary>
+    public void ApplyFrame(RawInput raw, float dt, InputState input, int screenWidth)
+    {
         ApplyTilt(raw, dt, input);
         ApplyThrottle(raw, dt, input, screenWidth);
     }
@@ -71,7 +87,22 @@ public sealed class InputMapper
     {
         Vector2 p = ScreenSpace.GuiToScreen(raw.Mouse, screenHeight);
         input.SetPointerPosition(p);
-        for (int b = 0; b < RawInput.MouseButtonCount; b++) input.SetPointerButton(b, raw.MouseButtons[b]);
+        for (int b = 0; b < RawInput.MouseButtonCount; b++)
+        {
+            if (raw.MousePressed[b])
+            {
+                // it went down during the poll: up again by its end, or already down before, is two changes
+                input.SetPointerButton(b, false);
+                input.SetPointerButton(b, true);
+            }
+            input.SetPointerButton(b, raw.MouseButtons[b]);
+        }
+        if (raw.MousePressed[0])
+        {
+            if (_mouseFinger) input.ReleaseFinger(0);
+            input.SetFinger(0, p);
+            _mouseFinger = true;
+        }
         if (raw.MouseButtons[0])
         {
             input.SetFinger(0, p);

@@ -20,6 +20,9 @@ public sealed class RawInput
     /// <summary>Left, right, middle.</summary>
     public readonly bool[] MouseButtons = new bool[MouseButtonCount];
 
+    /// <summary>Buttons that went down during the last poll, even if up again by its end.</summary>
+    public readonly bool[] MousePressed = new bool[MouseButtonCount];
+
     /// <summary>Wheel movement this frame (positive away from the user).</summary>
     public float Wheel;
 
@@ -38,6 +41,7 @@ public sealed class RawInput
     {
         Array.Clear(Keys);
         Array.Clear(MouseButtons);
+        Array.Clear(MousePressed);
         Array.Clear(PadButtons);
         Mouse = Vector2.Zero;
         Wheel = 0f;

@@ -4,7 +4,11 @@ using Strikewing.Engine.Input;
 
 namespace Strikewing.Desktop.Input;
 
-/// <summary>Reads raylib's keyboard, mouse and gamepad 0 into a <see cref="RawInput"/>.</summary>
+/// <summary>
+/// Reads raylib's keyboard, mouse and gamepad 0 into a <see cref="RawInput"/>. The host samples after
+/// every poll, several times a frame; the presses seen since <see cref="ClearPresses"/> are remembered
+/// however briefly their keys were down.
+/// </summary>
 public sealed class RaylibInputReader
 {
     private const int Pad = 0;
@@ -15,7 +19,10 @@ public sealed class RaylibInputReader
     // raylib key code -> engine key, or -1
     private static readonly int[] FromRaylib = BuildReverseTable();
 
+    private readonly IInputDevice _device;
     private readonly bool[] _pressed = new bool[(int)Key.Count];
+    private readonly bool[] _padHeld = new bool[(int)PadButton.Count];
+    private readonly bool[] _padPressed = new bool[(int)PadButton.Count];
 
     private static readonly (PadButton Button, GamepadButton Raylib)[] PadTable =
     [
@@ -33,41 +40,62 @@ public sealed class RaylibInputReader
         (PadButton.RightShoulder, GamepadButton.RightTrigger1),
     ];
 
-    public void Read(RawInput raw)
+    public RaylibInputReader(IInputDevice device) => _device = device;
+
+    /// <summary>Reads the devices as of the last poll. The wheel is that poll's movement.</summary>
+    public void Sample(RawInput raw)
     {
         for (int k = 0; k < KeyTable.Length; k++)
-            raw.Keys[k] = KeyTable[k] != KeyboardKey.Null && Raylib.IsKeyDown(KeyTable[k]);
+            raw.Keys[k] = KeyTable[k] != KeyboardKey.Null && _device.IsKeyDown(KeyTable[k]);
         // the keypad's Enter is Enter too
-        raw.Keys[(int)Key.Enter] |= Raylib.IsKeyDown(KeyboardKey.KpEnter);
-        // A key pressed and released between two frames (a quick tap, or a slow frame) is no longer
-        // down when polled; raylib's queue of presses still has it, so it counts as down for this frame.
-        Array.Clear(_pressed);
-        for (int code = Raylib.GetKeyPressed(); code != 0; code = Raylib.GetKeyPressed()) NotePress(code, raw.Keys, _pressed);
+        raw.Keys[(int)Key.Enter] |= _device.IsKeyDown(KeyboardKey.KpEnter);
+        // A key pressed and released within one poll is no longer down; raylib's queue of presses
+        // still has it, so it counts as down for this sample. The next poll empties the queue.
+        for (int code = _device.GetKeyPressed(); code != 0; code = _device.GetKeyPressed()) NotePress(code, raw.Keys, _pressed);
 
-        raw.Mouse = Raylib.GetMousePosition();
-        raw.MouseButtons[0] = Raylib.IsMouseButtonDown(MouseButton.Left);
-        raw.MouseButtons[1] = Raylib.IsMouseButtonDown(MouseButton.Right);
-        raw.MouseButtons[2] = Raylib.IsMouseButtonDown(MouseButton.Middle);
-        raw.Wheel = Raylib.GetMouseWheelMove();
+        raw.Mouse = _device.MousePosition;
+        raw.MouseButtons[0] = _device.IsMouseButtonDown(MouseButton.Left);
+        raw.MouseButtons[1] = _device.IsMouseButtonDown(MouseButton.Right);
+        raw.MouseButtons[2] = _device.IsMouseButtonDown(MouseButton.Middle);
+        raw.MousePressed[0] = _device.TakeMousePresses(MouseButton.Left) > 0;
+        raw.MousePressed[1] = _device.TakeMousePresses(MouseButton.Right) > 0;
+        raw.MousePressed[2] = _device.TakeMousePresses(MouseButton.Middle) > 0;
+        raw.Wheel = _device.MouseWheelMove;
 
-        raw.GamepadConnected = Raylib.IsGamepadAvailable(Pad);
+        raw.GamepadConnected = _device.IsGamepadAvailable(Pad);
         if (!raw.GamepadConnected)
         {
             Array.Clear(raw.PadButtons);
+            Array.Clear(_padHeld);
             raw.LeftStick = Vector2.Zero;
             raw.LeftTrigger = raw.RightTrigger = 0f;
             return;
         }
-        foreach (var (button, rl) in PadTable) raw.PadButtons[(int)button] = Raylib.IsGamepadButtonDown(Pad, rl);
-        raw.LeftStick = new Vector2(Raylib.GetGamepadAxisMovement(Pad, GamepadAxis.LeftX), Raylib.GetGamepadAxisMovement(Pad, GamepadAxis.LeftY));
-        bool hasTriggers = Raylib.GetGamepadAxisCount(Pad) >= 6;
+        foreach (var (button, rl) in PadTable)
+        {
+            bool held = _device.IsGamepadButtonDown(Pad, rl);
+            if (held && !_padHeld[(int)button]) _padPressed[(int)button] = true;
+            raw.PadButtons[(int)button] = _padHeld[(int)button] = held;
+        }
+        raw.LeftStick = new Vector2(_device.GetGamepadAxisMovement(Pad, GamepadAxis.LeftX), _device.GetGamepadAxisMovement(Pad, GamepadAxis.LeftY));
+        bool hasTriggers = _device.GetGamepadAxisCount(Pad) >= 6;
         // raylib reports a trigger from -1 (released) to 1 (pulled)
-        raw.LeftTrigger = hasTriggers ? (Raylib.GetGamepadAxisMovement(Pad, GamepadAxis.LeftTrigger) + 1f) * 0.5f : 0f;
-        raw.RightTrigger = hasTriggers ? (Raylib.GetGamepadAxisMovement(Pad, GamepadAxis.RightTrigger) + 1f) * 0.5f : 0f;
+        raw.LeftTrigger = hasTriggers ? (_device.GetGamepadAxisMovement(Pad, GamepadAxis.LeftTrigger) + 1f) * 0.5f : 0f;
+        raw.RightTrigger = hasTriggers ? (_device.GetGamepadAxisMovement(Pad, GamepadAxis.RightTrigger) + 1f) * 0.5f : 0f;
     }
 
-    /// <summary>True when the key went down since the last <see cref="Read"/>, however briefly.</summary>
+    /// <summary>True when the key went down since <see cref="ClearPresses"/>, however briefly.</summary>
     public bool WasPressed(Key key) => _pressed[(int)key];
+
+    /// <summary>True when the gamepad button went down since <see cref="ClearPresses"/>.</summary>
+    public bool WasPressed(PadButton button) => _padPressed[(int)button];
+
+    /// <summary>Starts a new record of presses (once a frame, after the host has read them).</summary>
+    public void ClearPresses()
+    {
+        Array.Clear(_pressed);
+        Array.Clear(_padPressed);
+    }
 
     /// <summary>Marks a queued raylib press as held this frame and pressed.</summary>
     public static void NotePress(int raylibCode, bool[] keys, bool[] pressed)

@@ -1,0 +1,73 @@
+using Strikewing.Engine.Core;
+using Strikewing.Engine.Input;
+
+namespace Strikewing.Desktop.Input;
+
+/// <summary>
+/// Samples the devices after every poll and hands each change to the engine's input at once. raylib
+/// keeps no queue of mouse buttons, so a click whose press and release fall between two frames is
+/// only seen by polling in between; the engine's latches then report it down on one frame and up on
+/// the next.
+/// </summary>
+public sealed class InputSampler
+{
+    private readonly IInputDevice _device;
+    private readonly InputState _input;
+    private readonly Screen _screen;
+    private readonly RawInput _raw = new();
+    private bool _enterWasHeld;
+
+    public InputSampler(IInputDevice device, InputState input, Screen screen)
+    {
+        _device = device;
+        _input = input;
+        _screen = screen;
+        Reader = new RaylibInputReader(device);
+    }
+
+    public RaylibInputReader Reader { get; }
+    public InputMapper Mapper { get; } = new();
+
+    /// <summary>The latest reading.</summary>
+    public RawInput Raw => _raw;
+
+    /// <summary>Alt+Enter went down since <see cref="ClearPresses"/> (full screen; the game never sees that Enter).</summary>
+    public bool AltEnterPressed { get; private set; }
+
+    public void PollAndSample()
+    {
+        _device.PollEvents();
+        Sample();
+    }
+
+    /// <summary>Reads the state as of the last poll.</summary>
+    public void Sample()
+    {
+        Reader.Sample(_raw);
+        bool enter = _raw.Keys[(int)Key.Enter];
+        if (_raw.Keys[(int)Key.LeftAlt] || _raw.Keys[(int)Key.RightAlt])
+        {
+            if (enter && !_enterWasHeld) AltEnterPressed = true;
+            _raw.Keys[(int)Key.Enter] = false; // Alt+Enter is the host's
+        }
+        _enterWasHeld = enter;
+        Mapper.ApplySample(_raw, _input, _screen.Height);
+    }
+
+    /// <summary>Once a frame, before the engine frame: what moves with time (tilt, throttle).</summary>
+    public void ApplyFrame(float realDelta) => Mapper.ApplyFrame(_raw, realDelta, _input, _screen.Width);
+
+    /// <summary>Forgets the presses the host has read this frame.</summary>
+    public void ClearPresses()
+    {
+        Reader.ClearPresses();
+        AltEnterPressed = false;
+    }
+
+    /// <summary>Focus lost: everything held is released.</summary>
+    public void ReleaseAll()
+    {
+        _input.ReleaseAll();
+        Mapper.Reset();
+    }
+}

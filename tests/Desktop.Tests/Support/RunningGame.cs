@@ -1,0 +1,65 @@
+using System.Diagnostics;
+using System.Text;
+
+namespace Strikewing.Desktop.Tests.Support;
+
+/// <summary>The real executable running in the background, its log read as it comes, for tests that act on the window.</summary>
+public sealed class RunningGame : IDisposable
+{
+    private readonly Process _process;
+    private readonly StringBuilder _error = new();
+
+    private RunningGame(Process process) => _process = process;
+
+    public int ProcessId => _process.Id;
+
+    public string Error
+    {
+        get { lock (_error) return _error.ToString(); }
+    }
+
+    public static RunningGame Start(IEnumerable<string> args)
+    {
+        var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+            WorkingDirectory = AppContext.BaseDirectory,
+        };
+        start.ArgumentList.Add(GameProcess.Executable);
+        foreach (string a in args) start.ArgumentList.Add(a);
+        var process = new Process { StartInfo = start };
+        var game = new RunningGame(process);
+        process.ErrorDataReceived += (_, e) =>
+        {
+            if (e.Data == null) return;
+            lock (game._error) game._error.AppendLine(e.Data);
+        };
+        process.OutputDataReceived += (_, _) => { };
+        process.Start();
+        process.BeginErrorReadLine();
+        process.BeginOutputReadLine();
+        return game;
+    }
+
+    /// <summary>Waits until the log shows <paramref name="text"/>; false when the time runs out or the game exits first.</summary>
+    public bool WaitForLog(string text, TimeSpan timeout)
+    {
+        var clock = Stopwatch.StartNew();
+        while (clock.Elapsed < timeout)
+        {
+            if (Error.Contains(text, StringComparison.Ordinal)) return true;
+            if (_process.HasExited) return Error.Contains(text, StringComparison.Ordinal);
+            Thread.Sleep(50);
+        }
+        return false;
+    }
+
+    public void Dispose()
+    {
+        if (!_process.HasExited) _process.Kill(entireProcessTree: true);
+        _process.WaitForExit();
+        _process.Dispose();
+    }
+}
