@@ -52,6 +52,9 @@ public static class GameSetup
     /// <summary>Loads the start scene: the --level's war scene, the --scene, or the first scene. 0, or exit code 2.</summary>
     public static int LoadStartScene(World world, HostOptions options, TextWriter error)
     {
+        // The loading screen normally generates the assets; a start straight into another scene
+        // builds them side by side with the scene instead of one by one as the builder asks.
+        ContentWarmup.StartInBackground();
         if (options.Level is int level)
         {
             string? name = GameContent.StartLevel(world, level);
