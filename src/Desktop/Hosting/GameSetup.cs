@@ -2,6 +2,8 @@ using Strikewing.Content;
 using Strikewing.Engine;
 using Strikewing.Engine.Logging;
 using Strikewing.Engine.Settings;
+using Strikewing.Game.core;
+using Strikewing.Game.frontend;
 
 namespace Strikewing.Desktop.Hosting;
 
@@ -72,7 +74,16 @@ public static class GameSetup
             error.WriteLine(problem);
             return CommandLine.BadArguments;
         }
-        world.LoadScene(options.Scene ?? GameContent.FirstScene);
+        string scene = options.Scene ?? GameContent.FirstScene;
+        // A war scene needs a level; without one its mission would have no targets and complete at once.
+        int firstLevel = MissionLevels.FirstLevelOf(scene);
+        if (firstLevel > 0 && !MissionLevels.IsLevel(Constants.LevelCount))
+        {
+            world.Log.Info($"{MissionLevels.SceneOf(firstLevel)} starts as level {firstLevel}; --level picks another");
+            GameContent.StartLevel(world, firstLevel);
+            return 0;
+        }
+        world.LoadScene(scene);
         return 0;
     }
 }

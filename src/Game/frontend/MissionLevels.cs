@@ -45,6 +45,14 @@ public static class MissionLevels
     /// <summary>The war scene of a level, or null outside 1 to 15.</summary>
     public static string? SceneOf(int level) => IsLevel(level) ? Levels[level - 1].Scene : null;
 
+    /// <summary>The lowest level played in a war scene (names compared case-insensitively), or 0 for any other scene.</summary>
+    public static int FirstLevelOf(string scene)
+    {
+        for (int i = 0; i < Count; i++)
+            if (string.Equals(Levels[i].Scene, scene, StringComparison.OrdinalIgnoreCase)) return i + 1;
+        return 0;
+    }
+
     /// <summary>The time limit of a level in seconds; only defined for 1 to 15.</summary>
     public static float TimeLimitOf(int level) => Levels[level - 1].TimeLimit;
 }

@@ -19,6 +19,21 @@ public sealed class ExecutableTests
         GameProcess.Remove(dir);
     }
 
+    [Theory]
+    [InlineData("landattackinvasion", "LandAttackInvasion", 1)]
+    [InlineData("ModernNaval", "ModernNaval", 2)]
+    [InlineData("WARATTACK", "WarAttack", 3)]
+    public void A_war_scene_started_by_name_plays_its_first_level(string typed, string scene, int level)
+    {
+        // without a level the mission would have no targets and report itself complete at once
+        string dir = GameProcess.TempFolder("warscene");
+        var run = GameProcess.Run(["--headless", "--scene", typed, "--frames", "5", "--data-dir", dir, "--log-level", "info"], Timeout);
+        Assert.True(run.ExitCode == 0, run.ToString());
+        Assert.Contains($"{scene} starts as level {level}", run.Error);
+        Assert.Contains("scene loaded: " + scene, run.Error);
+        GameProcess.Remove(dir);
+    }
+
     [Fact]
     public void Level_outside_the_missions_is_an_error_with_exit_2()
     {
