@@ -16,7 +16,7 @@ public sealed class TestGame
 {
     public TestGame(SettingsStore? settings = null, int width = 1280, int height = 720, bool registerScenes = true)
     {
-        GameState.Reset();
+        ConstantsDefaults.Restore();
         World = new World(settings ?? new SettingsStore());
         World.Screen.Width = width;
         World.Screen.Height = height;

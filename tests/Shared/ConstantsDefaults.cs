@@ -1,8 +1,8 @@
 using Strikewing.Game.core;
 
-namespace Strikewing.Game.Tests.Support;
+namespace Strikewing.Tests.Shared;
 
-/// <summary>Puts the game state back to the values a fresh process starts with.</summary>
+/// <summary>Puts the game-wide state back to the values a fresh process starts with.</summary>
 public static class ConstantsDefaults
 {
     public static void Restore()
