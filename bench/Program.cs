@@ -15,6 +15,7 @@ public static class Program
         new FrameScenario(),
         new StartupScenario(),
         new SceneFrameScenario(),
+        new AssetScenario(),
     };
 
     public static int Main(string[] args)
