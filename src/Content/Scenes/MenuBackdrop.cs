@@ -1,5 +1,6 @@
 using System.Numerics;
 using Strikewing.Content.Models;
+using Strikewing.Content.Scenes.Parts;
 using Strikewing.Engine.Core;
 using Strikewing.Engine.Math;
 using Strikewing.Engine.Rendering;
@@ -10,22 +11,14 @@ namespace Strikewing.Content.Scenes;
 /// <summary>The 3D view behind the main menu: a fighter banking over the open sea, islands and clouds on the horizon.</summary>
 internal static class MenuBackdrop
 {
+    private static readonly Mood Mood = new(
+        SkyTop: new Color(0.16f, 0.32f, 0.62f), SkyHorizon: new Color(0.78f, 0.84f, 0.9f), Fog: new Color(0.72f, 0.8f, 0.88f),
+        FogStart: 300f, FogEnd: 2600f, Sun: new Color(1f, 0.96f, 0.88f), SunIntensity: 1.1f, Ambient: new Color(0.42f, 0.46f, 0.54f),
+        SunEuler: new Vector3(38f, -30f, 0f));
+
     public static Camera Build(Scene scene)
     {
-        SceneObject world = scene.Create("Environment");
-        var env = world.AddComponent<SceneEnvironment>();
-        env.SkyTop = new Color(0.16f, 0.32f, 0.62f);
-        env.SkyHorizon = new Color(0.78f, 0.84f, 0.9f);
-        env.FogColor = new Color(0.72f, 0.8f, 0.88f);
-        env.FogStart = 300f;
-        env.FogEnd = 2600f;
-
-        SceneObject sun = scene.Create("Sun");
-        sun.Transform.EulerAngles = new Vector3(38f, -30f, 0f);
-        var light = sun.AddComponent<Light>();
-        light.Color = new Color(1f, 0.96f, 0.88f);
-        light.Intensity = 1.1f;
-        light.Ambient = new Color(0.42f, 0.46f, 0.54f);
+        Atmosphere.Build(scene, Mood);
 
         SceneObject cam = scene.Create("MainCamera", new Vector3(0f, 32f, 0f));
         cam.Tag = Camera.MainCameraTag;

@@ -15,20 +15,14 @@ namespace Strikewing.Content.Scenes;
 /// </summary>
 public static class SandboxScene
 {
+    private static readonly Mood Mood = new(
+        SkyTop: new Color(0.18f, 0.38f, 0.78f), SkyHorizon: new Color(0.78f, 0.85f, 0.93f), Fog: new Color(0.78f, 0.85f, 0.93f),
+        FogStart: 25f, FogEnd: 140f, Sun: new Color(1f, 0.96f, 0.88f), SunIntensity: 1f, Ambient: new Color(0.32f, 0.36f, 0.45f),
+        SunEuler: new Vector3(50f, -35f, 0f));
+
     public static void Build(Scene scene)
     {
-        SceneEnvironment sky = scene.Create("Environment").AddComponent<SceneEnvironment>();
-        sky.SkyTop = new Color(0.18f, 0.38f, 0.78f);
-        sky.SkyHorizon = new Color(0.78f, 0.85f, 0.93f);
-        sky.FogColor = new Color(0.78f, 0.85f, 0.93f);
-        sky.FogStart = 25f;
-        sky.FogEnd = 140f;
-
-        SceneObject sun = scene.Create("Sun");
-        sun.Transform.EulerAngles = new Vector3(50f, -35f, 0f);
-        Light light = sun.AddComponent<Light>();
-        light.Color = new Color(1f, 0.96f, 0.88f);
-        light.Ambient = new Color(0.32f, 0.36f, 0.45f);
+        Atmosphere.Build(scene, Mood);
 
         SceneObject cam = scene.Create("Main Camera", new Vector3(0f, 4.5f, -13f));
         cam.Tag = Camera.MainCameraTag;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Strikewing.Content.Models;
+using Strikewing.Content.Scenes.Parts;
 using Strikewing.Engine.Core;
 using Strikewing.Engine.Math;
 using Strikewing.Engine.Scenes;
@@ -15,7 +16,7 @@ public static class FrontWorld
     public static readonly Vector3 PlayerStart = new(-260f, 175f, -1250f);
     public static readonly Vector3 PlayerEuler = new(4f, 12f, 6f);
 
-    public static readonly WarMood Mood = new(
+    public static readonly Mood Mood = new(
         SkyTop: new Color(0.2f, 0.24f, 0.45f), SkyHorizon: new Color(0.96f, 0.62f, 0.4f), Fog: new Color(0.86f, 0.6f, 0.45f),
         FogStart: 350f, FogEnd: 4600f, Sun: new Color(1f, 0.74f, 0.5f), SunIntensity: 1.1f, Ambient: new Color(0.44f, 0.37f, 0.44f),
         SunEuler: new Vector3(20f, 62f, 0f));
@@ -23,7 +24,7 @@ public static class FrontWorld
     public static void Build(Scene scene)
     {
         Func<float, float, float> ground = Landscape.CoastHeight;
-        WarWorld.Atmosphere(scene, Mood);
+        Atmosphere.Build(scene, Mood);
         WarWorld.Prop(scene, null, "Terrain", ModelLibrary.CoastTerrain, ModelLibrary.Ground, Vector3.Zero);
         WarWorld.Prop(scene, null, "Sea", ModelLibrary.Sea, ModelLibrary.Water, new Vector3(0f, -0.5f, 0f));
         WarWorld.Forest(scene, ModelLibrary.CoastForest);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Strikewing.Content.Models;
+using Strikewing.Content.Scenes.Parts;
 using Strikewing.Engine.Core;
 using Strikewing.Engine.Math;
 using Strikewing.Engine.Scenes;
@@ -15,7 +16,7 @@ public static class LandAttackWorld
     public static readonly Vector3 PlayerStart = new(-150f, 150f, -1500f);
     public static readonly Vector3 PlayerEuler = new(3f, 6f, -4f);
 
-    public static readonly WarMood Mood = new(
+    public static readonly Mood Mood = new(
         SkyTop: new Color(0.2f, 0.42f, 0.8f), SkyHorizon: new Color(0.72f, 0.82f, 0.93f), Fog: new Color(0.7f, 0.8f, 0.9f),
         FogStart: 500f, FogEnd: 5200f, Sun: new Color(1f, 0.96f, 0.88f), SunIntensity: 1.05f, Ambient: new Color(0.38f, 0.42f, 0.5f),
         SunEuler: new Vector3(48f, 35f, 0f));
@@ -23,7 +24,7 @@ public static class LandAttackWorld
     public static void Build(Scene scene)
     {
         Func<float, float, float> ground = Landscape.LandHeight;
-        WarWorld.Atmosphere(scene, Mood);
+        Atmosphere.Build(scene, Mood);
         WarWorld.Prop(scene, null, "Terrain", ModelLibrary.LandTerrain, ModelLibrary.Ground, Vector3.Zero);
         WarWorld.Forest(scene, ModelLibrary.LandForest);
         WarWorld.HorizonMountains(scene, 22, 4300f, 0f, 360f, -40f, 700f, 5);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Strikewing.Content.Models;
+using Strikewing.Content.Scenes.Parts;
 using Strikewing.Engine.Core;
 using Strikewing.Engine.Math;
 using Strikewing.Engine.Scenes;
@@ -12,14 +13,14 @@ public static class NavalWorld
     public static readonly Vector3 PlayerStart = new(-70f, 90f, -260f);
     public static readonly Vector3 PlayerEuler = new(5f, 8f, 3f);
 
-    public static readonly WarMood Mood = new(
+    public static readonly Mood Mood = new(
         SkyTop: new Color(0.3f, 0.48f, 0.72f), SkyHorizon: new Color(0.76f, 0.82f, 0.87f), Fog: new Color(0.72f, 0.78f, 0.84f),
         FogStart: 350f, FogEnd: 4800f, Sun: new Color(1f, 0.97f, 0.92f), SunIntensity: 1f, Ambient: new Color(0.4f, 0.45f, 0.52f),
         SunEuler: new Vector3(38f, -28f, 0f));
 
     public static void Build(Scene scene)
     {
-        WarWorld.Atmosphere(scene, Mood);
+        Atmosphere.Build(scene, Mood);
         WarWorld.Prop(scene, null, "Sea", ModelLibrary.Sea, ModelLibrary.Water, Vector3.Zero);
         var islands = ModelLibrary.Islands;
         WarWorld.Prop(scene, null, "Island0", islands[0], ModelLibrary.Ground, new Vector3(-1100f, 0f, 1300f));

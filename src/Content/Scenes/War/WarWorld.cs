@@ -7,32 +7,9 @@ using Strikewing.Engine.Scenes;
 
 namespace Strikewing.Content.Scenes.War;
 
-/// <summary>The mood of a war scene: sky, fog and sun.</summary>
-public readonly record struct WarMood(Color SkyTop, Color SkyHorizon, Color Fog, float FogStart, float FogEnd, Color Sun, float SunIntensity, Color Ambient, Vector3 SunEuler);
-
 /// <summary>Places the models of the war scenes: scenery, targets and the sky around them.</summary>
 public static class WarWorld
 {
-    /// <summary>Sky, fog and the directional sun.</summary>
-    public static void Atmosphere(Scene scene, WarMood mood)
-    {
-        SceneObject sky = scene.Create("Environment");
-        var env = sky.AddComponent<SceneEnvironment>();
-        env.SkyTop = mood.SkyTop;
-        env.SkyHorizon = mood.SkyHorizon;
-        env.FogColor = mood.Fog;
-        env.FogStart = mood.FogStart;
-        env.FogEnd = mood.FogEnd;
-        env.Fog = true;
-
-        SceneObject sun = scene.Create("Sun");
-        sun.Transform.LocalEulerAngles = mood.SunEuler;
-        var light = sun.AddComponent<Light>();
-        light.Color = mood.Sun;
-        light.Intensity = mood.SunIntensity;
-        light.Ambient = mood.Ambient;
-    }
-
     /// <summary>A static mesh object.</summary>
     public static SceneObject Prop(Scene scene, SceneObject? parent, string name, Mesh mesh, Material material, Vector3 position, float yaw = 0f, float scale = 1f)
     {
