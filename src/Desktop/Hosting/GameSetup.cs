@@ -59,14 +59,9 @@ public static class GameSetup
         ContentWarmup.StartInBackground();
         if (options.Level is int level)
         {
-            string? name = GameContent.StartLevel(world, level);
-            if (name == null)
-            {
-                error.WriteLine($"there is no war level {level} (levels are 1 to 15)");
-                return CommandLine.BadArguments;
-            }
-            if (world.ActiveScene == null) world.LoadScene(name);
-            return 0;
+            if (GameContent.StartLevel(world, level) != null) return 0;
+            error.WriteLine($"there is no war level {level} (levels are 1 to 15)");
+            return CommandLine.BadArguments;
         }
         string? problem = CheckScene(world, options);
         if (problem != null)
