@@ -3,6 +3,7 @@ using System.Globalization;
 using Strikewing.Content;
 using Strikewing.Engine;
 using Strikewing.Engine.Logging;
+using Strikewing.Game.frontend;
 
 namespace Strikewing.Bench.Scenarios;
 
@@ -32,7 +33,8 @@ public sealed class SceneFrameScenario : IScenario
         {
             var world = new World(log: new Log { Console = TextWriter.Null, RingLevel = LogLevel.Info }, seed: 1);
             GameContent.RegisterScenes(world);
-            if (name is "LandAttackInvasion" or "ModernNaval" or "WarAttack") GameContent.StartLevel(world, LevelOf(name));
+            int level = MissionLevels.FirstLevelOf(name);
+            if (level > 0) MissionLevels.Start(world, level);
             else world.LoadScene(name);
             world.Step(2);
             if (world.ActiveScene?.Find("GameController") is { } controller)
@@ -59,11 +61,4 @@ public sealed class SceneFrameScenario : IScenario
         }
         output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"worst_bytes_per_frame: {worstBytes:0.##}"));
     }
-
-    private static int LevelOf(string scene) => scene switch
-    {
-        "LandAttackInvasion" => 1,
-        "ModernNaval" => 2,
-        _ => 3,
-    };
 }

@@ -1,7 +1,5 @@
 using Strikewing.Content.Scenes;
 using Strikewing.Engine;
-using Strikewing.Game.core;
-using Strikewing.Game.frontend;
 
 namespace Strikewing.Content;
 
@@ -22,19 +20,5 @@ public static class GameContent
         scenes.Register("WarAttack", WarScenes.BuildWarAttack);
         // fixtures, reachable with --scene
         scenes.Register("Sandbox", SandboxScene.Build);
-    }
-
-    /// <summary>
-    /// Starts a war level directly, as the mission map would: sets the chosen level and its time
-    /// limit, then loads the level's scene. Returns the scene name, or null for a level outside 1..15.
-    /// </summary>
-    public static string? StartLevel(World world, int level)
-    {
-        string? scene = MissionLevels.SceneOf(level);
-        if (scene == null) return null;
-        Constants.LevelCount = level;
-        Constants.TimeForWave = MissionLevels.TimeLimitOf(level);
-        world.LoadScene(scene);
-        return scene;
     }
 }

@@ -11,11 +11,11 @@ public static class Program
 
         var world = GameSetup.CreateWorld(options, Console.Error, out int exitCode);
         if (world == null) return exitCode;
-        // a wrong scene name is a bad argument: say so before any window opens
-        string? unknownScene = GameSetup.CheckScene(world, options);
-        if (unknownScene != null)
+        // a wrong level or scene is a bad argument: say so before any window opens
+        string? badStart = GameSetup.CheckStart(world, options);
+        if (badStart != null)
         {
-            Console.Error.WriteLine(unknownScene);
+            Console.Error.WriteLine(badStart);
             return CommandLine.BadArguments;
         }
         try

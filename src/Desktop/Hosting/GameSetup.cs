@@ -2,7 +2,6 @@ using Strikewing.Content;
 using Strikewing.Engine;
 using Strikewing.Engine.Logging;
 using Strikewing.Engine.Settings;
-using Strikewing.Game.core;
 using Strikewing.Game.frontend;
 
 namespace Strikewing.Desktop.Hosting;
@@ -42,43 +41,41 @@ public static class GameSetup
         return world;
     }
 
-    /// <summary>An unknown --scene, listed with the known names; null when the start scene exists.</summary>
-    public static string? CheckScene(World world, HostOptions options)
+    /// <summary>What is wrong with the start the options ask for (a level outside 1..15, an unknown scene), or null.</summary>
+    public static string? CheckStart(World world, HostOptions options)
     {
-        if (options.Level != null) return null;
+        if (options.Level is int level)
+            return MissionLevels.IsLevel(level) ? null : $"there is no war level {level} (levels are 1 to {MissionLevels.Count})";
         string name = options.Scene ?? GameContent.FirstScene;
         if (world.Scenes.TryGetIndex(name, out _)) return null;
         return $"unknown scene '{name}'. Known scenes: {string.Join(", ", world.Scenes.Names)}";
     }
 
-    /// <summary>Loads the start scene: the --level's war scene, the --scene, or the first scene. 0, or exit code 2.</summary>
+    /// <summary>
+    /// Loads the start scene: the --level's war scene, the --scene, or the first scene. A war scene
+    /// named without a level plays its first level; with no level its mission would have no targets
+    /// and complete at once. 0, or exit code 2 for a start <see cref="CheckStart"/> refuses.
+    /// </summary>
     public static int LoadStartScene(World world, HostOptions options, TextWriter error)
     {
-        // The loading screen normally generates the assets; a start straight into another scene
-        // builds them side by side with the scene instead of one by one as the builder asks.
-        ContentWarmup.StartInBackground();
-        if (options.Level is int level)
-        {
-            if (GameContent.StartLevel(world, level) != null) return 0;
-            error.WriteLine($"there is no war level {level} (levels are 1 to 15)");
-            return CommandLine.BadArguments;
-        }
-        string? problem = CheckScene(world, options);
+        string? problem = CheckStart(world, options);
         if (problem != null)
         {
             error.WriteLine(problem);
             return CommandLine.BadArguments;
         }
+        // The loading screen normally generates the assets; a start straight into another scene
+        // builds them side by side with the scene instead of one by one as the builder asks.
+        ContentWarmup.StartInBackground();
         string scene = options.Scene ?? GameContent.FirstScene;
-        // A war scene needs a level; without one its mission would have no targets and complete at once.
-        int firstLevel = MissionLevels.FirstLevelOf(scene);
-        if (firstLevel > 0 && !MissionLevels.IsLevel(Constants.LevelCount))
+        int level = options.Level ?? MissionLevels.FirstLevelOf(scene);
+        if (level == 0)
         {
-            world.Log.Info($"{MissionLevels.SceneOf(firstLevel)} starts as level {firstLevel}; --level picks another");
-            GameContent.StartLevel(world, firstLevel);
+            world.LoadScene(scene);
             return 0;
         }
-        world.LoadScene(scene);
+        if (options.Level == null) world.Log.Info($"{MissionLevels.SceneOf(level)} starts as level {level}; --level picks another");
+        MissionLevels.Start(world, level);
         return 0;
     }
 }

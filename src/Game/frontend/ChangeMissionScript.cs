@@ -82,24 +82,24 @@ public sealed class ChangeMissionScript : Component, IUpdate
         World.Log.Debug("Constansts.levelcount", Constants.LevelCount);
         World.Log.Debug("Constansts.unlockedlevelcount", levelsUnlocked);
 
-        // Winning level 15 while it is the newest raises the stored count to 16 and beyond. Every
+        // The game never stores more than 15, but an older or hand-edited settings file may. Every
         // marker is then open, and the map treats the count as 15 for the plane, the preselected
         // level and the pictures; the stored value itself is left as it is (only a 0 is replaced).
         int newest = Math.Clamp(levelsUnlocked, 1, MissionLevels.Count);
-        SceneObject? position = Entry(LevelPositions, newest);
+        SceneObject? position = MissionLevels.Entry(LevelPositions, newest);
         if (PlaneSprite != null && position != null)
             PlaneSprite.Transform.Position = position.Transform.Position - new Vector3(0f, 0f, PlaneLift);
-        SetSprite(_numberRenderer, Entry(LevelNumberImage, newest));
+        SetSprite(_numberRenderer, MissionLevels.Entry(LevelNumberImage, newest));
 
         Constants.LevelCount = newest;
         World.Log.Debug("Level count ", Constants.LevelCount);
-        SetSprite(_imageRenderer, Entry(LevelImages, Constants.LevelCount));
+        SetSprite(_imageRenderer, MissionLevels.Entry(LevelImages, Constants.LevelCount));
 
         if (LevelsToUnlock == null) return;
         Transform markers = LevelsToUnlock.Transform;
-        for (int i = 0; i < markers.ChildCount; i++)
+        int open = Math.Min(markers.ChildCount, levelsUnlocked);
+        for (int i = 0; i < open; i++)
         {
-            if (i >= levelsUnlocked) continue;
             Transform marker = markers.GetChild(i);
             // Locking is only this: a marker without a collider can never be hit by the tap ray.
             if (marker.ChildCount > 1) marker.GetChild(1).SceneObject.SetActive(false);
@@ -137,8 +137,8 @@ public sealed class ChangeMissionScript : Component, IUpdate
         if (level > 0)
         {
             Constants.LevelCount = level;
-            SetSprite(_imageRenderer, Entry(LevelImages, level));
-            SetSprite(_numberRenderer, Entry(LevelNumberImage, level));
+            SetSprite(_imageRenderer, MissionLevels.Entry(LevelImages, level));
+            SetSprite(_numberRenderer, MissionLevels.Entry(LevelNumberImage, level));
             if (level == 1) World.Log.Debug("levelNoImage LevelImages length is", LevelImages.Length);
             FlyPlaneTo(hit.Collider.Transform.Position);
         }
@@ -179,8 +179,4 @@ public sealed class ChangeMissionScript : Component, IUpdate
     {
         if (renderer != null) renderer.Sprite = sprite;
     }
-
-    /// <summary>Entry level − 1 of a per-level table, or null when the table is short.</summary>
-    private static T? Entry<T>(T[] table, int level) where T : class =>
-        level >= 1 && level <= table.Length ? table[level - 1] : null;
 }

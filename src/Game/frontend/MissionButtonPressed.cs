@@ -32,8 +32,7 @@ public sealed class MissionButtonPressed : Component, IUpdate
 
         Constants.ishelpon = false;
         Constants.isGameSlow = false;
-        int entry = Constants.LevelCount - 1;
-        if (entry >= 0 && entry < ObjectiveText.Length) ObjectiveText[entry]?.SetActive(false);
+        MissionLevels.Entry(ObjectiveText, Constants.LevelCount)?.SetActive(false);
         GameStartObjectiveLayer?.SetActive(false);
         HelpScreen2?.SetActive(false);
         JOyStick?.SetActive(true);

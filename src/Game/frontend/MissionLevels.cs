@@ -1,3 +1,6 @@
+using Strikewing.Engine;
+using Strikewing.Game.core;
+
 namespace Strikewing.Game.frontend;
 
 /// <summary>
@@ -52,6 +55,24 @@ public static class MissionLevels
             if (string.Equals(Levels[i].Scene, scene, StringComparison.OrdinalIgnoreCase)) return i + 1;
         return 0;
     }
+
+    /// <summary>
+    /// Starts a war level directly, as the mission map would: sets the chosen level and its time
+    /// limit, then loads the level's scene. Returns the scene name, or null for a level outside 1..15.
+    /// </summary>
+    public static string? Start(World world, int level)
+    {
+        string? scene = SceneOf(level);
+        if (scene == null) return null;
+        Constants.LevelCount = level;
+        Constants.TimeForWave = TimeLimitOf(level);
+        world.LoadScene(scene);
+        return scene;
+    }
+
+    /// <summary>Entry level − 1 of a per-level table, or null when the level is outside the table.</summary>
+    public static T? Entry<T>(T?[] table, int level) where T : class =>
+        level >= 1 && level <= table.Length ? table[level - 1] : null;
 
     /// <summary>The time limit of a level in seconds; only defined for 1 to 15.</summary>
     public static float TimeLimitOf(int level) => Levels[level - 1].TimeLimit;

@@ -13,19 +13,8 @@ namespace Strikewing.Game.input;
 public sealed class OverlayKeys : Component, IUpdate
 {
     private GameControllerWarEnvironment? _controller;
-    private AppReviewLayerScript? _review;
 
-    protected override void OnStart()
-    {
-        _controller = GetComponent<GameControllerWarEnvironment>()
-            ?? Scene.Find(ControllerMessage.ObjectName)?.GetComponent<GameControllerWarEnvironment>();
-        // The review prompt's script usually sits on its hidden layer, which a find by type does not see.
-        foreach (SceneObject o in Scene.Objects)
-        {
-            _review = o.GetComponent<AppReviewLayerScript>();
-            if (_review != null) break;
-        }
-    }
+    protected override void OnStart() => _controller = ControllerMessage.FindController(this);
 
     public void Update()
     {
@@ -40,7 +29,7 @@ public sealed class OverlayKeys : Component, IUpdate
         // Topmost overlay first: the review prompt covers the level-complete layer.
         if (PauseHotkey.IsShown(c.AppReviewLayer))
         {
-            if (primary) CloseReview(c);
+            if (primary) AppReviewLayerScript.Close(c.AppReviewLayer, c.LevelAccomplishedLayer);
         }
         else if (PauseHotkey.IsShown(c.LevelAccomplishedLayer))
         {
@@ -67,16 +56,5 @@ public sealed class OverlayKeys : Component, IUpdate
         {
             if (primary) OKbUttonScript.Ok(Scene);
         }
-    }
-
-    private void CloseReview(GameControllerWarEnvironment c)
-    {
-        if (_review != null && !_review.SceneObject.IsDestroyed)
-        {
-            _review.Close();
-            return;
-        }
-        c.AppReviewLayer?.SetActive(false);
-        c.LevelAccomplishedLayer?.SetActive(true);
     }
 }

@@ -17,8 +17,7 @@ public sealed class PauseHotkey : Component, IUpdate
 
     protected override void OnStart()
     {
-        _controller = GetComponent<GameControllerWarEnvironment>()
-            ?? Scene.Find(ControllerMessage.ObjectName)?.GetComponent<GameControllerWarEnvironment>();
+        _controller = ControllerMessage.FindController(this);
         _hadFocus = World.Screen.HasFocus;
     }
 

@@ -29,9 +29,12 @@ public sealed class AppReviewLayerScript : Component, IUpdate
         HostBridge.Of(World).ButtonPressed(OverlayTags.ReviewButton);
     }
 
-    public void Close()
+    public void Close() => Close(AppReviewLayer, LevelaccomplishedLayer);
+
+    /// <summary>Hides the prompt and shows the level-complete layer behind it.</summary>
+    public static void Close(SceneObject? reviewLayer, SceneObject? levelCompleteLayer)
     {
-        AppReviewLayer?.SetActive(false);
-        LevelaccomplishedLayer?.SetActive(true);
+        reviewLayer?.SetActive(false);
+        levelCompleteLayer?.SetActive(true);
     }
 }

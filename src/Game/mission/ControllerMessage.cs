@@ -1,3 +1,4 @@
+using Strikewing.Engine.Core;
 using Strikewing.Engine.Scenes;
 
 namespace Strikewing.Game.mission;
@@ -14,4 +15,9 @@ public static class ControllerMessage
         if (controller != null) controller.SendMessage(message);
         else scene.World.Log.Error("SendMessage " + message + ": no object '" + ObjectName + "'");
     }
+
+    /// <summary>The mission controller on the component's own object, else on the scene's "GameController"; null if there is none.</summary>
+    public static GameControllerWarEnvironment? FindController(Component near) =>
+        near.GetComponent<GameControllerWarEnvironment>()
+        ?? near.Scene.Find(ObjectName)?.GetComponent<GameControllerWarEnvironment>();
 }

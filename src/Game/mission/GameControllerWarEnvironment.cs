@@ -5,6 +5,7 @@ using Strikewing.Engine.Rendering;
 using Strikewing.Engine.Routines;
 using Strikewing.Engine.Tweens;
 using Strikewing.Game.core;
+using Strikewing.Game.frontend;
 using Strikewing.Game.platform;
 
 namespace Strikewing.Game.mission;
@@ -16,7 +17,7 @@ namespace Strikewing.Game.mission;
 /// </summary>
 public sealed class GameControllerWarEnvironment : Component, IUpdate
 {
-    public const int HighestLevel = 15;
+    public const int HighestLevel = MissionLevels.Count;
 
     public int LevelCount;
     public int TargetNoOfObjectsToDestroy;
@@ -54,24 +55,24 @@ public sealed class GameControllerWarEnvironment : Component, IUpdate
 
     private int _subscriptions;
 
-    /// <summary>Planes, anti-aircraft guns, tanks, ships and the time limit of levels 1 to 15.</summary>
-    private static readonly (int Planes, int Aac, int Tanks, int Ships, float Time)[] Targets =
+    /// <summary>Planes, anti-aircraft guns, tanks and ships of levels 1 to 15; the time limits are the map's (<see cref="MissionLevels"/>).</summary>
+    private static readonly (int Planes, int Aac, int Tanks, int Ships)[] Targets =
     [
-        (3, 0, 0, 0, 300f),
-        (0, 0, 0, 1, 540f),
-        (2, 0, 0, 0, 540f),
-        (5, 0, 2, 0, 540f),
-        (1, 1, 0, 0, 660f),
-        (0, 0, 0, 2, 900f),
-        (1, 0, 2, 0, 1120f),
-        (3, 0, 0, 0, 900f),
-        (0, 0, 0, 3, 900f),
-        (10, 0, 0, 0, 900f),
-        (2, 2, 0, 0, 900f),
-        (0, 0, 4, 0, 900f),
-        (5, 0, 0, 0, 900f),
-        (0, 0, 0, 2, 900f),
-        (2, 3, 0, 0, 900f),
+        (3, 0, 0, 0),
+        (0, 0, 0, 1),
+        (2, 0, 0, 0),
+        (5, 0, 2, 0),
+        (1, 1, 0, 0),
+        (0, 0, 0, 2),
+        (1, 0, 2, 0),
+        (3, 0, 0, 0),
+        (0, 0, 0, 3),
+        (10, 0, 0, 0),
+        (2, 2, 0, 0),
+        (0, 0, 4, 0),
+        (5, 0, 0, 0),
+        (0, 0, 0, 2),
+        (2, 3, 0, 0),
     ];
 
     protected override void OnEnabled()
@@ -111,18 +112,18 @@ public sealed class GameControllerWarEnvironment : Component, IUpdate
         InitializeGameValues();
     }
 
-    /// <summary>The targets and time limit of a level 1..15 (the objective texts and scenes are written from it).</summary>
-    public static (int Planes, int Aac, int Tanks, int Ships, float Time) TargetsOf(int level) => Targets[level - 1];
+    /// <summary>The targets of a level 1..15 (the objective texts and scenes are written from it).</summary>
+    public static (int Planes, int Aac, int Tanks, int Ships) TargetsOf(int level) => Targets[level - 1];
 
     private void ApplyTargets(int level)
     {
-        if (level < 1 || level > HighestLevel) return;
+        if (!MissionLevels.IsLevel(level)) return;
         var t = Targets[level - 1];
         TargetNumberOfPlanesDestroyed = t.Planes;
         TargetNumberOfAACDestroyed = t.Aac;
         TargetNumberOfTanksDestroyed = t.Tanks;
         TargetNumberOfShipsDestroyed = t.Ships;
-        Constants.TimeForWave = t.Time;
+        Constants.TimeForWave = MissionLevels.TimeLimitOf(level);
         if (level == 11) TargetNoOfObjectsToDestroy = 4;
     }
 
@@ -328,8 +329,7 @@ public sealed class GameControllerWarEnvironment : Component, IUpdate
     public void GoToMainMenu()
     {
         World.Log.Debug("Main Menu ");
-        Constants.isGameOver = false;
-        World.Scenes.Load("Mainmenu");
+        MissionExit.Home(Scene);
         HostBridge.Of(World).ButtonPressed("GoToMainMenu");
     }
 

@@ -31,11 +31,7 @@ public sealed class LevelCompleteLayerScript : Component, IUpdate
 
     public static void Continue(Scene scene) => ControllerMessage.Send(scene, nameof(GameControllerWarEnvironment.ContinueGame));
 
-    public static void Home(Scene scene)
-    {
-        Constants.isGameOver = false;
-        scene.World.Scenes.Load("Mainmenu");
-    }
+    public static void Home(Scene scene) => MissionExit.Home(scene);
 
-    public static void Retry(Scene scene) => scene.World.Scenes.Load(scene.BuildIndex);
+    public static void Retry(Scene scene) => MissionExit.Retry(scene);
 }

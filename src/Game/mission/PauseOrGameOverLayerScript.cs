@@ -32,17 +32,15 @@ public sealed class PauseOrGameOverLayerScript : Component, IUpdate
         HostBridge.Of(scene.World).Paused(false);
     }
 
-    /// <summary>Loads the running scene again: the same level starts over.</summary>
     public static void Retry(Scene scene)
     {
-        scene.World.Scenes.Load(scene.BuildIndex);
+        MissionExit.Retry(scene);
         HostBridge.Of(scene.World).ButtonPressed(OverlayTags.RetryButton);
     }
 
     public static void Home(Scene scene)
     {
-        Constants.isGameOver = false;
-        scene.World.Scenes.Load("Mainmenu");
+        MissionExit.Home(scene);
         HostBridge.Of(scene.World).ButtonPressed(OverlayTags.HomeButton);
     }
 }

@@ -139,7 +139,7 @@ public class FrontEndSceneTests
     public void StartLevel_sets_the_level_and_its_time_limit_and_loads_its_scene(int level, string scene, float limit)
     {
         var game = new TestGame();
-        Assert.Equal(scene, GameContent.StartLevel(game.World, level));
+        Assert.Equal(scene, MissionLevels.Start(game.World, level));
         Assert.Equal(scene, game.SceneName);
         Assert.Equal(level, Constants.LevelCount);
         Assert.Equal(limit, Constants.TimeForWave);
@@ -151,7 +151,7 @@ public class FrontEndSceneTests
     public void StartLevel_outside_the_table_does_nothing(int level)
     {
         var game = new TestGame();
-        Assert.Null(GameContent.StartLevel(game.World, level));
+        Assert.Null(MissionLevels.Start(game.World, level));
         Assert.Null(game.SceneName);
         Assert.Equal(0, Constants.LevelCount);
     }

@@ -13,7 +13,7 @@ public static class Missions
     public const string Naval = MissionLevels.ModernNaval;
     public const string Front = MissionLevels.WarAttack;
 
-    public const int Count = 15;
+    public const int Count = MissionLevels.Count;
 
     // Built from the game's own tables, so the texts, pictures and placed targets cannot drift from the rules.
     private static readonly Mission[] All = Build();
@@ -24,7 +24,7 @@ public static class Missions
         for (int level = 1; level <= Count; level++)
         {
             var t = GameControllerWarEnvironment.TargetsOf(level);
-            all[level - 1] = new Mission(level, MissionLevels.Levels[level - 1].Scene, t.Planes, t.Aac, t.Tanks, t.Ships, (int)t.Time);
+            all[level - 1] = new Mission(level, MissionLevels.Levels[level - 1].Scene, t.Planes, t.Aac, t.Tanks, t.Ships, (int)MissionLevels.TimeLimitOf(level));
         }
         return all;
     }

@@ -6,6 +6,7 @@ using Strikewing.Engine.Math;
 using Strikewing.Engine.Rendering;
 using Strikewing.Engine.Scenes;
 using Strikewing.Game.core;
+using Strikewing.Game.frontend;
 using Strikewing.Game.mission;
 
 namespace Strikewing.Content.Scenes.War;
@@ -70,7 +71,7 @@ public static class WarHud
         readout.BackingShownWith = clock;
 
         SceneObject banner = HudRig.Sprite(scene, plane, "LevelStartBanner", HudArt.LevelBanner, BannerAt, order: 1f);
-        HudRig.Text(scene, banner, "BannerText", level is >= 1 and <= Missions.Count ? ObjectiveTexts.Banner(level) : "MISSION", Vector2.Zero, 0.17f, new Color(1f, 0.86f, 0.45f), order: 2f);
+        HudRig.Text(scene, banner, "BannerText", MissionLevels.IsLevel(level) ? ObjectiveTexts.Banner(level) : "MISSION", Vector2.Zero, 0.17f, new Color(1f, 0.86f, 0.45f), order: 2f);
 
         SceneObject help = HudButton(scene, plane, "HelpButton", OverlayTags.HelpButton, HudArt.HelpIcon, HudArt.HelpIconPressed, HelpAt, camera);
         SceneObject pause = HudButton(scene, plane, "PauseButton", OverlayTags.PauseButton, HudArt.PauseIcon, HudArt.PauseIconPressed, PauseAt, camera);

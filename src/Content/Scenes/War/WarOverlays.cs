@@ -5,6 +5,7 @@ using Strikewing.Engine.Core;
 using Strikewing.Engine.Math;
 using Strikewing.Engine.Rendering;
 using Strikewing.Engine.Scenes;
+using Strikewing.Game.frontend;
 using Strikewing.Game.mission;
 
 namespace Strikewing.Content.Scenes.War;
@@ -45,7 +46,7 @@ public static class WarOverlays
 
         // objective overlay (the controller's HelpScreen): picture and order of the level
         SceneObject objective = Layer(scene, plane, "ObjectiveOverlay", HudArt.ObjectivePanel);
-        Text(scene, objective, "ObjectiveTitle", level is >= 1 and <= Missions.Count ? ObjectiveTexts.Banner(level) + " BRIEFING" : "MISSION BRIEFING", new(0f, 1.71f), 0.3f, Title);
+        Text(scene, objective, "ObjectiveTitle", MissionLevels.IsLevel(level) ? ObjectiveTexts.Banner(level) + " BRIEFING" : "MISSION BRIEFING", new(0f, 1.71f), 0.3f, Title);
         // the picture sits below the title band (it reached over the band's lower edge at full size)
         var pictureAt = new Vector2(0f, 0.33f);
         var pictureScale = new Vector2(0.88f, 0.88f);
