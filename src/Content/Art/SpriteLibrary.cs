@@ -21,9 +21,7 @@ public static class SpriteLibrary
     private static readonly Lazy<Sprite> TitleSprite = new(PanelArt.TitleEmblem);
     private static readonly Lazy<Sprite> PlaySprite = new(() => ButtonArt.Play(pressed: false));
     private static readonly Lazy<Sprite> PlayPressedSprite = new(() => ButtonArt.Play(pressed: true));
-    private static readonly Lazy<Sprite> YesSprite = new(() => ButtonArt.Yes(pressed: true));
     private static readonly Lazy<Sprite> YesUnpressedSprite = new(() => ButtonArt.Yes(pressed: false));
-    private static readonly Lazy<Sprite> NoSprite = new(() => ButtonArt.No(pressed: true));
     private static readonly Lazy<Sprite> NoUnpressedSprite = new(() => ButtonArt.No(pressed: false));
     private static readonly Lazy<Sprite> DialogSprite = new(() => PanelArt.Panel("Dialog", 520, 250, header: true));
     private static readonly Lazy<Sprite> SidePanelSprite = new(() => PanelArt.Panel("SidePanel", 410, 760, header: false));
@@ -49,9 +47,7 @@ public static class SpriteLibrary
     public static Sprite Title => TitleSprite.Value;
     public static Sprite PlayButton => PlaySprite.Value;
     public static Sprite PlayButtonPressed => PlayPressedSprite.Value;
-    public static Sprite YesButton => YesSprite.Value;
     public static Sprite YesButtonUnpressed => YesUnpressedSprite.Value;
-    public static Sprite NoButton => NoSprite.Value;
     public static Sprite NoButtonUnpressed => NoUnpressedSprite.Value;
     public static Sprite Dialog => DialogSprite.Value;
     public static Sprite SidePanel => SidePanelSprite.Value;
@@ -92,7 +88,7 @@ public static class SpriteLibrary
             () =>
             {
                 _ = LoadingBlock; _ = Backdrop; _ = Dimmer;
-                _ = PlayButton; _ = PlayButtonPressed; _ = YesButton; _ = YesButtonUnpressed; _ = NoButton; _ = NoButtonUnpressed;
+                _ = PlayButton; _ = PlayButtonPressed; _ = YesButtonUnpressed; _ = NoButtonUnpressed;
                 _ = MarkerShadow; _ = MarkerLock; _ = Plane;
                 _ = StartButton; _ = BackButton; _ = LeftButton; _ = RightButton; _ = OkButton;
             },

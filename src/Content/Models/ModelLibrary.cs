@@ -102,12 +102,15 @@ public static class ModelLibrary
     public static Material Water => WaterMaterial.Value;
     public static Material CloudWhite => CloudMaterial.Value;
 
-    /// <summary>Builds every model now (the loading screen calls this so scenes open instantly).</summary>
+    /// <summary>
+    /// Builds every model a scene places now (the loading screen calls this so scenes open instantly).
+    /// The helicopter and the submarine are left to build on first use: no scene places them yet.
+    /// </summary>
     public static void Warm()
     {
-        _ = PlayerFighter; _ = EnemyFighter; _ = HelicopterBody; _ = HelicopterRotor; _ = HelicopterTailRotor;
+        _ = PlayerFighter; _ = EnemyFighter;
         _ = TankHull; _ = TankTurret; _ = AntiAircraftBase; _ = AntiAircraftGun;
-        _ = Warship; _ = Boat; _ = Submarine;
+        _ = Warship; _ = Boat;
         _ = LandTerrain; _ = CoastTerrain; _ = Islands; _ = Sea; _ = Mountains; _ = Clouds; _ = LandForest; _ = CoastForest;
         _ = Runway; _ = Hangar; _ = ControlTower; _ = Barracks; _ = FuelDepot; _ = Village; _ = SandbagWall;
         _ = Painted; _ = Ground; _ = Water; _ = CloudWhite;

@@ -126,15 +126,15 @@ public static class LevelSelectionScene
         return (markers, positions);
     }
 
-    /// <summary>The overlay shown while the map hands over to another scene; it sits in front of the plane.</summary>
+    /// <summary>The overlay shown while the map hands over to another scene; its orders put it over everything on the map.</summary>
     private static SceneObject LoadingView(Scene scene, SceneObject hud)
     {
         SceneObject view = scene.Create("LoadingView", hud);
         view.Layer = hud.Layer;
         view.Transform.LocalPosition = new Vector3(0f, 0f, -PlaneLift - 1f);
-        HudRig.Sprite(scene, view, "Dimmer", SpriteLibrary.Dimmer, Vector2.Zero, order: 0f, scale: new Vector2(14f, 5f));
-        HudRig.Sprite(scene, view, "Card", SpriteLibrary.LoadingCard, Vector2.Zero, order: 1f);
-        HudRig.Text(scene, view, "Text", "LOADING MISSION...", new Vector2(0f, 0.02f), 0.26f, Palette.Text, order: 2f);
+        HudRig.Sprite(scene, view, "Dimmer", SpriteLibrary.Dimmer, Vector2.Zero, order: 10f, scale: new Vector2(14f, 5f));
+        HudRig.Sprite(scene, view, "Card", SpriteLibrary.LoadingCard, Vector2.Zero, order: 11f);
+        HudRig.Text(scene, view, "Text", "LOADING MISSION...", new Vector2(0f, 0.02f), 0.26f, Palette.Text, order: 12f);
         view.SetActive(false);
         return view;
     }

@@ -62,12 +62,12 @@ public static class MainMenuScene
         SceneObject dialog = scene.Create("QuitDialog", hud);
         dialog.Layer = hud.Layer;
         dialog.Transform.LocalPosition = new Vector3(0f, 0f, -0.3f);
-        HudRig.Sprite(scene, dialog, "Dimmer", SpriteLibrary.Dimmer, Vector2.Zero, order: 0f, scale: new Vector2(12f, 5f));
-        HudRig.Sprite(scene, dialog, "Panel", SpriteLibrary.Dialog, new Vector2(0f, 0f), order: 1f);
-        HudRig.Text(scene, dialog, "Question", "LEAVE THE GAME?", new Vector2(0f, 0.46f), 0.26f, Palette.Text, order: 2f);
-        HudRig.Text(scene, dialog, "Hint", "Your progress is saved.", new Vector2(0f, 0.05f), 0.16f, Palette.TextDim, order: 2f);
-        SceneObject yes = HudRig.Button(scene, dialog, "YesButton", "YesButton", SpriteLibrary.YesButtonUnpressed, new Vector2(-0.62f, -0.45f), order: 2f, label: "YES", labelSize: 0.22f);
-        SceneObject no = HudRig.Button(scene, dialog, "NoButton", "NoButton", SpriteLibrary.NoButtonUnpressed, new Vector2(0.62f, -0.45f), order: 2f, label: "NO", labelSize: 0.22f);
+        HudRig.Sprite(scene, dialog, "Dimmer", SpriteLibrary.Dimmer, Vector2.Zero, order: 10f, scale: new Vector2(12f, 5f));
+        HudRig.Sprite(scene, dialog, "Panel", SpriteLibrary.Dialog, new Vector2(0f, 0f), order: 11f);
+        HudRig.Text(scene, dialog, "Question", "LEAVE THE GAME?", new Vector2(0f, 0.46f), 0.26f, Palette.Text, order: 12f);
+        HudRig.Text(scene, dialog, "Hint", "Your progress is saved.", new Vector2(0f, 0.05f), 0.16f, Palette.TextDim, order: 12f);
+        SceneObject yes = HudRig.Button(scene, dialog, "YesButton", "YesButton", SpriteLibrary.YesButtonUnpressed, new Vector2(-0.62f, -0.45f), order: 12f, label: "YES", labelSize: 0.22f);
+        SceneObject no = HudRig.Button(scene, dialog, "NoButton", "NoButton", SpriteLibrary.NoButtonUnpressed, new Vector2(0.62f, -0.45f), order: 12f, label: "NO", labelSize: 0.22f);
         dialog.SetActive(false);
         return (yes, no);
     }
