@@ -92,7 +92,10 @@ public sealed class World
     }
 
     /// <summary>Runs frames of 1/60 s until the given span of unscaled time has passed.</summary>
-    public void StepSeconds(float seconds) => Step((int)MathF.Ceiling(seconds / HeadlessStep - 1e-3f));
+    public void StepSeconds(float seconds) => Step(FramesFor(seconds));
+
+    /// <summary>How many frames of 1/60 s cover the given span (a hair under a whole frame still counts as one).</summary>
+    public static int FramesFor(float seconds) => (int)MathF.Ceiling(seconds / HeadlessStep - 1e-3f);
 
     /// <summary>One frame: input, starts, fixed steps, updates, routines, tweens, late updates, GUI, end of frame.</summary>
     public void Frame(float realDelta)
@@ -120,7 +123,7 @@ public sealed class World
         scene.Tweens.Advance(Time.FrameDeltaTime);
         RunLateUpdates(scene);
         RunGui(scene);
-        Audio.EndFrame(scene);
+        Audio.EndFrame();
 
         scene.ProcessDestroys();
         scene.CompactHooks();
@@ -190,6 +193,5 @@ public sealed class World
             try { c.OnGui(Gui); }
             catch (Exception e) { Safe.Report((Component)c, e); }
         }
-        Gui.EndFrame();
     }
 }

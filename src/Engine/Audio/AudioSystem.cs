@@ -166,7 +166,7 @@ public sealed class AudioSystem
     internal void RemoveListener(AudioListener listener) => _listeners.Remove(listener);
 
     /// <summary>End of frame: drop voices that ended, bring volumes and pitches up to date, let the backend refill.</summary>
-    internal void EndFrame(Scene scene)
+    internal void EndFrame()
     {
         float now = _world.Time.Time;
         for (int i = _voices.Count - 1; i >= 0; i--)

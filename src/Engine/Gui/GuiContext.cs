@@ -125,8 +125,6 @@ public sealed class GuiContext
         }
     }
 
-    internal void EndFrame() { }
-
     private static GuiStyleState Pick(GuiStyleState state, GuiStyle style) => state.HasBackground ? state : style.Normal;
 
     private void Record(GuiCommandKind kind, Rect rect, string? text, GuiStyle style, GuiStyleState state)

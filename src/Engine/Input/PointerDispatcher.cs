@@ -5,7 +5,10 @@ using Strikewing.Engine.Scenes;
 
 namespace Strikewing.Engine.Input;
 
-/// <summary>Pointer down on a collider seen by the main camera, and drags after it, go to that object's <see cref="IPointerHandler"/>s.</summary>
+/// <summary>
+/// Pointer down on a collider seen by the main camera, and drags after it, go to that object's enabled
+/// <see cref="IPointerHandler"/>s (as with the contact callbacks, a disabled component hears nothing).
+/// </summary>
 internal static class PointerDispatcher
 {
     [ThreadStatic] private static List<IPointerHandler>? _handlers;
@@ -29,6 +32,7 @@ internal static class PointerDispatcher
             state.Pressed = target;
             foreach (IPointerHandler h in handlers)
             {
+                if (!((Component)h).IsActiveAndEnabled) continue;
                 try { h.OnPointerDown(); }
                 catch (Exception e) { Safe.Report((Component)h, e); }
             }
@@ -40,6 +44,7 @@ internal static class PointerDispatcher
             pressed.GetComponents(handlers);
             foreach (IPointerHandler h in handlers)
             {
+                if (!((Component)h).IsActiveAndEnabled) continue;
                 try { h.OnPointerDrag(input.PointerPosition); }
                 catch (Exception e) { Safe.Report((Component)h, e); }
             }

@@ -49,8 +49,6 @@ internal sealed class BodyProxy
     public List<ColliderProxy> Members { get; } = new();
     public bool MassDirty { get; set; } = true;
 
-    public bool IsDynamic => !_appliedKinematic;
-
     /// <summary>Applies the component's settings and follows its transform when code moved it.</summary>
     public void Sync(float fixedStep)
     {

@@ -27,9 +27,6 @@ internal sealed class CollisionRules
 
     public bool LayersCollide(int a, int b) => (_layerMasks[a] & (1 << b)) != 0;
 
-    /// <summary>The layers that layer <paramref name="layer"/> collides with, as a mask.</summary>
-    public int MaskOf(int layer) => _layerMasks[layer];
-
     public void SetIgnored(int idA, int idB, bool ignore)
     {
         if (ignore) _ignored.Add(Key(idA, idB));

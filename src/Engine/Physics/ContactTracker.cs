@@ -21,8 +21,6 @@ internal sealed class ContactTracker
     private readonly List<ICollisionHandler> _collisionHandlers = new();
     private bool _dispatching;
 
-    public int PairCount => _pairs.Count;
-
     /// <summary>A solid contact reported by the step; the normal pushes <paramref name="b"/> along it.</summary>
     public void RecordContact(ColliderShape a, ColliderShape b, in JVector pointA, in JVector pointB, in JVector normal, float penetration, int stamp)
     {

@@ -13,8 +13,6 @@ namespace Strikewing.Engine.Physics;
 public sealed class PhysicsWorld : IDisposable
 {
     private readonly Scene _scene;
-    private readonly List<Collider> _colliders = new();
-    private readonly List<Rigidbody> _bodies = new();
     private readonly List<ColliderProxy> _colliderProxies = new();
     private readonly List<BodyProxy> _bodyProxies = new();
     private readonly List<Collider> _gone = new();
@@ -45,10 +43,6 @@ public sealed class PhysicsWorld : IDisposable
             if (_backend != null) _backend.Gravity = value.ToJitter();
         }
     }
-
-    public IReadOnlyList<Collider> Colliders => _colliders;
-
-    public IReadOnlyList<Rigidbody> Bodies => _bodies;
 
     internal void OnComponentLive(Component c, bool live)
     {
@@ -188,10 +182,8 @@ public sealed class PhysicsWorld : IDisposable
     public void Dispose()
     {
         _disposed = true;
-        foreach (Collider c in _colliders) c.BackendHandle = null;
-        foreach (Rigidbody rb in _bodies) rb.BackendHandle = null;
-        _colliders.Clear();
-        _bodies.Clear();
+        foreach (ColliderProxy p in _colliderProxies) p.Collider.BackendHandle = null;
+        foreach (BodyProxy b in _bodyProxies) b.Rigidbody.BackendHandle = null;
         _colliderProxies.Clear();
         _bodyProxies.Clear();
         _gone.Clear();
@@ -220,7 +212,6 @@ public sealed class PhysicsWorld : IDisposable
         if (Backend() == null || col.BackendHandle != null) return;
         var proxy = new ColliderProxy(col);
         col.BackendHandle = proxy;
-        _colliders.Add(col);
         _colliderProxies.Add(proxy);
     }
 
@@ -230,7 +221,6 @@ public sealed class PhysicsWorld : IDisposable
         col.BackendHandle = null;
         proxy.Detach(_backend!);
         _colliderProxies.Remove(proxy);
-        _colliders.Remove(col);
         _contacts.EndPairsOf(col);
         // Its ignore pairs go once it is destroyed (not yet flagged while its object is being torn down).
         if (_rules.HasIgnoredPairs && !_gone.Contains(col)) _gone.Add(col);
@@ -242,7 +232,6 @@ public sealed class PhysicsWorld : IDisposable
         if (backend == null || rb.BackendHandle != null) return;
         var proxy = new BodyProxy(rb, backend);
         rb.BackendHandle = proxy;
-        _bodies.Add(rb);
         _bodyProxies.Add(proxy);
         _ownersDirty = true;
     }
@@ -257,7 +246,6 @@ public sealed class PhysicsWorld : IDisposable
         proxy.Members.Clear();
         _backend!.Remove(proxy.Body);
         _bodyProxies.Remove(proxy);
-        _bodies.Remove(rb);
         _ownersDirty = true;
     }
 

@@ -96,8 +96,6 @@ public sealed class Scene
         return copy;
     }
 
-    internal void Register(SceneObject o) => _objects.Add(o);
-
     // ----- finding (active objects only) -----
 
     public SceneObject? Find(string name)
@@ -194,13 +192,19 @@ public sealed class Scene
     private void DestroyComponentNow(Component c)
     {
         if (c.Destroyed || c.SceneObject.IsDestroyed) return;
+        TearDown(c);
+        Routines.StopAll(c);
+        Invokes.Cancel(c, null);
+        c.SceneObject.RemoveComponent(c);
+    }
+
+    /// <summary>A component's end: disabled, marked destroyed, and told so if it was ever created.</summary>
+    private void TearDown(Component c)
+    {
         SetLive(c, false);
         c.Destroyed = true;
         _pendingStart.Remove(c);
         if (c.Created) Safe.Call(c, static x => x.OnDestroyed());
-        Routines.StopAll(c);
-        Invokes.Cancel(c, null);
-        c.SceneObject.RemoveComponent(c);
     }
 
     private void DestroyNow(SceneObject o)
@@ -212,11 +216,7 @@ public sealed class Scene
         for (int i = 0; i < count; i++)
         {
             Component c = comps[i];
-            if (c.Destroyed) continue;
-            SetLive(c, false);
-            c.Destroyed = true;
-            _pendingStart.Remove(c);
-            if (c.Created) Safe.Call(c, static x => x.OnDestroyed());
+            if (!c.Destroyed) TearDown(c);
         }
         o.IsDestroyed = true;
         Routines.StopAll(o);

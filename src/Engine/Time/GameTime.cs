@@ -47,8 +47,8 @@ public sealed class GameTime
 
     internal double UnscaledTimeExact => _unscaledTime;
 
-    /// <summary>Starts a frame of the given real step; returns the scaled step.</summary>
-    internal float BeginFrame(float realDelta)
+    /// <summary>Starts a frame of the given real step.</summary>
+    internal void BeginFrame(float realDelta)
     {
         FrameCount++;
         UnscaledDeltaTime = realDelta;
@@ -58,7 +58,6 @@ public sealed class GameTime
         _time += delta;
         _sinceSceneLoad += delta;
         _fixedAccumulator += delta;
-        return delta;
     }
 
     /// <summary>Takes one fixed step out of the accumulated game time when it holds one.</summary>

@@ -219,8 +219,31 @@ public class PhysicsQueryTests
     private sealed class Tappable : Component, IPointerHandler
     {
         public int Downs;
+        public int Drags;
         public void OnPointerDown() => Downs++;
-        public void OnPointerDrag(Vector2 screenPosition) { }
+        public void OnPointerDrag(Vector2 screenPosition) => Drags++;
+    }
+
+    [Fact]
+    public void Pointer_callbacks_reach_only_enabled_handlers()
+    {
+        var world = new World();
+        Tappable? on = null, off = null;
+        world.LoadScene("T", s =>
+        {
+            SceneObject cam = s.Create("Cam", new Vector3(0f, 0f, -10f));
+            cam.Tag = Camera.MainCameraTag;
+            cam.AddComponent<Camera>();
+            var box = Box(s, "Button", Vector3.Zero, Vector3.One);
+            on = box.SceneObject.AddComponent<Tappable>();
+            off = box.SceneObject.AddComponent<Tappable>();
+            off.Enabled = false;
+        });
+        world.Input.SetPointerPosition(new Vector2(640f, 360f));
+        world.Input.SetPointerButton(0, true);
+        world.Step(3);
+        Assert.Equal((1, 2), (on!.Downs, on.Drags));
+        Assert.Equal((0, 0), (off!.Downs, off.Drags));
     }
 
     [Fact]
