@@ -155,9 +155,13 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
             return sounds.Aliases.Count - 1;
         }
         // every voice busy: take over the oldest one-shot (lowest id), else the first
-        int oldest = 0;
-        for (int i = 1; i < sounds.Owners.Count; i++)
-            if (sounds.Owners[i] < sounds.Owners[oldest]) oldest = i;
+        int oldest = -1;
+        for (int i = 0; i < sounds.Owners.Count; i++)
+        {
+            if (_voices.TryGetValue(sounds.Owners[i], out Voice? v) && v.Loop) continue;
+            if (oldest < 0 || sounds.Owners[i] < sounds.Owners[oldest]) oldest = i;
+        }
+        if (oldest < 0) oldest = 0;
         int taken = sounds.Owners[oldest];
         if (_voices.Remove(taken, out Voice? old)) Raylib.StopSound(old.Sound);
         return oldest;

@@ -9,12 +9,12 @@ public static class HeadlessRunner
     public static int Run(HostOptions options, World world, TextWriter error)
     {
         world.Audio.Backend = new NullAudioBackend();
-        world.Screen.Width = 1280;
-        world.Screen.Height = 720;
+        world.Screen.Width = WindowHost.Width;
+        world.Screen.Height = WindowHost.Height;
         int code = GameSetup.LoadStartScene(world, options, error);
         if (code != 0) return code;
         int frames = options.HeadlessFrameCount();
-        for (int i = 0; i < frames; i++) world.Frame(World.HeadlessStep);
+        world.Step(frames);
         world.Log.Info($"headless run ended after {frames} frames in scene {world.ActiveScene?.Name}");
         return 0;
     }

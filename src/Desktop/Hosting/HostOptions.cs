@@ -1,3 +1,4 @@
+using Strikewing.Engine;
 using Strikewing.Engine.Logging;
 
 namespace Strikewing.Desktop.Hosting;
@@ -30,7 +31,7 @@ public sealed record HostOptions
     public int HeadlessFrameCount()
     {
         if (Frames is int f) return f;
-        if (Seconds is float s) return (int)MathF.Ceiling(s * 60f - 1e-3f);
+        if (Seconds is float s) return World.FramesFor(s);
         return DefaultHeadlessFrames;
     }
 }

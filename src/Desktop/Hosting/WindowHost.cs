@@ -110,8 +110,7 @@ public sealed class WindowHost
             HandleHostKeys();
 
             // ----- update -----
-            _world.Frame(realDelta); // the engine clamps the step
-            _audio.Update();
+            _world.Frame(realDelta); // the engine clamps the step; its end of frame lets the audio refill
             _frameRate.Tick(realDelta);
             frames++;
             bool last = _options.BenchStartup

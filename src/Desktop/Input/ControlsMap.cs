@@ -43,9 +43,6 @@ public static class ControlsMap
         Pause, Back, OverlayOk, Retry, Home, Touch, OtherButtons, Zoom, Help, FrameRate, FullScreen,
     ];
 
-    /// <summary>Rows whose keys the host keeps for itself; they are still passed on to the game.</summary>
-    public static bool IsHostRow(ControlBinding b) => b == Help || b == FrameRate || b == FullScreen;
-
     public static string KeyName(Key key) => key switch
     {
         Key.Left => "←",

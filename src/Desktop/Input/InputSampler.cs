@@ -28,9 +28,6 @@ public sealed class InputSampler
     public RaylibInputReader Reader { get; }
     public InputMapper Mapper { get; } = new();
 
-    /// <summary>The latest reading.</summary>
-    public RawInput Raw => _raw;
-
     /// <summary>Alt+Enter went down since <see cref="ClearPresses"/> (full screen; the game never sees that Enter).</summary>
     public bool AltEnterPressed { get; private set; }
 

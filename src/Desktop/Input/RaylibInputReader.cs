@@ -107,9 +107,6 @@ public sealed class RaylibInputReader
         pressed[key] = true;
     }
 
-    /// <summary>The raylib key for an engine key, or <see cref="KeyboardKey.Null"/>.</summary>
-    public static KeyboardKey ToRaylib(Key key) => KeyTable[(int)key];
-
     private static int[] BuildReverseTable()
     {
         var t = new int[512];

@@ -18,9 +18,6 @@ public sealed class TiltSimulator
 
     private Vector2 _keyTilt;
 
-    /// <summary>The keyboard's share of the tilt, -1..1 on each axis.</summary>
-    public Vector2 KeyTilt => _keyTilt;
-
     public static readonly Vector3 Level = new(0f, 0f, -1f);
 
     /// <summary>Advances by <paramref name="dt"/> seconds. <paramref name="keys"/> is -1, 0 or 1 per axis; <paramref name="stick"/> is y up.</summary>
@@ -59,11 +56,8 @@ public sealed class TiltSimulator
             float rate = dt / MathF.Max(RampSeconds, 1e-4f);
             // leaning the other way first passes through level at the recentring speed
             if (current * target < 0f) rate = MathF.Max(rate, dt / MathF.Max(RecentreSeconds, 1e-4f));
-            return MoveTowards(current, target, rate);
+            return MathX.MoveTowards(current, target, rate);
         }
-        return MoveTowards(current, 0f, dt / MathF.Max(RecentreSeconds, 1e-4f));
+        return MathX.MoveTowards(current, 0f, dt / MathF.Max(RecentreSeconds, 1e-4f));
     }
-
-    private static float MoveTowards(float current, float target, float maxDelta) =>
-        MathF.Abs(target - current) <= maxDelta ? target : current + MathF.Sign(target - current) * maxDelta;
 }

@@ -46,8 +46,6 @@ public sealed unsafe class FontLibrary : IDisposable
 
     public static string DefaultPath => Path.Combine(AppContext.BaseDirectory, "Assets", "Fonts", FileName);
 
-    public IReadOnlyList<int> Codepoints => _codepoints;
-
     /// <summary>Atlas size used for text drawn <paramref name="pixelHeight"/> tall.</summary>
     public static int AtlasSizeFor(float pixelHeight)
     {

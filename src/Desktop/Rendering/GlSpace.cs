@@ -44,6 +44,9 @@ public static class GlSpace
         return Raymath.MatrixPerspective(System.Math.Clamp(camera.FieldOfView, 0.1f, 179f) * MathX.Deg2Rad, aspect, near, far);
     }
 
+    /// <summary>A colour's red, green and blue as a shader vector.</summary>
+    public static Vector3 Rgb(Strikewing.Engine.Math.Color c) => new(c.R, c.G, c.B);
+
     public static Raylib_cs.Color ToRaylib(Strikewing.Engine.Math.Color c) => new(ToByte(c.R), ToByte(c.G), ToByte(c.B), ToByte(c.A));
 
     public static byte ToByte(float v) => (byte)System.Math.Clamp((int)MathF.Round(v * 255f), 0, 255);

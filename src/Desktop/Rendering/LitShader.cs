@@ -109,14 +109,14 @@ public sealed unsafe class LitShader : IDisposable
     public void SetScene(Light? light, SceneEnvironment environment, Vector3 glViewPosition)
     {
         Vector3 direction = light != null ? GlSpace.ToGl(light.Transform.Forward) : Vector3.Normalize(new Vector3(0.3f, -1f, 0.4f));
-        Vector3 color = light != null ? Rgb(light.Color) * light.Intensity : new Vector3(0.9f);
-        Vector3 ambient = light != null ? Rgb(light.Ambient) : new Vector3(0.4f);
+        Vector3 color = light != null ? GlSpace.Rgb(light.Color) * light.Intensity : new Vector3(0.9f);
+        Vector3 ambient = light != null ? GlSpace.Rgb(light.Ambient) : new Vector3(0.4f);
         Set(_lightDirection, direction);
         Set(_lightColor, color);
         Set(_ambient, ambient);
         Set(_viewPosition, glViewPosition);
         Set(_fogOn, environment.Fog ? 1 : 0);
-        Set(_fogColor, Rgb(environment.FogColor));
+        Set(_fogColor, GlSpace.Rgb(environment.FogColor));
         Set(_fogRange, new Vector2(environment.FogStart, environment.FogEnd));
     }
 
@@ -126,7 +126,7 @@ public sealed unsafe class LitShader : IDisposable
         Color c = material?.Color ?? Color.White;
         Set(_unlit, material?.Unlit == true ? 1 : 0);
         Set(_shininess, material?.Shininess ?? 0.2f);
-        Set(_emission, Rgb(material?.Emission ?? Color.Black));
+        Set(_emission, GlSpace.Rgb(material?.Emission ?? Color.Black));
         MaterialMap* map = &_material.Maps[(int)MaterialMapIndex.Albedo];
         map->Color = GlSpace.ToRaylib(c);
         map->Texture = texture;
@@ -143,7 +143,6 @@ public sealed unsafe class LitShader : IDisposable
 
     private int Location(string name) => Raylib.GetShaderLocation(Shader, name);
 
-    private static Vector3 Rgb(Color c) => new(c.R, c.G, c.B);
 
     private void Set(int location, Vector3 v) => Raylib.SetShaderValue(Shader, location, v, ShaderUniformDataType.Vec3);
 

@@ -17,8 +17,6 @@ public sealed unsafe class MeshCache : IDisposable
     private readonly List<int> _stale = new();
     private int _frame;
 
-    public int Count => _entries.Count;
-
     /// <summary>The uploaded mesh (no parts for a mesh without triangles).</summary>
     public GpuMesh Get(EngineMesh mesh)
     {

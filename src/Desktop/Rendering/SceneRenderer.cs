@@ -26,11 +26,11 @@ public sealed class SceneRenderer : IDisposable
     private readonly LinePass _lines = new();
     private readonly TextMeshPass _texts;
     private readonly GuiPass _gui;
-    private readonly List<(MeshRenderer Renderer, float Depth)> _translucent = new();
+    private readonly List<(MeshRenderer Renderer, GpuMesh Gpu, Matrix4x4 World, float Depth)> _translucent = new();
     private readonly Texture2D _white;
 
     // a cached delegate: sorting with an IComparer would allocate one every call
-    private static readonly Comparison<(MeshRenderer Renderer, float Depth)> FarFirst = static (a, b) => b.Depth.CompareTo(a.Depth);
+    private static readonly Comparison<(MeshRenderer Renderer, GpuMesh Gpu, Matrix4x4 World, float Depth)> FarFirst = static (a, b) => b.Depth.CompareTo(a.Depth);
 
     public SceneRenderer(TextDrawer text, Log log)
     {
@@ -43,9 +43,6 @@ public sealed class SceneRenderer : IDisposable
         _gui = new GuiPass(_textures, text);
         _white = new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
     }
-
-    public int CachedMeshes => _meshes.Count;
-    public int CachedTextures => _textures.Count;
 
     public void Draw(World world)
     {
@@ -146,32 +143,40 @@ public sealed class SceneRenderer : IDisposable
             if (r.Mesh == null || !view.Sees(r.SceneObject.Layer)) continue;
             GpuMesh gpu = _meshes.Get(r.Mesh);
             if (gpu.Parts.Length == 0) continue;
-            var t = r.Transform;
-            Vector3 scale = Vector3.Abs(t.LossyScale);
-            Vector3 center = t.TransformPoint(gpu.Center);
-            float radius = gpu.Radius * MathF.Max(scale.X, MathF.Max(scale.Y, scale.Z));
-            if (!view.MaySee(center, radius)) continue;
+            // one walk up the parents per mesh: culling and drawing share the matrix
+            Matrix4x4 world = r.Transform.LocalToWorld;
+            Vector3 center = Vector3.Transform(gpu.Center, world);
+            if (!view.MaySee(center, gpu.Radius * MaxAxisScale(world))) continue;
             if (IsTranslucent(r.Material))
             {
-                _translucent.Add((r, view.Depth(center)));
+                _translucent.Add((r, gpu, world, view.Depth(center)));
                 continue;
             }
-            DrawMesh(r, gpu);
+            DrawMesh(r, gpu, world);
         }
         if (_translucent.Count == 0) return;
         // far to near, without writing depth, so nearer see-through surfaces blend over farther ones
         _translucent.Sort(FarFirst);
         Rlgl.DisableDepthMask();
-        foreach (var (r, _) in _translucent) DrawMesh(r, _meshes.Get(r.Mesh!));
+        foreach (var (r, gpu, world, _) in _translucent) DrawMesh(r, gpu, world);
         Rlgl.EnableDepthMask();
     }
 
-    private void DrawMesh(MeshRenderer r, GpuMesh gpu)
+    private void DrawMesh(MeshRenderer r, GpuMesh gpu, in Matrix4x4 world)
     {
         EngineMaterial? m = r.Material;
         Texture2D texture = m?.Texture != null ? _textures.Get(m.Texture) : _white;
-        Matrix4x4 model = GlSpace.Model(r.Transform);
+        Matrix4x4 model = GlSpace.Model(world);
         foreach (Mesh part in gpu.Parts) _lit.Draw(part, m, texture, model);
+    }
+
+    /// <summary>The longest of the matrix's axes: how much it can stretch a bounding sphere.</summary>
+    private static float MaxAxisScale(in Matrix4x4 m)
+    {
+        float x = m.M11 * m.M11 + m.M12 * m.M12 + m.M13 * m.M13;
+        float y = m.M21 * m.M21 + m.M22 * m.M22 + m.M23 * m.M23;
+        float z = m.M31 * m.M31 + m.M32 * m.M32 + m.M33 * m.M33;
+        return MathF.Sqrt(MathF.Max(x, MathF.Max(y, z)));
     }
 
     private bool IsTranslucent(EngineMaterial? m) =>

@@ -70,8 +70,8 @@ public sealed class SkyPainter : IDisposable
         Raylib.SetShaderValue(_shader, _right, t.Right * (tanY * aspect), ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(_shader, _up, t.Up * tanY, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(_shader, _orthographic, camera.Orthographic ? 1 : 0, ShaderUniformDataType.Int);
-        Raylib.SetShaderValue(_shader, _top, Rgb(environment.SkyTop), ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(_shader, _horizon, Rgb(environment.SkyHorizon), ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(_shader, _top, GlSpace.Rgb(environment.SkyTop), ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(_shader, _horizon, GlSpace.Rgb(environment.SkyHorizon), ShaderUniformDataType.Vec3);
 
         Rlgl.SetMatrixProjection(Matrix4x4.Identity);
         Rlgl.SetMatrixModelView(Matrix4x4.Identity);
@@ -99,5 +99,4 @@ public sealed class SkyPainter : IDisposable
         Rlgl.Vertex3f(x, y, 0f);
     }
 
-    private static Vector3 Rgb(Color c) => new(c.R, c.G, c.B);
 }

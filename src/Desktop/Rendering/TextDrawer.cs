@@ -18,8 +18,6 @@ public sealed unsafe class TextDrawer
 
     public TextDrawer(FontLibrary fonts) => _fonts = fonts;
 
-    public FontLibrary Fonts => _fonts;
-
     /// <summary>Width of one line of text (no line breaks) at a pixel size.</summary>
     public float MeasureLine(ReadOnlySpan<char> line, float size)
     {
@@ -32,15 +30,6 @@ public sealed unsafe class TextDrawer
             width += Advance(font, _fonts.GlyphIndex(cp), scale);
         }
         return width;
-    }
-
-    /// <summary>Size of the laid-out text: widest line and total height.</summary>
-    public Vector2 Measure(ReadOnlySpan<char> text, float size, float wrapWidth = 0f)
-    {
-        Layout(text, size, wrapWidth);
-        float w = 0f;
-        foreach (var line in _lines) w = MathF.Max(w, line.Width);
-        return new Vector2(w, _lines.Count * size);
     }
 
     /// <summary>Draws text placed inside a box by the alignment (a zero-size box places it around a point).</summary>

@@ -25,8 +25,6 @@ public sealed unsafe class TextureCache : IDisposable
         public int LastUsed;
     }
 
-    public int Count => _entries.Count;
-
     public Texture2D Get(EngineTexture texture) => Lookup(texture).Gpu;
 
     public bool IsTranslucent(EngineTexture texture) => Lookup(texture).Translucent;
