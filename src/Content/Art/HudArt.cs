@@ -19,7 +19,7 @@ public static class HudArt
     /// <summary>Where a button's label goes, in units right of the button's centre (clear of its icon).</summary>
     public const float LabelOffset = 0.2f;
 
-    private static readonly Lazy<Sprite> BackdropSprite = new(() => Solid("Backdrop", new Color(0.02f, 0.03f, 0.06f, 0.62f)));
+    private static readonly Lazy<Sprite> BackdropSprite = new(() => FrontEnd.PanelArt.Tint("Backdrop", new Color(0.02f, 0.03f, 0.06f, 0.62f)));
     private static readonly Lazy<Sprite> ObjectivePanelSprite = new(() => PanelArt.Panel("ObjectivePanel", 580, 380, PanelArt.Steel));
     private static readonly Lazy<Sprite> HelpPanelSprite = new(() => PanelArt.Panel("HelpPanel", 680, 410, PanelArt.Steel));
     private static readonly Lazy<Sprite> PausePanelSprite = new(() => PanelArt.Panel("PausePanel", 340, 340, PanelArt.Steel));
@@ -109,6 +109,4 @@ public static class HudArt
                 _ = CloseButton; _ = PauseIcon; _ = PauseIconPressed; _ = HelpIcon; _ = HelpIconPressed; _ = FireButton;
             });
     }
-
-    private static Sprite Solid(string name, Color color) => new Canvas(4, 4).Clear(color).ToSprite(name, 4f);
 }

@@ -12,24 +12,6 @@ internal static class Dsp
 
     public static float MidiToHz(float note) => 440f * MathF.Pow(2f, (note - 69f) / 12f);
 
-    public static float DbToGain(float db) => MathF.Pow(10f, db / 20f);
-
-    /// <summary>Adds <paramref name="src"/> into <paramref name="dst"/> from a sample offset, wrapping past the end when asked (loops).</summary>
-    public static void Mix(float[] dst, float[] src, int offset, float gain = 1f, bool wrap = false)
-    {
-        for (int i = 0; i < src.Length; i++)
-        {
-            int j = offset + i;
-            if (j >= dst.Length)
-            {
-                if (!wrap) break;
-                j %= dst.Length;
-            }
-            if (j < 0) continue;
-            dst[j] += src[i] * gain;
-        }
-    }
-
     public static void Scale(float[] s, float gain)
     {
         for (int i = 0; i < s.Length; i++) s[i] *= gain;
@@ -88,14 +70,6 @@ internal static class Dsp
             float t = (i + 0.5f) / fade;
             loop[i] = s[i] * MathF.Sqrt(t) + s[length + i] * MathF.Sqrt(1f - t);
         }
-        return loop;
-    }
-
-    /// <summary>Folds everything past <paramref name="length"/> back onto the start: a cyclic piece whose tails ring into its own beginning.</summary>
-    public static float[] WrapLoop(float[] s, int length)
-    {
-        var loop = new float[length];
-        for (int i = 0; i < s.Length; i++) loop[i % length] += s[i];
         return loop;
     }
 

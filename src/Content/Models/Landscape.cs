@@ -20,7 +20,7 @@ public static class Landscape
     {
         float hills = Fbm(x / 850f, z / 850f, 4, 11) * 70f + 30f;
         float r = MathF.Sqrt(x * x + z * z);
-        float mountains = Ridged(x / 1400f, z / 1400f, 17) * 520f * SmoothStep(1300f, 3000f, r);
+        float mountains = Ridged(x / 1400f, z / 1400f, 17) * 520f * MathX.SmoothStep(1300f, 3000f, r);
         float h = hills + mountains;
         return Flatten(h, x, z, 320f, 900f, 260f);
     }
@@ -30,11 +30,11 @@ public static class Landscape
     {
         float hills = Fbm(x / 700f + 13f, z / 700f - 5f, 4, 23) * 80f + 34f;
         float r = MathF.Sqrt(x * x + z * z);
-        float mountains = Ridged(x / 1200f + 3f, z / 1200f, 29) * 480f * SmoothStep(1500f, 3200f, r) * (1f - SmoothStep(400f, 1200f, x));
+        float mountains = Ridged(x / 1200f + 3f, z / 1200f, 29) * 480f * MathX.SmoothStep(1500f, 3200f, r) * (1f - MathX.SmoothStep(400f, 1200f, x));
         float h = hills + mountains;
         // a lazy coastline that wanders with z
         float coast = 1050f + 180f * MathF.Sin(z / 520f) + 90f * MathF.Sin(z / 210f + 1.3f);
-        h = MathX.Lerp(h, -60f, SmoothStep(coast - 380f, coast + 260f, x));
+        h = MathX.Lerp(h, -60f, MathX.SmoothStep(coast - 380f, coast + 260f, x));
         return Flatten(h, x, z, 380f, 380f, 200f);
     }
 
@@ -45,12 +45,6 @@ public static class Landscape
         float n = Fbm(x / (radius * 0.6f), z / (radius * 0.6f), 3, seed);
         float dome = 1f - r * (0.85f + 0.3f * n);
         return dome <= 0f ? -8f + dome * 30f : dome * dome * radius * 0.32f * (0.7f + 0.6f * n) - 2f;
-    }
-
-    public static float SmoothStep(float edge0, float edge1, float x)
-    {
-        float t = MathX.Clamp01((x - edge0) / (edge1 - edge0));
-        return t * t * (3f - 2f * t);
     }
 
     /// <summary>Fractal value noise, about -1..1.</summary>
@@ -106,7 +100,7 @@ public static class Landscape
     {
         float dx = MathF.Max(0f, MathF.Abs(x) - halfWidth), dz = MathF.Max(0f, MathF.Abs(z) - halfLength);
         float d = MathF.Sqrt(dx * dx + dz * dz);
-        return MathX.Lerp(BaseLevel, h, SmoothStep(0f, blend, d));
+        return MathX.Lerp(BaseLevel, h, MathX.SmoothStep(0f, blend, d));
     }
 
     private static float Hash(int x, int z, int seed)

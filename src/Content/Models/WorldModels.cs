@@ -19,15 +19,15 @@ internal static class WorldModels
         float patch = Landscape.Fbm(x / 90f, z / 90f, 3, seed + 101);
         float jitter = Landscape.ValueNoise(x / 23f, z / 23f, seed + 55) * 0.06f;
         Color c = ModelKit.Mix(Palette.Grass, Palette.GrassDark, 0.5f + patch * 0.9f);
-        c = ModelKit.Mix(c, Palette.DryGrass, Landscape.SmoothStep(70f, 190f, y + patch * 40f));
-        c = ModelKit.Mix(c, Palette.Dirt, Landscape.SmoothStep(0.35f, 0.6f, patch) * 0.5f);
-        c = ModelKit.Mix(c, Palette.Rock, MathF.Max(Landscape.SmoothStep(0.12f, 0.3f, 1f - normal.Y), Landscape.SmoothStep(200f, 320f, y)));
-        c = ModelKit.Mix(c, Palette.Snow, Landscape.SmoothStep(390f, 470f, y + patch * 40f) * Landscape.SmoothStep(0.45f, 0.2f, 1f - normal.Y));
+        c = ModelKit.Mix(c, Palette.DryGrass, MathX.SmoothStep(70f, 190f, y + patch * 40f));
+        c = ModelKit.Mix(c, Palette.Dirt, MathX.SmoothStep(0.35f, 0.6f, patch) * 0.5f);
+        c = ModelKit.Mix(c, Palette.Rock, MathF.Max(MathX.SmoothStep(0.12f, 0.3f, 1f - normal.Y), MathX.SmoothStep(200f, 320f, y)));
+        c = ModelKit.Mix(c, Palette.Snow, MathX.SmoothStep(390f, 470f, y + patch * 40f) * MathX.SmoothStep(0.45f, 0.2f, 1f - normal.Y));
         // worn, packed earth on the flattened airfield and camp
-        float worn = Landscape.SmoothStep(1.5f, 0.2f, MathF.Abs(y - Landscape.BaseLevel)) * Landscape.SmoothStep(0.996f, 0.9995f, normal.Y);
+        float worn = MathX.SmoothStep(1.5f, 0.2f, MathF.Abs(y - Landscape.BaseLevel)) * MathX.SmoothStep(0.996f, 0.9995f, normal.Y);
         c = ModelKit.Mix(c, ModelKit.Mix(Palette.Dirt, Palette.DryGrass, 0.5f + patch), worn * 0.55f);
-        c = ModelKit.Mix(c, Palette.Sand, Landscape.SmoothStep(7f, 2f, y));
-        if (y < -1f) c = ModelKit.Mix(Palette.Sand, ModelKit.Shade(Palette.SeaDeep, 1.4f), Landscape.SmoothStep(-1f, -10f, y));
+        c = ModelKit.Mix(c, Palette.Sand, MathX.SmoothStep(7f, 2f, y));
+        if (y < -1f) c = ModelKit.Mix(Palette.Sand, ModelKit.Shade(Palette.SeaDeep, 1.4f), MathX.SmoothStep(-1f, -10f, y));
         return ModelKit.Shade(c, 1f + jitter);
     }
 

@@ -80,7 +80,7 @@ public static class SandboxScene
 
         SceneObject marker = scene.Create("Marker", new Vector3(3.2f, 3.6f, 6f));
         SpriteRenderer sprite = marker.AddComponent<SpriteRenderer>();
-        sprite.Sprite = new Canvas(64, 64).Disc(32f, 32f, 30f, new Color(1f, 0.45f, 0.1f)).Disc(32f, 32f, 16f, Color.White).ToSprite("Marker", 64f);
+        sprite.Sprite = new Canvas(64, 64).Circle(32f, 32f, 30f, new Color(1f, 0.45f, 0.1f)).Circle(32f, 32f, 16f, Color.White).ToSprite("Marker", 64f);
 
         var (_, hud) = HudRig.Create(scene);
         HudRig.Text(scene, hud, "Title", "Sandbox", new Vector2(0f, 2.05f), 0.42f, Color.White);
@@ -104,7 +104,7 @@ public static class SandboxScene
         for (int y = 0; y < 4; y++)
         for (int x = 0; x < 4; x++)
             if ((x + y) % 2 == 0) canvas.Rect(x * 16, y * 16, 16, 16, new Color(0.8f, 0.62f, 0.35f));
-        canvas.RoundedRectOutline(2, 2, 60, 60, 3, 3, new Color(0.3f, 0.2f, 0.1f));
+        canvas.BoxOutline(2, 2, 60, 60, 3, 3, new Color(0.3f, 0.2f, 0.1f));
         return canvas.ToTexture("Crate");
     }
 }

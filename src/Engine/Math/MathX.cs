@@ -89,6 +89,13 @@ public static class MathX
 
     public static float Clamp01(float v) => v < 0f ? 0f : v > 1f ? 1f : v;
 
+    /// <summary>Hermite ease between the edges: 0 at or below edge0, 1 at or beyond edge1.</summary>
+    public static float SmoothStep(float edge0, float edge1, float x)
+    {
+        float t = Clamp01((x - edge0) / (edge1 - edge0));
+        return t * t * (3f - 2f * t);
+    }
+
     public static float Lerp(float a, float b, float t) => a + (b - a) * Clamp01(t);
 
     public static Vector3 Lerp(Vector3 a, Vector3 b, float t) => Vector3.Lerp(a, b, Clamp01(t));

@@ -62,7 +62,7 @@ internal static class ButtonArt
 
     public static void PlayIcon(Canvas c, Vector2 centre, float size, Color color)
     {
-        var tri = Paint.Place(Silhouettes.Triangle, centre, size / 80f);
+        var tri = Shapes.Place(Silhouettes.Triangle, centre, size / 80f);
         c.Poly(tri, color);
     }
 

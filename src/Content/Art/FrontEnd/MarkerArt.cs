@@ -66,12 +66,12 @@ public static class MarkerArt
         const int width = 80, height = (int)PlaneNoseGap + 62 + 16;
         var c = new Canvas(width, height);
         var centre = new Vector2(width * 0.5f - 3f, PlaneNoseGap + 50f * s * 1.06f);
-        c.Poly(Paint.Place(Silhouettes.FighterTop, centre + new Vector2(5f, 7f), s), new Color(0f, 0f, 0f, 0.32f));
-        Vector2[] body = Paint.Place(Silhouettes.FighterTop, centre, s);
-        c.Poly(Paint.Place(Silhouettes.FighterTop, centre, s * 1.08f), Palette.Outline);
+        c.Poly(Shapes.Place(Silhouettes.FighterTop, centre + new Vector2(5f, 7f), s), new Color(0f, 0f, 0f, 0.32f));
+        Vector2[] body = Shapes.Place(Silhouettes.FighterTop, centre, s);
+        c.Poly(Shapes.Place(Silhouettes.FighterTop, centre, s * 1.08f), Palette.Outline);
         c.Poly(body, (px, _) => Color.Lerp(Paint.Hex(0xE7EDF2), Paint.Hex(0x8E9BA8), MathX.Clamp01(MathF.Abs(px - centre.X) / (46f * s))));
         c.Segment(centre + new Vector2(0f, -44f) * s, centre + new Vector2(0f, 42f) * s, 2.4f, Paint.Hex(0xC9D3DC));
-        c.Poly(Paint.Place(Silhouettes.FighterTopCanopy, centre, s), (_, py) => Color.Lerp(Paint.Hex(0x8FD3FF), Paint.Hex(0x1D4F7A), (py - centre.Y + 36f * s) / (24f * s)));
+        c.Poly(Shapes.Place(Silhouettes.FighterTopCanopy, centre, s), (_, py) => Color.Lerp(Paint.Hex(0x8FD3FF), Paint.Hex(0x1D4F7A), (py - centre.Y + 36f * s) / (24f * s)));
         // roundels on the wings
         c.Circle(centre.X - 26f * s, centre.Y + 12f * s, 3f, Palette.Air);
         c.Circle(centre.X + 26f * s, centre.Y + 12f * s, 3f, Palette.Air);

@@ -54,17 +54,17 @@ internal static class Silhouettes
     /// <summary>A fighter in profile: dark body, lighter canopy glint.</summary>
     public static Canvas DrawFighterSide(this Canvas c, Vector2 at, float scale, bool facingLeft, Color body)
     {
-        c.Poly(Paint.Place(FighterSide, at, scale, facingLeft), body);
-        c.Poly(Paint.Place(FighterSideWing, at, scale, facingLeft), Paint.Shade(body, 0.7f));
-        c.Poly(Paint.Place(FighterSideCanopy, at, scale, facingLeft), Color.Lerp(body, Palette.SteelLight, 0.55f));
+        c.Poly(Shapes.Place(FighterSide, at, scale, facingLeft), body);
+        c.Poly(Shapes.Place(FighterSideWing, at, scale, facingLeft), Paint.Shade(body, 0.7f));
+        c.Poly(Shapes.Place(FighterSideCanopy, at, scale, facingLeft), Color.Lerp(body, Palette.SteelLight, 0.55f));
         return c;
     }
 
     public static Canvas DrawTank(this Canvas c, Vector2 at, float scale, bool facingLeft, Color body)
     {
-        c.Poly(Paint.Place(TankBarrel, at, scale, facingLeft), body);
-        c.Poly(Paint.Place(TankTurret, at, scale, facingLeft), body);
-        c.Poly(Paint.Place(TankHull, at, scale, facingLeft), Paint.Shade(body, 1.15f));
+        c.Poly(Shapes.Place(TankBarrel, at, scale, facingLeft), body);
+        c.Poly(Shapes.Place(TankTurret, at, scale, facingLeft), body);
+        c.Poly(Shapes.Place(TankHull, at, scale, facingLeft), Paint.Shade(body, 1.15f));
         for (int i = 0; i < 5; i++)
         {
             float x = (-36f + i * 18f) * (facingLeft ? -1f : 1f);
@@ -82,8 +82,8 @@ internal static class Silhouettes
             Vector2 to = from + new Vector2(34f * dir, -40f) * scale;
             c.Segment(from, to, 5f * scale, body);
         }
-        c.Poly(Paint.Place(AaMount, at, scale, facingLeft), Paint.Shade(body, 1.1f));
-        c.Poly(Paint.Place(AaBase, at, scale, facingLeft), Paint.Shade(body, 0.8f));
+        c.Poly(Shapes.Place(AaMount, at, scale, facingLeft), Paint.Shade(body, 1.1f));
+        c.Poly(Shapes.Place(AaBase, at, scale, facingLeft), Paint.Shade(body, 0.8f));
         return c;
     }
 
@@ -93,11 +93,11 @@ internal static class Silhouettes
         c.Segment(at + new Vector2(-2f * dir, -22f) * scale, at + new Vector2(-2f * dir, -40f) * scale, 2.4f * scale, body);
         c.Segment(at + new Vector2(-2f * dir, -36f) * scale, at + new Vector2(8f * dir, -40f) * scale, 2f * scale, body);
         c.Circle(at.X - 12f * dir * scale, at.Y - 26f * scale, 5f * scale, body);
-        c.Poly(Paint.Place(ShipBridge, at, scale, facingLeft), Paint.Shade(body, 1.15f));
-        c.Poly(Paint.Place(ShipDeck, at, scale, facingLeft), Paint.Shade(body, 1.05f));
+        c.Poly(Shapes.Place(ShipBridge, at, scale, facingLeft), Paint.Shade(body, 1.15f));
+        c.Poly(Shapes.Place(ShipDeck, at, scale, facingLeft), Paint.Shade(body, 1.05f));
         c.Segment(at + new Vector2(30f * dir, -12f) * scale, at + new Vector2(46f * dir, -15f) * scale, 2.6f * scale, body);
         c.Circle(at.X + 30f * dir * scale, at.Y - 11f * scale, 4.5f * scale, body);
-        c.Poly(Paint.Place(ShipHull, at, scale, facingLeft), body);
+        c.Poly(Shapes.Place(ShipHull, at, scale, facingLeft), body);
         return c;
     }
 

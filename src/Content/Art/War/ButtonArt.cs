@@ -28,13 +28,13 @@ internal static class ButtonArt
         var c = new Canvas((int)((WideWidth + 2f * Margin) * k), (int)((WideHeight + 2f * Margin) * k));
         float x = m, y = m, w = WideWidth * k, h = WideHeight * k, r = h * 0.5f;
         Paint.Shadow(c, x, y, w, h, r, 4f * k, 8f * k, 0.5f);
-        Paint.RoundRect(c, x, y, w, h, r, style.Rim);
-        Paint.RoundRectGradient(c, x + 2f * k, y + 2f * k, w - 4f * k, h - 5f * k, r - 2f * k, style.Top, style.Bottom);
+        c.Box(x, y, w, h, r, style.Rim);
+        c.BoxGradient(x + 2f * k, y + 2f * k, w - 4f * k, h - 5f * k, r - 2f * k, style.Top, style.Bottom);
         // gloss on the upper half
-        Paint.RoundRectGradient(c, x + 8f * k, y + 4f * k, w - 16f * k, h * 0.42f, h * 0.21f, new Color(1f, 1f, 1f, 0.34f), new Color(1f, 1f, 1f, 0.06f));
+        c.BoxGradient(x + 8f * k, y + 4f * k, w - 16f * k, h * 0.42f, h * 0.21f, new Color(1f, 1f, 1f, 0.34f), new Color(1f, 1f, 1f, 0.06f));
         // icon in a darker socket on the left
         float cx = x + h * 0.58f, cy = y + h * 0.48f;
-        Paint.Disc(c, cx, cy, h * 0.36f, new Color(0f, 0f, 0f, 0.22f));
+        c.Circle(cx, cy, h * 0.36f, new Color(0f, 0f, 0f, 0.22f));
         DrawGlyph(c, glyph, cx, cy, h * 0.42f, Color.White, style.Bottom);
         return c.ToSprite(name, HudArt.PixelsPerUnit);
     }
@@ -45,11 +45,11 @@ internal static class ButtonArt
         float k = HudArt.Scale, m = Margin * k, s = size * k;
         var c = new Canvas((int)(s + 2f * m), (int)(s + 2f * m));
         float cx = c.Width * 0.5f, cy = c.Height * 0.5f + (pressed ? 2f * k : 0f), r = s * 0.5f;
-        if (!pressed) Paint.Disc(c, cx, cy + 3f * k, r, new Color(0f, 0f, 0f, 0.45f), 6f * k);
+        if (!pressed) c.Circle(cx, cy + 3f * k, r, new Color(0f, 0f, 0f, 0.45f), 6f * k);
         Color top = pressed ? ModelTint(style.Top, 1.9f) : style.Top, bottom = pressed ? ModelTint(style.Bottom, 2.2f) : style.Bottom;
-        Paint.DiscGradient(c, cx, cy, r, top, bottom);
+        c.CircleGradient(cx, cy, r, top, bottom);
         Paint.Ring(c, cx, cy, r - 1.5f * k, 3f * k, pressed ? Color.White : style.Rim);
-        Paint.Fill(c, cx - r, cy - r, cx + r, cy, (px, py) => MathF.Max(System.Numerics.Vector2.Distance(new(px, py), new(cx, cy - r * 0.3f)) - r * 0.62f, py - cy),
+        c.Shape(cx - r, cy - r, cx + r, cy, (px, py) => MathF.Max(System.Numerics.Vector2.Distance(new(px, py), new(cx, cy - r * 0.3f)) - r * 0.62f, py - cy),
             (_, _) => new Color(1f, 1f, 1f, pressed ? 0.22f : 0.12f));
         DrawGlyph(c, glyph, cx, cy, s * 0.44f, pressed ? new Color(1f, 0.95f, 0.6f) : Color.White, style.Bottom);
         return c.ToSprite(name, HudArt.PixelsPerUnit);

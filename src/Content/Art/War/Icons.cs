@@ -36,22 +36,22 @@ internal static class Icons
     {
         float s = size * 0.5f;
         Vector2 o = new(cx, cy);
-        Paint.Line(c, o + new Vector2(0.3f, -0.14f) * s, o + new Vector2(1.15f, -0.18f) * s, s * 0.09f, body);
+        c.Segment(o + new Vector2(0.3f, -0.14f) * s, o + new Vector2(1.15f, -0.18f) * s, s * 0.09f, body);
         Paint.Polygon(c, TankTurretShape, o, s, body);
         Paint.Polygon(c, TankHullShape, o, s, body);
-        Paint.RoundRect(c, cx - s * 0.98f, cy + s * 0.26f, s * 1.96f, s * 0.42f, s * 0.2f, dark);
-        for (int i = 0; i < 5; i++) Paint.Disc(c, cx - s * 0.7f + i * s * 0.35f, cy + s * 0.47f, s * 0.13f, body);
+        c.Box(cx - s * 0.98f, cy + s * 0.26f, s * 1.96f, s * 0.42f, s * 0.2f, dark);
+        for (int i = 0; i < 5; i++) c.Circle(cx - s * 0.7f + i * s * 0.35f, cy + s * 0.47f, s * 0.13f, body);
     }
 
     public static void AntiAircraftGun(Canvas c, float cx, float cy, float size, Color body, Color dark)
     {
         float s = size * 0.5f;
         Vector2 o = new(cx, cy);
-        Paint.Line(c, o + new Vector2(-0.05f, 0.05f) * s, o + new Vector2(0.8f, -0.85f) * s, s * 0.1f, body);
-        Paint.Line(c, o + new Vector2(0.12f, 0.12f) * s, o + new Vector2(0.98f, -0.75f) * s, s * 0.1f, body);
-        Paint.RoundRect(c, cx - s * 0.4f, cy - s * 0.15f, s * 0.75f, s * 0.45f, s * 0.1f, body);
+        c.Segment(o + new Vector2(-0.05f, 0.05f) * s, o + new Vector2(0.8f, -0.85f) * s, s * 0.1f, body);
+        c.Segment(o + new Vector2(0.12f, 0.12f) * s, o + new Vector2(0.98f, -0.75f) * s, s * 0.1f, body);
+        c.Box(cx - s * 0.4f, cy - s * 0.15f, s * 0.75f, s * 0.45f, s * 0.1f, body);
         Paint.Polygon(c, new Vector2[] { new(-0.9f, 0.55f), new(0.9f, 0.55f), new(0.7f, 0.25f), new(-0.7f, 0.25f) }, o, s, dark);
-        Paint.RoundRect(c, cx - s * 1f, cy + s * 0.55f, s * 2f, s * 0.2f, s * 0.08f, body);
+        c.Box(cx - s * 1f, cy + s * 0.55f, s * 2f, s * 0.2f, s * 0.08f, body);
     }
 
     public static void Ship(Canvas c, float cx, float cy, float size, Color body, Color dark)
@@ -59,12 +59,12 @@ internal static class Icons
         float s = size * 0.5f;
         Vector2 o = new(cx, cy);
         Paint.Polygon(c, ShipHullShape, o, s, body);
-        Paint.Rect(c, cx - s * 0.35f, cy - s * 0.22f, s * 0.5f, s * 0.34f, body);
-        Paint.Rect(c, cx - s * 0.22f, cy - s * 0.42f, s * 0.26f, s * 0.22f, body);
-        Paint.Rect(c, cx - s * 0.7f, cy - s * 0.08f, s * 0.26f, s * 0.2f, body);
-        Paint.Line(c, o + new Vector2(-0.1f, -0.42f) * s, o + new Vector2(-0.1f, -0.85f) * s, s * 0.05f, body);
-        Paint.Line(c, o + new Vector2(0.35f, -0.02f) * s, o + new Vector2(0.75f, -0.1f) * s, s * 0.06f, body);
-        Paint.Rect(c, cx - s * 0.92f, cy + s * 0.3f, s * 1.8f, s * 0.12f, dark);
+        c.Rect(cx - s * 0.35f, cy - s * 0.22f, s * 0.5f, s * 0.34f, body);
+        c.Rect(cx - s * 0.22f, cy - s * 0.42f, s * 0.26f, s * 0.22f, body);
+        c.Rect(cx - s * 0.7f, cy - s * 0.08f, s * 0.26f, s * 0.2f, body);
+        c.Segment(o + new Vector2(-0.1f, -0.42f) * s, o + new Vector2(-0.1f, -0.85f) * s, s * 0.05f, body);
+        c.Segment(o + new Vector2(0.35f, -0.02f) * s, o + new Vector2(0.75f, -0.1f) * s, s * 0.06f, body);
+        c.Rect(cx - s * 0.92f, cy + s * 0.3f, s * 1.8f, s * 0.12f, dark);
     }
 
     // ----- glyphs -----
@@ -72,23 +72,23 @@ internal static class Icons
     public static void Pause(Canvas c, float cx, float cy, float size, Color color)
     {
         float s = size * 0.5f;
-        Paint.RoundRect(c, cx - s * 0.55f, cy - s * 0.7f, s * 0.38f, s * 1.4f, s * 0.1f, color);
-        Paint.RoundRect(c, cx + s * 0.17f, cy - s * 0.7f, s * 0.38f, s * 1.4f, s * 0.1f, color);
+        c.Box(cx - s * 0.55f, cy - s * 0.7f, s * 0.38f, s * 1.4f, s * 0.1f, color);
+        c.Box(cx + s * 0.17f, cy - s * 0.7f, s * 0.38f, s * 1.4f, s * 0.1f, color);
     }
 
     public static void Question(Canvas c, float cx, float cy, float size, Color color)
     {
         float s = size * 0.5f, w = s * 0.28f;
         Paint.Arc(c, cx, cy - s * 0.35f, s * 0.42f, MathF.PI * 0.95f, MathF.PI * 2.3f, w, color);
-        Paint.Line(c, new(cx + MathF.Cos(MathF.PI * 2.3f) * s * 0.42f, cy - s * 0.35f + MathF.Sin(MathF.PI * 2.3f) * s * 0.42f), new(cx, cy + s * 0.3f), w, color);
-        Paint.Disc(c, cx, cy + s * 0.72f, w * 0.65f, color);
+        c.Segment(new(cx + MathF.Cos(MathF.PI * 2.3f) * s * 0.42f, cy - s * 0.35f + MathF.Sin(MathF.PI * 2.3f) * s * 0.42f), new(cx, cy + s * 0.3f), w, color);
+        c.Circle(cx, cy + s * 0.72f, w * 0.65f, color);
     }
 
     public static void Home(Canvas c, float cx, float cy, float size, Color color, Color hole)
     {
         float s = size * 0.5f;
         Paint.Polygon(c, HouseShape, new(cx, cy), s, color);
-        Paint.RoundRect(c, cx - s * 0.2f, cy + s * 0.25f, s * 0.4f, s * 0.56f, s * 0.06f, hole);
+        c.Box(cx - s * 0.2f, cy + s * 0.25f, s * 0.4f, s * 0.56f, s * 0.06f, hole);
     }
 
     public static void Retry(Canvas c, float cx, float cy, float size, Color color)
@@ -123,15 +123,15 @@ internal static class Icons
     public static void Cross(Canvas c, float cx, float cy, float size, Color color)
     {
         float s = size * 0.5f * 0.62f, w = size * 0.14f;
-        Paint.Line(c, new(cx - s, cy - s), new(cx + s, cy + s), w, color);
-        Paint.Line(c, new(cx - s, cy + s), new(cx + s, cy - s), w, color);
+        c.Segment(new(cx - s, cy - s), new(cx + s, cy + s), w, color);
+        c.Segment(new(cx - s, cy + s), new(cx + s, cy - s), w, color);
     }
 
     public static void Check(Canvas c, float cx, float cy, float size, Color color)
     {
         float s = size * 0.5f, w = size * 0.15f;
-        Paint.Line(c, new(cx - s * 0.7f, cy), new(cx - s * 0.2f, cy + s * 0.5f), w, color);
-        Paint.Line(c, new(cx - s * 0.2f, cy + s * 0.5f), new(cx + s * 0.72f, cy - s * 0.55f), w, color);
+        c.Segment(new(cx - s * 0.7f, cy), new(cx - s * 0.2f, cy + s * 0.5f), w, color);
+        c.Segment(new(cx - s * 0.2f, cy + s * 0.5f), new(cx + s * 0.72f, cy - s * 0.55f), w, color);
     }
 
     /// <summary>A folded map, for the way back to the mission map.</summary>
@@ -139,8 +139,8 @@ internal static class Icons
     {
         float s = size * 0.5f;
         Paint.Polygon(c, new Vector2[] { new(-0.85f, -0.6f), new(-0.3f, -0.78f), new(0.3f, -0.6f), new(0.85f, -0.78f), new(0.85f, 0.6f), new(0.3f, 0.78f), new(-0.3f, 0.6f), new(-0.85f, 0.78f) }, new(cx, cy), s, color);
-        Paint.Line(c, new(cx - s * 0.3f, cy - s * 0.7f), new(cx - s * 0.3f, cy + s * 0.6f), s * 0.08f, fold);
-        Paint.Line(c, new(cx + s * 0.3f, cy - s * 0.6f), new(cx + s * 0.3f, cy + s * 0.7f), s * 0.08f, fold);
+        c.Segment(new(cx - s * 0.3f, cy - s * 0.7f), new(cx - s * 0.3f, cy + s * 0.6f), s * 0.08f, fold);
+        c.Segment(new(cx + s * 0.3f, cy - s * 0.6f), new(cx + s * 0.3f, cy + s * 0.7f), s * 0.08f, fold);
     }
 
     /// <summary>A crosshair, for the fire button.</summary>
@@ -148,11 +148,11 @@ internal static class Icons
     {
         float s = size * 0.5f;
         Paint.Ring(c, cx, cy, s * 0.55f, s * 0.12f, color);
-        Paint.Line(c, new(cx - s, cy), new(cx - s * 0.3f, cy), s * 0.12f, color);
-        Paint.Line(c, new(cx + s * 0.3f, cy), new(cx + s, cy), s * 0.12f, color);
-        Paint.Line(c, new(cx, cy - s), new(cx, cy - s * 0.3f), s * 0.12f, color);
-        Paint.Line(c, new(cx, cy + s * 0.3f), new(cx, cy + s), s * 0.12f, color);
-        Paint.Disc(c, cx, cy, s * 0.1f, color);
+        c.Segment(new(cx - s, cy), new(cx - s * 0.3f, cy), s * 0.12f, color);
+        c.Segment(new(cx + s * 0.3f, cy), new(cx + s, cy), s * 0.12f, color);
+        c.Segment(new(cx, cy - s), new(cx, cy - s * 0.3f), s * 0.12f, color);
+        c.Segment(new(cx, cy + s * 0.3f), new(cx, cy + s), s * 0.12f, color);
+        c.Circle(cx, cy, s * 0.1f, color);
     }
 
     /// <summary>A stopwatch, for the clock frame.</summary>
@@ -160,9 +160,9 @@ internal static class Icons
     {
         float s = size * 0.5f;
         Paint.Ring(c, cx, cy + s * 0.12f, s * 0.7f, s * 0.18f, color);
-        Paint.RoundRect(c, cx - s * 0.18f, cy - s * 0.98f, s * 0.36f, s * 0.2f, s * 0.05f, color);
-        Paint.Line(c, new(cx, cy + s * 0.12f), new(cx, cy - s * 0.32f), s * 0.14f, color);
-        Paint.Line(c, new(cx, cy + s * 0.12f), new(cx + s * 0.3f, cy + s * 0.3f), s * 0.14f, color);
+        c.Box(cx - s * 0.18f, cy - s * 0.98f, s * 0.36f, s * 0.2f, s * 0.05f, color);
+        c.Segment(new(cx, cy + s * 0.12f), new(cx, cy - s * 0.32f), s * 0.14f, color);
+        c.Segment(new(cx, cy + s * 0.12f), new(cx + s * 0.3f, cy + s * 0.3f), s * 0.14f, color);
     }
 
     /// <summary>A plus in a shield, for the health frame.</summary>
@@ -170,7 +170,7 @@ internal static class Icons
     {
         float s = size * 0.5f;
         Paint.Polygon(c, new Vector2[] { new(0f, -0.95f), new(0.8f, -0.65f), new(0.72f, 0.2f), new(0f, 0.95f), new(-0.72f, 0.2f), new(-0.8f, -0.65f) }, new(cx, cy), s, color);
-        Paint.Rect(c, cx - s * 0.12f, cy - s * 0.5f, s * 0.24f, s * 0.9f, cross);
-        Paint.Rect(c, cx - s * 0.42f, cy - s * 0.17f, s * 0.84f, s * 0.24f, cross);
+        c.Rect(cx - s * 0.12f, cy - s * 0.5f, s * 0.24f, s * 0.9f, cross);
+        c.Rect(cx - s * 0.42f, cy - s * 0.17f, s * 0.84f, s * 0.24f, cross);
     }
 }

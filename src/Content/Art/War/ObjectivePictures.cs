@@ -23,9 +23,9 @@ internal static class ObjectivePictures
         float k = HudArt.Scale;
         var c = new Canvas((int)(w * k), (int)(h * k));
         float pw = c.Width, ph = c.Height;
-        Paint.RoundRectGradient(c, 0f, 0f, pw, ph, 10f * k, new Color(0.05f, 0.17f, 0.18f), new Color(0.02f, 0.07f, 0.09f));
-        for (float gx = 20f * k; gx < pw; gx += 20f * k) Paint.Rect(c, gx, 4f * k, 1f * k, ph - 8f * k, Grid);
-        for (float gy = 20f * k; gy < ph; gy += 20f * k) Paint.Rect(c, 4f * k, gy, pw - 8f * k, 1f * k, Grid);
+        c.BoxGradient(0f, 0f, pw, ph, 10f * k, new Color(0.05f, 0.17f, 0.18f), new Color(0.02f, 0.07f, 0.09f));
+        for (float gx = 20f * k; gx < pw; gx += 20f * k) c.Rect(gx, 4f * k, 1f * k, ph - 8f * k, Grid);
+        for (float gy = 20f * k; gy < ph; gy += 20f * k) c.Rect(4f * k, gy, pw - 8f * k, 1f * k, Grid);
         Paint.Ring(c, pw * 0.5f, ph * 0.5f, ph * 0.42f, 1.2f * k, Grid.WithAlpha(0.18f));
         Paint.Ring(c, pw * 0.5f, ph * 0.5f, ph * 0.25f, 1.2f * k, Grid.WithAlpha(0.18f));
         Brackets(c, pw, ph, k);
@@ -56,7 +56,7 @@ internal static class ObjectivePictures
     private static void DrawIcon(Canvas c, Kind kind, float cx, float cy, float size)
     {
         // a soft glow under each target, like a blip on the screen
-        Paint.Disc(c, cx, cy, size * 0.55f, new Color(0.3f, 1f, 0.8f, 0.07f), size * 0.3f);
+        c.Circle(cx, cy, size * 0.55f, new Color(0.3f, 1f, 0.8f, 0.07f), size * 0.3f);
         Color dark = new(0.05f, 0.08f, 0.08f);
         switch (kind)
         {
@@ -75,8 +75,8 @@ internal static class ObjectivePictures
         float l = 18f * k, t = 2.5f * k, i = 6f * k;
         foreach (var (x, y, sx, sy) in new[] { (i, i, 1f, 1f), (pw - i, i, -1f, 1f), (i, ph - i, 1f, -1f), (pw - i, ph - i, -1f, -1f) })
         {
-            Paint.Line(c, new(x, y), new(x + sx * l, y), t, b);
-            Paint.Line(c, new(x, y), new(x, y + sy * l), t, b);
+            c.Segment(new(x, y), new(x + sx * l, y), t, b);
+            c.Segment(new(x, y), new(x, y + sy * l), t, b);
         }
     }
 }

@@ -30,10 +30,10 @@ internal static class PanelArt
         var c = new Canvas((int)((w + Margin * 2f) * k), (int)((h + Margin * 2f) * k));
         float x = m, y = m, pw = w * k, ph = h * k, r = 18f * k;
         Paint.Shadow(c, x, y, pw, ph, r, 6f * k, 14f * k, 0.55f);
-        Paint.RoundRectGradient(c, x, y, pw, ph, r, BodyTop, BodyBottom);
+        c.BoxGradient(x, y, pw, ph, r, BodyTop, BodyBottom);
         // faint diagonal hatching for texture, one pass
         float period = 14f * k;
-        Paint.Fill(c, x, y, x + pw, y + ph, (px, py) =>
+        c.Shape(x, y, x + pw, y + ph, (px, py) =>
         {
             float u = (px - py) % period;
             if (u < 0f) u += period;
@@ -41,18 +41,18 @@ internal static class PanelArt
         }, (_, _) => new Color(1f, 1f, 1f, 0.025f));
         // header band, rounded at the top only
         float hh = HeaderHeight * k;
-        Paint.Fill(c, x, y, x + pw, y + hh, (px, py) => MathF.Max(Sdf.RoundedRect(px, py, x, y, pw, ph, r), py - (y + hh)),
+        c.Shape(x, y, x + pw, y + hh, (px, py) => MathF.Max(Sdf.RoundedRect(px, py, x, y, pw, ph, r), py - (y + hh)),
             (_, py) => Color.Lerp(style.HeaderTop, style.HeaderBottom, (py - y) / hh));
-        Paint.Fill(c, x, y, x + pw, y + hh * 0.45f, (px, py) => MathF.Max(Sdf.RoundedRect(px, py, x + 3f * k, y + 3f * k, pw - 6f * k, hh, r - 3f * k), py - (y + hh * 0.45f)),
+        c.Shape(x, y, x + pw, y + hh * 0.45f, (px, py) => MathF.Max(Sdf.RoundedRect(px, py, x + 3f * k, y + 3f * k, pw - 6f * k, hh, r - 3f * k), py - (y + hh * 0.45f)),
             (_, _) => new Color(1f, 1f, 1f, 0.12f));
-        Paint.Rect(c, x, y + hh - 1.5f * k, pw, 3f * k, style.Outline.WithAlpha(0.9f));
-        Paint.RoundRectOutline(c, x, y, pw, ph, r, 3f * k, style.Outline);
-        Paint.RoundRectOutline(c, x - 1.5f * k, y - 1.5f * k, pw + 3f * k, ph + 3f * k, r + 1.5f * k, 1.5f * k, new Color(0f, 0f, 0f, 0.6f));
+        c.Rect(x, y + hh - 1.5f * k, pw, 3f * k, style.Outline.WithAlpha(0.9f));
+        c.BoxOutline(x, y, pw, ph, r, 3f * k, style.Outline);
+        c.BoxOutline(x - 1.5f * k, y - 1.5f * k, pw + 3f * k, ph + 3f * k, r + 1.5f * k, 1.5f * k, new Color(0f, 0f, 0f, 0.6f));
         // rivets in the corners of the body
         foreach (Vector2 p in new Vector2[] { new(x + 16f * k, y + ph - 16f * k), new(x + pw - 16f * k, y + ph - 16f * k) })
         {
-            Paint.Disc(c, p.X, p.Y, 3.5f * k, new Color(0.3f, 0.36f, 0.45f));
-            Paint.Disc(c, p.X - 0.8f * k, p.Y - 0.8f * k, 1.4f * k, new Color(0.6f, 0.68f, 0.78f));
+            c.Circle(p.X, p.Y, 3.5f * k, new Color(0.3f, 0.36f, 0.45f));
+            c.Circle(p.X - 0.8f * k, p.Y - 0.8f * k, 1.4f * k, new Color(0.6f, 0.68f, 0.78f));
         }
         return c.ToSprite(name, HudArt.PixelsPerUnit);
     }
@@ -62,8 +62,8 @@ internal static class PanelArt
     {
         float k = HudArt.Scale;
         var c = new Canvas((int)(w * k), (int)(h * k));
-        Paint.RoundRect(c, 0f, 0f, w * k, h * k, 12f * k, new Color(0.02f, 0.03f, 0.05f, 0.9f));
-        Paint.RoundRectOutline(c, 0f, 0f, w * k, h * k, 12f * k, 2f * k, new Color(0.35f, 0.75f, 0.7f, 0.9f));
+        c.Box(0f, 0f, w * k, h * k, 12f * k, new Color(0.02f, 0.03f, 0.05f, 0.9f));
+        c.BoxOutline(0f, 0f, w * k, h * k, 12f * k, 2f * k, new Color(0.35f, 0.75f, 0.7f, 0.9f));
         return c.ToSprite(name, HudArt.PixelsPerUnit);
     }
 
@@ -74,17 +74,17 @@ internal static class PanelArt
         var c = new Canvas((int)(w * k + 2f * m), (int)(h * k + 2f * m));
         float x = m, y = m, pw = w * k, ph = h * k, r = ph * 0.5f;
         Paint.Shadow(c, x, y, pw, ph, r, 3f * k, 8f * k, 0.5f);
-        Paint.RoundRectGradient(c, x, y, pw, ph, r, new Color(0.14f, 0.18f, 0.25f, 0.92f), new Color(0.05f, 0.07f, 0.1f, 0.92f));
+        c.BoxGradient(x, y, pw, ph, r, new Color(0.14f, 0.18f, 0.25f, 0.92f), new Color(0.05f, 0.07f, 0.1f, 0.92f));
         Color amber = new(1f, 0.75f, 0.2f);
         for (int side = 0; side < 2; side++)
         for (int i = 0; i < 3; i++)
         {
             float cx = side == 0 ? x + r + i * 12f * k : x + pw - r - i * 12f * k;
             float dir = side == 0 ? 1f : -1f;
-            Paint.Line(c, new(cx, y + ph * 0.28f), new(cx + dir * 7f * k, y + ph * 0.5f), 3.5f * k, amber.WithAlpha(0.9f - i * 0.25f));
-            Paint.Line(c, new(cx + dir * 7f * k, y + ph * 0.5f), new(cx, y + ph * 0.72f), 3.5f * k, amber.WithAlpha(0.9f - i * 0.25f));
+            c.Segment(new(cx, y + ph * 0.28f), new(cx + dir * 7f * k, y + ph * 0.5f), 3.5f * k, amber.WithAlpha(0.9f - i * 0.25f));
+            c.Segment(new(cx + dir * 7f * k, y + ph * 0.5f), new(cx, y + ph * 0.72f), 3.5f * k, amber.WithAlpha(0.9f - i * 0.25f));
         }
-        Paint.RoundRectOutline(c, x, y, pw, ph, r, 2f * k, amber.WithAlpha(0.85f));
+        c.BoxOutline(x, y, pw, ph, r, 2f * k, amber.WithAlpha(0.85f));
         return c.ToSprite(name, HudArt.PixelsPerUnit);
     }
 
@@ -95,13 +95,13 @@ internal static class PanelArt
         var c = new Canvas((int)(w * k + 2f * m), (int)(h * k + 2f * m));
         float x = m, y = m, pw = w * k, ph = h * k, r = 12f * k;
         Paint.Shadow(c, x, y, pw, ph, r, 2f * k, 6f * k, 0.45f);
-        Paint.RoundRectGradient(c, x, y, pw, ph, r, new Color(0.08f, 0.12f, 0.18f, 0.78f), new Color(0.02f, 0.04f, 0.07f, 0.78f));
+        c.BoxGradient(x, y, pw, ph, r, new Color(0.08f, 0.12f, 0.18f, 0.78f), new Color(0.02f, 0.04f, 0.07f, 0.78f));
         Color edge = icon == ReadoutIcon.Clock ? new Color(0.5f, 0.85f, 1f) : new Color(1f, 0.45f, 0.4f);
-        Paint.RoundRectOutline(c, x, y, pw, ph, r, 2f * k, edge.WithAlpha(0.85f));
+        c.BoxOutline(x, y, pw, ph, r, 2f * k, edge.WithAlpha(0.85f));
         float cx = x + ph * 0.55f, cy = y + ph * 0.5f;
         if (icon == ReadoutIcon.Clock) Icons.Stopwatch(c, cx, cy, ph * 0.62f, edge);
         else Icons.Health(c, cx, cy, ph * 0.62f, new Color(0.92f, 0.25f, 0.22f), Color.White);
-        Paint.Rect(c, x + ph * 1.05f, y + ph * 0.2f, 1.5f * k, ph * 0.6f, edge.WithAlpha(0.4f));
+        c.Rect(x + ph * 1.05f, y + ph * 0.2f, 1.5f * k, ph * 0.6f, edge.WithAlpha(0.4f));
         return c.ToSprite(name, HudArt.PixelsPerUnit);
     }
 
@@ -127,8 +127,8 @@ internal static class PanelArt
         float k = HudArt.Scale, s = size * k;
         var c = new Canvas((int)s + 8, (int)s + 8);
         float cx = c.Width * 0.5f, cy = c.Height * 0.5f;
-        Paint.Disc(c, cx, cy + 2f * k, s * 0.47f, new Color(0f, 0f, 0f, 0.4f), 4f * k);
-        Paint.DiscGradient(c, cx, cy, s * 0.45f, new Color(0.95f, 0.3f, 0.24f), new Color(0.6f, 0.08f, 0.06f));
+        c.Circle(cx, cy + 2f * k, s * 0.47f, new Color(0f, 0f, 0f, 0.4f), 4f * k);
+        c.CircleGradient(cx, cy, s * 0.45f, new Color(0.95f, 0.3f, 0.24f), new Color(0.6f, 0.08f, 0.06f));
         Paint.Ring(c, cx, cy, s * 0.43f, 2.5f * k, new Color(1f, 0.7f, 0.6f));
         Icons.Cross(c, cx, cy, s * 0.62f, Color.White);
         return c.ToSprite(name, HudArt.PixelsPerUnit);

@@ -31,6 +31,4 @@ public static class Missions
 
     /// <summary>The mission of a level 1..15.</summary>
     public static Mission Of(int level) => All[level - 1];
-
-    public static IReadOnlyList<Mission> List => All;
 }
