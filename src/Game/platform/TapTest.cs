@@ -13,14 +13,11 @@ public static class TapTest
 {
     public static bool PointerWentDown(World world) => world.Input.GetPointerButtonDown(0);
 
-    /// <summary>The tap ray and its nearest hit, on the frame the pointer goes down; false otherwise or when nothing is hit.</summary>
-    public static bool TryTap(World world, Camera? camera, out RaycastHit hit) => TryTap(world, camera, out _, out hit);
-
-    public static bool TryTap(World world, Camera? camera, out Ray ray, out RaycastHit hit)
+    /// <summary>The tap's nearest hit, on the frame the pointer goes down; false otherwise or when nothing is hit.</summary>
+    public static bool TryTap(World world, Camera? camera, out RaycastHit hit)
     {
-        ray = default;
         hit = default;
-        return PointerWentDown(world) && Cast(world, camera, out ray, out hit);
+        return PointerWentDown(world) && Cast(world, camera, out _, out hit);
     }
 
     /// <summary>Casts the ray through the pointer now, whatever the button state.</summary>
