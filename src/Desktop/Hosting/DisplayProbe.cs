@@ -14,6 +14,9 @@ public static class DisplayProbe
     // reset fails inside the window library and takes the process down.
     private static IntPtr _held;
 
+    private const int OpenAttempts = 10;
+    private const int OpenRetryMs = 50;
+
     /// <summary>True while the probe holds its X connection (between a successful probe and <see cref="Release"/>).</summary>
     public static bool Holding => _held != IntPtr.Zero;
 
@@ -32,6 +35,13 @@ public static class DisplayProbe
         {
             Release();
             IntPtr x = XOpenDisplay(null);
+            // A fresh X server refuses connections for a moment while it resets after its last
+            // client left; a display that stays closed for half a second is really not there.
+            for (int attempt = 1; x == IntPtr.Zero && attempt < OpenAttempts; attempt++)
+            {
+                Thread.Sleep(OpenRetryMs);
+                x = XOpenDisplay(null);
+            }
             if (x == IntPtr.Zero) return $"no display: cannot open X display '{display}' (or use --headless)";
             _held = x;
             return null;
