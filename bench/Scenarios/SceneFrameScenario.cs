@@ -3,7 +3,7 @@ using System.Globalization;
 using Strikewing.Content;
 using Strikewing.Engine;
 using Strikewing.Engine.Logging;
-using Strikewing.Game.frontend;
+using Strikewing.Game.FrontEnd;
 
 namespace Strikewing.Bench.Scenarios;
 

@@ -1,4 +1,4 @@
-using Strikewing.Game.core;
+using Strikewing.Game.Core;
 
 namespace Strikewing.Tests.Shared;
 

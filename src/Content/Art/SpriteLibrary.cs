@@ -1,6 +1,6 @@
 using Strikewing.Content.Art.FrontEnd;
 using Strikewing.Engine.Rendering;
-using Strikewing.Game.frontend;
+using Strikewing.Game.FrontEnd;
 
 namespace Strikewing.Content.Art;
 

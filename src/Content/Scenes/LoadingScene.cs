@@ -5,7 +5,7 @@ using Strikewing.Content.Scenes.Parts;
 using Strikewing.Engine.Core;
 using Strikewing.Engine.Rendering;
 using Strikewing.Engine.Scenes;
-using Strikewing.Game.frontend;
+using Strikewing.Game.FrontEnd;
 
 namespace Strikewing.Content.Scenes;
 

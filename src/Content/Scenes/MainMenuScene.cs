@@ -7,7 +7,7 @@ using Strikewing.Engine.Audio;
 using Strikewing.Engine.Core;
 using Strikewing.Engine.Rendering;
 using Strikewing.Engine.Scenes;
-using Strikewing.Game.frontend;
+using Strikewing.Game.FrontEnd;
 
 namespace Strikewing.Content.Scenes;
 

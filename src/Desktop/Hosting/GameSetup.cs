@@ -2,7 +2,7 @@ using Strikewing.Content;
 using Strikewing.Engine;
 using Strikewing.Engine.Logging;
 using Strikewing.Engine.Settings;
-using Strikewing.Game.frontend;
+using Strikewing.Game.FrontEnd;
 
 namespace Strikewing.Desktop.Hosting;
 

@@ -1,7 +1,7 @@
 using Strikewing.Content.Art;
 using Strikewing.Content.Audio;
 using Strikewing.Engine.Audio;
-using Strikewing.Game.frontend;
+using Strikewing.Game.FrontEnd;
 
 namespace Strikewing.Content.Tests.Assets;
 

@@ -3,7 +3,7 @@ using Strikewing.Content.Tests.Support;
 using Strikewing.Engine.Core;
 using Strikewing.Engine.Logging;
 using Strikewing.Engine.Scenes;
-using Strikewing.Game.frontend;
+using Strikewing.Game.FrontEnd;
 
 namespace Strikewing.Content.Tests.FrontEnd;
 

@@ -6,8 +6,8 @@ using Strikewing.Engine.Core;
 using Strikewing.Engine.Math;
 using Strikewing.Engine.Rendering;
 using Strikewing.Engine.Settings;
-using Strikewing.Game.core;
-using Strikewing.Game.frontend;
+using Strikewing.Game.Core;
+using Strikewing.Game.FrontEnd;
 
 namespace Strikewing.Content.Tests.FrontEnd;
 

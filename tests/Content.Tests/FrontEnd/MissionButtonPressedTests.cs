@@ -3,8 +3,8 @@ using Strikewing.Content.Scenes.Parts;
 using Strikewing.Content.Tests.Support;
 using Strikewing.Engine.Core;
 using Strikewing.Engine.Rendering;
-using Strikewing.Game.core;
-using Strikewing.Game.frontend;
+using Strikewing.Game.Core;
+using Strikewing.Game.FrontEnd;
 
 namespace Strikewing.Content.Tests.FrontEnd;
 

@@ -6,7 +6,7 @@ using Strikewing.Content.Tests.Support;
 using Strikewing.Engine.Core;
 using Strikewing.Engine.Math;
 using Strikewing.Engine.Rendering;
-using Strikewing.Game.frontend;
+using Strikewing.Game.FrontEnd;
 
 namespace Strikewing.Content.Tests.Scenes;
 

@@ -5,8 +5,8 @@ using Strikewing.Engine.Audio;
 using Strikewing.Engine.Core;
 using Strikewing.Engine.Physics;
 using Strikewing.Engine.Rendering;
-using Strikewing.Game.core;
-using Strikewing.Game.frontend;
+using Strikewing.Game.Core;
+using Strikewing.Game.FrontEnd;
 
 namespace Strikewing.Content.Tests.Scenes;
 

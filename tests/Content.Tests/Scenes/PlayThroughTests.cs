@@ -2,9 +2,9 @@ using Strikewing.Content.Tests.Support;
 using Strikewing.Engine.Core;
 using Strikewing.Engine.Rendering;
 using Strikewing.Engine.Scenes;
-using Strikewing.Game.core;
-using Strikewing.Game.frontend;
-using Strikewing.Game.mission;
+using Strikewing.Game.Core;
+using Strikewing.Game.FrontEnd;
+using Strikewing.Game.Mission;
 
 namespace Strikewing.Content.Tests.Scenes;
 

@@ -4,7 +4,7 @@ using Strikewing.Engine.Audio;
 using Strikewing.Engine.Core;
 using Strikewing.Engine.Rendering;
 using Strikewing.Engine.Settings;
-using Strikewing.Game.platform;
+using Strikewing.Game.Platform;
 
 namespace Strikewing.Content.Tests.Support;
 

@@ -1,3 +1,4 @@
+using Strikewing.Game.Platform.AirCombat;
 using System.Numerics;
 using Strikewing.Content.Scenes.War;
 using Strikewing.Content.Tests.Support;
@@ -6,10 +7,10 @@ using Strikewing.Engine.Gui;
 using Strikewing.Engine.Math;
 using Strikewing.Engine.Rendering;
 using Strikewing.Engine.Scenes;
-using Strikewing.Game.core;
-using Strikewing.Game.input;
-using Strikewing.Game.mission;
-using Strikewing.Game.platform;
+using Strikewing.Game.Core;
+using Strikewing.Game.Input;
+using Strikewing.Game.Mission;
+using Strikewing.Game.Platform;
 
 namespace Strikewing.Content.Tests.War;
 

@@ -8,9 +8,9 @@ using Strikewing.Engine.Core;
 using Strikewing.Engine.Physics;
 using Strikewing.Engine.Rendering;
 using Strikewing.Engine.Scenes;
-using Strikewing.Game.core;
-using Strikewing.Game.input;
-using Strikewing.Game.mission;
+using Strikewing.Game.Core;
+using Strikewing.Game.Input;
+using Strikewing.Game.Mission;
 
 namespace Strikewing.Content.Tests.War;
 

@@ -1,6 +1,6 @@
 using Strikewing.Engine;
 using Strikewing.Engine.Core;
-using Strikewing.Game.core;
+using Strikewing.Game.Core;
 using Strikewing.Game.Tests.Support;
 
 namespace Strikewing.Game.Tests.Core;

@@ -1,10 +1,11 @@
+using Strikewing.Game.Platform.AirCombat;
 using Strikewing.Engine;
 using Strikewing.Engine.Core;
 using Strikewing.Engine.Rendering;
-using Strikewing.Game.core;
-using Strikewing.Game.input;
-using Strikewing.Game.mission;
-using Strikewing.Game.platform;
+using Strikewing.Game.Core;
+using Strikewing.Game.Input;
+using Strikewing.Game.Mission;
+using Strikewing.Game.Platform;
 using Strikewing.Game.Tests.Support;
 
 namespace Strikewing.Game.Tests.Core;

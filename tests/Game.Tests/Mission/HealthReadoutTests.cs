@@ -1,13 +1,14 @@
+using Strikewing.Game.Platform.AirCombat;
 using System.Numerics;
 using Strikewing.Engine.Core;
 using Strikewing.Engine.Gui;
 using Strikewing.Engine.Input;
 using Strikewing.Engine.Math;
 using Strikewing.Engine.Rendering;
-using Strikewing.Game.core;
-using Strikewing.Game.input;
-using Strikewing.Game.mission;
-using Strikewing.Game.platform;
+using Strikewing.Game.Core;
+using Strikewing.Game.Input;
+using Strikewing.Game.Mission;
+using Strikewing.Game.Platform;
 using Strikewing.Game.Tests.Support;
 
 namespace Strikewing.Game.Tests.Mission;

@@ -1,11 +1,12 @@
+using Strikewing.Game.Platform.AirCombat;
 using System.Numerics;
 using Strikewing.Engine;
 using Strikewing.Engine.Core;
 using Strikewing.Engine.Logging;
 using Strikewing.Engine.Physics;
 using Strikewing.Engine.Rendering;
-using Strikewing.Game.mission;
-using Strikewing.Game.platform;
+using Strikewing.Game.Mission;
+using Strikewing.Game.Platform;
 using Strikewing.Game.Tests.Support;
 
 namespace Strikewing.Game.Tests.Mission;

@@ -1,5 +1,5 @@
 using Strikewing.Engine.Logging;
-using Strikewing.Game.core;
+using Strikewing.Game.Core;
 using Strikewing.Game.Tests.Support;
 
 namespace Strikewing.Game.Tests.Mission;

@@ -2,7 +2,7 @@ using System.Numerics;
 using Strikewing.Engine.Core;
 using Strikewing.Engine.Logging;
 using Strikewing.Engine.Rendering;
-using Strikewing.Game.core;
+using Strikewing.Game.Core;
 using Strikewing.Game.Tests.Support;
 
 namespace Strikewing.Game.Tests.Mission;

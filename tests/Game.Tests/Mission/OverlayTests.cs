@@ -1,6 +1,6 @@
 using System.Numerics;
 using Strikewing.Engine.Logging;
-using Strikewing.Game.core;
+using Strikewing.Game.Core;
 using Strikewing.Game.Tests.Support;
 
 namespace Strikewing.Game.Tests.Mission;

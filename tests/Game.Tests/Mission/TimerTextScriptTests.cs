@@ -1,7 +1,7 @@
 using Strikewing.Engine;
 using Strikewing.Engine.Rendering;
-using Strikewing.Game.core;
-using Strikewing.Game.mission;
+using Strikewing.Game.Core;
+using Strikewing.Game.Mission;
 using Strikewing.Game.Tests.Support;
 
 namespace Strikewing.Game.Tests.Mission;

@@ -1,6 +1,6 @@
 using Strikewing.Engine.Logging;
-using Strikewing.Game.core;
-using Strikewing.Game.mission;
+using Strikewing.Game.Core;
+using Strikewing.Game.Mission;
 using Strikewing.Game.Tests.Support;
 
 namespace Strikewing.Game.Tests.Mission;

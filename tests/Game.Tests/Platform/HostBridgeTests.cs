@@ -1,6 +1,6 @@
 using Strikewing.Engine;
 using Strikewing.Engine.Logging;
-using Strikewing.Game.platform;
+using Strikewing.Game.Platform;
 
 namespace Strikewing.Game.Tests.Platform;
 

@@ -6,10 +6,10 @@ using Strikewing.Engine.Physics;
 using Strikewing.Engine.Rendering;
 using Strikewing.Engine.Scenes;
 using Strikewing.Engine.Settings;
-using Strikewing.Game.core;
-using Strikewing.Game.input;
-using Strikewing.Game.mission;
-using Strikewing.Game.platform;
+using Strikewing.Game.Core;
+using Strikewing.Game.Input;
+using Strikewing.Game.Mission;
+using Strikewing.Game.Platform;
 
 namespace Strikewing.Game.Tests.Support;
 

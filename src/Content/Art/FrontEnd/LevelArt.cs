@@ -2,7 +2,7 @@ using System.Numerics;
 using Strikewing.Content.Scenes.War;
 using Strikewing.Engine.Math;
 using Strikewing.Engine.Rendering;
-using Strikewing.Game.frontend;
+using Strikewing.Game.FrontEnd;
 
 namespace Strikewing.Content.Art.FrontEnd;
 

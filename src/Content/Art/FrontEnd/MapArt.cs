@@ -1,7 +1,7 @@
 using System.Numerics;
 using Strikewing.Engine.Math;
 using Strikewing.Engine.Rendering;
-using Strikewing.Game.frontend;
+using Strikewing.Game.FrontEnd;
 
 namespace Strikewing.Content.Art.FrontEnd;
 

@@ -1,5 +1,5 @@
-using Strikewing.Game.frontend;
-using Strikewing.Game.mission;
+using Strikewing.Game.FrontEnd;
+using Strikewing.Game.Mission;
 
 namespace Strikewing.Content.Scenes.War;
 

@@ -5,9 +5,9 @@ using Strikewing.Engine.Core;
 using Strikewing.Engine.Math;
 using Strikewing.Engine.Rendering;
 using Strikewing.Engine.Scenes;
-using Strikewing.Game.core;
-using Strikewing.Game.frontend;
-using Strikewing.Game.mission;
+using Strikewing.Game.Core;
+using Strikewing.Game.FrontEnd;
+using Strikewing.Game.Mission;
 
 namespace Strikewing.Content.Scenes.War;
 

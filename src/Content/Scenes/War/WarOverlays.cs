@@ -5,8 +5,8 @@ using Strikewing.Engine.Core;
 using Strikewing.Engine.Math;
 using Strikewing.Engine.Rendering;
 using Strikewing.Engine.Scenes;
-using Strikewing.Game.frontend;
-using Strikewing.Game.mission;
+using Strikewing.Game.FrontEnd;
+using Strikewing.Game.Mission;
 
 namespace Strikewing.Content.Scenes.War;
 

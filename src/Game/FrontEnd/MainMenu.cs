@@ -1,0 +1,71 @@
+using Strikewing.Engine.Audio;
+using Strikewing.Engine.Core;
+using Strikewing.Engine.Physics;
+using Strikewing.Engine.Rendering;
+using Strikewing.Game.Core;
+using Strikewing.Game.Platform;
+
+namespace Strikewing.Game.FrontEnd;
+
+/// <summary>
+/// The main menu: resets the game-wide state to its menu condition, makes sure the progress keys
+/// exist, and turns a tap on the play button into the mission map.
+/// </summary>
+public sealed class MainMenu : Component, IUpdate
+{
+    public const string PlayButtonTag = "PlayButton";
+    public const string NextScene = "LevelSelectionNew";
+
+    public Camera? HudCamera;
+    public Sprite? PlayButtonPressed;
+    public SceneObject? YesButton;
+    public SceneObject? NoButton;
+    public Sprite? YesButtonUnpressed;
+    public Sprite? NoButtonUnpressed;
+    public AudioClip? ButtonClickSound;
+
+    private AudioSource? _audio;
+    private SpriteRenderer? _yesRenderer;
+    private SpriteRenderer? _noRenderer;
+
+    protected override void OnCreated() => HostBridge.Of(World).SceneEntered("MainScene");
+
+    protected override void OnStart()
+    {
+        _audio = GetComponent<AudioSource>();
+        _yesRenderer = YesButton?.GetComponent<SpriteRenderer>();
+        _noRenderer = NoButton?.GetComponent<SpriteRenderer>();
+
+        World.Time.TimeScale = 1f;
+        var settings = World.Settings;
+        settings.SetInt(Constants.PLAYER_PREF_CURRENT_LEVEL_VALUE, 1);
+        Constants.isGamePaused = false;
+        Constants.isGameOver = false;
+        Constants.IsLevelCompleted = false;
+        // Only a missing key is filled in: stored progress is never lowered here.
+        if (!settings.HasKey(Constants.PLAYER_PREF_LEVELS_UNLOCKED)) settings.SetInt(Constants.PLAYER_PREF_LEVELS_UNLOCKED, 1);
+        if (!settings.HasKey(Constants.PLAYER_PREF_APP_REVIEW)) settings.SetInt(Constants.PLAYER_PREF_APP_REVIEW, 0);
+    }
+
+    public void Update()
+    {
+        if (World.Input.GetPointerButtonUp(0))
+        {
+            if (_yesRenderer != null) _yesRenderer.Sprite = YesButtonUnpressed;
+            if (_noRenderer != null) _noRenderer.Sprite = NoButtonUnpressed;
+        }
+
+        if (!TapTest.TryTap(World, HudCamera, out RaycastHit hit)) return;
+        SceneObject hitObject = hit.Collider.SceneObject;
+        World.Log.Debug("button hit " + hit.Transform.SceneObject.Name);
+        if (TapTest.ColliderTag(hit) != PlayButtonTag) return;
+
+        Play_ButtonClick_Sound();
+        SpriteRenderer? renderer = hitObject.GetComponent<SpriteRenderer>();
+        if (renderer != null) renderer.Sprite = PlayButtonPressed;
+        World.Scenes.Load(NextScene);
+        HostBridge.Of(World).ButtonPressed(PlayButtonTag);
+    }
+
+    public void Play_ButtonClick_Sound() => _audio?.PlayOneShot(ButtonClickSound);
+}

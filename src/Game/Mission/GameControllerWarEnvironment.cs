@@ -1,0 +1,382 @@
+using System.Collections;
+using System.Numerics;
+using Strikewing.Engine.Core;
+using Strikewing.Engine.Rendering;
+using Strikewing.Engine.Routines;
+using Strikewing.Engine.Tweens;
+using Strikewing.Game.Core;
+using Strikewing.Game.FrontEnd;
+using Strikewing.Game.Platform;
+
+namespace Strikewing.Game.Mission;
+
+/// <summary>
+/// Runs one mission of the war scenes, on the object "GameController": sets the targets of the level,
+/// shows and hides the overlays, compares the kill counts with the targets every frame and ends the
+/// mission as won or lost. Every way out is a scene load.
+/// </summary>
+public sealed class GameControllerWarEnvironment : Component, IUpdate
+{
+    public const int HighestLevel = MissionLevels.Count;
+
+    public int LevelCount;
+    public int TargetNoOfObjectsToDestroy;
+    public int NoOfObjectsDestroyed;
+    public int TargetNumberOfPlanesDestroyed;
+    public int TargetNumberOfAACDestroyed;
+    public int TargetNumberOfTanksDestroyed;
+    public int TargetNumberOfShipsDestroyed;
+    public int NoofPlanesDestroyed;
+    public int NoofACCDestroyed;
+    public int NoofTanksDestroyed;
+    public int NoofShipsDestroyed;
+    public int NoOfMissiles;
+    public SceneObject? GameOverLayer;
+    public SceneObject? GamePausedLayer;
+    public SceneObject? LevelAccomplishedLayer;
+    public SceneObject? LevelStartanim;
+    public SceneObject? AppReviewLayer;
+    public bool isPlaneCrash;
+    public Camera? HudCamera;
+    public float Score;
+    public SceneObject?[] ObjectivePaths = [];
+    public SceneObject? Slider;
+    public SceneObject? GameObjectiveLayer;
+    public SceneObject? LevelStartObjectiveLayer;
+    public SceneObject? HelpScreen;
+    public SceneObject? Player;
+    public GameManager? GM;
+    public SceneObject?[] ObjectsToHide = [];
+    public SceneObject?[] ObjectiveText = [];
+    public SceneObject?[] ObjectiveText2 = [];
+    public Sprite?[] ObjectiveImages = [];
+    public SceneObject? HelpScreenObjectiveImage;
+    public SceneObject? HelpImageF18Game;
+
+    private int _subscriptions;
+
+    /// <summary>Planes, anti-aircraft guns, tanks and ships of levels 1 to 15; the time limits are the map's (<see cref="MissionLevels"/>).</summary>
+    private static readonly (int Planes, int Aac, int Tanks, int Ships)[] Targets =
+    [
+        (3, 0, 0, 0),
+        (0, 0, 0, 1),
+        (2, 0, 0, 0),
+        (5, 0, 2, 0),
+        (1, 1, 0, 0),
+        (0, 0, 0, 2),
+        (1, 0, 2, 0),
+        (3, 0, 0, 0),
+        (0, 0, 0, 3),
+        (10, 0, 0, 0),
+        (2, 2, 0, 0),
+        (0, 0, 4, 0),
+        (5, 0, 0, 0),
+        (0, 0, 0, 2),
+        (2, 3, 0, 0),
+    ];
+
+    protected override void OnEnabled()
+    {
+        EventBroadcaster.ObjectDestroyedEventMsg += AddObjectDestroyed;
+        _subscriptions++;
+    }
+
+    // The events outlive the scene; a controller that is gone must not keep its scene alive through them.
+    protected override void OnDestroyed()
+    {
+        for (; _subscriptions > 0; _subscriptions--) EventBroadcaster.ObjectDestroyedEventMsg -= AddObjectDestroyed;
+    }
+
+    protected override void OnStart()
+    {
+        World.Screen.SleepTimeout = Screen.NeverSleep;
+        ShowObjective();
+        Constants.playerHealth = 100f;
+        NoofPlanesDestroyed = 0;
+        NoofACCDestroyed = 0;
+        NoofTanksDestroyed = 0;
+        NoofShipsDestroyed = 0;
+        isPlaneCrash = false;
+        Constants.isGameSlow = false;
+        Constants.isGamePaused = false;
+        Constants.isGameOver = false;
+        Constants.IsLevelCompleted = false;
+        Constants.isGameZoom = false;
+        World.Log.Debug("Level kons aha ", Constants.LevelCount);
+        ApplyTargets(Constants.LevelCount);
+        World.Log.Debug("Traget no of objects", TargetNoOfObjectsToDestroy);
+        World.Log.Debug("in controller level count ", Constants.LevelCount);
+        // The objective overlay stays up, but the mission runs behind it until it is dismissed.
+        World.Time.TimeScale = 1f;
+        World.Log.Debug("Player pref ", World.Settings.GetInt(Constants.PLAYER_PREF_LEVELS_UNLOCKED));
+        InitializeGameValues();
+    }
+
+    /// <summary>The targets of a level 1..15 (the objective texts and scenes are written from it).</summary>
+    public static (int Planes, int Aac, int Tanks, int Ships) TargetsOf(int level) => Targets[level - 1];
+
+    private void ApplyTargets(int level)
+    {
+        if (!MissionLevels.IsLevel(level)) return;
+        var t = Targets[level - 1];
+        TargetNumberOfPlanesDestroyed = t.Planes;
+        TargetNumberOfAACDestroyed = t.Aac;
+        TargetNumberOfTanksDestroyed = t.Tanks;
+        TargetNumberOfShipsDestroyed = t.Ships;
+        Constants.TimeForWave = MissionLevels.TimeLimitOf(level);
+        if (level == 11) TargetNoOfObjectsToDestroy = 4;
+    }
+
+    public void Update()
+    {
+        if (GM != null)
+        {
+            NoofPlanesDestroyed = GM.Killed;
+            NoofACCDestroyed = GM.AntiAirCraftDestroyed;
+            NoofShipsDestroyed = GM.ShipsDestroyed;
+            NoofTanksDestroyed = GM.TanksDestroyed;
+        }
+        World.Log.Debug("Number of ships destroyed", NoofShipsDestroyed);
+
+        // Exact counts: a kill past a target (a fighter in a mission whose plane target is 0) blocks the win.
+        if (Constants.playerHealth > 0f && !Constants.IsLevelCompleted
+            && NoofPlanesDestroyed == TargetNumberOfPlanesDestroyed
+            && NoofACCDestroyed == TargetNumberOfAACDestroyed
+            && NoofShipsDestroyed == TargetNumberOfShipsDestroyed
+            && NoofTanksDestroyed == TargetNumberOfTanksDestroyed)
+        {
+            World.Log.Debug("Inside level completion checker");
+            Constants.IsLevelCompleted = true;
+            StartRoutine(Levelcompletion());
+            return;
+        }
+
+        if ((Constants.TimeForWave <= 0.5f || Constants.playerHealth <= 0f) && !Constants.isGameOver)
+        {
+            Constants.isGameOver = true;
+            StartRoutine(GameOver());
+        }
+    }
+
+    public void AddObjectDestroyed()
+    {
+        NoOfObjectsDestroyed += 1;
+        World.Log.Debug("Objects Destroyed", NoOfObjectsDestroyed);
+    }
+
+    public void InitializeGameValues()
+    {
+        Score = 0f;
+        Constants.isGameOver = false;
+        Constants.isGamePaused = false;
+        LevelCount = Constants.Level1Count;
+        NoOfMissiles = Constants.Level1Objects;
+        Constants.playerHealth = 100f;
+        NoOfObjectsDestroyed = 0;
+    }
+
+    public void setBlast() => isPlaneCrash = true;
+
+    // ----- ending the mission -----
+
+    private IEnumerator Levelcompletion()
+    {
+        yield return Wait.ForSeconds(0.5f);
+        StartNewLevel();
+        HostBridge.Of(World).GameWon();
+    }
+
+    private IEnumerator GameOver()
+    {
+        yield return Wait.ForSeconds(1f);
+        World.Time.TimeScale = 0f;
+        Show(GameOverLayer, true);
+        ShowAll(ObjectsToHide, false);
+        HostBridge.Of(World).GameOver();
+    }
+
+    public void StartNewLevel()
+    {
+        ShowAll(ObjectsToHide, false);
+        var settings = World.Settings;
+        int unlocked = settings.GetInt(Constants.PLAYER_PREF_LEVELS_UNLOCKED);
+        // Completing an older level opens nothing; the count never passes the last level.
+        if (Constants.LevelCount == unlocked && unlocked < HighestLevel)
+            settings.SetInt(Constants.PLAYER_PREF_LEVELS_UNLOCKED, unlocked + 1);
+
+        if (!Constants.isappreviewed)
+        {
+            settings.SetInt(Constants.PLAYER_PREF_APP_REVIEW, settings.GetInt(Constants.PLAYER_PREF_APP_REVIEW) + 1);
+            if (settings.GetInt(Constants.PLAYER_PREF_APP_REVIEW) == 3)
+            {
+                ShowAll(ObjectsToHide, false);
+                Show(AppReviewLayer, true);
+                Show(LevelAccomplishedLayer, false);
+                settings.SetInt(Constants.PLAYER_PREF_APP_REVIEW, 0);
+            }
+            else
+            {
+                Show(LevelAccomplishedLayer, true);
+            }
+        }
+        else
+        {
+            Show(LevelAccomplishedLayer, true);
+        }
+        StopGame();
+    }
+
+    public void StopGame()
+    {
+        Constants.isGamePaused = true;
+        World.Time.TimeScale = 0f;
+    }
+
+    // ----- overlays -----
+
+    public void ShowObjective()
+    {
+        ShowAll(ObjectsToHide, false);
+        ShowLevelEntry(ObjectiveText);
+        World.Time.TimeScale = 0f;
+        int image = Constants.LevelCount - 1;
+        SpriteRenderer? renderer = HelpScreenObjectiveImage?.GetComponent<SpriteRenderer>();
+        // A level outside the table has no picture; the picture shown stays.
+        if (renderer != null && (uint)image < (uint)ObjectiveImages.Length) renderer.Sprite = ObjectiveImages[image];
+        Constants.isGameSlow = true;
+        Show(HelpScreen, true);
+        HostBridge.Of(World).OverlayChanged("ShowObjective", true);
+    }
+
+    public void HideObjective()
+    {
+        Constants.isGameSlow = false;
+        World.Time.TimeScale = 1f;
+        ShowAll(ObjectsToHide, true);
+        ShowAll(ObjectiveText, false);
+        Show(HelpScreen, false);
+        HostBridge.Of(World).OverlayChanged("ShowObjective", false);
+    }
+
+    public void ShowHelpScreen()
+    {
+        ShowAll(ObjectsToHide, false);
+        ShowLevelEntry(ObjectiveText2);
+        World.Time.TimeScale = 0f;
+        Constants.isGameSlow = true;
+        Show(HelpImageF18Game, true);
+        HostBridge.Of(World).OverlayChanged("ShowHelpScreen", true);
+    }
+
+    /// <summary>Leaves the time scale at 0: the button that closes the help screen sets it back.</summary>
+    public void HideHelpScreen()
+    {
+        ShowAll(ObjectsToHide, true);
+        ShowAll(ObjectiveText2, false);
+        Constants.isGameSlow = false;
+        Show(HelpImageF18Game, false);
+        HostBridge.Of(World).OverlayChanged("ShowHelpScreen", false);
+    }
+
+    /// <summary>Opens the pause layer unless the mission is over; hides the HUD in every case.</summary>
+    public void GamePaused()
+    {
+        if (!Constants.isGameOver && !Constants.IsLevelCompleted)
+        {
+            World.Time.TimeScale = 0f;
+            Constants.isGamePaused = true;
+            Constants.isGameSlow = true;
+            Show(GamePausedLayer, true);
+        }
+        ShowAll(ObjectsToHide, false);
+    }
+
+    public void GameResume()
+    {
+        Constants.isGamePaused = false;
+        Constants.isGameSlow = false;
+        Show(GamePausedLayer, false);
+        World.Time.TimeScale = 1f;
+        ShowAll(ObjectsToHide, true);
+    }
+
+    // ----- leaving the mission -----
+
+    public void ContinueGame()
+    {
+        Constants.isGamePaused = false;
+        World.Time.TimeScale = 1f;
+        World.Scenes.Load("LevelSelectionNew");
+        HostBridge.Of(World).ButtonPressed("ContinueGame");
+    }
+
+    public void GameReload()
+    {
+        Constants.isGameOver = false;
+        World.Time.TimeScale = 1f;
+        World.Scenes.Load("Level1");
+    }
+
+    public void GameOverReload()
+    {
+        World.Log.Debug("In game over reload");
+        Constants.isGameOver = false;
+        Show(GameOverLayer, false);
+        World.Scenes.Load("SelectLevel");
+        HostBridge.Of(World).Message("GameOverReload");
+    }
+
+    public void GoToMainMenu()
+    {
+        World.Log.Debug("Main Menu ");
+        MissionExit.Home(Scene);
+        HostBridge.Of(World).ButtonPressed("GoToMainMenu");
+    }
+
+    public void NewLevel() => World.Scenes.Load("Level2");
+
+    public void StopAnimationAndStartNewLevel()
+    {
+        _ = Scene.Find("LevelCompleteLayer"); // the result is not used
+        NewLevel();
+    }
+
+    // ----- level-start banner -----
+
+    public void WaitForLevelStart() => StartRoutine(LevelStartRoutine());
+
+    private IEnumerator LevelStartRoutine()
+    {
+        yield return Wait.ForSeconds(0.5f);
+        StopNewLevelAnimationAndStartNewLevel();
+    }
+
+    public void StopNewLevelAnimationAndStartNewLevel()
+    {
+        if (LevelStartanim == null) return;
+        Scene.Tweens.MoveBy(LevelStartanim, new Vector3(0f, 6f, 0f), new TweenOptions
+        {
+            Time = 1f,
+            Delay = 2f,
+            Ease = EaseType.EaseInOutExpo,
+            Loop = LoopType.None,
+            OnComplete = nameof(InitializeGameValues),
+            OnCompleteTarget = SceneObject,
+        });
+    }
+
+    // ----- helpers -----
+
+    private static void Show(SceneObject? o, bool active) => o?.SetActive(active);
+
+    private static void ShowAll(SceneObject?[] objects, bool active)
+    {
+        for (int i = 0; i < objects.Length; i++) objects[i]?.SetActive(active);
+    }
+
+    /// <summary>Shows entry i when the level is i + 1 and hides the others.</summary>
+    private static void ShowLevelEntry(SceneObject?[] entries)
+    {
+        for (int i = 0; i < entries.Length; i++) entries[i]?.SetActive(Constants.LevelCount == i + 1);
+    }
+}

@@ -1,0 +1,37 @@
+using Strikewing.Engine.Core;
+using Strikewing.Engine.Physics;
+using Strikewing.Engine.Rendering;
+using Strikewing.Engine.Scenes;
+using Strikewing.Game.Core;
+using Strikewing.Game.Platform;
+
+namespace Strikewing.Game.Mission;
+
+/// <summary>The buttons of the level-complete layer: continue to the map, home, retry.</summary>
+public sealed class LevelCompleteLayerScript : Component, IUpdate
+{
+    public Camera? HUDCamera;
+    public SceneObject? NextButton;
+
+    protected override void OnStart()
+    {
+        // There is no mission after the last one.
+        if (Constants.LevelCount >= GameControllerWarEnvironment.HighestLevel) NextButton?.SetActive(false);
+    }
+
+    public void Update()
+    {
+        if (!TapTest.TryTap(World, HUDCamera, out RaycastHit hit)) return;
+        string tag = TapTest.ColliderTag(hit);
+        World.Log.Debug("button hit tag " + tag);
+        if (tag == OverlayTags.ContinueGame) Continue(Scene);
+        if (tag == OverlayTags.HomeButton) Home(Scene);
+        if (tag == OverlayTags.RetryButton) Retry(Scene);
+    }
+
+    public static void Continue(Scene scene) => ControllerMessage.Send(scene, nameof(GameControllerWarEnvironment.ContinueGame));
+
+    public static void Home(Scene scene) => MissionExit.Home(scene);
+
+    public static void Retry(Scene scene) => MissionExit.Retry(scene);
+}

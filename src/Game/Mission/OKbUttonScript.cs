@@ -1,0 +1,38 @@
+using Strikewing.Engine.Core;
+using Strikewing.Engine.Physics;
+using Strikewing.Engine.Rendering;
+using Strikewing.Engine.Scenes;
+using Strikewing.Game.Core;
+using Strikewing.Game.Platform;
+
+namespace Strikewing.Game.Mission;
+
+/// <summary>The OK button of the objective overlay (which leads to the help screen) and the next button of the help screen.</summary>
+public sealed class OKbUttonScript : Component, IUpdate
+{
+    public Camera? HudCamera;
+
+    public void Update()
+    {
+        if (!TapTest.TryTap(World, HudCamera, out RaycastHit hit)) return;
+        string tag = TapTest.TransformTag(hit);
+        if (tag == OverlayTags.OKBtn) Ok(Scene);
+        if (tag == OverlayTags.NextBHelp) NextHelp(Scene);
+    }
+
+    public static void Ok(Scene scene)
+    {
+        Constants.ishelpon = false;
+        ControllerMessage.Send(scene, nameof(GameControllerWarEnvironment.HideObjective));
+        ControllerMessage.Send(scene, nameof(GameControllerWarEnvironment.ShowHelpScreen));
+        HostBridge.Of(scene.World).ButtonPressed(OverlayTags.OKBtn);
+    }
+
+    public static void NextHelp(Scene scene)
+    {
+        Constants.ishelpon = false;
+        ControllerMessage.Send(scene, nameof(GameControllerWarEnvironment.HideHelpScreen));
+        scene.World.Time.TimeScale = 1f;
+        HostBridge.Of(scene.World).ButtonPressed(OverlayTags.NextBHelp);
+    }
+}

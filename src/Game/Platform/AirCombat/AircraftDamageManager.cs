@@ -1,0 +1,23 @@
+using Strikewing.Engine.Core;
+using Strikewing.Game.Core;
+
+namespace Strikewing.Game.Platform.AirCombat;
+
+/// <summary>
+/// Hit points of the player's aircraft. Projectiles send <c>ApplyDamage</c>; the hit that empties it
+/// sends <c>OnDead</c> (with the shooter) to the aircraft once, where <see cref="PlayerDead"/> ends the mission.
+/// </summary>
+public sealed class AircraftDamageManager : Component
+{
+    public const string OnDeadMessage = "OnDead";
+
+    public int HP = 100;
+
+    public void ApplyDamage(DamagePackage dm)
+    {
+        // dead already (the death message went out once), or sent without a package
+        if (HP <= 0 || dm is null) return;
+        HP = System.Math.Max(0, HP - dm.Damage);
+        if (HP == 0) SceneObject.SendMessage(OnDeadMessage, dm.Owner, requireReceiver: false);
+    }
+}

@@ -1,9 +1,0 @@
-using Strikewing.Engine.Core;
-
-namespace Strikewing.Game.platform;
-
-/// <summary>The player aircraft's flight model. So far only the switch that trigger volumes turn on.</summary>
-public sealed class FlightSystem : Component
-{
-    public bool ControlsEnabled;
-}

@@ -1,8 +1,0 @@
-using Strikewing.Engine.Core;
-
-namespace Strikewing.Game.platform;
-
-/// <summary>The weapons of the player's aircraft. So far only its place on the aircraft; launching comes with the fire buttons.</summary>
-public sealed class WeaponController : Component
-{
-}
