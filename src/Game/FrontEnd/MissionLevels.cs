@@ -60,7 +60,7 @@ public static class MissionLevels
     /// Starts a war level directly, as the mission map would: sets the chosen level and its time
     /// limit, then loads the level's scene. Returns the scene name, or null for a level outside 1..15.
     /// </summary>
-    public static string? Start(World world, int level)
+    public static string? Start(Engine.World world, int level)
     {
         string? scene = SceneOf(level);
         if (scene == null) return null;
