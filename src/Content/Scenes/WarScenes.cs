@@ -10,17 +10,20 @@ public static class WarScenes
     {
         LandAttackWorld.Build(scene);
         WarMission.Build(scene, LandAttackWorld.PlayerStart, LandAttackWorld.PlayerEuler);
+        MiniMap.Build(scene);
     }
 
     public static void BuildModernNaval(Scene scene)
     {
         NavalWorld.Build(scene);
         WarMission.Build(scene, NavalWorld.PlayerStart, NavalWorld.PlayerEuler);
+        MiniMap.Build(scene);
     }
 
     public static void BuildWarAttack(Scene scene)
     {
         FrontWorld.Build(scene);
         WarMission.Build(scene, FrontWorld.PlayerStart, FrontWorld.PlayerEuler);
+        MiniMap.Build(scene);
     }
 }
