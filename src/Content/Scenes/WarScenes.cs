@@ -1,5 +1,6 @@
 using Strikewing.Content.Scenes.War;
 using Strikewing.Engine.Scenes;
+using Strikewing.Game.Core;
 
 namespace Strikewing.Content.Scenes;
 
@@ -11,6 +12,7 @@ public static class WarScenes
         LandAttackWorld.Build(scene);
         WarMission.Build(scene, LandAttackWorld.PlayerStart, LandAttackWorld.PlayerEuler);
         MiniMap.Build(scene);
+        Storm.Build(scene, Constants.LevelCount);
     }
 
     public static void BuildModernNaval(Scene scene)
@@ -18,6 +20,7 @@ public static class WarScenes
         NavalWorld.Build(scene);
         WarMission.Build(scene, NavalWorld.PlayerStart, NavalWorld.PlayerEuler);
         MiniMap.Build(scene);
+        Storm.Build(scene, Constants.LevelCount);
     }
 
     public static void BuildWarAttack(Scene scene)
@@ -25,5 +28,6 @@ public static class WarScenes
         FrontWorld.Build(scene);
         WarMission.Build(scene, FrontWorld.PlayerStart, FrontWorld.PlayerEuler);
         MiniMap.Build(scene);
+        Storm.Build(scene, Constants.LevelCount);
     }
 }

@@ -16,6 +16,7 @@ internal sealed class RenderList
     public readonly List<ParticleSystem> Particles = new();
     public readonly List<LineRenderer> Lines = new();
     public Light? Light;
+    public SkyFlash? Flash;
     public SceneEnvironment Environment = DefaultEnvironment;
 
     public void Gather(Scene scene)
@@ -27,6 +28,7 @@ internal sealed class RenderList
         Particles.Clear();
         Lines.Clear();
         Light = null;
+        Flash = null;
         SceneEnvironment? environment = null;
         var objects = scene.Objects;
         for (int i = 0; i < objects.Count; i++)
@@ -49,6 +51,7 @@ internal sealed class RenderList
                     case Camera cam: Cameras.Add(cam); break;
                     case Light light: Light ??= light; break;
                     case SceneEnvironment e: environment ??= e; break;
+                    case SkyFlash f: Flash ??= f; break;
                 }
             }
         }
