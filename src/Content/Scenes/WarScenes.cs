@@ -13,6 +13,7 @@ public static class WarScenes
         WarMission.Build(scene, LandAttackWorld.PlayerStart, LandAttackWorld.PlayerEuler);
         MiniMap.Build(scene);
         Storm.Build(scene, Constants.LevelCount);
+        ScreenShots.Build(scene);
     }
 
     public static void BuildModernNaval(Scene scene)
@@ -21,6 +22,7 @@ public static class WarScenes
         WarMission.Build(scene, NavalWorld.PlayerStart, NavalWorld.PlayerEuler);
         MiniMap.Build(scene);
         Storm.Build(scene, Constants.LevelCount);
+        ScreenShots.Build(scene);
     }
 
     public static void BuildWarAttack(Scene scene)
@@ -29,5 +31,6 @@ public static class WarScenes
         WarMission.Build(scene, FrontWorld.PlayerStart, FrontWorld.PlayerEuler);
         MiniMap.Build(scene);
         Storm.Build(scene, Constants.LevelCount);
+        ScreenShots.Build(scene);
     }
 }
