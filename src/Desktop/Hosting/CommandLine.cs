@@ -31,9 +31,11 @@ public static class CommandLine
         var logFile = new Option<string?>("--log-file") { Description = "Also write the log (every level) to FILE", HelpName = "FILE" };
         var benchStartup = new Option<bool>("--bench-startup") { Description = "Exit after the first drawn frame and print startup_ms: N" };
 
+        var benchWindow = new Option<bool>("--bench-window") { Description = "Tour the scenes unpaced and print fps_SCENE, triangles_SCENE and peak_rss_mb" };
+
         var root = new RootCommand("Strikewing: arcade air combat.")
         {
-            scene, level, dataDir, seed, headless, frames, seconds, screenshot, fps, logLevel, logFile, benchStartup,
+            scene, level, dataDir, seed, headless, frames, seconds, screenshot, fps, logLevel, logFile, benchStartup, benchWindow,
         };
 
         ParseResult parsed = root.Parse(args);
@@ -62,6 +64,7 @@ public static class CommandLine
             ShowFps = parsed.GetValue(fps),
             LogFile = parsed.GetValue(logFile),
             BenchStartup = parsed.GetValue(benchStartup),
+            BenchWindow = parsed.GetValue(benchWindow),
         };
         string? levelText = parsed.GetValue(logLevel);
         if (levelText != null && Log.TryParseLevel(levelText, out LogLevel l)) options = options with { LogLevel = l };
@@ -87,6 +90,9 @@ public static class CommandLine
         if (o.Seconds is float s && (!float.IsFinite(s) || s <= 0f)) return "--seconds must be a positive number.";
         if (o.Frames != null && o.Seconds != null) return "Use --frames or --seconds, not both.";
         if (o.Headless && o.BenchStartup) return "--bench-startup needs the window; it cannot be used with --headless.";
+        if (o.Headless && o.BenchWindow) return "--bench-window needs the window; it cannot be used with --headless.";
+        if (o.BenchWindow && (o.BenchStartup || o.Scene != null || o.Level != null || o.Frames != null || o.Seconds != null))
+            return "--bench-window tours the scenes itself; it takes no --scene, --level, --frames, --seconds or --bench-startup.";
         if (o.Headless && o.Screenshot != null) return "--screenshot needs the window; it cannot be used with --headless.";
         if (o.Screenshot != null && !o.Screenshot.EndsWith(".png", true, CultureInfo.InvariantCulture)) return "--screenshot writes PNG: the file name must end in .png.";
         return null;

@@ -23,6 +23,9 @@ public sealed record HostOptions
     /// <summary>Stop right after the first drawn frame and print the start-up time.</summary>
     public bool BenchStartup { get; init; }
 
+    /// <summary>Run the bench's tour of the scenes unpaced and print their frame rates (see <see cref="WindowTour"/>).</summary>
+    public bool BenchWindow { get; init; }
+
     /// <summary>The data folder: the option, else the per-user application-data folder.</summary>
     public string ResolveDataDirectory() =>
         DataDirectory ?? Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData), "Strikewing");

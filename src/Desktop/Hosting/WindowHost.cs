@@ -36,6 +36,7 @@ public sealed class WindowHost
     private IAudioBackend _audio = null!;
     private long _startupMs;
     private readonly ScreenCaptureRequests _captures = new();
+    private WindowTour? _tour;
 
     public WindowHost(HostOptions options, World world, TextWriter output, TextWriter error)
     {
@@ -71,7 +72,8 @@ public sealed class WindowHost
         var device = new RaylibInputDevice();
         if (!device.SeesQuickClicks) Log.Debug("input: clicks shorter than a poll are not seen on this system");
         _input = new InputSampler(device, _world.Input, _world.Screen);
-        _pacer = new FramePacer(new StopwatchClock(), _input, new GlFrame());
+        // the bench's tour measures what a frame costs, so it must not wait for the frame's due time
+        _pacer = new FramePacer(new StopwatchClock(), _input, new GlFrame()) { Unpaced = _options.BenchWindow };
 
         _audio = AudioDevice.Open(Log);
         _world.Audio.Backend = _audio;
@@ -84,6 +86,7 @@ public sealed class WindowHost
         ReadScreen();
 
         int exitCode = GameSetup.LoadStartScene(_world, _options, _error);
+        if (_options.BenchWindow) _tour = new WindowTour(_world, _output);
         if (exitCode == 0) exitCode = Loop();
 
         // ----- shut down -----
@@ -124,6 +127,8 @@ public sealed class WindowHost
             DrawFrame((float)runClock.Elapsed.TotalSeconds);
             if (last && _options.Screenshot != null) screenshotTaken = Screenshot(_options.Screenshot);
             if (_captures.TakePending() is string shot) Screenshot(shot); // the game's screenshot key
+            bool stageDone = _tour != null && _tour.AfterFrame(_renderer.Triangles);
+            if (stageDone && _options.Screenshot != null) Screenshot(WindowTour.ShotPath(_options.Screenshot, _tour!.CurrentScene));
             // instead of EndDrawing: the GPU works through the frame while the pacer polls the input,
             // then the frame is shown at its time (60 a second) and the input polled once more
             _pacer.PresentWhenDue();
@@ -133,17 +138,22 @@ public sealed class WindowHost
                 _startupMs = (long)(DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
                 Log.Info($"first frame drawn after {_startupMs} ms");
             }
+            if (stageDone)
+            {
+                _tour!.Advance();
+                if (_tour.Done) break;
+            }
             if (last) break;
         }
         // closed by the user: draw the final picture once more for the screenshot
-        if (_options.Screenshot != null && !screenshotTaken)
+        if (_options.Screenshot != null && !screenshotTaken && _tour == null)
         {
             Raylib.BeginDrawing();
             DrawFrame((float)runClock.Elapsed.TotalSeconds);
             screenshotTaken = Screenshot(_options.Screenshot);
             Raylib.EndDrawing();
         }
-        return _options.Screenshot == null || screenshotTaken ? 0 : 1;
+        return _options.Screenshot == null || screenshotTaken || _tour != null ? 0 : 1;
     }
 
     private void DrawFrame(float runSeconds)

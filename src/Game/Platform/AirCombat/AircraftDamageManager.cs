@@ -15,8 +15,8 @@ public sealed class AircraftDamageManager : Component
 
     public void ApplyDamage(DamagePackage dm)
     {
-        // dead already (the death message went out once), or sent without a package
-        if (HP <= 0 || dm is null) return;
+        // dead already: the death message went out once
+        if (HP <= 0) return;
         HP = System.Math.Max(0, HP - dm.Damage);
         if (HP == 0) SceneObject.SendMessage(OnDeadMessage, dm.Owner, requireReceiver: false);
     }
