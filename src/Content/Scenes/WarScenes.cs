@@ -1,3 +1,4 @@
+using Strikewing.Content.Models;
 using Strikewing.Content.Scenes.War;
 using Strikewing.Engine.Scenes;
 
@@ -9,18 +10,18 @@ public static class WarScenes
     public static void BuildLandAttackInvasion(Scene scene)
     {
         LandAttackWorld.Build(scene);
-        WarMission.Build(scene, LandAttackWorld.PlayerStart, LandAttackWorld.PlayerEuler);
+        WarMission.Build(scene, LandAttackWorld.PlayerStart, LandAttackWorld.PlayerEuler, Landscape.LandHeight);
     }
 
     public static void BuildModernNaval(Scene scene)
     {
         NavalWorld.Build(scene);
-        WarMission.Build(scene, NavalWorld.PlayerStart, NavalWorld.PlayerEuler);
+        WarMission.Build(scene, NavalWorld.PlayerStart, NavalWorld.PlayerEuler, NavalWorld.GroundHeight);
     }
 
     public static void BuildWarAttack(Scene scene)
     {
         FrontWorld.Build(scene);
-        WarMission.Build(scene, FrontWorld.PlayerStart, FrontWorld.PlayerEuler);
+        WarMission.Build(scene, FrontWorld.PlayerStart, FrontWorld.PlayerEuler, Landscape.CoastHeight);
     }
 }
