@@ -1,3 +1,4 @@
+using Strikewing.Content.Models;
 using Strikewing.Content.Scenes.War;
 using Strikewing.Engine.Scenes;
 using Strikewing.Game.Core;
@@ -10,7 +11,7 @@ public static class WarScenes
     public static void BuildLandAttackInvasion(Scene scene)
     {
         LandAttackWorld.Build(scene);
-        WarMission.Build(scene, LandAttackWorld.PlayerStart, LandAttackWorld.PlayerEuler);
+        WarMission.Build(scene, LandAttackWorld.PlayerStart, LandAttackWorld.PlayerEuler, Landscape.LandHeight);
         MiniMap.Build(scene);
         Storm.Build(scene, Constants.LevelCount);
         ScreenShots.Build(scene);
@@ -19,7 +20,7 @@ public static class WarScenes
     public static void BuildModernNaval(Scene scene)
     {
         NavalWorld.Build(scene);
-        WarMission.Build(scene, NavalWorld.PlayerStart, NavalWorld.PlayerEuler);
+        WarMission.Build(scene, NavalWorld.PlayerStart, NavalWorld.PlayerEuler, NavalWorld.GroundHeight);
         MiniMap.Build(scene);
         Storm.Build(scene, Constants.LevelCount);
         ScreenShots.Build(scene);
@@ -28,7 +29,7 @@ public static class WarScenes
     public static void BuildWarAttack(Scene scene)
     {
         FrontWorld.Build(scene);
-        WarMission.Build(scene, FrontWorld.PlayerStart, FrontWorld.PlayerEuler);
+        WarMission.Build(scene, FrontWorld.PlayerStart, FrontWorld.PlayerEuler, Landscape.CoastHeight);
         MiniMap.Build(scene);
         Storm.Build(scene, Constants.LevelCount);
         ScreenShots.Build(scene);

@@ -44,8 +44,10 @@ public sealed class MiniMapSceneTests
 
         Vector3 player = game.Find("Player").Transform.Position, marker = game.Find("PlayerMarker").Transform.Position;
         Assert.Equal((player.X, player.Z), (marker.X, marker.Z));
-        Camera main = game.Component<Camera>("MainCamera"), map = game.Component<Camera>("MiniMapCamera");
-        Assert.Equal(0, main.CullingMask & (1 << MiniMap.Layer));
+        Camera map = game.Component<Camera>("MiniMapCamera");
+        foreach (SceneObject o in game.World.ActiveScene!.Objects)
+            if (o.GetComponent<Camera>() is { } camera && camera != map)
+                Assert.True((camera.CullingMask & (1 << MiniMap.Layer)) == 0, $"{o.Name} sees the map layer");
         Assert.Equal(1 << MiniMap.Layer, map.CullingMask);
     }
 

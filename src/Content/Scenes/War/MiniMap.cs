@@ -35,7 +35,9 @@ public static class MiniMap
     public static void Build(Scene scene)
     {
         SceneObject player = scene.Find("Player") ?? throw new InvalidOperationException("the minimap needs the player's \"Player\"");
-        if (scene.Find("MainCamera")?.GetComponent<Camera>() is { } main) main.CullingMask &= ~(1 << Layer);
+        // the world's cameras (chase, cockpit, shown or not) do not see the map layer
+        foreach (SceneObject o in scene.Objects)
+            if (o.GetComponent<Camera>() is { } world) world.CullingMask &= ~(1 << Layer);
         MarkTargets(scene);
 
         SceneObject map = scene.Create("MiniMapLayer", new Vector3(0f, LayerHeight, 0f));
