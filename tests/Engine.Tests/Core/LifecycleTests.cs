@@ -115,11 +115,15 @@ public class LifecycleTests
                 "next created", "next enabled",
             },
             journal.OfFrame(2));
+        // the loaded scene's first frame runs at once, in zero time, so it is started and updated before it is drawn
+        Assert.Equal(
+            new[] { "next start", "next update", "next late", "next gui" },
+            journal.OfFrame(3));
 
         world.Step(1);
         Assert.Equal(
-            new[] { "next start", "next fixed", "next update", "next late", "next gui" },
-            journal.OfFrame(3));
+            new[] { "next fixed", "next update", "next late", "next gui" },
+            journal.OfFrame(4));
     }
 
     private sealed class TweenWatcher : Component, IUpdate, ILateUpdate
