@@ -17,6 +17,7 @@ public static class Program
         new SceneFrameScenario(),
         new AssetScenario(),
         new WindowScenario(),
+        new ChurnScenario(),
     };
 
     public static int Main(string[] args)
