@@ -1,3 +1,4 @@
+using Strikewing.Engine.Settings;
 using Strikewing.Engine.Logging;
 using Strikewing.Game.Core;
 using Strikewing.Game.Tests.Support;
@@ -61,7 +62,8 @@ public sealed class MissionEndTests
         Assert.Equal(0f, f.World.Time.TimeScale);
         Assert.Equal(1, f.Count("game over"));
         Assert.False(Constants.IsLevelCompleted);
-        Assert.Equal(0, f.Settings.GetInt(Constants.PLAYER_PREF_LEVELS_UNLOCKED));
+        // the mission's start created the key; the loss opened nothing
+        Assert.Equal(1, f.Settings.GetInt(Constants.PLAYER_PREF_LEVELS_UNLOCKED));
     }
 
     [Fact]
@@ -80,10 +82,14 @@ public sealed class MissionEndTests
     [InlineData(3, 3, 4)]
     [InlineData(3, 7, 7)]
     [InlineData(15, 15, 15)]
+    [InlineData(1, 0, 2)]
+    [InlineData(1, -5, 2)]
     public void Completing_the_newest_open_level_opens_the_next(int level, int unlocked, int expected)
     {
-        using var f = WarFixture.Create(level).Start().DismissOverlays();
-        f.Settings.SetInt(Constants.PLAYER_PREF_LEVELS_UNLOCKED, unlocked);
+        var settings = new SettingsStore();
+        // stored before the mission starts, as a damaged or hand-edited file would hold it
+        settings.SetInt(Constants.PLAYER_PREF_LEVELS_UNLOCKED, unlocked);
+        using var f = WarFixture.Create(level, settings).Start().DismissOverlays();
         f.CountExactTargets();
         f.World.StepSeconds(0.6f);
         Assert.True(f.Shown("LevelAccomplishedLayer"));
