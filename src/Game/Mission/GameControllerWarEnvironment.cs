@@ -118,7 +118,8 @@ public sealed class GameControllerWarEnvironment : Component, IUpdate
         World.Log.Debug("Number of ships destroyed", NoofShipsDestroyed);
 
         // Exact counts: a kill past a target (a fighter in a mission whose plane target is 0) blocks the win.
-        if (Constants.playerHealth > 0f && !Constants.IsLevelCompleted
+        // Once lost, a mission stays lost: a quota met in the second before the game-over layer is no win.
+        if (Constants.playerHealth > 0f && !Constants.IsLevelCompleted && !Constants.isGameOver
             && NoofPlanesDestroyed == TargetNumberOfPlanesDestroyed
             && NoofACCDestroyed == TargetNumberOfAACDestroyed
             && NoofShipsDestroyed == TargetNumberOfShipsDestroyed
@@ -169,6 +170,9 @@ public sealed class GameControllerWarEnvironment : Component, IUpdate
     {
         yield return Wait.ForSeconds(1f);
         World.Time.TimeScale = 0f;
+        // The game-over layer is the only overlay left: a briefing or help screen the clock ran out
+        // behind goes, so its buttons can neither show through nor set the time running again.
+        CloseOverlaysForGameOver();
         Show(GameOverLayer, true);
         ShowAll(ObjectsToHide, false);
         HostBridge.Of(World).GameOver();
@@ -205,6 +209,24 @@ public sealed class GameControllerWarEnvironment : Component, IUpdate
         StopGame();
     }
 
+    private void CloseOverlaysForGameOver()
+    {
+        if (IsShown(HelpScreen))
+        {
+            ShowAll(ObjectiveText, false);
+            Show(HelpScreen, false);
+            HostBridge.Of(World).OverlayChanged("ShowObjective", false);
+        }
+        if (IsShown(HelpImageF18Game))
+        {
+            ShowAll(ObjectiveText2, false);
+            Show(HelpImageF18Game, false);
+            HostBridge.Of(World).OverlayChanged("ShowHelpScreen", false);
+        }
+        Show(GamePausedLayer, false);
+        Constants.isGameSlow = false;
+    }
+
     public void StopGame()
     {
         Constants.isGamePaused = true;
@@ -229,6 +251,7 @@ public sealed class GameControllerWarEnvironment : Component, IUpdate
 
     public void HideObjective()
     {
+        if (Constants.isGameOver) return; // lost: nothing restarts the time
         Constants.isGameSlow = false;
         World.Time.TimeScale = 1f;
         ShowAll(ObjectsToHide, true);
@@ -239,6 +262,7 @@ public sealed class GameControllerWarEnvironment : Component, IUpdate
 
     public void ShowHelpScreen()
     {
+        if (Constants.isGameOver) return;
         ShowAll(ObjectsToHide, false);
         ShowLevelEntry(ObjectiveText2);
         World.Time.TimeScale = 0f;
@@ -250,6 +274,7 @@ public sealed class GameControllerWarEnvironment : Component, IUpdate
     /// <summary>Leaves the time scale at 0: the button that closes the help screen sets it back.</summary>
     public void HideHelpScreen()
     {
+        if (Constants.isGameOver) return;
         ShowAll(ObjectsToHide, true);
         ShowAll(ObjectiveText2, false);
         Constants.isGameSlow = false;
@@ -272,6 +297,7 @@ public sealed class GameControllerWarEnvironment : Component, IUpdate
 
     public void GameResume()
     {
+        if (Constants.isGameOver) return;
         Constants.isGamePaused = false;
         Constants.isGameSlow = false;
         Show(GamePausedLayer, false);
@@ -347,6 +373,8 @@ public sealed class GameControllerWarEnvironment : Component, IUpdate
     // ----- helpers -----
 
     private static void Show(SceneObject? o, bool active) => o?.SetActive(active);
+
+    private static bool IsShown(SceneObject? o) => o != null && !o.IsDestroyed && o.ActiveInHierarchy;
 
     private static void ShowAll(SceneObject?[] objects, bool active)
     {

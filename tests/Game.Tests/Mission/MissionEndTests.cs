@@ -1,6 +1,7 @@
 using Strikewing.Engine.Settings;
 using Strikewing.Engine.Logging;
 using Strikewing.Game.Core;
+using Strikewing.Game.Mission;
 using Strikewing.Game.Tests.Support;
 
 namespace Strikewing.Game.Tests.Mission;
@@ -156,5 +157,72 @@ public sealed class MissionEndTests
         f.World.StepSeconds(1.2f);
         Assert.False(Constants.IsLevelCompleted);
         Assert.True(f.Shown("GameOverLayer"));
+    }
+
+    [Theory]
+    [InlineData("time")]
+    [InlineData("health")]
+    public void A_quota_met_after_the_mission_is_lost_wins_nothing(string cause)
+    {
+        using var f = WarFixture.Create(3).Start().DismissOverlays();
+        f.Settings.SetInt(Constants.PLAYER_PREF_LEVELS_UNLOCKED, 3);
+        if (cause == "time") Constants.TimeForWave = 0.4f;
+        else Constants.playerHealth = 0f;
+        f.World.Step(1);
+        Assert.True(Constants.isGameOver);
+        if (cause == "health") Constants.playerHealth = 100f; // the health read-out copies the hit points back
+        // the last kills land in the second before the game-over layer
+        f.CountExactTargets();
+        f.World.StepSeconds(1.2f);
+
+        Assert.False(Constants.IsLevelCompleted);
+        Assert.True(f.Shown("GameOverLayer"));
+        Assert.False(f.Shown("LevelAccomplishedLayer") || f.Shown("AppReviewLayer"));
+        Assert.Equal(3, f.Settings.GetInt(Constants.PLAYER_PREF_LEVELS_UNLOCKED));
+        Assert.Equal(0, f.Count("game won"));
+        Assert.Equal(1, f.Count("game over"));
+    }
+
+    [Fact]
+    public void Lost_behind_the_briefing_the_game_over_layer_is_the_only_overlay_and_no_button_restarts_time()
+    {
+        using var f = WarFixture.Create(3).Start();
+        Assert.True(f.Shown("HelpScreen"));
+        // the clock runs behind the briefing until it is out
+        Constants.TimeForWave = 0.6f;
+        f.World.StepSeconds(1.5f);
+        Assert.True(f.Shown("GameOverLayer"));
+        Assert.False(f.Shown("HelpScreen"));
+        Assert.False(f.Shown("ObjectiveText3"));
+        Assert.Equal(0f, f.World.Time.TimeScale);
+        Assert.Contains("overlay ShowObjective closed", f.Bridge.Notifications);
+
+        // every other overlay's action is spent: nothing shows and the time stays stopped
+        float clock = Constants.TimeForWave;
+        OKbUttonScript.Ok(f.Scene);
+        OKbUttonScript.NextHelp(f.Scene);
+        f.Scene.Find("GameController")!.SendMessage("GameResume");
+        f.World.Step(30);
+        Assert.False(f.Shown("HelpScreen") || f.Shown("HelpImageF18Game") || f.Shown("GamePausedLayer"));
+        Assert.True(f.Shown("GameOverLayer"));
+        Assert.Equal(0f, f.World.Time.TimeScale);
+        Assert.Equal(clock, Constants.TimeForWave);
+    }
+
+    [Fact]
+    public void Lost_on_the_help_screen_it_closes_under_the_game_over_layer()
+    {
+        using var f = WarFixture.Create(3).Start();
+        OKbUttonScript.Ok(f.Scene);
+        f.World.Step(1);
+        Assert.True(f.Shown("HelpImageF18Game"));
+        // help screen up (time stopped), then the player dies from a hit already on its way
+        f.World.Time.TimeScale = 1f;
+        Constants.playerHealth = 0f;
+        f.World.StepSeconds(1.2f);
+        Assert.True(f.Shown("GameOverLayer"));
+        Assert.False(f.Shown("HelpImageF18Game"));
+        f.Tap("NextButton");
+        Assert.Equal(0f, f.World.Time.TimeScale);
     }
 }
