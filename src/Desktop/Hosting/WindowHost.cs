@@ -166,14 +166,25 @@ public sealed class WindowHost
     {
         _world.Screen.Width = Raylib.GetScreenWidth();
         _world.Screen.Height = Raylib.GetScreenHeight();
+        UpdateFocus();
+    }
+
+    /// <summary>
+    /// The game has the focus while the window has it and the controls help does not cover the game:
+    /// the help screen pauses a mission as leaving the window does, and takes the clicks and keys.
+    /// </summary>
+    private void UpdateFocus()
+    {
         // a minimised window may keep the keyboard focus a moment; the player is away either way
-        bool focused = Raylib.IsWindowFocused() && !Raylib.IsWindowMinimized();
+        bool window = Raylib.IsWindowFocused() && !Raylib.IsWindowMinimized();
+        bool focused = window && !_help.Visible;
+        _input.Blocked = _help.Visible;
         if (!focused && _world.Screen.HasFocus)
         {
             // keys and buttons held while the focus went away would otherwise stay down
             _input.ReleaseAll();
         }
-        if (focused != _world.Screen.HasFocus) Log.Debug(focused ? "window: focus gained" : "window: focus lost");
+        if (focused != _world.Screen.HasFocus) Log.Debug(focused ? "window: focus gained" : _help.Visible ? "window: controls help shown" : "window: focus lost");
         _world.Screen.HasFocus = focused;
     }
 
@@ -181,7 +192,11 @@ public sealed class WindowHost
     {
         RaylibInputReader reader = _input.Reader;
         if (reader.WasPressed(Key.F11) || _input.AltEnterPressed) Raylib.ToggleBorderlessWindowed();
-        if (reader.WasPressed(Key.F1) || reader.WasPressed(PadButton.Select)) _help.Toggle();
+        if (reader.WasPressed(Key.F1) || reader.WasPressed(PadButton.Select))
+        {
+            _help.Toggle();
+            UpdateFocus(); // this frame already runs paused, with no input
+        }
         if (reader.WasPressed(Key.F3)) _frameRate.Toggle();
         _input.ClearPresses();
     }
