@@ -1,3 +1,4 @@
+using Strikewing.Game.Mission;
 using System.Diagnostics;
 using System.Globalization;
 using Strikewing.Content;
@@ -25,7 +26,7 @@ public sealed class WindowTour
     private static readonly Stage[] Stages =
     [
         new("Loading", 0), new("MainMenu", 0), new("LevelSelectionNew", 0),
-        new(MissionLevels.SceneOf(1)!, 1), new(MissionLevels.SceneOf(2)!, 2), new(MissionLevels.SceneOf(3)!, 3),
+        new(MissionTable.SceneOf(1)!, 1), new(MissionTable.SceneOf(2)!, 2), new(MissionTable.SceneOf(3)!, 3),
     ];
 
     private readonly World _world;
@@ -103,7 +104,7 @@ public sealed class WindowTour
         Stage next = Stages[_stage];
         // the menu comes from the loading screen's own hand-over
         if (next.Scene == LoadingScript.NextScene && _world.ActiveScene?.Name == GameContent.FirstScene) return;
-        if (next.Level > 0) MissionLevels.Start(_world, next.Level);
+        if (next.Level > 0) GameContent.Start(_world, null, next.Level);
         else _world.LoadScene(next.Scene);
     }
 
