@@ -10,6 +10,7 @@ namespace Strikewing.Game.Mission;
 /// <summary>The HUD's help button; it works after the mission ended too.</summary>
 public sealed class HelpButtonScript : Component, IUpdate
 {
+    [Required]
     public Camera? HudCamera;
 
     public void Update()

@@ -10,7 +10,9 @@ namespace Strikewing.Game.Mission;
 /// <summary>The buttons of the level-complete layer: continue to the map, home, retry.</summary>
 public sealed class LevelCompleteLayerScript : Component, IUpdate
 {
+    [Required]
     public Camera? HUDCamera;
+    [Required]
     public SceneObject? NextButton;
 
     protected override void OnStart()

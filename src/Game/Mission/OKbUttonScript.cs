@@ -10,6 +10,7 @@ namespace Strikewing.Game.Mission;
 /// <summary>The OK button of the objective overlay (which leads to the help screen) and the next button of the help screen.</summary>
 public sealed class OKbUttonScript : Component, IUpdate
 {
+    [Required]
     public Camera? HudCamera;
 
     public void Update()

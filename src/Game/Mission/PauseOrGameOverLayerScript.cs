@@ -14,6 +14,7 @@ public sealed class PauseOrGameOverLayerScript : Component, IUpdate
     public bool ispause;
     public Ray ray;
     public RaycastHit hit;
+    [Required]
     public Camera? HUDCamera;
 
     public void Update()

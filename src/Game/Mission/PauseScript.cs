@@ -10,6 +10,7 @@ namespace Strikewing.Game.Mission;
 /// <summary>The HUD's pause button.</summary>
 public sealed class PauseScript : Component, IUpdate
 {
+    [Required]
     public Camera? HudCamera;
 
     public void Update()
