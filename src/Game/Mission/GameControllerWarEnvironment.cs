@@ -111,7 +111,7 @@ public sealed class GameControllerWarEnvironment : Component, IUpdate
         if (level == 11) TargetNoOfObjectsToDestroy = 4;
     }
 
-    public void Update()
+    void IUpdate.Update()
     {
         if (GM != null)
         {
