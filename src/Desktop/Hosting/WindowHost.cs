@@ -35,6 +35,7 @@ public sealed class WindowHost
     private FrameRateReadout _frameRate = null!;
     private IAudioBackend _audio = null!;
     private long _startupMs;
+    private readonly ScreenCaptureRequests _captures = new();
     private WindowTour? _tour;
 
     public WindowHost(HostOptions options, World world, TextWriter output, TextWriter error)
@@ -81,6 +82,7 @@ public sealed class WindowHost
         _renderer = new SceneRenderer(_text, Log);
         _help = new HelpOverlay(_text);
         _frameRate = new FrameRateReadout(_text) { Visible = _options.ShowFps };
+        _world.Services.Set<Strikewing.Engine.Rendering.IScreenCapture>(_captures);
         ReadScreen();
 
         int exitCode = GameSetup.LoadStartScene(_world, _options, _error);
@@ -124,6 +126,7 @@ public sealed class WindowHost
             Raylib.BeginDrawing();
             DrawFrame((float)runClock.Elapsed.TotalSeconds);
             if (last && _options.Screenshot != null) screenshotTaken = Screenshot(_options.Screenshot);
+            if (_captures.TakePending() is string shot) Screenshot(shot); // the game's screenshot key
             bool stageDone = _tour != null && _tour.AfterFrame(_renderer.Triangles);
             if (stageDone && _options.Screenshot != null) Screenshot(WindowTour.ShotPath(_options.Screenshot, _tour!.CurrentScene));
             // instead of EndDrawing: the GPU works through the frame while the pacer polls the input,

@@ -115,7 +115,7 @@ public sealed class SceneRenderer : IDisposable
         switch (camera.ClearMode)
         {
             case CameraClearMode.Sky:
-                _sky.Paint(camera, view.Aspect, _list.Environment);
+                _sky.Paint(camera, view.Aspect, _list.Environment, _list.Flash);
                 _triangles += 2;
                 ClearDepth();
                 break;
@@ -142,7 +142,7 @@ public sealed class SceneRenderer : IDisposable
     private void DrawMeshes(in ViewInfo view)
     {
         Rlgl.DrawRenderBatchActive();
-        _lit.SetScene(_list.Light, _list.Environment, GlSpace.ToGl(view.Position));
+        _lit.SetScene(_list.Light, _list.Environment, GlSpace.ToGl(view.Position), _list.Flash);
         _translucent.Clear();
         var meshes = _list.Meshes;
         for (int i = 0; i < meshes.Count; i++)
