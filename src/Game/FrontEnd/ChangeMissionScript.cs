@@ -125,7 +125,7 @@ public sealed class ChangeMissionScript : Component, IUpdate
         }
     }
 
-    public void Update()
+    void IUpdate.Update()
     {
         if (World.Input.GetPointerButtonUp(0))
         {

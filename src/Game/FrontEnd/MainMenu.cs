@@ -54,7 +54,7 @@ public sealed class MainMenu : Component, IUpdate
         Progress.EnsureKeys(settings);
     }
 
-    public void Update()
+    void IUpdate.Update()
     {
         if (World.Input.GetPointerButtonUp(0))
         {
