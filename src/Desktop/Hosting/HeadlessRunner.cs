@@ -16,6 +16,7 @@ public static class HeadlessRunner
         world.Audio.Backend = new NullAudioBackend();
         world.Screen.Width = options.Width;
         world.Screen.Height = options.Height;
+        world.Log.Debug($"headless: a {options.Width} x {options.Height} screen");
         var input = new InputSampler(session.InputDevice(null), world.Input, world.Screen) { Recorder = session.Recorder };
         int code = GameSetup.LoadStartScene(world, options, error);
         if (code != 0) return code;
