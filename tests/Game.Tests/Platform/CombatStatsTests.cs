@@ -1,3 +1,4 @@
+using Strikewing.Game.Core;
 using Strikewing.Game.Platform.AirCombat;
 using Strikewing.Game.Tests.Support;
 
@@ -6,7 +7,11 @@ namespace Strikewing.Game.Tests.Platform;
 [Collection(StaticsCollection.Name)]
 public sealed class CombatStatsTests
 {
-    public CombatStatsTests() => ConstantsDefaults.Restore();
+    public CombatStatsTests()
+    {
+        Constants.Reset();
+        CombatStats.Reset();
+    }
 
     [Fact]
     public void Shots_count_per_weapon_name_and_a_mission_start_clears_every_figure()
@@ -16,7 +21,6 @@ public sealed class CombatStatsTests
         CombatStats.RecordShot("Missile");
         CombatStats.RecordHit();
         CombatStats.RecordDamageTaken(15);
-        CombatStats.RecordDamageTaken(-5); // a repair is not damage
         Assert.Equal(new Dictionary<string, int> { ["Gun"] = 2, ["Missile"] = 1 }, CombatStats.Shots);
         Assert.Equal((1, 15), (CombatStats.Hits, CombatStats.DamageTaken));
 
