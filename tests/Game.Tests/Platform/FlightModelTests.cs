@@ -179,7 +179,7 @@ public sealed class FlightModelTests
     }
 
     [Fact]
-    public void Before_the_controls_are_on_it_holds_a_level_turn_and_ignores_the_stick()
+    public void Before_the_controls_are_on_it_holds_a_level_turn_ignoring_the_stick_and_hits()
     {
         var rig = FlightRig.Create(new Vector3(0f, 150f, 0f), controls: false);
         FlightDynamics d = rig.Dynamics;
@@ -191,12 +191,16 @@ public sealed class FlightModelTests
             maxDistance = MathF.Max(maxDistance, new Vector2(p.X, p.Z).Length());
         });
         Assert.False(rig.Flight.Crashed);
+        rig.Damage.ApplyDamage(new DamagePackage(40));
+        Assert.Equal(100, rig.Damage.HP);
         Assert.InRange(maxDistance, 200f, 900f);
         Assert.Equal(d.MinSpeed, d.Speed, 1);
 
         rig.Flight.ControlsEnabled = true;
         rig.Fly(2f, pitch: -1f);
         Assert.True(d.Elevation > 20f);
+        rig.Damage.ApplyDamage(new DamagePackage(40));
+        Assert.Equal(60, rig.Damage.HP);
     }
 
     [Fact]
