@@ -18,9 +18,9 @@ public sealed class PlayerFighterTests
 {
     public static TheoryData<string, int> Scenes => new()
     {
-        { Missions.Land, 1 },
-        { Missions.Naval, 2 },
-        { Missions.Front, 3 },
+        { MissionTable.LandAttackInvasion, 1 },
+        { MissionTable.ModernNaval, 2 },
+        { MissionTable.WarAttack, 3 },
     };
 
     [Theory]
@@ -91,11 +91,11 @@ public sealed class PlayerFighterTests
     }
 
     [Theory]
-    [InlineData(Missions.Land, "Terrain")]
-    [InlineData(Missions.Front, "Terrain")]
-    [InlineData(Missions.Naval, "Island0")]
-    [InlineData(Missions.Naval, "Island1")]
-    [InlineData(Missions.Naval, "Island2")]
+    [InlineData(MissionTable.LandAttackInvasion, "Terrain")]
+    [InlineData(MissionTable.WarAttack, "Terrain")]
+    [InlineData(MissionTable.ModernNaval, "Island0")]
+    [InlineData(MissionTable.ModernNaval, "Island1")]
+    [InlineData(MissionTable.ModernNaval, "Island2")]
     public void The_ground_the_game_sees_is_the_ground_that_is_drawn(string name, string meshObject)
     {
         var game = new TestGame();

@@ -14,7 +14,7 @@ public sealed class FlightModelTests
 {
     private static readonly Vector3 High = new(0f, 1500f, 0f);
 
-    public FlightModelTests() => ConstantsDefaults.Restore();
+    public FlightModelTests() => Constants.Reset();
 
     // roll, pitch, yaw, throttle for 2 s -> sign of the heading change, the elevation, the bank and the speed change
     [Theory]

@@ -22,18 +22,20 @@ namespace Strikewing.Content.Scenes.War;
 /// </summary>
 public static class WarMission
 {
-    /// <summary>Builds the shared parts around a world already in the scene; the player flies at the given pose over that ground (none: open sea).</summary>
-    public static void Build(Scene scene, Vector3 playerPosition, Vector3 playerEuler, Func<float, float, float>? ground)
+    /// <summary>
+    /// Builds the shared parts around a world already in the scene; the player flies at the given pose
+    /// over that ground (none: open sea). A null mission (a level outside the table) leaves the texts general.
+    /// </summary>
+    public static void Build(Scene scene, MissionRow? mission, Vector3 playerPosition, Vector3 playerEuler, Func<float, float, float>? ground)
     {
-        int level = Constants.LevelCount;
         SceneObject player = PlayerFighter.Build(scene, playerPosition, playerEuler, ground);
         Services(scene);
         SceneObject gmObject = scene.Create("GameManager");
         var gm = gmObject.AddComponent<GameManager>();
 
         // the HUD makes the clock runner, which must update before the controller
-        WarHudParts hud = WarHud.Build(scene, level);
-        WarOverlayParts overlays = WarOverlays.Build(scene, hud, level);
+        WarHudParts hud = WarHud.Build(scene, mission);
+        WarOverlayParts overlays = WarOverlays.Build(scene, hud, mission);
         // the flight read-outs come and go with the rest of the HUD
         scene.Find("FlightReadouts")!.GetComponent<FlightHud>()!.ShownWith = hud.Clock;
 

@@ -14,7 +14,7 @@ namespace Strikewing.Game.Platform.AirCombat;
 /// Meeting the ground, the sea or a solid collider destroys it: the fighter stops, its model goes,
 /// a blast plays and its damage manager drops to 0 hit points, which ends the mission.
 /// </summary>
-public sealed class FlightSystem : Component, IUpdate, ICollisionHandler
+public sealed class FlightSystem : Component, IUpdate, ICollisionEnter
 {
     public const string SoundManagerName = "SoundManager";
     public const string BlastMessage = "Play_Blast_Sound";
@@ -134,8 +134,4 @@ public sealed class FlightSystem : Component, IUpdate, ICollisionHandler
         if (collision.Collider.IsTrigger) return;
         Crash();
     }
-
-    public void OnCollisionStay(Collision collision) { }
-
-    public void OnCollisionExit(Collision collision) { }
 }
