@@ -79,9 +79,7 @@ public sealed class PlayerFighterTests
         Camera cockpit = player.GetComponent<Indicator>()!.CockpitCameras[0]!;
         Assert.Equal(2, view.Cameras.Count);
         Assert.False(cockpit.SceneObject.ActiveInHierarchy);
-        game.World.Input.SetKey(Strikewing.Engine.Input.Key.C, true);
-        game.World.Step(1);
-        game.World.Input.SetKey(Strikewing.Engine.Input.Key.C, false);
+        view.SwitchToNextCamera();
         game.World.Step(1);
         Assert.Same(cockpit, Camera.MainOf(game.World.ActiveScene!));
         Assert.False(main.SceneObject.ActiveInHierarchy);

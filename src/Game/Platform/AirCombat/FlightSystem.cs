@@ -129,7 +129,7 @@ public sealed class FlightSystem : Component, IUpdate, ICollisionEnter
         _damage?.Kill();
     }
 
-    public void OnCollisionEnter(Collision collision)
+    void ICollisionEnter.OnCollisionEnter(Collision collision)
     {
         if (collision.Collider.IsTrigger) return;
         Crash();
