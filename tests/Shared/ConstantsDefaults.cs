@@ -1,4 +1,5 @@
 using Strikewing.Game.Core;
+using Strikewing.Game.Platform.AirCombat;
 
 namespace Strikewing.Tests.Shared;
 
@@ -35,5 +36,6 @@ public static class ConstantsDefaults
         Constants.MineHitPlayerHealthFactor = 100.0f;
         Constants.playerTotalHealth = 100.0f;
         Constants.playerHealth = 0f;
+        CombatStats.Reset();
     }
 }

@@ -272,8 +272,8 @@ public class WeaponTests
         r.Weapons.LaunchWeapon(0);
         r.World.StepSeconds(1f);
 
-        Assert.Equal(2, CombatStats.ShotsOf("Gun"));
-        Assert.Equal(1, CombatStats.ShotsOf("Rockets"));
+        Assert.Equal(2, CombatStats.Shots.GetValueOrDefault("Gun"));
+        Assert.Equal(1, CombatStats.Shots.GetValueOrDefault("Rockets"));
         Assert.Equal(3, CombatStats.Hits);
     }
 }
