@@ -17,6 +17,8 @@ public static class Program
         new SceneFrameScenario(),
         new AssetScenario(),
         new CombatScenario(),
+        new WindowScenario(),
+        new ChurnScenario(),
     };
 
     public static int Main(string[] args)

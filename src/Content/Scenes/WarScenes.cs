@@ -17,6 +17,9 @@ public static class WarScenes
         MissionRow? mission = MissionTable.Of(Constants.LevelCount);
         LandAttackWorld.Build(scene);
         WarMission.Build(scene, mission, LandAttackWorld.PlayerStart, LandAttackWorld.PlayerEuler, Landscape.LandHeight);
+        MiniMap.Build(scene);
+        Storm.Build(scene, mission?.Level ?? 0);
+        ScreenShots.Build(scene);
     }
 
     public static void BuildModernNaval(Scene scene)
@@ -24,6 +27,9 @@ public static class WarScenes
         MissionRow? mission = MissionTable.Of(Constants.LevelCount);
         NavalWorld.Build(scene);
         WarMission.Build(scene, mission, NavalWorld.PlayerStart, NavalWorld.PlayerEuler, NavalWorld.GroundHeight);
+        MiniMap.Build(scene);
+        Storm.Build(scene, mission?.Level ?? 0);
+        ScreenShots.Build(scene);
     }
 
     public static void BuildWarAttack(Scene scene)
@@ -31,5 +37,8 @@ public static class WarScenes
         MissionRow? mission = MissionTable.Of(Constants.LevelCount);
         FrontWorld.Build(scene);
         WarMission.Build(scene, mission, FrontWorld.PlayerStart, FrontWorld.PlayerEuler, Landscape.CoastHeight);
+        MiniMap.Build(scene);
+        Storm.Build(scene, mission?.Level ?? 0);
+        ScreenShots.Build(scene);
     }
 }

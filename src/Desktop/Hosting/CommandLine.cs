@@ -51,10 +51,12 @@ public static class CommandLine
         var autopilot = new Option<bool>("--autopilot") { Description = "The bot pilot flies the player's fighter" };
         var benchStartup = new Option<bool>("--bench-startup") { Description = "Exit after the first drawn frame and print startup_ms: N" };
 
+        var benchWindow = new Option<bool>("--bench-window") { Description = "Tour the scenes unpaced and print fps_SCENE, triangles_SCENE and peak_rss_mb" };
+
         var root = new RootCommand("Strikewing: arcade air combat.")
         {
             scene, level, dataDir, seed, headless, frames, seconds, screenshot, fps, logLevel, logFile,
-            record, replay, report, size, autopilot, benchStartup,
+            record, replay, report, size, autopilot, benchStartup, benchWindow,
         };
 
         ParseResult parsed = root.Parse(args);
@@ -88,6 +90,7 @@ public static class CommandLine
             Size = parsed.GetValue(size),
             Autopilot = parsed.GetValue(autopilot),
             BenchStartup = parsed.GetValue(benchStartup),
+            BenchWindow = parsed.GetValue(benchWindow),
         };
         string? levelText = parsed.GetValue(logLevel);
         if (levelText != null && ParseLogLevel(levelText) is LogLevel l) options = options with { LogLevel = l };
@@ -161,6 +164,9 @@ public static class CommandLine
         if (o.Seconds is float s && (!float.IsFinite(s) || s <= 0f)) return "--seconds must be a positive number.";
         if (o.Frames != null && o.Seconds != null) return "Use --frames or --seconds, not both.";
         if (o.Headless && o.BenchStartup) return "--bench-startup needs the window; it cannot be used with --headless.";
+        if (o.Headless && o.BenchWindow) return "--bench-window needs the window; it cannot be used with --headless.";
+        if (o.BenchWindow && (o.BenchStartup || o.Scene != null || o.Level != null || o.Frames != null || o.Seconds != null))
+            return "--bench-window tours the scenes itself; it takes no --scene, --level, --frames, --seconds or --bench-startup.";
         if (o.Headless && o.Screenshot != null) return "--screenshot needs the window; it cannot be used with --headless.";
         if (o.Replay != null && o.Record != null && SamePath(o.Replay, o.Record)) return "--record would write over the file --replay reads.";
         if (o.Report != null && (SamePath(o.Report, o.Replay) || SamePath(o.Report, o.Record))) return "--report needs a file of its own.";

@@ -44,6 +44,9 @@ public sealed record HostOptions
     /// <summary>Stop right after the first drawn frame and print the start-up time.</summary>
     public bool BenchStartup { get; init; }
 
+    /// <summary>Run the bench's tour of the scenes unpaced and print their frame rates (see <see cref="WindowTour"/>).</summary>
+    public bool BenchWindow { get; init; }
+
     /// <summary>
     /// The data folder as a full path: the option, else <see cref="DefaultDataDirectory"/>; null when
     /// the user has no folder of their own (progress is never kept relative to the working directory).

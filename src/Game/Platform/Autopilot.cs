@@ -14,7 +14,7 @@ public sealed class Autopilot
     public bool Flew { get; set; }
 
     /// <summary>The world's switch; one that was never set asks for no bot.</summary>
-    public static Autopilot Of(World world)
+    public static Autopilot Of(Engine.World world)
     {
         Autopilot? autopilot = world.Services.Get<Autopilot>();
         if (autopilot != null) return autopilot;

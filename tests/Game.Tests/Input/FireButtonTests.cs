@@ -22,7 +22,7 @@ public class FireButtonTests
     /// <summary>A HUD camera over three tagged buttons (one behind a blocker), the player with its weapons, and a flight view of two cameras.</summary>
     private sealed class Hud
     {
-        public readonly World World = new();
+        public readonly Engine.World World = new();
         public readonly Scene Scene;
         public Camera Camera = null!;
         public SceneObject Player = null!;
@@ -205,7 +205,7 @@ public class FireButtonTests
     [Fact]
     public void The_rings_turn_opposite_ways_by_a_degree_and_a_half_a_frame()
     {
-        var world = new World();
+        var world = new Engine.World();
         SceneObject a = null!, b = null!;
         world.LoadScene("Rings", s =>
         {

@@ -1,3 +1,4 @@
+using Strikewing.Game.Core;
 using Strikewing.Game.Platform.AirCombat;
 using Strikewing.Game.Tests.Support;
 
@@ -6,7 +7,11 @@ namespace Strikewing.Game.Tests.Platform;
 [Collection(StaticsCollection.Name)]
 public sealed class CombatStatsTests
 {
-    public CombatStatsTests() => ConstantsDefaults.Restore();
+    public CombatStatsTests()
+    {
+        Constants.Reset();
+        CombatStats.Reset();
+    }
 
     [Fact]
     public void Shots_count_per_weapon_name_and_a_mission_start_clears_every_figure()
