@@ -1,3 +1,4 @@
+using Strikewing.Game.Input;
 using System.Collections;
 using System.Numerics;
 using Strikewing.Engine.Core;
@@ -6,6 +7,7 @@ using Strikewing.Engine.Routines;
 using Strikewing.Engine.Tweens;
 using Strikewing.Game.Core;
 using Strikewing.Game.Platform;
+using Strikewing.Game.Platform.AirCombat;
 
 namespace Strikewing.Game.Mission;
 
@@ -14,6 +16,8 @@ namespace Strikewing.Game.Mission;
 /// shows and hides the overlays, compares the kill counts with the targets every frame and ends the
 /// mission as won or lost. Every way out is a scene load.
 /// </summary>
+[RequireSibling(typeof(PauseHotkey))]
+[RequireSibling(typeof(OverlayKeys))]
 public sealed class GameControllerWarEnvironment : Component, IUpdate
 {
     public const int HighestLevel = MissionTable.Count;
@@ -30,26 +34,41 @@ public sealed class GameControllerWarEnvironment : Component, IUpdate
     public int NoofTanksDestroyed;
     public int NoofShipsDestroyed;
     public int NoOfMissiles;
+    [Required]
     public SceneObject? GameOverLayer;
+    [Required]
     public SceneObject? GamePausedLayer;
+    [Required]
     public SceneObject? LevelAccomplishedLayer;
+    [Required]
     public SceneObject? LevelStartanim;
+    [Required]
     public SceneObject? AppReviewLayer;
     public bool isPlaneCrash;
+    [Required]
     public Camera? HudCamera;
     public float Score;
     public SceneObject?[] ObjectivePaths = [];
     public SceneObject? Slider;
     public SceneObject? GameObjectiveLayer;
     public SceneObject? LevelStartObjectiveLayer;
+    [Required]
     public SceneObject? HelpScreen;
+    [Required(typeof(ControlsActive), typeof(PlayerManager))]
     public SceneObject? Player;
+    [Required]
     public GameManager? GM;
+    [Required]
     public SceneObject?[] ObjectsToHide = [];
+    [Required(typeof(TextMesh), Count = HighestLevel)]
     public SceneObject?[] ObjectiveText = [];
+    [Required(typeof(TextMesh), Count = HighestLevel)]
     public SceneObject?[] ObjectiveText2 = [];
+    [Required(Count = HighestLevel)]
     public Sprite?[] ObjectiveImages = [];
+    [Required(typeof(SpriteRenderer))]
     public SceneObject? HelpScreenObjectiveImage;
+    [Required]
     public SceneObject? HelpImageF18Game;
 
     private int _subscriptions;
@@ -81,6 +100,7 @@ public sealed class GameControllerWarEnvironment : Component, IUpdate
         NoofTanksDestroyed = 0;
         NoofShipsDestroyed = 0;
         isPlaneCrash = false;
+        CombatStats.Reset();
         Constants.isGameSlow = false;
         Constants.isGamePaused = false;
         Constants.isGameOver = false;

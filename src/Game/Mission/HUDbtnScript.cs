@@ -8,8 +8,11 @@ namespace Strikewing.Game.Mission;
 /// <summary>Two-sprite highlight of a HUD button: the pressed look shows for the single frame of the press.</summary>
 public sealed class HUDbtnScript : Component, IUpdate
 {
+    [Required]
     public Camera? HudCamera;
+    [Required]
     public Sprite? ButtonPressed;
+    [Required]
     public Sprite? ButtonNormal;
 
     private SpriteRenderer? _renderer;

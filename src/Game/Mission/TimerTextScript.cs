@@ -10,6 +10,7 @@ namespace Strikewing.Game.Mission;
 /// </summary>
 public sealed class TimerTextScript : Component, IUpdate
 {
+    [Required]
     public TextMesh? TimerMinutesText;
     public float Timing;
     public int TimeValue;

@@ -135,4 +135,19 @@ public class MessageTests
         Assert.Empty(hull.Got);
         Assert.True(world.Log.Contains("SendMessage GamePaused has no receiver on 'GameController'"));
     }
+
+    [Fact]
+    public void An_argument_of_the_wrong_type_is_logged_once_per_receiver_and_name_and_not_turned_into_a_default()
+    {
+        var (world, _, target, hull) = Build(withShield: false);
+
+        target.SendMessage("SetLevel", "four");
+        target.SendMessage("SetLevel", "five");
+        target.SendMessage("SetLevel", 5);
+
+        Assert.Equal(new[] { "hull level 5" }, hull.Got);
+        const string fault = "SendMessage SetLevel to Hull on 'GameController': argument is String, the method takes Int32";
+        Assert.Equal(1, world.Log.CountOf(fault));
+        Assert.False(world.Log.Contains("SendMessage SetLevel has no receiver on 'GameController'"));
+    }
 }

@@ -21,7 +21,9 @@ public sealed class AircraftDamageManager : Component
     {
         // dead already: the death message went out once
         if (HP <= 0) return;
+        int before = HP;
         HP = System.Math.Max(0, HP - dm.Damage);
+        if (HP < before) CombatStats.RecordDamageTaken(before - HP); // a negative package heals; that is no damage
         if (HP == 0) SceneObject.SendMessage(OnDeadMessage, dm.Owner, requireReceiver: false);
     }
 
@@ -29,6 +31,7 @@ public sealed class AircraftDamageManager : Component
     public void Kill(SceneObject? killer = null)
     {
         if (HP <= 0) return;
+        CombatStats.RecordDamageTaken(HP);
         HP = 0;
         SceneObject.SendMessage(OnDeadMessage, killer, requireReceiver: false);
     }
