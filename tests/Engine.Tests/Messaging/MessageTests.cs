@@ -44,7 +44,7 @@ public class MessageTests
     [InlineData("Exact", "exact 7")]
     [InlineData("Boxed", "boxed 7")]
     [InlineData("NoArgument", "none")]
-    [InlineData("Mismatch", null)]
+    [InlineData("Mismatch", null)] // the wrong type is logged, not turned into a default, on both paths
     public void A_value_argument_reaches_the_same_receivers_typed_and_untyped(string method, string? expected)
     {
         var world = new World();
@@ -56,8 +56,7 @@ public class MessageTests
         r.SceneObject.SendMessage(method, new Hit(7));
         r.SceneObject.SendMessage(method, (object)new Hit(7));
 
-        // an argument the method cannot take is a wiring fault on both paths: logged, no call
-        Assert.Equal(expected == null ? Array.Empty<string>() : new[] { expected, expected }, r.Got);
+        Assert.Equal(expected == null ? [] : new[] { expected, expected }, r.Got);
     }
 
     private static (World World, Scene Scene, SceneObject Target, Hull Hull) Build(bool withShield)
