@@ -16,8 +16,10 @@ public static class Program
         new StartupScenario(),
         new SceneFrameScenario(),
         new AssetScenario(),
+        new CombatScenario(),
         new WindowScenario(),
         new EndlessScenario(),
+        new ChurnScenario(),
     };
 
     public static int Main(string[] args)

@@ -5,7 +5,7 @@ using Strikewing.Content;
 using Strikewing.Engine;
 using Strikewing.Engine.Core;
 using Strikewing.Engine.Logging;
-using Strikewing.Game.FrontEnd;
+using Strikewing.Game.Mission;
 using Strikewing.Game.Input;
 using Strikewing.Game.Platform.AirCombat;
 using Strikewing.Game.World;
@@ -38,7 +38,7 @@ public sealed class EndlessScenario : IScenario
             // the moves' debug lines go to the ring only, as in play
             var world = new World(log: new Log { Console = TextWriter.Null }, seed: 1);
             GameContent.RegisterScenes(world);
-            MissionLevels.Start(world, MissionLevels.FirstLevelOf(name));
+            MissionTable.Start(world, MissionTable.FirstLevelOf(name));
             world.Step(2);
             SceneObject player = world.ActiveScene!.Find("Player")!;
             // the bench moves the fighter itself

@@ -2,41 +2,48 @@ using Strikewing.Content.Models;
 using Strikewing.Content.Scenes.War;
 using Strikewing.Engine.Scenes;
 using Strikewing.Game.Core;
+using Strikewing.Game.Mission;
 
 namespace Strikewing.Content.Scenes;
 
-/// <summary>The three war scenes: each world, then the parts every mission shares.</summary>
+/// <summary>
+/// The three war scenes: each world, then the parts every mission shares. Each reads the chosen level
+/// once, here, and passes its mission down.
+/// </summary>
 public static class WarScenes
 {
     public static void BuildLandAttackInvasion(Scene scene)
     {
+        MissionRow? mission = MissionTable.Of(Constants.LevelCount);
         LandAttackWorld.Build(scene);
-        WarMission.Build(scene, LandAttackWorld.PlayerStart, LandAttackWorld.PlayerEuler, EndlessGround.LandHeight);
+        WarMission.Build(scene, mission, LandAttackWorld.PlayerStart, LandAttackWorld.PlayerEuler, EndlessGround.LandHeight);
         EndlessGround.FollowPlayer(scene);
         MiniMap.Build(scene);
-        Storm.Build(scene, Constants.LevelCount);
+        Storm.Build(scene, mission?.Level ?? 0);
         ScreenShots.Build(scene);
         EndlessGround.FitHorizon(scene);
     }
 
     public static void BuildModernNaval(Scene scene)
     {
+        MissionRow? mission = MissionTable.Of(Constants.LevelCount);
         NavalWorld.Build(scene);
-        WarMission.Build(scene, NavalWorld.PlayerStart, NavalWorld.PlayerEuler, NavalWorld.GroundHeight);
+        WarMission.Build(scene, mission, NavalWorld.PlayerStart, NavalWorld.PlayerEuler, NavalWorld.GroundHeight);
         EndlessGround.FollowPlayer(scene);
         MiniMap.Build(scene);
-        Storm.Build(scene, Constants.LevelCount);
+        Storm.Build(scene, mission?.Level ?? 0);
         ScreenShots.Build(scene);
         EndlessGround.FitHorizon(scene);
     }
 
     public static void BuildWarAttack(Scene scene)
     {
+        MissionRow? mission = MissionTable.Of(Constants.LevelCount);
         FrontWorld.Build(scene);
-        WarMission.Build(scene, FrontWorld.PlayerStart, FrontWorld.PlayerEuler, EndlessGround.CoastHeight);
+        WarMission.Build(scene, mission, FrontWorld.PlayerStart, FrontWorld.PlayerEuler, EndlessGround.CoastHeight);
         EndlessGround.FollowPlayer(scene);
         MiniMap.Build(scene);
-        Storm.Build(scene, Constants.LevelCount);
+        Storm.Build(scene, mission?.Level ?? 0);
         ScreenShots.Build(scene);
         EndlessGround.FitHorizon(scene);
     }

@@ -51,6 +51,20 @@ public sealed class SceneObject
 
     public bool IsDestroyed { get; internal set; }
 
+    /// <summary>The pooled template this object is a copy of (roots of pooled copies only).</summary>
+    public Template? PoolTemplate { get; internal set; }
+
+    /// <summary>True while this pooled copy waits in its pool, inactive, for the next spawn.</summary>
+    public bool InPool { get; internal set; }
+
+    internal bool DestroyQueued;
+    internal bool DespawnQueued;
+
+    // Entries of its components in the scene's routine, delayed-call and tween lists (skips those walks on removal).
+    internal int RoutineCount;
+    internal int InvokeCount;
+    internal int TweenCount;
+
     /// <summary>True for a live object: not null and not destroyed.</summary>
     public static bool Exists(SceneObject? o) => o != null && !o.IsDestroyed;
 
@@ -66,6 +80,9 @@ public sealed class SceneObject
         _activeSelf = active;
         Scene?.RefreshLiveTree(this);
     }
+
+    /// <summary>Sets the flag without telling the scene (an object under an inactive root, being refreshed).</summary>
+    internal void SetActiveSilently(bool active) => _activeSelf = active;
 
     public T AddComponent<T>() where T : Component, new() => (T)AddComponent(new T());
 
@@ -149,8 +166,8 @@ public sealed class SceneObject
     public void SendMessage(string methodName, object? argument = null, bool requireReceiver = true) =>
         MessageDispatcher.Send(this, methodName, argument, requireReceiver);
 
-    /// <summary>As <see cref="SendMessage(string, object?, bool)"/>, without boxing a value-type argument.</summary>
-    public void SendMessage<T>(string methodName, T argument, bool requireReceiver = true) =>
+    /// <summary>As <see cref="SendMessage(string, object?, bool)"/>, without boxing a value-type argument; true when a component received it.</summary>
+    public bool SendMessage<T>(string methodName, T argument, bool requireReceiver = true) =>
         MessageDispatcher.Send(this, methodName, argument, requireReceiver);
 
     // Instantiate attaches copies silently; the scene activates the whole copied tree afterwards.

@@ -19,7 +19,7 @@ public sealed class EndlessFlightTests
 {
     public static TheoryData<string, int, float> Flights => new()
     {
-        { Missions.Land, 1, 0f }, { Missions.Naval, 2, 135f }, { Missions.Front, 3, 250f },
+        { MissionTable.LandAttackInvasion, 1, 0f }, { MissionTable.ModernNaval, 2, 135f }, { MissionTable.WarAttack, 3, 250f },
     };
 
     [Theory]

@@ -21,9 +21,9 @@ public sealed class HealthReadoutSceneTests
     private static readonly string[] Neighbours = ["ClockDisplay", "HelpButton", "PauseButton", "LevelStartBanner"];
 
     [Theory]
-    [InlineData(Missions.Land, 4)]
-    [InlineData(Missions.Naval, 6)]
-    [InlineData(Missions.Front, 7)]
+    [InlineData(MissionTable.LandAttackInvasion, 4)]
+    [InlineData(MissionTable.ModernNaval, 6)]
+    [InlineData(MissionTable.WarAttack, 7)]
     public void The_read_out_follows_the_player_aircraft_and_its_frame_goes_with_the_HUD(string name, int level)
     {
         var game = new TestGame();
@@ -49,7 +49,8 @@ public sealed class HealthReadoutSceneTests
         OKbUttonScript.Ok(scene);
         game.World.Step(1);
         OKbUttonScript.NextHelp(scene);
-        game.World.Step(1);
+        // the fighter is the player's (and can be hurt) once the briefing has handed it over
+        game.World.Step(3);
         player.SendMessage(nameof(AircraftDamageManager.ApplyDamage), new DamagePackage(45));
         game.World.Step(1);
         // the flight read-outs draw in the same pass; the health frame and its label go together
@@ -70,7 +71,7 @@ public sealed class HealthReadoutSceneTests
     {
         var game = new TestGame(width: width, height: height);
         Constants.LevelCount = 12;
-        Scene scene = game.World.LoadScene(Missions.Land);
+        Scene scene = game.World.LoadScene(MissionTable.LandAttackInvasion);
         game.World.Step(1);
         GameUI ui = scene.FindComponent<GameUI>()!;
         Camera hud = game.Component<GameControllerWarEnvironment>("GameController").HudCamera!;

@@ -4,6 +4,7 @@ using Strikewing.Content.Tests.Support;
 using Strikewing.Engine.Core;
 using Strikewing.Engine.Rendering;
 using Strikewing.Game.Core;
+using Strikewing.Game.Mission;
 using Strikewing.Game.World;
 
 namespace Strikewing.Content.Tests.War;
@@ -13,9 +14,9 @@ namespace Strikewing.Content.Tests.War;
 public sealed class MiniMapSceneTests
 {
     [Theory]
-    [InlineData(Missions.Land, 1)]
-    [InlineData(Missions.Naval, 2)]
-    [InlineData(Missions.Front, 3)]
+    [InlineData(MissionTable.LandAttackInvasion, 1)]
+    [InlineData(MissionTable.ModernNaval, 2)]
+    [InlineData(MissionTable.WarAttack, 3)]
     public void Every_target_has_a_marker_of_its_kind_over_it(string scene, int level)
     {
         var game = new TestGame();
@@ -60,7 +61,7 @@ public sealed class MiniMapSceneTests
     {
         var game = new TestGame(width: width, height: height);
         Constants.LevelCount = 1;
-        game.World.LoadScene(Missions.Land);
+        game.World.LoadScene(MissionTable.LandAttackInvasion);
         game.World.Step(2);
 
         Camera map = game.Component<Camera>("MiniMapCamera");

@@ -2,6 +2,7 @@ using System.Numerics;
 using Strikewing.Engine.Core;
 using Strikewing.Engine.Math;
 using Strikewing.Engine.Rendering;
+using Strikewing.Game.Core;
 using Strikewing.Game.Tests.Support;
 using Strikewing.Game.World;
 
@@ -19,7 +20,7 @@ public sealed class EndlessTilesTests
     private SceneObject _player = null!;
     private SceneObject _template = null!;
 
-    public EndlessTilesTests() => ConstantsDefaults.Restore();
+    public EndlessTilesTests() => Constants.Reset();
 
     private static Mesh Quad() => new("Tile",
         [new(-5f, 0f, -5f), new(5f, 0f, -5f), new(5f, 0f, 5f), new(-5f, 0f, 5f)],

@@ -15,7 +15,7 @@ public sealed class LightningTests
 
     public LightningTests()
     {
-        ConstantsDefaults.Restore();
+        Constants.Reset();
         _audio = new RecordingAudioBackend(_world.Time);
         _world.Audio.Backend = _audio;
     }

@@ -17,7 +17,7 @@ public sealed class UtilityTests
 {
     private Engine.World _world = new();
 
-    public UtilityTests() => ConstantsDefaults.Restore();
+    public UtilityTests() => Constants.Reset();
 
     private Scene Load(Action<Scene> build) => _world.LoadScene("Utilities", build);
 
@@ -87,7 +87,7 @@ public sealed class UtilityTests
             z = Z();
             _world.Step(3);
             Assert.Equal(z, Z(), 0.001f);
-            ConstantsDefaults.Restore();
+            Constants.Reset();
             _world.Time.TimeScale = 1f;
         }
     }
