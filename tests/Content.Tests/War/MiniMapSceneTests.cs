@@ -5,7 +5,7 @@ using Strikewing.Engine.Core;
 using Strikewing.Engine.Rendering;
 using Strikewing.Game.Core;
 using Strikewing.Game.Mission;
-using Strikewing.Game.World;
+using Strikewing.Game.Platform.AirCombat;
 
 namespace Strikewing.Content.Tests.War;
 
@@ -24,11 +24,13 @@ public sealed class MiniMapSceneTests
         game.World.LoadScene(scene);
         game.World.Step(3);
 
-        var contacts = RadarContacts.Of(game.World);
+        CombatRegistry registry = CombatRegistry.Of(game.World.ActiveScene!);
         int total = 0;
-        foreach (var (kind, pool) in new[] { (RadarKind.Fighter, "FighterDots"), (RadarKind.AntiAircraft, "GunDots"), (RadarKind.Tank, "TankDots"), (RadarKind.Ship, "ShipDots") })
+        foreach (var (kind, pool) in new[] { (TargetKind.Plane, "FighterDots"), (TargetKind.AntiAir, "GunDots"), (TargetKind.Tank, "TankDots"), (TargetKind.Ship, "ShipDots") })
         {
-            var targets = contacts.Get(kind);
+            var targets = new List<SceneObject>();
+            for (int i = 0; i < registry.Count; i++)
+                if (!registry[i].Friendly && registry[i].Kind == kind) targets.Add(registry[i].SceneObject);
             total += targets.Count;
             SceneObject dots = game.Find(pool);
             for (int i = 0; i < dots.Transform.ChildCount; i++)
@@ -41,7 +43,7 @@ public sealed class MiniMapSceneTests
                 Assert.True(shown.Y > MiniMap.LayerHeight - 1f, $"{pool}: dot {i} is not on the map layer");
             }
         }
-        Assert.True(total > 0, $"{scene}: no radar contacts");
+        Assert.True(total > 0, $"{scene}: no enemies on the radar");
 
         Vector3 player = game.Find("Player").Transform.Position, marker = game.Find("PlayerMarker").Transform.Position;
         Assert.Equal((player.X, player.Z), (marker.X, marker.Z));
