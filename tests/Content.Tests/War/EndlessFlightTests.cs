@@ -36,7 +36,7 @@ public sealed class EndlessFlightTests
         game.World.Step(1);
 
         // the autopilot: full throttle, wings level, high over every peak; the mission clock is set out of the way
-        SceneObject player = game.Find("Player");
+        SceneObject player = EndlessGround.PlayerOf(game.World.ActiveScene!)!;
         player.GetComponent<PlayerController>()!.Enabled = false;
         player.GetComponent<FlightSystem>()!.Enabled = false;
         var flight = player.GetComponent<FlightDynamics>()!;

@@ -22,6 +22,10 @@ public sealed class MiniMapSceneTests
         var game = new TestGame();
         Constants.LevelCount = level;
         game.World.LoadScene(scene);
+        // one hostile of each kind beside whatever the mission placed
+        TargetKind[] kinds = [TargetKind.Plane, TargetKind.AntiAir, TargetKind.Tank, TargetKind.Ship];
+        for (int k = 0; k < kinds.Length; k++)
+            game.World.ActiveScene!.Create("Hostile" + k, new Vector3(100f * k, 250f, -300f)).AddComponent<CombatTarget>().Kind = kinds[k];
         game.World.Step(3);
 
         CombatRegistry registry = CombatRegistry.Of(game.World.ActiveScene!);
@@ -43,9 +47,9 @@ public sealed class MiniMapSceneTests
                 Assert.True(shown.Y > MiniMap.LayerHeight - 1f, $"{pool}: dot {i} is not on the map layer");
             }
         }
-        Assert.True(total > 0, $"{scene}: no enemies on the radar");
+        Assert.True(total >= kinds.Length, $"{scene}: only {total} enemies on the radar");
 
-        Vector3 player = game.Find("Player").Transform.Position, marker = game.Find("PlayerMarker").Transform.Position;
+        Vector3 player = EndlessGround.PlayerOf(game.World.ActiveScene!)!.Transform.Position, marker = game.Find("PlayerMarker").Transform.Position;
         Assert.Equal((player.X, player.Z), (marker.X, marker.Z));
         Camera map = game.Component<Camera>("MiniMapCamera");
         foreach (SceneObject o in game.World.ActiveScene!.Objects)

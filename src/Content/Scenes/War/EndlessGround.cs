@@ -32,10 +32,15 @@ public static class EndlessGround
         return tile;
     }
 
+    /// <summary>The player's fighter: the object named "Player", or the one tagged so.</summary>
+    public static SceneObject? PlayerOf(Scene scene) => scene.Find(PlayerTag) ?? scene.FindWithTag(PlayerTag);
+
+    private const string PlayerTag = "Player";
+
     /// <summary>Hands the player to every endless grid of the scene (the world is built before the fighter).</summary>
     public static void FollowPlayer(Scene scene)
     {
-        SceneObject? player = scene.Find("Player");
+        SceneObject? player = PlayerOf(scene);
         foreach (SceneObject o in scene.Objects)
             if (o.GetComponent<EndlessTiles>() is { } grid) grid.player = player;
     }

@@ -34,7 +34,7 @@ public static class MiniMap
 
     public static void Build(Scene scene)
     {
-        SceneObject player = scene.Find("Player") ?? throw new InvalidOperationException("the minimap needs the player's \"Player\"");
+        SceneObject player = EndlessGround.PlayerOf(scene) ?? throw new InvalidOperationException("the minimap needs the player's fighter");
         // the world's cameras (chase, cockpit, shown or not) do not see the map layer
         foreach (SceneObject o in scene.Objects)
             if (o.GetComponent<Camera>() is { } world) world.CullingMask &= ~(1 << Layer);
