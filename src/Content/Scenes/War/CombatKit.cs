@@ -8,6 +8,7 @@ using Strikewing.Engine.Rendering;
 using Strikewing.Engine.Scenes;
 using Strikewing.Game.Enemies;
 using Strikewing.Game.Platform.AirCombat;
+using Strikewing.Game.World;
 
 namespace Strikewing.Content.Scenes.War;
 
@@ -188,6 +189,7 @@ public static class CombatKit
     {
         var t = new Template(name);
         t.Root.AddComponent<DeathEffect>().Lifetime = lifetime;
+        t.Root.AddComponent<ExplosionLight>().Strength = size;
         var fireball = t.Root.AddComponent<ParticleSystem>();
         fireball.Looping = false;
         fireball.PlayOnAwake = false;

@@ -35,6 +35,9 @@ public sealed class ProjectileSystem : Component, IUpdate
     public ParticleSystem? Dust;
     public ParticleSystem? Splash;
     public int DustPerHit = 10;
+
+    /// <summary>How brightly a rocket or missile blast lights the world (1 is a fighter's explosion).</summary>
+    public float BlastLight = 0.5f;
     public int SmokePerFrame = 2;
     public int SparksPerHit = 8;
     public int BlastParticles = 40;
@@ -246,6 +249,7 @@ public sealed class ProjectileSystem : Component, IUpdate
             _overlap.Clear();
             _damaged.Clear();
             if (Blast != null) Emit(Blast, point, BlastParticles);
+            Game.World.FlashPulse.Of(Scene).Pulse(point, BlastLight);
             SoundManager()?.SendMessage(BlastSoundMessage, null, requireReceiver: false);
         }
         else
