@@ -17,11 +17,7 @@ public static class WarScenes
         MissionRow? mission = MissionTable.Of(Constants.LevelCount);
         LandAttackWorld.Build(scene);
         WarMission.Build(scene, mission, LandAttackWorld.PlayerStart, LandAttackWorld.PlayerEuler, EndlessGround.LandHeight);
-        EndlessGround.FollowPlayer(scene);
-        MiniMap.Build(scene);
-        Storm.Build(scene, mission?.Level ?? 0);
-        ScreenShots.Build(scene);
-        EndlessGround.FitHorizon(scene);
+        WarAmbience.Build(scene, mission?.Level ?? 0);
     }
 
     public static void BuildModernNaval(Scene scene)
@@ -29,11 +25,7 @@ public static class WarScenes
         MissionRow? mission = MissionTable.Of(Constants.LevelCount);
         NavalWorld.Build(scene);
         WarMission.Build(scene, mission, NavalWorld.PlayerStart, NavalWorld.PlayerEuler, NavalWorld.GroundHeight);
-        EndlessGround.FollowPlayer(scene);
-        MiniMap.Build(scene);
-        Storm.Build(scene, mission?.Level ?? 0);
-        ScreenShots.Build(scene);
-        EndlessGround.FitHorizon(scene);
+        WarAmbience.Build(scene, mission?.Level ?? 0);
     }
 
     public static void BuildWarAttack(Scene scene)
@@ -41,10 +33,6 @@ public static class WarScenes
         MissionRow? mission = MissionTable.Of(Constants.LevelCount);
         FrontWorld.Build(scene);
         WarMission.Build(scene, mission, FrontWorld.PlayerStart, FrontWorld.PlayerEuler, EndlessGround.CoastHeight);
-        EndlessGround.FollowPlayer(scene);
-        MiniMap.Build(scene);
-        Storm.Build(scene, mission?.Level ?? 0);
-        ScreenShots.Build(scene);
-        EndlessGround.FitHorizon(scene);
+        WarAmbience.Build(scene, mission?.Level ?? 0);
     }
 }
