@@ -51,7 +51,9 @@ public sealed class WindowHost
     public int Run()
     {
         // ----- start up -----
+        long probeStart = Stopwatch.GetTimestamp();
         string? noDisplay = DisplayProbe.Problem();
+        Log.Debug("display probe (X connection, OpenGL) ms: ", Stopwatch.GetElapsedTime(probeStart).TotalMilliseconds);
         if (noDisplay != null)
         {
             _error.WriteLine(noDisplay);
