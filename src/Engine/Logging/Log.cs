@@ -63,12 +63,7 @@ public sealed class Log
     public void Write(LogLevel level, string text, double? number)
     {
         var entry = new LogEntry(level, text, number, Clock?.Invoke() ?? 0f);
-        if (level >= RingLevel)
-        {
-            _ring[_next] = entry;
-            _next = (_next + 1) % _ring.Length;
-            if (_count < _ring.Length) _count++;
-        }
+        if (level >= RingLevel) AddToRing(entry);
         if (level >= ConsoleLevel && level != LogLevel.None) ToConsole(Format(entry));
         if (_file != null && level >= FileLevel) ToFile(Format(entry));
     }
@@ -80,8 +75,8 @@ public sealed class Log
         catch (Exception e) when (IsWriteFailure(e))
         {
             _consoleFailed = true;
-            Note($"log: the console cannot be written ({e.Message}); the log goes on without it");
-            if (_file != null) ToFile(Format(Last));
+            LogEntry note = Note($"log: the console cannot be written ({e.Message}); the log goes on without it");
+            if (_file != null) ToFile(Format(note));
         }
     }
 
@@ -93,20 +88,25 @@ public sealed class Log
         catch (Exception e) when (IsWriteFailure(e))
         {
             CloseFile();
-            Note($"log: the log file '{_filePath}' cannot be written ({e.Message}); the log goes on without it");
-            ToConsole(Format(Last));
+            LogEntry note = Note($"log: the log file '{_filePath}' cannot be written ({e.Message}); the log goes on without it");
+            ToConsole(Format(note));
         }
     }
 
-    /// <summary>Keeps a note about the log itself in the ring, whatever the levels.</summary>
-    private void Note(string text)
+    /// <summary>Keeps a note about the log itself in the ring, whatever the levels; returns it for the other destination.</summary>
+    private LogEntry Note(string text)
     {
-        _ring[_next] = new LogEntry(LogLevel.Error, text, null, Clock?.Invoke() ?? 0f);
+        var note = new LogEntry(LogLevel.Error, text, null, Clock?.Invoke() ?? 0f);
+        AddToRing(note);
+        return note;
+    }
+
+    private void AddToRing(in LogEntry entry)
+    {
+        _ring[_next] = entry;
         _next = (_next + 1) % _ring.Length;
         if (_count < _ring.Length) _count++;
     }
-
-    private LogEntry Last => _ring[(_next - 1 + _ring.Length) % _ring.Length];
 
     private static bool IsWriteFailure(Exception e) =>
         e is IOException or ObjectDisposedException or UnauthorizedAccessException or NotSupportedException;
