@@ -78,6 +78,24 @@ public sealed class ReplayRunTests
     }
 
     [Fact]
+    public void F1_in_a_headless_replay_pauses_the_mission_as_the_window_s_controls_help_does()
+    {
+        string dir = GameProcess.TempFolder("help");
+        string replay = Path.Combine(dir, "help.txt");
+        // play starts at frame 20; the help comes up at frame 80 and goes at 140, leaving the mission paused
+        File.WriteAllText(replay, "10 press Enter\n20 press Enter\n80 press F1\n140 press F1\n150 press Space\n");
+        string report = Path.Combine(dir, "help.json");
+        var run = GameProcess.Run(["--headless", "--level", "1", "--frames", "300", "--replay", replay, "--report", report,
+            "--data-dir", dir, "--log-level", "debug"], Timeout);
+        Assert.True(run.ExitCode == 0, run.ToString());
+        Assert.Contains("headless: controls help shown", run.Error);
+        Assert.Contains("headless: controls help hidden", run.Error);
+        using JsonDocument doc = JsonDocument.Parse(File.ReadAllText(report));
+        Assert.InRange(doc.RootElement.GetProperty("seconds").GetDouble(), 0.9, 1.2);
+        GameProcess.Remove(dir);
+    }
+
+    [Fact]
     public void A_replay_line_that_cannot_be_read_stops_the_start_with_its_number_and_exit_2()
     {
         string dir = GameProcess.TempFolder("badreplay");
