@@ -78,6 +78,24 @@ public sealed class ReplayRunTests
     }
 
     [Fact]
+    public void A_dive_into_the_ground_is_reported_as_lost_on_health_with_the_fighter_dead()
+    {
+        string dir = GameProcess.TempFolder("dive");
+        string replay = Path.Combine(dir, "dive.txt");
+        File.WriteAllText(replay, "10 press Enter\n20 press Enter\n25 down W   # nose down and keep it there\n");
+        string report = Path.Combine(dir, "dive.json");
+        var run = GameProcess.Run(["--headless", "--level", "1", "--frames", "900", "--replay", replay, "--report", report,
+            "--data-dir", dir, "--log-level", "info"], Timeout);
+        Assert.True(run.ExitCode == 0, run.ToString());
+        using JsonDocument doc = JsonDocument.Parse(File.ReadAllText(report));
+        JsonElement r = doc.RootElement;
+        Assert.Equal(("lost_health", 0.0, 100), (r.GetProperty("result").GetString(), r.GetProperty("health").GetDouble(), r.GetProperty("damage_taken").GetInt32()));
+        Assert.False(r.GetProperty("player").GetProperty("alive").GetBoolean());
+        Assert.True(r.GetProperty("time_left").GetDouble() > 250); // lost long before the clock ran out
+        GameProcess.Remove(dir);
+    }
+
+    [Fact]
     public void F1_in_a_headless_replay_pauses_the_mission_as_the_window_s_controls_help_does()
     {
         string dir = GameProcess.TempFolder("help");
