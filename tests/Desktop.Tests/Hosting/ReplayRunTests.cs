@@ -65,7 +65,9 @@ public sealed class ReplayRunTests
         Assert.True(to[1] > from[1] + 50, $"did not climb: {report}");
         double turned = player.GetProperty("heading_degrees").GetDouble() - startPlayer.GetProperty("heading_degrees").GetDouble();
         Assert.True(turned > 30, $"turned {turned:0} degrees: {report}");
-        Assert.Equal(JsonValueKind.Object, r.GetProperty("shots").ValueKind);
+        // fire, switch weapon, fire: two weapons fired, each counted under its name
+        JsonProperty[] shots = r.GetProperty("shots").EnumerateObject().ToArray();
+        Assert.True(shots.Length == 2 && shots.All(w => w.Value.GetInt32() > 0), report);
         Assert.Equal((false, 0, 0), (r.GetProperty("bot").GetBoolean(), r.GetProperty("hits").GetInt32(), r.GetProperty("damage_taken").GetInt32()));
         Assert.Equal(JsonValueKind.Number, r.GetProperty("enemies_alive").ValueKind);
 
