@@ -15,10 +15,12 @@ internal sealed class RenderList
     public readonly List<ParticleSystem> Particles = new();
     public readonly List<LineRenderer> Lines = new();
     public Light? Light;
+    public SkyFlash? Flash;
     public SceneEnvironment Environment = DefaultEnvironment;
 
     private readonly List<Light> _lights = new();
     private readonly List<SceneEnvironment> _environments = new();
+    private readonly List<SkyFlash> _flashes = new();
 
     public void Gather(Scene scene)
     {
@@ -31,6 +33,7 @@ internal sealed class RenderList
         scene.FindLiveComponents(Lines);
         Light = scene.FindLiveComponents(_lights) > 0 ? _lights[0] : null;
         Environment = scene.FindLiveComponents(_environments) > 0 ? _environments[0] : DefaultEnvironment;
+        Flash = scene.FindLiveComponents(_flashes) > 0 ? _flashes[0] : null;
         SortCamerasByDepth();
     }
 

@@ -37,6 +37,34 @@ public static class MessageDispatcher
             target.Scene?.World.Log.Error($"SendMessage {methodName} has no receiver on '{target.Name}'");
     }
 
+    /// <summary>
+    /// Typed form of <see cref="Send"/>: a value-type argument reaches a method taking exactly that type
+    /// without boxing. Any other parameter type takes the untyped path, so both forms call the same methods.
+    /// Returns whether any component received it.
+    /// </summary>
+    public static bool Send<T>(SceneObject target, string methodName, T argument, bool requireReceiver)
+    {
+        bool received = false;
+        var comps = target.Components;
+        for (int i = 0; i < comps.Count; i++)
+        {
+            Component c = comps[i];
+            if (c.Destroyed) continue;
+            Typed<T>.Receiver? r = Typed<T>.Lookup(c.GetType(), methodName);
+            if (r == null) continue;
+            received = true;
+            try
+            {
+                if (r.Call != null) r.Call(c, argument);
+                else r.Untyped.Call(c, argument);
+            }
+            catch (Exception e) { Safe.Report(c, e); }
+        }
+        if (!received && requireReceiver)
+            target.Scene?.World.Log.Error($"SendMessage {methodName} has no receiver on '{target.Name}'");
+        return received;
+    }
+
     /// <summary>True when the component type has a method of that name that a message can call.</summary>
     public static bool HasReceiver(Type componentType, string methodName) => Lookup(componentType, methodName) != null;
 
@@ -88,6 +116,12 @@ public static class MessageDispatcher
 
     private static Receiver? Build(Type type, string name)
     {
+        MethodInfo? method = FindMethod(type, name);
+        return method == null ? null : BuildUntyped(method);
+    }
+
+    private static MethodInfo? FindMethod(Type type, string name)
+    {
         MethodInfo? method = null;
         for (Type? t = type; t != null && method == null; t = t.BaseType)
         {
@@ -98,8 +132,11 @@ public static class MessageDispatcher
                 if (method == null || m.GetParameters().Length == 0) method = m;
             }
         }
-        if (method == null) return null;
+        return method;
+    }
 
+    private static Receiver BuildUntyped(MethodInfo method)
+    {
         ParameterExpression self = Expression.Parameter(typeof(Component), "self");
         ParameterExpression arg = Expression.Parameter(typeof(object), "arg");
         Expression instance = Expression.Convert(self, method.DeclaringType!);
@@ -127,5 +164,33 @@ public static class MessageDispatcher
         var lambda = Expression.Lambda<Func<Component, object?, object?>>(body, self, arg);
         bool isRoutine = ps.Length == 0 && typeof(IEnumerator).IsAssignableFrom(method.ReturnType);
         return new Receiver(lambda.Compile(), parameter, isRoutine);
+    }
+
+    // One cache per argument type; a receiver whose parameter is exactly T (or none) gets a direct delegate.
+    private static class Typed<T>
+    {
+        public sealed record Receiver(Action<Component, T>? Call, MessageDispatcher.Receiver Untyped);
+
+        private static readonly ConcurrentDictionary<(Type, string), Receiver?> Cache = new();
+
+        public static Receiver? Lookup(Type type, string name)
+        {
+            if (Cache.TryGetValue((type, name), out Receiver? r)) return r;
+            MethodInfo? method = FindMethod(type, name);
+            r = method == null ? null : new Receiver(BuildDirect(method), BuildUntyped(method));
+            Cache.TryAdd((type, name), r);
+            return r;
+        }
+
+        private static Action<Component, T>? BuildDirect(MethodInfo method)
+        {
+            ParameterInfo[] ps = method.GetParameters();
+            if (ps.Length == 1 && ps[0].ParameterType != typeof(T)) return null;
+            ParameterExpression self = Expression.Parameter(typeof(Component), "self");
+            ParameterExpression arg = Expression.Parameter(typeof(T), "arg");
+            Expression instance = Expression.Convert(self, method.DeclaringType!);
+            Expression call = ps.Length == 0 ? Expression.Call(instance, method) : Expression.Call(instance, method, arg);
+            return Expression.Lambda<Action<Component, T>>(call, self, arg).Compile();
+        }
     }
 }

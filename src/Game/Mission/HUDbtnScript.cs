@@ -19,7 +19,7 @@ public sealed class HUDbtnScript : Component, IUpdate
 
     protected override void OnCreated() => _renderer = GetComponent<SpriteRenderer>();
 
-    public void Update()
+    void IUpdate.Update()
     {
         if (TapTest.PointerWentDown(World))
         {

@@ -22,7 +22,7 @@ public sealed class TimerTextScript : Component, IUpdate
 
     protected override void OnStart() => Timing = Constants.TimeForWave;
 
-    public void Update()
+    void IUpdate.Update()
     {
         if (RestartTimer)
         {

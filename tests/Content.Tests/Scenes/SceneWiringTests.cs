@@ -2,6 +2,7 @@ using Strikewing.Content.Tests.Support;
 using Strikewing.Engine.Scenes;
 using Strikewing.Game.Core;
 using Strikewing.Game.FrontEnd;
+using Strikewing.Game.Mission;
 
 namespace Strikewing.Content.Tests.Scenes;
 
@@ -25,16 +26,16 @@ public class SceneWiringTests
     {
         var game = new TestGame();
         var faults = new List<string>();
-        bool war = MissionLevels.FirstLevelOf(name) > 0;
+        bool war = MissionTable.FirstLevelOf(name) > 0;
         try
         {
-            for (int level = war ? 1 : 0; level <= (war ? MissionLevels.Count : 0); level++)
+            for (int level = war ? 1 : 0; level <= (war ? MissionTable.Count : 0); level++)
             {
                 if (war)
                 {
                     // as the map starts a mission
                     Constants.LevelCount = level;
-                    Constants.TimeForWave = MissionLevels.TimeLimitOf(level);
+                    Constants.TimeForWave = MissionTable.Of(level)!.TimeLimit;
                 }
                 Scene scene = game.World.LoadScene(name);
                 foreach (string fault in scene.WiringFaults) faults.Add(war ? $"level {level}: {fault}" : fault);
@@ -42,7 +43,7 @@ public class SceneWiringTests
         }
         finally
         {
-            ConstantsDefaults.Restore();
+            Constants.Reset();
         }
         Assert.True(faults.Count == 0, string.Join("\n", faults));
     }

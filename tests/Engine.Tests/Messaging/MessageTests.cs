@@ -28,6 +28,37 @@ public class MessageTests
         public void GamePaused() => throw new InvalidOperationException("shield broke");
     }
 
+    public readonly record struct Hit(int Amount);
+
+    private sealed class Receivers : Component
+    {
+        public List<string> Got = new();
+
+        public void Exact(Hit h) => Got.Add("exact " + h.Amount);
+        public void Boxed(object o) => Got.Add("boxed " + ((Hit)o).Amount);
+        public void NoArgument() => Got.Add("none");
+        public void Mismatch(string s) => Got.Add("mismatch " + (s ?? "null"));
+    }
+
+    [Theory]
+    [InlineData("Exact", "exact 7")]
+    [InlineData("Boxed", "boxed 7")]
+    [InlineData("NoArgument", "none")]
+    [InlineData("Mismatch", "mismatch null")]
+    public void A_value_argument_reaches_the_same_receivers_typed_and_untyped(string method, string expected)
+    {
+        var world = new World();
+        world.Log.Console = TextWriter.Null;
+        Receivers r = null!;
+        world.LoadScene("Typed", s => r = s.Create("Target").AddComponent<Receivers>());
+        world.Step(1);
+
+        r.SceneObject.SendMessage(method, new Hit(7));
+        r.SceneObject.SendMessage(method, (object)new Hit(7));
+
+        Assert.Equal(new[] { expected, expected }, r.Got);
+    }
+
     private static (World World, Scene Scene, SceneObject Target, Hull Hull) Build(bool withShield)
     {
         var world = new World();
