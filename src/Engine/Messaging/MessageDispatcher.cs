@@ -53,11 +53,13 @@ public static class MessageDispatcher
             Typed<T>.Receiver? r = Typed<T>.Lookup(c.GetType(), methodName);
             if (r == null) continue;
             received = true;
-            try
+            if (r.Call == null)
             {
-                if (r.Call != null) r.Call(c, argument);
-                else r.Untyped.Call(c, argument);
+                // not exactly T: the untyped path, with its check of the argument's type
+                Invoke(r.Untyped, c, methodName, argument);
+                continue;
             }
+            try { r.Call(c, argument); }
             catch (Exception e) { Safe.Report(c, e); }
         }
         if (!received && requireReceiver)

@@ -37,14 +37,12 @@ public class MessageTests
         public void Exact(Hit h) => Got.Add("exact " + h.Amount);
         public void Boxed(object o) => Got.Add("boxed " + ((Hit)o).Amount);
         public void NoArgument() => Got.Add("none");
-        public void Mismatch(string s) => Got.Add("mismatch " + (s ?? "null"));
     }
 
     [Theory]
     [InlineData("Exact", "exact 7")]
     [InlineData("Boxed", "boxed 7")]
     [InlineData("NoArgument", "none")]
-    [InlineData("Mismatch", "mismatch null")]
     public void A_value_argument_reaches_the_same_receivers_typed_and_untyped(string method, string expected)
     {
         var world = new World();
@@ -142,12 +140,14 @@ public class MessageTests
         var (world, _, target, hull) = Build(withShield: false);
 
         target.SendMessage("SetLevel", "four");
-        target.SendMessage("SetLevel", "five");
+        target.SendMessage("SetLevel", (object)"five");
+        target.SendMessage("SetLevel", 2.5f);
+        target.SendMessage("SetLevel", 2.5f);
         target.SendMessage("SetLevel", 5);
 
         Assert.Equal(new[] { "hull level 5" }, hull.Got);
-        const string fault = "SendMessage SetLevel to Hull on 'GameController': argument is String, the method takes Int32";
-        Assert.Equal(1, world.Log.CountOf(fault));
+        Assert.Equal(1, world.Log.CountOf("SendMessage SetLevel to Hull on 'GameController': argument is String, the method takes Int32"));
+        Assert.Equal(1, world.Log.CountOf("SendMessage SetLevel to Hull on 'GameController': argument is Single, the method takes Int32"));
         Assert.False(world.Log.Contains("SendMessage SetLevel has no receiver on 'GameController'"));
     }
 }
