@@ -114,7 +114,7 @@ public sealed class Scene
         return copy;
     }
 
-    public SceneObject Instantiate(Template template) => Instantiate(template.Root, template.Root.Transform.LocalPosition, template.Root.Transform.LocalRotation);
+    public SceneObject Instantiate(Template template) => Instantiate(template, template.Root.Transform.LocalPosition, template.Root.Transform.LocalRotation);
 
     /// <summary>Copies a live object or a template root, with its children and components.</summary>
     public SceneObject Instantiate(SceneObject original, Vector3 position, Quaternion rotation, SceneObject? parent = null)
