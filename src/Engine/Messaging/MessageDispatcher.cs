@@ -55,7 +55,7 @@ public static class MessageDispatcher
             received = true;
             if (r.Call == null)
             {
-                // not exactly T: the untyped path, with its check of the argument's type
+                // the untyped path checks the argument's type like an untyped send
                 Invoke(r.Untyped, c, methodName, argument);
                 continue;
             }

@@ -249,7 +249,6 @@ public sealed class GameControllerWarEnvironment : Component, IUpdate
             HostBridge.Of(World).OverlayChanged("ShowHelpScreen", false);
         }
         Shown.Set(GamePausedLayer, false);
-        Constants.isGameSlow = false;
     }
 
     public void StopGame()

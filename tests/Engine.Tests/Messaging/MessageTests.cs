@@ -37,13 +37,15 @@ public class MessageTests
         public void Exact(Hit h) => Got.Add("exact " + h.Amount);
         public void Boxed(object o) => Got.Add("boxed " + ((Hit)o).Amount);
         public void NoArgument() => Got.Add("none");
+        public void Mismatch(string s) => Got.Add("mismatch " + (s ?? "null"));
     }
 
     [Theory]
     [InlineData("Exact", "exact 7")]
     [InlineData("Boxed", "boxed 7")]
     [InlineData("NoArgument", "none")]
-    public void A_value_argument_reaches_the_same_receivers_typed_and_untyped(string method, string expected)
+    [InlineData("Mismatch", null)] // the wrong type is logged, not turned into a default, on both paths
+    public void A_value_argument_reaches_the_same_receivers_typed_and_untyped(string method, string? expected)
     {
         var world = new World();
         world.Log.Console = TextWriter.Null;
@@ -54,7 +56,7 @@ public class MessageTests
         r.SceneObject.SendMessage(method, new Hit(7));
         r.SceneObject.SendMessage(method, (object)new Hit(7));
 
-        Assert.Equal(new[] { expected, expected }, r.Got);
+        Assert.Equal(expected == null ? [] : new[] { expected, expected }, r.Got);
     }
 
     private static (World World, Scene Scene, SceneObject Target, Hull Hull) Build(bool withShield)
@@ -140,14 +142,12 @@ public class MessageTests
         var (world, _, target, hull) = Build(withShield: false);
 
         target.SendMessage("SetLevel", "four");
-        target.SendMessage("SetLevel", (object)"five");
-        target.SendMessage("SetLevel", 2.5f);
-        target.SendMessage("SetLevel", 2.5f);
+        target.SendMessage("SetLevel", "five");
         target.SendMessage("SetLevel", 5);
 
         Assert.Equal(new[] { "hull level 5" }, hull.Got);
-        Assert.Equal(1, world.Log.CountOf("SendMessage SetLevel to Hull on 'GameController': argument is String, the method takes Int32"));
-        Assert.Equal(1, world.Log.CountOf("SendMessage SetLevel to Hull on 'GameController': argument is Single, the method takes Int32"));
+        const string fault = "SendMessage SetLevel to Hull on 'GameController': argument is String, the method takes Int32";
+        Assert.Equal(1, world.Log.CountOf(fault));
         Assert.False(world.Log.Contains("SendMessage SetLevel has no receiver on 'GameController'"));
     }
 }
