@@ -26,6 +26,8 @@ public sealed class RunReport
     private GameControllerWarEnvironment? _controller;
     private SceneObject? _player;
     private Rigidbody? _body;
+    private AircraftDamageManager? _hitPoints;
+    private FlightSystem? _flight;
     private bool _playerSeen;
     private Vector3 _position;
     private Vector3 _velocity;
@@ -67,6 +69,8 @@ public sealed class RunReport
         _controller = scene?.FindComponent<GameControllerWarEnvironment>();
         _player = scene?.FindComponent<PlayerManager>()?.SceneObject;
         _body = _player?.GetComponent<Rigidbody>();
+        _hitPoints = _player?.GetComponent<AircraftDamageManager>();
+        _flight = _player?.GetComponent<FlightSystem>();
         _playerSeen = false;
         _velocity = Vector3.Zero;
     }
@@ -136,7 +140,10 @@ public sealed class RunReport
             json.WriteNull("player");
             return;
         }
-        bool alive = !_player.IsDestroyed && _player.ActiveInHierarchy && (c == null || Constants.playerHealth > 0f);
+        // the aircraft's own hit points are the truth; a crash may leave the wreck in the scene
+        bool alive = !_player.IsDestroyed && _player.ActiveInHierarchy
+            && !(_hitPoints?.IsDead ?? (c != null && Constants.playerHealth <= 0f))
+            && !(_flight?.Crashed ?? false);
         json.WriteStartObject("player");
         json.WriteBoolean("alive", alive);
         json.WriteStartArray("position");
