@@ -92,7 +92,7 @@ public sealed class FlightHud : Component, IGuiPass, IUpdate
         _warning.FontSize = Size(40f * u);
 
         // airspeed, left edge; altitude, right edge (right-aligned by hand: both styles are left-aligned)
-        float y = h * 0.5f - 30f * u;
+        float y = h * 0.4f - 30f * u;
         int kmh = (int)MathF.Round(flight.Speed * 3.6f);
         Readout(gui, new Vector2(14f * u, y), "SPEED", Number(kmh), "km/h", u, rightAligned: false);
         int altitude = (int)MathF.Round(flight.Transform.Position.Y);
