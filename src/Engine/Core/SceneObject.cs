@@ -147,8 +147,8 @@ public sealed class SceneObject
     public void SendMessage(string methodName, object? argument = null, bool requireReceiver = true) =>
         MessageDispatcher.Send(this, methodName, argument, requireReceiver);
 
-    /// <summary>As <see cref="SendMessage(string, object?, bool)"/>, without boxing a value-type argument.</summary>
-    public void SendMessage<T>(string methodName, T argument, bool requireReceiver = true) =>
+    /// <summary>As <see cref="SendMessage(string, object?, bool)"/>, without boxing a value-type argument; true when a component received it.</summary>
+    public bool SendMessage<T>(string methodName, T argument, bool requireReceiver = true) =>
         MessageDispatcher.Send(this, methodName, argument, requireReceiver);
 
     // Instantiate attaches copies silently; the scene activates the whole copied tree afterwards.

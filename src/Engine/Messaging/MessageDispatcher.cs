@@ -37,8 +37,9 @@ public static class MessageDispatcher
     /// <summary>
     /// Typed form of <see cref="Send"/>: a value-type argument reaches a method taking exactly that type
     /// without boxing. Any other parameter type takes the untyped path, so both forms call the same methods.
+    /// Returns whether any component received it.
     /// </summary>
-    public static void Send<T>(SceneObject target, string methodName, T argument, bool requireReceiver)
+    public static bool Send<T>(SceneObject target, string methodName, T argument, bool requireReceiver)
     {
         bool received = false;
         var comps = target.Components;
@@ -58,6 +59,7 @@ public static class MessageDispatcher
         }
         if (!received && requireReceiver)
             target.Scene?.World.Log.Error($"SendMessage {methodName} has no receiver on '{target.Name}'");
+        return received;
     }
 
     /// <summary>True when the component type has a method of that name that a message can call.</summary>
