@@ -11,6 +11,7 @@ public sealed class SceneObject
     private readonly List<Component> _components = new();
     private bool _activeSelf = true;
     private int _layer;
+    private ContactHooks _hooks;
 
     /// <summary>A detached object (for templates). Objects in a scene are made by <see cref="Scene.Create(string, SceneObject?)"/>.</summary>
     public SceneObject(string name)
@@ -77,6 +78,7 @@ public sealed class SceneObject
             throw new InvalidOperationException($"{component.GetType().Name} already belongs to '{component.SceneObject.Name}'.");
         component.SceneObject = this;
         _components.Add(component);
+        _hooks |= ContactHooksOf.Of(component);
         Scene?.OnComponentAdded(component);
         return component;
     }
@@ -152,11 +154,23 @@ public sealed class SceneObject
         MessageDispatcher.Send(this, methodName, argument, requireReceiver);
 
     // Instantiate attaches copies silently; the scene activates the whole copied tree afterwards.
-    internal void AddComponentDeferred(Component c) => _components.Add(c);
+    internal void AddComponentDeferred(Component c)
+    {
+        _components.Add(c);
+        _hooks |= ContactHooksOf.Of(c);
+    }
+
+    /// <summary>Whether some component of this object implements the hook (destroyed ones may still count).</summary>
+    internal bool HasHook(ContactHooks hook) => (_hooks & hook) != 0;
 
     internal void OnParentChanged() => Scene?.RefreshLiveTree(this);
 
-    internal void RemoveComponent(Component c) => _components.Remove(c);
+    internal void RemoveComponent(Component c)
+    {
+        _components.Remove(c);
+        _hooks = ContactHooks.None;
+        for (int i = 0; i < _components.Count; i++) _hooks |= ContactHooksOf.Of(_components[i]);
+    }
 
     public override string ToString() => $"SceneObject '{Name}'";
 }
