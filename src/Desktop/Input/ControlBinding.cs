@@ -1,18 +1,21 @@
 using Strikewing.Engine.Input;
+using Strikewing.Game.Input;
 
 namespace Strikewing.Desktop.Input;
 
 /// <summary>
 /// One row of the controls table: the keys and gamepad buttons of an action, and what the game sees.
-/// A held key is always passed on as itself; <see cref="Produces"/> is an extra engine key it also
-/// holds. A gamepad button holds <see cref="Produces"/>, or else the first key.
+/// A row bound to a <see cref="GameAction"/> holds that action while any of its keys or buttons is
+/// held. A held key is always passed on as itself too; <see cref="Produces"/> is an extra engine key
+/// that the row's keys and buttons hold (the phone's back key).
 /// </summary>
 public sealed class ControlBinding
 {
-    public ControlBinding(string action, Key[] keys, PadButton[] pad, string gameSees, Key? produces = null,
-        string? otherKeyboard = null, string? otherPad = null)
+    public ControlBinding(string action, Key[] keys, PadButton[] pad, string gameSees, GameAction? performs = null,
+        Key? produces = null, string? otherKeyboard = null, string? otherPad = null)
     {
         Action = action;
+        Performs = performs;
         Keys = keys;
         Pad = pad;
         GameSees = gameSees;
@@ -21,7 +24,11 @@ public sealed class ControlBinding
         OtherPad = otherPad;
     }
 
+    /// <summary>The row's label in the help screen and the README.</summary>
     public string Action { get; }
+
+    /// <summary>The game action the row holds, or null for rows the host handles or that reach the game as touches and keys.</summary>
+    public GameAction? Performs { get; }
     public Key[] Keys { get; }
     public PadButton[] Pad { get; }
     public string GameSees { get; }
@@ -32,9 +39,6 @@ public sealed class ControlBinding
 
     /// <summary>Sticks and triggers shown with the buttons.</summary>
     public string? OtherPad { get; }
-
-    /// <summary>The engine key a gamepad button of this row holds.</summary>
-    public Key PadKey => Produces ?? (Keys.Length > 0 ? Keys[0] : Key.None);
 
     public bool IsHeld(RawInput raw)
     {

@@ -1,5 +1,6 @@
 using System.Text;
 using Strikewing.Engine.Input;
+using Strikewing.Game.Input;
 
 namespace Strikewing.Desktop.Input;
 
@@ -19,16 +20,16 @@ public static class ControlsMap
     public static readonly ControlBinding TiltRight = new("Tilt right (bank, turn)", [Key.Right, Key.D], [PadButton.DpadRight], "tilt x +", otherPad: "left stick");
     public static readonly ControlBinding TiltForward = new("Tilt forward (nose down)", [Key.Up, Key.W], [PadButton.DpadUp], "tilt y +", otherPad: "left stick");
     public static readonly ControlBinding TiltBack = new("Tilt back (nose up)", [Key.Down, Key.S], [PadButton.DpadDown], "tilt y -", otherPad: "left stick");
-    public static readonly ControlBinding ThrottleUp = new("Throttle up", [Key.LeftShift, Key.RightShift, Key.E, Key.PageUp], [PadButton.RightShoulder], "finger on the throttle strip", otherPad: "right trigger");
-    public static readonly ControlBinding ThrottleDown = new("Throttle down", [Key.Z, Key.PageDown], [PadButton.LeftShoulder], "finger on the throttle strip", otherPad: "left trigger");
-    public static readonly ControlBinding Fire = new("Fire", [Key.Space, Key.LeftControl], [PadButton.A], "Space / LeftControl");
-    public static readonly ControlBinding SwitchWeapon = new("Switch weapon", [Key.Q, Key.Tab], [PadButton.X], "Q / Tab");
-    public static readonly ControlBinding SwitchCamera = new("Switch camera", [Key.C], [PadButton.Y], "C");
-    public static readonly ControlBinding Pause = new("Pause / resume", [Key.Escape], [PadButton.Start], "Escape (never the back key)");
+    public static readonly ControlBinding ThrottleUp = new("Throttle up", [Key.LeftShift, Key.RightShift, Key.E, Key.PageUp], [PadButton.RightShoulder], "finger on the throttle strip", GameAction.ThrottleUp, otherPad: "right trigger");
+    public static readonly ControlBinding ThrottleDown = new("Throttle down", [Key.Z, Key.PageDown], [PadButton.LeftShoulder], "finger on the throttle strip", GameAction.ThrottleDown, otherPad: "left trigger");
+    public static readonly ControlBinding Fire = new("Fire", [Key.Space, Key.LeftControl], [PadButton.A], "fire", GameAction.Fire);
+    public static readonly ControlBinding SwitchWeapon = new("Switch weapon", [Key.Q, Key.Tab], [PadButton.X], "switch weapon", GameAction.SwitchWeapon);
+    public static readonly ControlBinding SwitchCamera = new("Switch camera", [Key.C], [PadButton.Y], "switch camera", GameAction.SwitchCamera);
+    public static readonly ControlBinding Pause = new("Pause / resume", [Key.Escape], [PadButton.Start], "pause (never the back key)", GameAction.Pause);
     public static readonly ControlBinding Back = new("Phone back key", [Key.Backspace], [PadButton.B], "Back + Backspace", produces: Key.Back);
-    public static readonly ControlBinding OverlayOk = new("Overlay main button (OK, Next, Resume)", [Key.Enter], [], "Enter (Space and A too)");
-    public static readonly ControlBinding Retry = new("Retry (pause, result screens)", [Key.R], [], "R");
-    public static readonly ControlBinding Home = new("Home (pause, result screens)", [Key.H], [], "H");
+    public static readonly ControlBinding OverlayOk = new("Overlay main button (OK, Next, Resume)", [Key.Enter], [PadButton.A], "overlay OK", GameAction.OverlayOk);
+    public static readonly ControlBinding Retry = new("Retry (pause, result screens)", [Key.R], [], "retry", GameAction.Retry);
+    public static readonly ControlBinding Home = new("Home (pause, result screens)", [Key.H], [], "home", GameAction.Home);
     public static readonly ControlBinding Touch = new("Touch, tap, drag (joystick, buttons, sliders)", [], [], "finger 0 and pointer button 0", otherKeyboard: "left mouse button");
     public static readonly ControlBinding OtherButtons = new("Other pointer buttons", [], [], "pointer buttons 1, 2", otherKeyboard: "right / middle mouse button");
     public static readonly ControlBinding Zoom = new("Pinch zoom", [], [], "scroll", otherKeyboard: "mouse wheel");

@@ -1,22 +1,21 @@
 using System.Numerics;
 using Strikewing.Engine.Input;
 using Strikewing.Engine.Math;
+using Strikewing.Game.Input;
 
 namespace Strikewing.Desktop.Input;
 
 /// <summary>
 /// Presents the desktop's devices to the game as a phone: the left mouse button is finger 0 and
 /// pointer button 0, keys pass through (plus the keys the <see cref="ControlsMap"/> rows produce),
-/// tilt keys and the left stick lean the accelerometer, and the throttle keys slide a virtual finger
-/// along the throttle strip at the bottom of the left half of the screen.
+/// the rows bound to a <see cref="GameAction"/> hold their action, tilt keys and the left stick lean
+/// the accelerometer, and the throttle keys slide a virtual finger along the game's
+/// <see cref="ThrottleStrip"/>.
 /// </summary>
 public sealed class InputMapper
 {
     /// <summary>The finger the throttle keys put on the throttle strip.</summary>
     public const int ThrottleFinger = 9;
-
-    /// <summary>Height of the touch on the throttle strip, in pixels from the bottom (the strip is 50 tall).</summary>
-    public const float ThrottleTouchHeight = 25f;
 
     /// <summary>Throttle change per second while a throttle key is held (0..1).</summary>
     public float ThrottleRate = 0.8f;
@@ -25,6 +24,7 @@ public sealed class InputMapper
     public float TriggerThreshold = 0.6f;
 
     private readonly bool[] _held = new bool[(int)Key.Count];
+    private readonly bool[] _actions = new bool[InputState.MaxActions];
     private bool _mouseFinger;
     private bool _throttleFinger;
 
@@ -61,6 +61,7 @@ public sealed class InputMapper
     public void Reset()
     {
         Array.Clear(_held);
+        Array.Clear(_actions);
         _mouseFinger = false;
         _throttleFinger = false;
         Tilt.Reset();
@@ -69,18 +70,22 @@ public sealed class InputMapper
     private void ApplyKeys(RawInput raw, InputState input)
     {
         Array.Copy(raw.Keys, _held, _held.Length);
+        Array.Clear(_actions);
         var rows = ControlsMap.All;
         for (int i = 0; i < rows.Count; i++)
         {
             ControlBinding b = rows[i];
-            if (b.Produces is Key produced)
-            {
-                foreach (Key k in b.Keys)
-                    if (raw.Keys[(int)k]) _held[(int)produced] = true;
-            }
-            if (raw.GamepadConnected && b.Pad.Length > 0 && b.IsPadHeld(raw) && b.PadKey != Key.None) _held[(int)b.PadKey] = true;
+            bool held = b.IsHeld(raw);
+            if (held && b.Produces is Key produced) _held[(int)produced] = true;
+            if (held && b.Performs is GameAction action) _actions[(int)action] = true;
+        }
+        if (raw.GamepadConnected)
+        {
+            if (raw.RightTrigger > TriggerThreshold) _actions[(int)GameAction.ThrottleUp] = true;
+            if (raw.LeftTrigger > TriggerThreshold) _actions[(int)GameAction.ThrottleDown] = true;
         }
         for (int k = 1; k < _held.Length; k++) input.SetKey((Key)k, _held[k]);
+        for (int a = 0; a < _actions.Length; a++) input.SetAction(a, _actions[a]);
     }
 
     private void ApplyPointer(RawInput raw, InputState input, int screenHeight)
@@ -126,12 +131,12 @@ public sealed class InputMapper
 
     private void ApplyThrottle(RawInput raw, float dt, InputState input, int screenWidth)
     {
-        bool up = ControlsMap.ThrottleUp.IsHeld(raw) || (raw.GamepadConnected && raw.RightTrigger > TriggerThreshold);
-        bool down = ControlsMap.ThrottleDown.IsHeld(raw) || (raw.GamepadConnected && raw.LeftTrigger > TriggerThreshold);
+        bool up = _actions[(int)GameAction.ThrottleUp];
+        bool down = _actions[(int)GameAction.ThrottleDown];
         if (up != down)
         {
             Throttle = System.Math.Clamp(Throttle + (up ? dt : -dt) * ThrottleRate, 0f, 1f);
-            input.SetFinger(ThrottleFinger, new Vector2(Throttle * (screenWidth / 2), ThrottleTouchHeight));
+            input.SetFinger(ThrottleFinger, ThrottleStrip.TouchAt(Throttle, screenWidth));
             _throttleFinger = true;
         }
         else if (_throttleFinger)

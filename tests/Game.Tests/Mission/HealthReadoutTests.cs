@@ -150,7 +150,7 @@ public sealed class HealthReadoutTests
     public void Escape_pauses_the_mission_but_leaves_the_read_out_up()
     {
         using WarFixture f = Mission();
-        f.Press(Key.Escape);
+        f.Press(GameAction.Pause);
         Assert.True(f.Shown("GamePausedLayer"));
         Assert.Equal(0, Readout(f).Mode);
         Assert.Single(Labels(f));

@@ -97,12 +97,12 @@ public sealed class WarFixture : IDisposable
 
     public void TapAt(Vector2 screen) => Taps.At(World, screen);
 
-    /// <summary>Presses a key for one frame and releases it on the next.</summary>
-    public void Press(Strikewing.Engine.Input.Key key)
+    /// <summary>Holds an action for one frame and releases it on the next, as a bound key would.</summary>
+    public void Press(GameAction action)
     {
-        World.Input.SetKey(key, true);
+        World.Input.SetAction(action, true);
         World.Step(1);
-        World.Input.SetKey(key, false);
+        World.Input.SetAction(action, false);
         World.Step(1);
     }
 

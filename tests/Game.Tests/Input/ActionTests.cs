@@ -1,25 +1,26 @@
 using Strikewing.Engine.Input;
 using Strikewing.Game.Core;
+using Strikewing.Game.Input;
 using Strikewing.Game.Mission;
 using Strikewing.Game.Tests.Support;
 
 namespace Strikewing.Game.Tests.Input;
 
 [Collection(StaticsCollection.Name)]
-public sealed class DesktopKeysTests
+public sealed class ActionTests
 {
-    public DesktopKeysTests() => ConstantsDefaults.Restore();
+    public ActionTests() => ConstantsDefaults.Restore();
 
     [Fact]
     public void Escape_pauses_while_playing_and_resumes_on_the_pause_layer()
     {
         using var f = WarFixture.Create(3).Start().DismissOverlays();
         f.Bridge.Clear();
-        f.Press(Key.Escape);
+        f.Press(GameAction.Pause);
         Assert.True(f.Shown("GamePausedLayer"));
         Assert.Equal(0f, f.World.Time.TimeScale);
         Assert.True(Constants.isGamePaused);
-        f.Press(Key.Escape);
+        f.Press(GameAction.Pause);
         Assert.False(f.Shown("GamePausedLayer"));
         Assert.Equal(1f, f.World.Time.TimeScale);
         Assert.All(WarFixture.HudNames, n => Assert.True(f.Shown(n)));
@@ -41,7 +42,7 @@ public sealed class DesktopKeysTests
         f.World.StepSeconds(1.2f);
         f.Bridge.Clear();
         float scale = f.World.Time.TimeScale;
-        f.Press(Key.Escape);
+        f.Press(GameAction.Pause);
         Assert.False(f.Shown("GamePausedLayer"));
         Assert.Equal(scale, f.World.Time.TimeScale);
         Assert.Empty(f.Bridge.Notifications);
@@ -73,8 +74,8 @@ public sealed class DesktopKeysTests
         f.World.Step(30);
         Assert.Equal(clock, Constants.TimeForWave);
         Assert.False(f.Shown("GamePausedLayer"));
-        f.Press(Key.Enter);
-        f.Press(Key.Enter);
+        f.Press(GameAction.OverlayOk);
+        f.Press(GameAction.OverlayOk);
         f.World.Step(30);
         Assert.True(Constants.TimeForWave < clock);
     }
@@ -83,42 +84,42 @@ public sealed class DesktopKeysTests
     public void The_main_key_walks_from_the_objective_through_the_help_screen_into_play()
     {
         using var f = WarFixture.Create(8).Start();
-        f.Press(Key.Enter);
+        f.Press(GameAction.OverlayOk);
         Assert.False(f.Shown("HelpScreen"));
         Assert.True(f.Shown("HelpImageF18Game"));
-        f.Press(Key.Space);
+        f.Press(GameAction.OverlayOk);
         Assert.False(f.Shown("HelpImageF18Game"));
         Assert.Equal(1f, f.World.Time.TimeScale);
         Assert.False(Constants.isGameSlow);
         Assert.Contains("button OKBtn", f.Bridge.Notifications);
         Assert.Contains("button NextBHelp", f.Bridge.Notifications);
         // in play the keys do nothing
-        f.Press(Key.Enter);
-        f.Press(Key.R);
+        f.Press(GameAction.OverlayOk);
+        f.Press(GameAction.Retry);
         Assert.Equal(WarFixture.SceneName, f.Scene.Name);
         Assert.False(Constants.isGamePaused);
     }
 
     [Theory]
-    [InlineData("pause", Key.Enter, null)]
-    [InlineData("pause", Key.R, WarFixture.SceneName)]
-    [InlineData("pause", Key.H, "MainMenu")]
-    [InlineData("lost", Key.Space, WarFixture.SceneName)]
-    [InlineData("lost", Key.R, WarFixture.SceneName)]
-    [InlineData("lost", Key.H, "MainMenu")]
-    [InlineData("won", Key.Enter, "LevelSelectionNew")]
-    [InlineData("won", Key.R, WarFixture.SceneName)]
-    [InlineData("won", Key.H, "MainMenu")]
-    public void The_keys_of_the_result_and_pause_layers_do_what_their_buttons_do(string state, Key key, string? scene)
+    [InlineData("pause", GameAction.OverlayOk, null)]
+    [InlineData("pause", GameAction.Retry, WarFixture.SceneName)]
+    [InlineData("pause", GameAction.Home, "MainMenu")]
+    [InlineData("lost", GameAction.OverlayOk, WarFixture.SceneName)]
+    [InlineData("lost", GameAction.Retry, WarFixture.SceneName)]
+    [InlineData("lost", GameAction.Home, "MainMenu")]
+    [InlineData("won", GameAction.OverlayOk, "LevelSelectionNew")]
+    [InlineData("won", GameAction.Retry, WarFixture.SceneName)]
+    [InlineData("won", GameAction.Home, "MainMenu")]
+    public void The_keys_of_the_result_and_pause_layers_do_what_their_buttons_do(string state, GameAction action, string? scene)
     {
         using var f = WarFixture.Create(3).Start().DismissOverlays();
         Constants.isappreviewed = true;
-        if (state == "pause") f.Press(Key.Escape);
+        if (state == "pause") f.Press(GameAction.Pause);
         if (state == "won") f.CountExactTargets();
         if (state == "lost") Constants.playerHealth = 0f;
         f.World.StepSeconds(1.2f);
         var old = f.Scene;
-        f.Press(key);
+        f.Press(action);
         if (scene == null)
         {
             // resume
@@ -142,10 +143,48 @@ public sealed class DesktopKeysTests
         f.CountExactTargets();
         f.World.StepSeconds(0.6f);
         Assert.True(f.Shown("AppReviewLayer"));
-        f.Press(Key.Enter);
+        f.Press(GameAction.OverlayOk);
         Assert.False(f.Shown("AppReviewLayer"));
         Assert.True(f.Shown("LevelAccomplishedLayer"));
         Assert.False(Constants.isappreviewed);
         Assert.Equal(WarFixture.SceneName, f.Scene.Name);
+    }
+
+    [Theory]
+    [InlineData("lost", "GameOverLayer")]
+    [InlineData("won", "LevelAccomplishedLayer")]
+    public void A_result_layer_takes_only_a_press_that_began_after_it_showed(string state, string layer)
+    {
+        using var f = WarFixture.Create(3).Start().DismissOverlays();
+        Constants.isappreviewed = true;
+        // the gamepad's A both fires and is the overlay's main button: held through the end of the mission
+        f.World.Input.SetAction(GameAction.OverlayOk, true);
+        f.World.Step(1);
+        if (state == "won") f.CountExactTargets();
+        else Constants.playerHealth = 0f;
+        int frames = 0;
+        while (!f.Shown(layer) && frames++ < 120) f.World.Step(1);
+        Assert.True(f.Shown(layer));
+        var scene = f.Scene;
+        f.World.Input.SetAction(GameAction.OverlayOk, false);
+        f.World.StepSeconds(0.5f);
+        Assert.Same(scene, f.Scene);
+        // a new press works
+        f.Press(GameAction.OverlayOk);
+        Assert.NotSame(scene, f.Scene);
+    }
+
+    [Fact]
+    public void A_press_on_the_frame_the_layer_appears_is_ignored()
+    {
+        using var f = WarFixture.Create(3).Start().DismissOverlays();
+        Constants.playerHealth = 0f;
+        int frames = 0;
+        while (!f.Shown("GameOverLayer") && frames++ < 120) f.World.Step(1);
+        var scene = f.Scene;
+        f.Press(GameAction.OverlayOk);
+        Assert.Same(scene, f.Scene);
+        f.Press(GameAction.OverlayOk);
+        Assert.NotSame(scene, f.Scene);
     }
 }
