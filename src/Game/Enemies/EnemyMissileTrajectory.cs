@@ -12,7 +12,7 @@ namespace Strikewing.Game.Enemies;
 /// 100 units, then turns and homes on it at 10 units a second. A hit on a collider tagged "Player"
 /// takes 5 points of health. A missile that never meets the player ends after <see cref="Lifetime"/>.
 /// </summary>
-public sealed class EnemyMissileTrajectory : Component, IUpdate, ITriggerHandler
+public sealed class EnemyMissileTrajectory : Component, IUpdate, ITriggerEnter
 {
     public const string PlayerName = "PlayerPlane";
     public const string PlayerTag = "Player";
@@ -55,7 +55,7 @@ public sealed class EnemyMissileTrajectory : Component, IUpdate, ITriggerHandler
         }
     }
 
-    public void OnTriggerEnter(Collider other)
+    void ITriggerEnter.OnTriggerEnter(Collider other)
     {
         World.Log.Debug("colliding with " + other.SceneObject.Name);
         if (_spent || other.SceneObject.Tag != PlayerTag) return;
@@ -73,8 +73,4 @@ public sealed class EnemyMissileTrajectory : Component, IUpdate, ITriggerHandler
         aircraft?.SceneObject.SendMessage(nameof(AircraftDamageManager.ApplyDamage), new DamagePackage(HitDamage, SceneObject), requireReceiver: false);
         Scene.Destroy(SceneObject);
     }
-
-    public void OnTriggerStay(Collider other) { }
-
-    public void OnTriggerExit(Collider other) { }
 }

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Strikewing.Engine.Core;
-using Strikewing.Game.Core;
+using Strikewing.Game.Platform.AirCombat;
 
 namespace Strikewing.Game.Enemies;
 
@@ -8,6 +8,7 @@ namespace Strikewing.Game.Enemies;
 /// Brings the war missions' enemy fighters in around its position: a first wave of the mission's
 /// count on the first frame, then one replacement at a time while at most half of the remaining
 /// quota is alive, until the player has shot down <see cref="enemyCount"/> of them.
+/// Fighters are counted by tag among the scene's combat targets, so the templates carry a <see cref="CombatTarget"/>.
 /// </summary>
 public sealed class EnemySpawner : Component, IUpdate
 {
@@ -60,7 +61,7 @@ public sealed class EnemySpawner : Component, IUpdate
     /// <summary>Applies the mission's enemy count and switches on its objective object.</summary>
     public void InitializePlanes()
     {
-        int level = Constants.LevelCount;
+        int level = Core.Constants.LevelCount;
         if (CountOf(level) is int count) enemyCount = count;
         SceneObject? objective = level switch
         {
@@ -77,7 +78,7 @@ public sealed class EnemySpawner : Component, IUpdate
     {
         if (!Enabled || !InstantiateFurtherPlanes) return;
         kills = _gm != null ? _gm.Killed : 0;
-        int alive = _registry.CountWithTag(Tag);
+        int alive = TaggedTargets.Count(_registry, Tag);
         if (kills >= enemyCount) return;
         ToProduce = enemyCount - alive - kills;
         World.Log.Debug("Value of ToProduce is", ToProduce);

@@ -7,7 +7,7 @@ namespace Strikewing.Game.Enemies;
 /// <summary>
 /// Keeps <see cref="enemyCount"/> copies of one object alive, one every <see cref="timeSpawnMax"/>
 /// frames (a frame count, as tuned on the phones), each with a random length. Copies are counted by
-/// the object's tag among the scene's combatants, so the object should carry a <see cref="Combatant"/>.
+/// the object's tag; no war scene holds one, so the count is a tag search into a reused list.
 /// </summary>
 public sealed class Spawner : Component, IUpdate
 {
@@ -17,11 +17,10 @@ public sealed class Spawner : Component, IUpdate
     public float enemyCount;
     public int radian;
 
-    private CombatRegistry _registry = null!;
+    private readonly List<SceneObject> _found = new();
 
     protected override void OnStart()
     {
-        _registry = CombatRegistry.Of(Scene);
         MeshRenderer? renderer = GetComponent<MeshRenderer>();
         if (renderer != null) renderer.Enabled = false;
     }
@@ -29,7 +28,7 @@ public sealed class Spawner : Component, IUpdate
     void IUpdate.Update()
     {
         if (Objectman == null) return;
-        int alive = _registry.CountWithTag(Objectman.Tag);
+        int alive = Scene.FindAllWithTag(Objectman.Tag, _found);
         timeSpawn += 1f;
         int limit = timeSpawnMax > 0 ? timeSpawnMax : 10;
         if (enemyCount <= alive || timeSpawn < limit) return;

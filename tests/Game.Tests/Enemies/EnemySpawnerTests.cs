@@ -4,6 +4,7 @@ using Strikewing.Engine.Core;
 using Strikewing.Engine.Scenes;
 using Strikewing.Game.Core;
 using Strikewing.Game.Enemies;
+using Strikewing.Game.Platform.AirCombat;
 using Strikewing.Game.Tests.Support;
 using Strikewing.Tests.Shared;
 
@@ -16,7 +17,7 @@ public sealed class EnemySpawnerTests
 
     private sealed record Rig(World World, EnemySpawner Spawner, GameManager GM, SceneObject[] Objectives)
     {
-        public int Alive => CombatRegistry.Of(World.ActiveScene!).CountWithTag("Enemy");
+        public int Alive => TaggedTargets.Count(CombatRegistry.Of(World.ActiveScene!), "Enemy");
 
         /// <summary>Shoots down one live fighter as the player would: removed, and counted by the kill counter.</summary>
         public void KillOne()
@@ -29,7 +30,7 @@ public sealed class EnemySpawnerTests
         public void RemoveOne()
         {
             var found = new List<SceneObject>();
-            CombatRegistry.Of(World.ActiveScene!).FindWithTag("Enemy", found);
+            TaggedTargets.Find(CombatRegistry.Of(World.ActiveScene!), "Enemy", found);
             World.ActiveScene!.Destroy(found[0]);
             World.Step(1);
         }
@@ -45,7 +46,7 @@ public sealed class EnemySpawnerTests
         world.LoadScene("Spawn", s =>
         {
             var fighter = new Template("Fighter");
-            fighter.Root.AddComponent<Combatant>().Kind = CombatKind.Fighter;
+            fighter.Root.AddComponent<CombatTarget>().Kind = TargetKind.Plane;
             s.AddTemplate(fighter);
             SceneObject gmObject = s.Create("GameManager");
             gm = gmObject.AddComponent<GameManager>();
@@ -98,7 +99,7 @@ public sealed class EnemySpawnerTests
     {
         Rig r = Build(13);
         var found = new List<SceneObject>();
-        CombatRegistry.Of(r.World.ActiveScene!).FindWithTag("Enemy", found);
+        TaggedTargets.Find(CombatRegistry.Of(r.World.ActiveScene!), "Enemy", found);
         Assert.Equal(5, found.Count);
         foreach (SceneObject o in found)
         {

@@ -3,6 +3,7 @@ using Strikewing.Engine;
 using Strikewing.Engine.Core;
 using Strikewing.Engine.Scenes;
 using Strikewing.Game.Enemies;
+using Strikewing.Game.Platform.AirCombat;
 using Strikewing.Game.Platform;
 
 namespace Strikewing.Game.Tests.Enemies;
@@ -165,25 +166,23 @@ public sealed class RouteTests
         {
             SceneObject bird = s.Create("Bird", new Vector3(0f, -500f, 0f));
             bird.Tag = "Bird";
-            bird.AddComponent<Combatant>();
-            var spawner = s.Create("Spawner").AddComponent<Spawner>();
+                        var spawner = s.Create("Spawner").AddComponent<Spawner>();
             spawner.Objectman = bird;
             spawner.enemyCount = 4;
             spawner.radian = 50;
         });
-        var registry = CombatRegistry.Of(world.ActiveScene!);
+        var found = new List<SceneObject>();
+        int Birds() => world.ActiveScene!.FindAllWithTag("Bird", found);
         world.Step(9);
-        Assert.Equal(1, registry.CountWithTag("Bird"));
+        Assert.Equal(1, Birds());
         world.Step(1);
-        Assert.Equal(2, registry.CountWithTag("Bird"));
+        Assert.Equal(2, Birds());
         world.Step(10);
-        Assert.Equal(3, registry.CountWithTag("Bird"));
+        Assert.Equal(3, Birds());
         world.Step(100);
-        Assert.Equal(4, registry.CountWithTag("Bird"));
+        Assert.Equal(4, Birds());
 
-        var copies = new List<SceneObject>();
-        registry.FindWithTag("Bird", copies);
-        foreach (SceneObject copy in copies.Skip(1))
+        foreach (SceneObject copy in world.ActiveScene!.FindAllWithTag("Bird").Skip(1))
         {
             Assert.Equal(20f, copy.Transform.Position.Y);
             Assert.InRange(copy.Transform.LocalScale.X, 5f, 19f);
