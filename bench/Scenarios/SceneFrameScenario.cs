@@ -1,3 +1,4 @@
+using Strikewing.Game.Mission;
 using System.Diagnostics;
 using System.Globalization;
 using Strikewing.Content;
@@ -33,8 +34,8 @@ public sealed class SceneFrameScenario : IScenario
         {
             var world = new World(log: new Log { Console = TextWriter.Null, RingLevel = LogLevel.Info }, seed: 1);
             GameContent.RegisterScenes(world);
-            int level = MissionLevels.FirstLevelOf(name);
-            if (level > 0) MissionLevels.Start(world, level);
+            int level = MissionTable.FirstLevelOf(name);
+            if (level > 0) MissionTable.Start(world, level);
             else world.LoadScene(name);
             world.Step(2);
             if (world.ActiveScene?.Find("GameController") is { } controller)

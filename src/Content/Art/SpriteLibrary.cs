@@ -1,3 +1,4 @@
+using Strikewing.Game.Mission;
 using Strikewing.Content.Art.FrontEnd;
 using Strikewing.Engine.Rendering;
 using Strikewing.Game.FrontEnd;
@@ -71,10 +72,10 @@ public static class SpriteLibrary
     /// <summary>The map marker of a level, 1 to 15: a badge in its theatre's colour with its number.</summary>
     public static Sprite Marker(int level) => MarkerSprites[level - 1].Value;
 
-    private static Engine.Math.Color TheatreColour(int level) => MissionLevels.SceneOf(level) switch
+    private static Engine.Math.Color TheatreColour(int level) => MissionTable.SceneOf(level) switch
     {
-        MissionLevels.ModernNaval => Palette.Naval,
-        MissionLevels.WarAttack => Palette.Air,
+        MissionTable.ModernNaval => Palette.Naval,
+        MissionTable.WarAttack => Palette.Air,
         _ => Palette.Land,
     };
 
@@ -93,7 +94,7 @@ public static class SpriteLibrary
                 _ = StartButton; _ = BackButton; _ = LeftButton; _ = RightButton; _ = OkButton;
             },
         };
-        for (int level = 1; level <= MissionLevels.Count; level++)
+        for (int level = 1; level <= MissionTable.Count; level++)
         {
             int l = level;
             work.Add(() => { _ = LevelPicture(l); _ = LevelNumber(l); _ = Marker(l); });
@@ -103,7 +104,7 @@ public static class SpriteLibrary
 
     private static Lazy<Sprite>[] PerLevel(Func<int, Sprite> draw)
     {
-        var lazies = new Lazy<Sprite>[MissionLevels.Count];
+        var lazies = new Lazy<Sprite>[MissionTable.Count];
         for (int i = 0; i < lazies.Length; i++)
         {
             int level = i + 1;

@@ -2,7 +2,6 @@ using Strikewing.Content;
 using Strikewing.Engine;
 using Strikewing.Engine.Logging;
 using Strikewing.Engine.Settings;
-using Strikewing.Game.FrontEnd;
 
 namespace Strikewing.Desktop.Hosting;
 
@@ -42,14 +41,7 @@ public static class GameSetup
     }
 
     /// <summary>What is wrong with the start the options ask for (a level outside 1..15, an unknown scene), or null.</summary>
-    public static string? CheckStart(World world, HostOptions options)
-    {
-        if (options.Level is int level)
-            return MissionLevels.IsLevel(level) ? null : $"there is no war level {level} (levels are 1 to {MissionLevels.Count})";
-        string name = options.Scene ?? GameContent.FirstScene;
-        if (world.Scenes.TryGetIndex(name, out _)) return null;
-        return $"unknown scene '{name}'. Known scenes: {string.Join(", ", world.Scenes.Names)}";
-    }
+    public static string? CheckStart(World world, HostOptions options) => GameContent.StartProblem(world, options.Scene, options.Level);
 
     /// <summary>
     /// Loads the start scene: the --level's war scene, the --scene, or the first scene. A war scene
@@ -67,15 +59,7 @@ public static class GameSetup
         // The loading screen normally generates the assets; a start straight into another scene
         // builds them side by side with the scene instead of one by one as the builder asks.
         ContentWarmup.StartInBackground();
-        string scene = options.Scene ?? GameContent.FirstScene;
-        int level = options.Level ?? MissionLevels.FirstLevelOf(scene);
-        if (level == 0)
-        {
-            world.LoadScene(scene);
-            return 0;
-        }
-        if (options.Level == null) world.Log.Info($"{MissionLevels.SceneOf(level)} starts as level {level}; --level picks another");
-        MissionLevels.Start(world, level);
+        GameContent.Start(world, options.Scene, options.Level);
         return 0;
     }
 }

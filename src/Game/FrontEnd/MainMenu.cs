@@ -43,8 +43,7 @@ public sealed class MainMenu : Component, IUpdate
         Constants.isGameOver = false;
         Constants.IsLevelCompleted = false;
         // Only a missing key is filled in: stored progress is never lowered here.
-        if (!settings.HasKey(Constants.PLAYER_PREF_LEVELS_UNLOCKED)) settings.SetInt(Constants.PLAYER_PREF_LEVELS_UNLOCKED, 1);
-        if (!settings.HasKey(Constants.PLAYER_PREF_APP_REVIEW)) settings.SetInt(Constants.PLAYER_PREF_APP_REVIEW, 0);
+        Progress.EnsureKeys(settings);
     }
 
     public void Update()

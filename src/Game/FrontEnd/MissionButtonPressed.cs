@@ -1,3 +1,4 @@
+using Strikewing.Game.Mission;
 using Strikewing.Engine.Core;
 using Strikewing.Engine.Physics;
 using Strikewing.Engine.Rendering;
@@ -32,7 +33,7 @@ public sealed class MissionButtonPressed : Component, IUpdate
 
         Constants.ishelpon = false;
         Constants.isGameSlow = false;
-        MissionLevels.Entry(ObjectiveText, Constants.LevelCount)?.SetActive(false);
+        MissionTable.Entry(ObjectiveText, Constants.LevelCount)?.SetActive(false);
         GameStartObjectiveLayer?.SetActive(false);
         HelpScreen2?.SetActive(false);
         JOyStick?.SetActive(true);

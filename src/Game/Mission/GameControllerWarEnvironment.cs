@@ -5,7 +5,6 @@ using Strikewing.Engine.Rendering;
 using Strikewing.Engine.Routines;
 using Strikewing.Engine.Tweens;
 using Strikewing.Game.Core;
-using Strikewing.Game.FrontEnd;
 using Strikewing.Game.Platform;
 
 namespace Strikewing.Game.Mission;
@@ -17,7 +16,7 @@ namespace Strikewing.Game.Mission;
 /// </summary>
 public sealed class GameControllerWarEnvironment : Component, IUpdate
 {
-    public const int HighestLevel = MissionLevels.Count;
+    public const int HighestLevel = MissionTable.Count;
 
     public int LevelCount;
     public int TargetNoOfObjectsToDestroy;
@@ -55,26 +54,6 @@ public sealed class GameControllerWarEnvironment : Component, IUpdate
 
     private int _subscriptions;
 
-    /// <summary>Planes, anti-aircraft guns, tanks and ships of levels 1 to 15; the time limits are the map's (<see cref="MissionLevels"/>).</summary>
-    private static readonly (int Planes, int Aac, int Tanks, int Ships)[] Targets =
-    [
-        (3, 0, 0, 0),
-        (0, 0, 0, 1),
-        (2, 0, 0, 0),
-        (5, 0, 2, 0),
-        (1, 1, 0, 0),
-        (0, 0, 0, 2),
-        (1, 0, 2, 0),
-        (3, 0, 0, 0),
-        (0, 0, 0, 3),
-        (10, 0, 0, 0),
-        (2, 2, 0, 0),
-        (0, 0, 4, 0),
-        (5, 0, 0, 0),
-        (0, 0, 0, 2),
-        (2, 3, 0, 0),
-    ];
-
     protected override void OnEnabled()
     {
         EventBroadcaster.ObjectDestroyedEventMsg += AddObjectDestroyed;
@@ -108,22 +87,22 @@ public sealed class GameControllerWarEnvironment : Component, IUpdate
         World.Log.Debug("in controller level count ", Constants.LevelCount);
         // The objective overlay stays up, but the mission runs behind it until it is dismissed.
         World.Time.TimeScale = 1f;
+        // A mission started straight from the command line never saw the menu that creates the keys.
+        Progress.EnsureKeys(World.Settings);
         World.Log.Debug("Player pref ", World.Settings.GetInt(Constants.PLAYER_PREF_LEVELS_UNLOCKED));
         InitializeGameValues();
     }
 
-    /// <summary>The targets of a level 1..15 (the objective texts and scenes are written from it).</summary>
-    public static (int Planes, int Aac, int Tanks, int Ships) TargetsOf(int level) => Targets[level - 1];
-
+    /// <summary>The level's targets and time limit; a level outside the table leaves the scene's targets and the clock.</summary>
     private void ApplyTargets(int level)
     {
-        if (!MissionLevels.IsLevel(level)) return;
-        var t = Targets[level - 1];
-        TargetNumberOfPlanesDestroyed = t.Planes;
-        TargetNumberOfAACDestroyed = t.Aac;
-        TargetNumberOfTanksDestroyed = t.Tanks;
-        TargetNumberOfShipsDestroyed = t.Ships;
-        Constants.TimeForWave = MissionLevels.TimeLimitOf(level);
+        MissionRow? row = MissionTable.Of(level);
+        if (row == null) return;
+        TargetNumberOfPlanesDestroyed = row.Planes;
+        TargetNumberOfAACDestroyed = row.AntiAircraftGuns;
+        TargetNumberOfTanksDestroyed = row.Tanks;
+        TargetNumberOfShipsDestroyed = row.Ships;
+        Constants.TimeForWave = row.TimeLimit;
         if (level == 11) TargetNoOfObjectsToDestroy = 4;
     }
 
@@ -139,7 +118,8 @@ public sealed class GameControllerWarEnvironment : Component, IUpdate
         World.Log.Debug("Number of ships destroyed", NoofShipsDestroyed);
 
         // Exact counts: a kill past a target (a fighter in a mission whose plane target is 0) blocks the win.
-        if (Constants.playerHealth > 0f && !Constants.IsLevelCompleted
+        // Once lost, a mission stays lost: a quota met in the second before the game-over layer is no win.
+        if (Constants.playerHealth > 0f && !Constants.IsLevelCompleted && !Constants.isGameOver
             && NoofPlanesDestroyed == TargetNumberOfPlanesDestroyed
             && NoofACCDestroyed == TargetNumberOfAACDestroyed
             && NoofShipsDestroyed == TargetNumberOfShipsDestroyed
@@ -190,6 +170,9 @@ public sealed class GameControllerWarEnvironment : Component, IUpdate
     {
         yield return Wait.ForSeconds(1f);
         World.Time.TimeScale = 0f;
+        // The game-over layer is the only overlay left: a briefing or help screen the clock ran out
+        // behind goes, so its buttons can neither show through nor set the time running again.
+        CloseOverlaysForGameOver();
         Show(GameOverLayer, true);
         ShowAll(ObjectsToHide, false);
         HostBridge.Of(World).GameOver();
@@ -199,7 +182,7 @@ public sealed class GameControllerWarEnvironment : Component, IUpdate
     {
         ShowAll(ObjectsToHide, false);
         var settings = World.Settings;
-        int unlocked = settings.GetInt(Constants.PLAYER_PREF_LEVELS_UNLOCKED);
+        int unlocked = Progress.LevelsUnlocked(settings);
         // Completing an older level opens nothing; the count never passes the last level.
         if (Constants.LevelCount == unlocked && unlocked < HighestLevel)
             settings.SetInt(Constants.PLAYER_PREF_LEVELS_UNLOCKED, unlocked + 1);
@@ -226,6 +209,24 @@ public sealed class GameControllerWarEnvironment : Component, IUpdate
         StopGame();
     }
 
+    private void CloseOverlaysForGameOver()
+    {
+        if (IsShown(HelpScreen))
+        {
+            ShowAll(ObjectiveText, false);
+            Show(HelpScreen, false);
+            HostBridge.Of(World).OverlayChanged("ShowObjective", false);
+        }
+        if (IsShown(HelpImageF18Game))
+        {
+            ShowAll(ObjectiveText2, false);
+            Show(HelpImageF18Game, false);
+            HostBridge.Of(World).OverlayChanged("ShowHelpScreen", false);
+        }
+        Show(GamePausedLayer, false);
+        Constants.isGameSlow = false;
+    }
+
     public void StopGame()
     {
         Constants.isGamePaused = true;
@@ -250,6 +251,7 @@ public sealed class GameControllerWarEnvironment : Component, IUpdate
 
     public void HideObjective()
     {
+        if (Constants.isGameOver) return; // lost: nothing restarts the time
         Constants.isGameSlow = false;
         World.Time.TimeScale = 1f;
         ShowAll(ObjectsToHide, true);
@@ -260,6 +262,7 @@ public sealed class GameControllerWarEnvironment : Component, IUpdate
 
     public void ShowHelpScreen()
     {
+        if (Constants.isGameOver) return;
         ShowAll(ObjectsToHide, false);
         ShowLevelEntry(ObjectiveText2);
         World.Time.TimeScale = 0f;
@@ -271,6 +274,7 @@ public sealed class GameControllerWarEnvironment : Component, IUpdate
     /// <summary>Leaves the time scale at 0: the button that closes the help screen sets it back.</summary>
     public void HideHelpScreen()
     {
+        if (Constants.isGameOver) return;
         ShowAll(ObjectsToHide, true);
         ShowAll(ObjectiveText2, false);
         Constants.isGameSlow = false;
@@ -293,6 +297,7 @@ public sealed class GameControllerWarEnvironment : Component, IUpdate
 
     public void GameResume()
     {
+        if (Constants.isGameOver) return;
         Constants.isGamePaused = false;
         Constants.isGameSlow = false;
         Show(GamePausedLayer, false);
@@ -368,6 +373,8 @@ public sealed class GameControllerWarEnvironment : Component, IUpdate
     // ----- helpers -----
 
     private static void Show(SceneObject? o, bool active) => o?.SetActive(active);
+
+    private static bool IsShown(SceneObject? o) => o != null && !o.IsDestroyed && o.ActiveInHierarchy;
 
     private static void ShowAll(SceneObject?[] objects, bool active)
     {

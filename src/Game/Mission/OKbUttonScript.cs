@@ -32,7 +32,8 @@ public sealed class OKbUttonScript : Component, IUpdate
     {
         Constants.ishelpon = false;
         ControllerMessage.Send(scene, nameof(GameControllerWarEnvironment.HideHelpScreen));
-        scene.World.Time.TimeScale = 1f;
+        // once the mission is lost, no overlay's button starts the time again
+        if (!Constants.isGameOver) scene.World.Time.TimeScale = 1f;
         HostBridge.Of(scene.World).ButtonPressed(OverlayTags.NextBHelp);
     }
 }

@@ -21,9 +21,9 @@ public sealed class HealthReadoutSceneTests
     private static readonly string[] Neighbours = ["ClockDisplay", "HelpButton", "PauseButton", "LevelStartBanner"];
 
     [Theory]
-    [InlineData(Missions.Land, 4)]
-    [InlineData(Missions.Naval, 6)]
-    [InlineData(Missions.Front, 7)]
+    [InlineData(MissionTable.LandAttackInvasion, 4)]
+    [InlineData(MissionTable.ModernNaval, 6)]
+    [InlineData(MissionTable.WarAttack, 7)]
     public void The_read_out_follows_the_player_aircraft_and_its_frame_goes_with_the_HUD(string name, int level)
     {
         var game = new TestGame();
@@ -68,7 +68,7 @@ public sealed class HealthReadoutSceneTests
     {
         var game = new TestGame(width: width, height: height);
         Constants.LevelCount = 12;
-        Scene scene = game.World.LoadScene(Missions.Land);
+        Scene scene = game.World.LoadScene(MissionTable.LandAttackInvasion);
         game.World.Step(1);
         GameUI ui = scene.FindComponent<GameUI>()!;
         Camera hud = game.Component<GameControllerWarEnvironment>("GameController").HudCamera!;

@@ -39,9 +39,9 @@ public sealed class WarSceneTests : IDisposable
     }
 
     [Theory]
-    [InlineData(Missions.Land)]
-    [InlineData(Missions.Naval)]
-    [InlineData(Missions.Front)]
+    [InlineData(MissionTable.LandAttackInvasion)]
+    [InlineData(MissionTable.ModernNaval)]
+    [InlineData(MissionTable.WarAttack)]
     public void Scene_holds_the_controller_fields_the_named_objects_and_the_tagged_buttons(string name)
     {
         Scene scene = _world.LoadScene(name);
@@ -111,7 +111,7 @@ public sealed class WarSceneTests : IDisposable
     [InlineData(11)] [InlineData(12)] [InlineData(13)] [InlineData(14)] [InlineData(15)]
     public void Level_shows_its_own_objective_and_a_next_button_unless_it_is_the_last(int level)
     {
-        Mission m = Missions.Of(level);
+        MissionRow m = MissionTable.Rows[level - 1];
         Constants.LevelCount = level;
         Scene scene = _world.LoadScene(m.Scene);
         _world.Step(1);
@@ -140,7 +140,7 @@ public sealed class WarSceneTests : IDisposable
     public void Buttons_answer_taps_through_the_HUD_camera_only_while_their_overlay_is_shown()
     {
         Constants.LevelCount = 7;
-        Scene scene = _world.LoadScene(Missions.Front);
+        Scene scene = _world.LoadScene(MissionTable.WarAttack);
         _world.Step(1);
         var c = Component<GameControllerWarEnvironment>(scene, "GameController");
 

@@ -52,7 +52,7 @@ public static class WarHud
     /// Builds the HUD rig. The mission clock's component sits on its own always-active object made
     /// here, before the mission controller, so the controller sees a time-out in the frame it happens.
     /// </summary>
-    public static WarHudParts Build(Scene scene, int level)
+    public static WarHudParts Build(Scene scene, MissionRow? mission)
     {
         (Camera camera, SceneObject plane) = HudRig.Create(scene);
 
@@ -71,7 +71,7 @@ public static class WarHud
         readout.BackingShownWith = clock;
 
         SceneObject banner = HudRig.Sprite(scene, plane, "LevelStartBanner", HudArt.LevelBanner, BannerAt, order: 1f);
-        HudRig.Text(scene, banner, "BannerText", MissionLevels.IsLevel(level) ? ObjectiveTexts.Banner(level) : "MISSION", Vector2.Zero, 0.17f, new Color(1f, 0.86f, 0.45f), order: 2f);
+        HudRig.Text(scene, banner, "BannerText", mission != null ? ObjectiveTexts.Banner(mission.Level) : "MISSION", Vector2.Zero, 0.17f, new Color(1f, 0.86f, 0.45f), order: 2f);
 
         SceneObject help = HudButton(scene, plane, "HelpButton", OverlayTags.HelpButton, HudArt.HelpIcon, HudArt.HelpIconPressed, HelpAt, camera);
         SceneObject pause = HudButton(scene, plane, "PauseButton", OverlayTags.PauseButton, HudArt.PauseIcon, HudArt.PauseIconPressed, PauseAt, camera);

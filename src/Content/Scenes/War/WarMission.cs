@@ -26,18 +26,20 @@ public static class WarMission
     private static readonly Vector3 ChaseOffset = new(0f, 4.8f, -22f);
     private static readonly Vector3 ChaseLook = new(0f, 0f, 30f);
 
-    /// <summary>Builds the shared parts around a world already in the scene; the player flies at the given pose.</summary>
-    public static void Build(Scene scene, Vector3 playerPosition, Vector3 playerEuler)
+    /// <summary>
+    /// Builds the shared parts around a world already in the scene; the player flies at the given
+    /// pose. A null mission (a level outside the table) leaves the texts general.
+    /// </summary>
+    public static void Build(Scene scene, MissionRow? mission, Vector3 playerPosition, Vector3 playerEuler)
     {
-        int level = Constants.LevelCount;
         SceneObject player = Player(scene, playerPosition, playerEuler);
         Services(scene);
         SceneObject gmObject = scene.Create("GameManager");
         var gm = gmObject.AddComponent<GameManager>();
 
         // the HUD makes the clock runner, which must update before the controller
-        WarHudParts hud = WarHud.Build(scene, level);
-        WarOverlayParts overlays = WarOverlays.Build(scene, hud, level);
+        WarHudParts hud = WarHud.Build(scene, mission);
+        WarOverlayParts overlays = WarOverlays.Build(scene, hud, mission);
 
         SceneObject gc = scene.Create("GameController");
         var c = gc.AddComponent<GameControllerWarEnvironment>();

@@ -4,8 +4,10 @@ using Strikewing.Game.Core;
 namespace Strikewing.Game.Platform.AirCombat;
 
 /// <summary>
-/// Hit points of the player's aircraft. Projectiles send <c>ApplyDamage</c>; the hit that empties it
-/// sends <c>OnDead</c> (with the shooter) to the aircraft once, where <see cref="PlayerDead"/> ends the mission.
+/// Hit points of the player's aircraft, the one source of truth for its health (the HUD label and
+/// <see cref="Constants.playerHealth"/> copy them). Projectiles send <c>ApplyDamage</c>; the hit that
+/// empties it, or a crash, sends <c>OnDead</c> (with the shooter) to the aircraft once, where
+/// <see cref="PlayerDead"/> ends the mission.
 /// </summary>
 public sealed class AircraftDamageManager : Component
 {
@@ -13,11 +15,21 @@ public sealed class AircraftDamageManager : Component
 
     public int HP = 100;
 
+    public bool IsDead => HP <= 0;
+
     public void ApplyDamage(DamagePackage dm)
     {
         // dead already: the death message went out once
         if (HP <= 0) return;
         HP = System.Math.Max(0, HP - dm.Damage);
         if (HP == 0) SceneObject.SendMessage(OnDeadMessage, dm.Owner, requireReceiver: false);
+    }
+
+    /// <summary>Empties the hit points at once (a crash) and sends the death message, unless already dead.</summary>
+    public void Kill(SceneObject? killer = null)
+    {
+        if (HP <= 0) return;
+        HP = 0;
+        SceneObject.SendMessage(OnDeadMessage, killer, requireReceiver: false);
     }
 }
