@@ -53,6 +53,11 @@ public sealed class GameControllerWarEnvironment : Component, IUpdate
     public SceneObject? HelpImageF18Game;
 
     private int _subscriptions;
+    private bool _bannerGone;
+    private Tween? _bannerAway;
+
+    /// <summary>The "MISSION n" banner leaves once play starts: up and away, as the level-start banner moves.</summary>
+    private static readonly TweenOptions BannerAway = new() { Time = 1f, Delay = 1.5f, Ease = EaseType.EaseInOutExpo, Loop = LoopType.None };
 
     protected override void OnEnabled()
     {
@@ -280,6 +285,16 @@ public sealed class GameControllerWarEnvironment : Component, IUpdate
         Constants.isGameSlow = false;
         Show(HelpImageF18Game, false);
         HostBridge.Of(World).OverlayChanged("ShowHelpScreen", false);
+        SendBannerAway();
+    }
+
+    // The help screen closes into play: the first time, the banner makes room. No completion call:
+    // the level-start tween's InitializeGameValues would revive a player lost in the meantime.
+    private void SendBannerAway()
+    {
+        if (_bannerGone || LevelStartanim == null) return;
+        _bannerGone = true;
+        _bannerAway = Scene.Tweens.MoveBy(LevelStartanim, new Vector3(0f, 6f, 0f), BannerAway);
     }
 
     /// <summary>Opens the pause layer unless the mission is over; hides the HUD in every case.</summary>
@@ -359,6 +374,9 @@ public sealed class GameControllerWarEnvironment : Component, IUpdate
     public void StopNewLevelAnimationAndStartNewLevel()
     {
         if (LevelStartanim == null) return;
+        // a scene that runs the level-start tween has the banner to itself
+        _bannerGone = true;
+        if (_bannerAway is { HasBegun: false }) _bannerAway.Stop();
         Scene.Tweens.MoveBy(LevelStartanim, new Vector3(0f, 6f, 0f), new TweenOptions
         {
             Time = 1f,
