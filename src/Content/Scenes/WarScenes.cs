@@ -16,6 +16,7 @@ public static class WarScenes
         MissionRow? mission = MissionTable.Of(Constants.LevelCount);
         LandAttackWorld.Build(scene);
         WarMission.Build(scene, mission, LandAttackWorld.PlayerStart, LandAttackWorld.PlayerEuler);
+        MiniMap.Build(scene);
     }
 
     public static void BuildModernNaval(Scene scene)
@@ -23,6 +24,7 @@ public static class WarScenes
         MissionRow? mission = MissionTable.Of(Constants.LevelCount);
         NavalWorld.Build(scene);
         WarMission.Build(scene, mission, NavalWorld.PlayerStart, NavalWorld.PlayerEuler);
+        MiniMap.Build(scene);
     }
 
     public static void BuildWarAttack(Scene scene)
@@ -30,5 +32,6 @@ public static class WarScenes
         MissionRow? mission = MissionTable.Of(Constants.LevelCount);
         FrontWorld.Build(scene);
         WarMission.Build(scene, mission, FrontWorld.PlayerStart, FrontWorld.PlayerEuler);
+        MiniMap.Build(scene);
     }
 }

@@ -70,7 +70,7 @@ public static class MissionTable
     /// sets the chosen level and its time limit, then loads the level's scene. Returns the scene
     /// name, or null (and nothing changes) for a level outside 1 to 15.
     /// </summary>
-    public static string? Start(World world, int level)
+    public static string? Start(Engine.World world, int level)
     {
         MissionRow? row = Of(level);
         if (row == null) return null;

@@ -10,7 +10,7 @@ public sealed class EventBroadcasterTests : IDisposable
 {
     private readonly List<string> _calls = new();
     private readonly List<EventAction> _subscribed = new();
-    private readonly World _world = new();
+    private readonly Engine.World _world = new();
     private readonly SceneObject _broadcaster;
 
     public EventBroadcasterTests()

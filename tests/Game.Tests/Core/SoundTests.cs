@@ -9,7 +9,7 @@ namespace Strikewing.Game.Tests.Core;
 [Collection(StaticsCollection.Name)]
 public sealed class SoundTests
 {
-    private readonly World _world = new();
+    private readonly Engine.World _world = new();
     private readonly RecordingAudioBackend _audio;
 
     public SoundTests()

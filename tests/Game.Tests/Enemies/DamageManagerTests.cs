@@ -14,7 +14,7 @@ public class DamageManagerTests
     /// <summary>One enemy with the given damage manager, a kill counter, a player and a stranger to shoot it, and a death-effect template.</summary>
     private sealed class Fixture
     {
-        public readonly World World = new();
+        public readonly Engine.World World = new();
         public SceneObject Enemy = null!;
         public EnemyDamageManager Manager = null!;
         public GameManager GM = null!;
@@ -176,7 +176,7 @@ public class DamageManagerTests
     [Fact]
     public void The_ship_sink_removes_whatever_enters_it()
     {
-        var world = new World();
+        var world = new Engine.World();
         world.Log.Console = TextWriter.Null;
         SceneObject ship = null!;
         world.LoadScene("Sink", s =>

@@ -10,7 +10,7 @@ namespace Strikewing.Game.Tests.Enemies;
 
 public sealed class EnemyFighterTests
 {
-    private readonly World _world = new(seed: 11);
+    private readonly Engine.World _world = new(seed: 11);
     private AIController _brain = null!;
     private FlightSystemAI _flight = null!;
     private WeaponController _weapons = null!;

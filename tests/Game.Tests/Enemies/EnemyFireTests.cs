@@ -14,7 +14,7 @@ namespace Strikewing.Game.Tests.Enemies;
 [Collection(StaticsCollection.Name)]
 public sealed class EnemyFireTests
 {
-    private readonly World _world = new(seed: 5);
+    private readonly Engine.World _world = new(seed: 5);
     private Scene Scene => _world.ActiveScene!;
 
     public EnemyFireTests()

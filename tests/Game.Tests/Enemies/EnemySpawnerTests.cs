@@ -15,7 +15,7 @@ public sealed class EnemySpawnerTests
 {
     public EnemySpawnerTests() => ConstantsDefaults.Restore();
 
-    private sealed record Rig(World World, EnemySpawner Spawner, GameManager GM, SceneObject[] Objectives)
+    private sealed record Rig(Engine.World World, EnemySpawner Spawner, GameManager GM, SceneObject[] Objectives)
     {
         public int Alive => TaggedTargets.Count(CombatRegistry.Of(World.ActiveScene!), "Enemy");
 
@@ -39,7 +39,7 @@ public sealed class EnemySpawnerTests
     private static Rig Build(int level, int? sceneCount = null)
     {
         Constants.LevelCount = level;
-        var world = new World(seed: 7);
+        var world = new Engine.World(seed: 7);
         EnemySpawner spawner = null!;
         GameManager gm = null!;
         var objectives = new SceneObject[4];

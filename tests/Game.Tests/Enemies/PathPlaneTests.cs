@@ -16,7 +16,7 @@ public sealed class PathPlaneTests
     [InlineData(400f, false)]
     public void The_route_plane_chases_and_fires_only_strictly_between_100_and_200(float distance, bool chases)
     {
-        var world = new World(seed: 2);
+        var world = new Engine.World(seed: 2);
         TestPlaneFollowScript plane = null!;
         SceneObject player = null!;
         world.LoadScene("Chase", s =>

@@ -13,9 +13,9 @@ public sealed class RouteTests
     private static readonly Vector3 A = new(0f, 0f, 0f), B = new(0f, 0f, 40f), C = new(40f, 0f, 40f);
 
     /// <summary>A route A, B, C and a follower starting at A facing B.</summary>
-    private static (World World, Way_Points Follower, PathWay Path) Route(bool circular, float speed = 30f, float turnSpeed = 20f)
+    private static (Engine.World World, Way_Points Follower, PathWay Path) Route(bool circular, float speed = 30f, float turnSpeed = 20f)
     {
-        var world = new World(seed: 1);
+        var world = new Engine.World(seed: 1);
         Way_Points follower = null!;
         PathWay path = null!;
         world.LoadScene("Route", s =>
@@ -37,7 +37,7 @@ public sealed class RouteTests
     }
 
     /// <summary>The names of the nodes steered to, in order, over the given frames (repeats collapsed).</summary>
-    private static List<string> Steered(World world, Way_Points follower, int frames)
+    private static List<string> Steered(Engine.World world, Way_Points follower, int frames)
     {
         var seen = new List<string>();
         for (int i = 0; i < frames; i++)
@@ -52,7 +52,7 @@ public sealed class RouteTests
     [Fact]
     public void A_route_collects_its_active_descendants_depth_first()
     {
-        var world = new World();
+        var world = new Engine.World();
         PathWay path = null!;
         world.LoadScene("Nodes", s =>
         {
@@ -138,7 +138,7 @@ public sealed class RouteTests
     [Fact]
     public void A_custom_path_object_rides_the_spline_to_its_end_and_stops_there()
     {
-        var world = new World();
+        var world = new Engine.World();
         CustomPath rider = null!;
         world.LoadScene("Spline", s =>
         {
@@ -161,7 +161,7 @@ public sealed class RouteTests
     [Fact]
     public void A_spawner_with_no_interval_set_spawns_every_ten_frames_up_to_its_count()
     {
-        var world = new World(seed: 3);
+        var world = new Engine.World(seed: 3);
         world.LoadScene("Flock", s =>
         {
             SceneObject bird = s.Create("Bird", new Vector3(0f, -500f, 0f));

@@ -17,7 +17,7 @@ public sealed class ObjectivePanelTests
     private static SceneObject[] Run(int level, bool naval)
     {
         Constants.LevelCount = level;
-        var world = new World();
+        var world = new Engine.World();
         var objects = new SceneObject[4];
         world.LoadScene("Panels", s =>
         {
@@ -60,7 +60,7 @@ public sealed class ObjectivePanelTests
     [Fact]
     public void The_war_zone_control_switches_on_both_cameras()
     {
-        var world = new World();
+        var world = new Engine.World();
         Camera radar = null!, map = null!;
         world.LoadScene("Zone", s =>
         {

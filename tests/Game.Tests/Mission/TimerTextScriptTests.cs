@@ -9,7 +9,7 @@ namespace Strikewing.Game.Tests.Mission;
 [Collection(StaticsCollection.Name)]
 public sealed class TimerTextScriptTests
 {
-    private readonly World _world = new();
+    private readonly Engine.World _world = new();
     private TimerTextScript _clock = null!;
     private TextMesh _text = null!;
 

@@ -36,7 +36,7 @@ public class WeaponTests
     /// <summary>A shooter at the origin facing +z (with its own collider around the muzzle), and whatever the test places.</summary>
     private sealed class Range
     {
-        public readonly World World = new();
+        public readonly Engine.World World = new();
         public readonly Scene Scene;
         public SceneObject Shooter = null!;
         public WeaponController Weapons = null!;

@@ -28,13 +28,13 @@ public sealed class WarFixture : IDisposable
 
     private static readonly Vector3 HudOrigin = new(0f, 5000f, 0f);
 
-    private WarFixture(World world, RecordingHostBridge bridge)
+    private WarFixture(Engine.World world, RecordingHostBridge bridge)
     {
         World = world;
         Bridge = bridge;
     }
 
-    public World World { get; }
+    public Engine.World World { get; }
     public RecordingHostBridge Bridge { get; }
     public Scene Scene => World.ActiveScene!;
     public SettingsStore Settings => World.Settings;
@@ -47,7 +47,7 @@ public sealed class WarFixture : IDisposable
     public static WarFixture Create(int level, SettingsStore? settings = null, Action<Scene>? extra = null)
     {
         Constants.LevelCount = level;
-        var world = new World(settings);
+        var world = new Engine.World(settings);
         var bridge = new RecordingHostBridge();
         world.Services.Set<IHostBridge>(bridge);
         foreach (string name in ExitScenes) world.Scenes.Register(name, static _ => { });
