@@ -7,10 +7,13 @@ using Strikewing.Game.Platform.AirCombat;
 namespace Strikewing.Game.Enemies;
 
 /// <summary>
-/// An enemy fighter's flight model. Every fixed step it turns the rigid body (toward a smoothed target
-/// point under the autopilot, by the roll, pitch and yaw inputs otherwise) and sets the velocity along
-/// the nose. Extra speed from <see cref="SpeedUp()"/> decays back, so a fighter cruises near
-/// <see cref="Speed"/> × 2 and never exceeds <see cref="Speed"/> + <see cref="SpeedMax"/>.
+/// An enemy fighter's flight model. Every fixed step it steers toward a smoothed target point under the
+/// autopilot (by the roll, pitch and yaw inputs otherwise) at <see cref="Speed"/> plus an extra speed that
+/// <see cref="SpeedUp()"/> raises and that decays back, so a fighter cruises near <see cref="Speed"/> × 2
+/// and never exceeds <see cref="Speed"/> + <see cref="SpeedMax"/>.
+/// With a <see cref="FlightDynamics"/> on the plane (the war scenes' fighters), it flies the player's
+/// dynamics: it feeds them the inputs and the throttle of that speed, and they keep it off the ground.
+/// Without one it turns the rigid body itself and sets the velocity along the nose.
 /// </summary>
 public sealed class FlightSystemAI : Component, IFixedUpdate
 {
@@ -43,6 +46,7 @@ public sealed class FlightSystemAI : Component, IFixedUpdate
     public bool isControlsEnabled;
 
     private Rigidbody? _body;
+    private FlightDynamics? _dynamics;
 
     /// <summary>The extra speed on top of <see cref="Speed"/>.</summary>
     public float ExtraSpeed => MoveSpeed;
@@ -55,7 +59,11 @@ public sealed class FlightSystemAI : Component, IFixedUpdate
         positionTarget = PositionTarget;
         _body = GetComponent<Rigidbody>();
         if (_body != null) _body.Mass = Mess;
+        _dynamics = GetComponent<FlightDynamics>();
     }
+
+    /// <summary>The shared dynamics this plane flies, when it has them.</summary>
+    public FlightDynamics? Dynamics => _dynamics;
 
     public void AxisControl(Vector2 axis)
     {
@@ -79,6 +87,11 @@ public sealed class FlightSystemAI : Component, IFixedUpdate
     {
         if (_body == null || !_body.IsActiveAndEnabled) return;
         float h = World.Time.FixedDeltaTime;
+        if (_dynamics != null)
+        {
+            FeedDynamics(_dynamics, h);
+            return;
+        }
         Quaternion body = Transform.Rotation;
         if (!AutoPilot)
         {
@@ -112,6 +125,29 @@ public sealed class FlightSystemAI : Component, IFixedUpdate
         Vector3 v = Vector3.Transform(Vector3.UnitZ, body) * (Speed + MoveSpeed);
         _body.Velocity = DirectVelocity ? v : MathX.Lerp(_body.Velocity, v, h * DampingVelocity);
 
+        yaw = MathX.Lerp(yaw, 0f, h);
+        MoveSpeed = MathX.Lerp(MoveSpeed, Speed, h);
+    }
+
+    private void FeedDynamics(FlightDynamics d, float h)
+    {
+        if (!AutoPilot)
+        {
+            d.Roll = Math.Clamp(roll / SpeedRoll, -1f, 1f);
+            d.Pitch = Math.Clamp(pitch / SpeedPitch, -1f, 1f);
+            d.Yaw = Math.Clamp(yaw, -1f, 1f);
+        }
+        else if (FollowTarget)
+        {
+            positionTarget = MathX.Lerp(positionTarget, PositionTarget, h * DampingTarget);
+            d.SteerToward(positionTarget);
+        }
+        else
+        {
+            d.Roll = d.Pitch = d.Yaw = 0f;
+        }
+        float span = d.MaxSpeed - d.MinSpeed;
+        d.Throttle = span > 0f ? MathX.Clamp01((Speed + MoveSpeed - d.MinSpeed) / span) : 0f;
         yaw = MathX.Lerp(yaw, 0f, h);
         MoveSpeed = MathX.Lerp(MoveSpeed, Speed, h);
     }

@@ -19,7 +19,7 @@ public sealed class EnemyFighterTests
     private static readonly WeaponData Gun = new() { Name = "Gun", FireInterval = 0f, Magazine = 1_000_000, Speed = 10f, Lifetime = 0.05f };
 
     /// <summary>A fighter at the origin facing +z, a target tagged "Player" at the given point, a battle centre at the origin.</summary>
-    private void Build(Vector3 target, bool flying = false, float timeToLock = 0f, Vector3? fighterAt = null)
+    private void Build(Vector3 target, bool flying = false, float timeToLock = 0f, Vector3? fighterAt = null, bool dynamics = false)
     {
         _world.LoadScene("Dogfight", s =>
         {
@@ -34,6 +34,12 @@ public sealed class EnemyFighterTests
                 var body = f.AddComponent<Rigidbody>();
                 body.UseGravity = false;
                 body.FreezeRotation = true;
+            }
+            if (dynamics)
+            {
+                var d = f.AddComponent<FlightDynamics>();
+                d.MinSpeed = 60f;
+                d.MaxSpeed = 110f;
             }
             f.AddComponent<CombatTarget>().Kind = TargetKind.Plane;
             _flight = f.AddComponent<FlightSystemAI>();
@@ -121,10 +127,12 @@ public sealed class EnemyFighterTests
         Assert.True(closest < 150f, $"came back over the centre (closest {closest})");
     }
 
-    [Fact]
-    public void The_flight_model_cruises_near_twice_its_speed_and_turns_its_nose_toward_the_point()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_flight_model_cruises_near_twice_its_speed_and_turns_its_nose_toward_the_point(bool sharedDynamics)
     {
-        Build(new Vector3(0f, 0f, 5000f), flying: true, timeToLock: 1e9f);
+        Build(new Vector3(0f, 0f, 5000f), flying: true, timeToLock: 1e9f, dynamics: sharedDynamics);
         _flight.FollowTarget = true;
         _flight.PositionTarget = new Vector3(800f, 0f, 0f);
         _world.StepSeconds(6f);
