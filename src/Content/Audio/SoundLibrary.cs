@@ -19,6 +19,7 @@ public static class SoundLibrary
     private static readonly Lazy<AudioClip> LevelFailClip = new(() => Clip("LevelFail", MusicSynth.LevelFail()));
     private static readonly Lazy<AudioClip> WaterBubblesClip = new(() => Clip("WaterBubbles", SfxSynth.WaterBubbles()));
     private static readonly Lazy<AudioClip> EngineClip = new(() => Clip("Engine", SfxSynth.Engine()));
+    private static readonly Lazy<AudioClip> PullUpWarningClip = new(() => Clip("PullUpWarning", SfxSynth.PullUpWarning()));
     private static readonly Lazy<AudioClip> MenuMusicClip = new(() => Clip("MenuMusic", MusicSynth.MenuMusic()));
     private static readonly Lazy<AudioClip> MissionAmbienceClip = new(() => Clip("MissionAmbience", SfxSynth.MissionAmbience()));
 
@@ -36,6 +37,8 @@ public static class SoundLibrary
     public static AudioClip WaterBubbles => WaterBubblesClip.Value;
     /// <summary>A seamless jet-engine loop.</summary>
     public static AudioClip Engine => EngineClip.Value;
+    /// <summary>The looping ground-proximity warning.</summary>
+    public static AudioClip PullUpWarning => PullUpWarningClip.Value;
     /// <summary>The calm looping theme of the menus.</summary>
     public static AudioClip MenuMusic => MenuMusicClip.Value;
     /// <summary>Wind and distant engines, a seamless loop under a mission.</summary>
@@ -45,7 +48,7 @@ public static class SoundLibrary
     public static void Warm() => Parallel.Invoke(
         () => { _ = MenuMusic; },
         () => { _ = Click; _ = Explosion; _ = MissileLaunch; _ = Gun; _ = Thunder; },
-        () => { _ = LevelComplete; _ = LevelFail; _ = WaterBubbles; _ = Engine; _ = MissionAmbience; });
+        () => { _ = LevelComplete; _ = LevelFail; _ = WaterBubbles; _ = Engine; _ = MissionAmbience; _ = PullUpWarning; });
 
     private static AudioClip Clip(string name, float[] samples) => new(name, samples, SampleRate);
 }

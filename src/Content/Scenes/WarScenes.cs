@@ -1,3 +1,4 @@
+using Strikewing.Content.Models;
 using Strikewing.Content.Scenes.War;
 using Strikewing.Engine.Scenes;
 using Strikewing.Game.Core;
@@ -15,7 +16,7 @@ public static class WarScenes
     {
         MissionRow? mission = MissionTable.Of(Constants.LevelCount);
         LandAttackWorld.Build(scene);
-        WarMission.Build(scene, mission, LandAttackWorld.PlayerStart, LandAttackWorld.PlayerEuler);
+        WarMission.Build(scene, mission, LandAttackWorld.PlayerStart, LandAttackWorld.PlayerEuler, Landscape.LandHeight);
         MiniMap.Build(scene);
     }
 
@@ -23,7 +24,7 @@ public static class WarScenes
     {
         MissionRow? mission = MissionTable.Of(Constants.LevelCount);
         NavalWorld.Build(scene);
-        WarMission.Build(scene, mission, NavalWorld.PlayerStart, NavalWorld.PlayerEuler);
+        WarMission.Build(scene, mission, NavalWorld.PlayerStart, NavalWorld.PlayerEuler, NavalWorld.GroundHeight);
         MiniMap.Build(scene);
     }
 
@@ -31,7 +32,7 @@ public static class WarScenes
     {
         MissionRow? mission = MissionTable.Of(Constants.LevelCount);
         FrontWorld.Build(scene);
-        WarMission.Build(scene, mission, FrontWorld.PlayerStart, FrontWorld.PlayerEuler);
+        WarMission.Build(scene, mission, FrontWorld.PlayerStart, FrontWorld.PlayerEuler, Landscape.CoastHeight);
         MiniMap.Build(scene);
     }
 }

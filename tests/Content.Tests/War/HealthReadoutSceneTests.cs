@@ -52,10 +52,12 @@ public sealed class HealthReadoutSceneTests
         game.World.Step(1);
         player.SendMessage(nameof(AircraftDamageManager.ApplyDamage), new DamagePackage(45));
         game.World.Step(1);
+        // the flight read-outs draw in the same pass; the health frame and its label go together
         IReadOnlyList<GuiCommand> cmds = game.World.Gui.Commands;
-        Assert.Equal([GuiCommandKind.Texture, GuiCommandKind.Label], cmds.Select(x => x.Kind));
-        Assert.Same(ui.Backing, cmds[0].Texture);
-        Assert.Equal("血量 55%", cmds[1].Text);
+        int frame = cmds.ToList().FindIndex(x => x.Kind == GuiCommandKind.Texture && x.Texture == ui.Backing);
+        Assert.True(frame >= 0 && frame + 1 < cmds.Count);
+        Assert.Equal(GuiCommandKind.Label, cmds[frame + 1].Kind);
+        Assert.Equal("血量 55%", cmds[frame + 1].Text);
         Assert.Equal(55f, Constants.playerHealth);
     }
 

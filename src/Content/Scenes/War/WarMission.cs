@@ -22,17 +22,13 @@ namespace Strikewing.Content.Scenes.War;
 /// </summary>
 public static class WarMission
 {
-    /// <summary>Where the chase camera sits behind and above the fighter, and the point ahead it looks at.</summary>
-    private static readonly Vector3 ChaseOffset = new(0f, 4.8f, -22f);
-    private static readonly Vector3 ChaseLook = new(0f, 0f, 30f);
-
     /// <summary>
     /// Builds the shared parts around a world already in the scene; the player flies at the given
-    /// pose. A null mission (a level outside the table) leaves the texts general.
+    /// pose over that ground (none: open sea). A null mission (a level outside the table) leaves the texts general.
     /// </summary>
-    public static void Build(Scene scene, MissionRow? mission, Vector3 playerPosition, Vector3 playerEuler)
+    public static void Build(Scene scene, MissionRow? mission, Vector3 playerPosition, Vector3 playerEuler, Func<float, float, float>? ground)
     {
-        SceneObject player = Player(scene, playerPosition, playerEuler);
+        SceneObject player = PlayerFighter.Build(scene, playerPosition, playerEuler, ground);
         Services(scene);
         SceneObject gmObject = scene.Create("GameManager");
         var gm = gmObject.AddComponent<GameManager>();
@@ -40,6 +36,8 @@ public static class WarMission
         // the HUD makes the clock runner, which must update before the controller
         WarHudParts hud = WarHud.Build(scene, mission);
         WarOverlayParts overlays = WarOverlays.Build(scene, hud, mission);
+        // the flight read-outs come and go with the rest of the HUD
+        scene.Find("FlightReadouts")!.GetComponent<FlightHud>()!.ShownWith = hud.Clock;
 
         SceneObject gc = scene.Create("GameController");
         var c = gc.AddComponent<GameControllerWarEnvironment>();
@@ -60,33 +58,6 @@ public static class WarMission
         c.HelpImageF18Game = overlays.Help;
         gc.AddComponent<PauseHotkey>();
         gc.AddComponent<OverlayKeys>();
-    }
-
-    /// <summary>The player's fighter, its flight-system parts, and the chase camera riding with it.</summary>
-    private static SceneObject Player(Scene scene, Vector3 position, Vector3 euler)
-    {
-        SceneObject player = WarWorld.Prop(scene, null, "Player", ModelLibrary.PlayerFighter, ModelLibrary.Painted, position);
-        player.Transform.LocalEulerAngles = euler;
-        player.AddComponent<BoxCollider>().Size = new Vector3(12.6f, 3f, 17.4f);
-        player.AddComponent<FlightSystem>();
-        player.AddComponent<AircraftDamageManager>();
-        player.AddComponent<WeaponController>();
-        player.AddComponent<PlayerController>();
-        player.AddComponent<Indicator>();
-        player.AddComponent<PlayerManager>();
-        player.AddComponent<PlayerDead>();
-        player.AddComponent<ControlsActive>();
-
-        SceneObject cam = scene.Create("MainCamera", ChaseOffset, player);
-        cam.Tag = Camera.MainCameraTag;
-        cam.Transform.LocalRotation = MathX.LookRotation(ChaseLook - ChaseOffset);
-        var camera = cam.AddComponent<Camera>();
-        camera.FieldOfView = 60f;
-        camera.NearClip = 0.5f;
-        camera.FarClip = 9000f;
-        camera.ClearMode = CameraClearMode.Sky;
-        cam.AddComponent<AudioListener>();
-        return player;
     }
 
     /// <summary>"SoundManager" with the mission's ambience loop, "Broadcaster" and "Lightning".</summary>

@@ -1,0 +1,86 @@
+using System.Numerics;
+using Strikewing.Engine.Core;
+using Strikewing.Engine.Math;
+using Strikewing.Engine.Rendering;
+
+namespace Strikewing.Game.Platform.AirCombat;
+
+/// <summary>
+/// A camera that rides behind the aircraft: it sits at an offset in a lagging copy of the aircraft's
+/// rotation, so it swings out in turns and shows the bank (part of it) without ever losing the aircraft.
+/// The lag is an exponential follow over the frame's time step, the same at any frame rate; the
+/// position comes from the aircraft's position every frame, so nothing trails or judders.
+/// The field of view widens a little with speed.
+/// </summary>
+public sealed class ChaseCamera : Component, ILateUpdate
+{
+    public SceneObject? Target;
+
+    /// <summary>Where the camera sits in the aircraft's frame (behind and above).</summary>
+    public Vector3 Offset = new(0f, 4.6f, -21f);
+
+    /// <summary>The point in the aircraft's frame the camera looks at (ahead of it).</summary>
+    public Vector3 LookAt = new(0f, 1.5f, 24f);
+
+    /// <summary>How fast the camera's rotation catches up with the aircraft's (per second).</summary>
+    public float RotationFollow = 4.5f;
+
+    /// <summary>Share of the aircraft's bank that the camera's horizon takes, 0..1.</summary>
+    public float BankShare = 0.55f;
+
+    public float BaseFieldOfView = 60f;
+
+    /// <summary>Extra field of view at <see cref="FastSpeed"/>.</summary>
+    public float SpeedFieldOfView = 8f;
+
+    public float FastSpeed = 175f;
+
+    private Camera? _camera;
+    private FlightDynamics? _dynamics;
+    private Quaternion _follow;
+    private bool _started;
+
+    protected override void OnStart()
+    {
+        _camera = GetComponent<Camera>();
+        Snap();
+    }
+
+    /// <summary>Puts the camera at its place behind the target at once (start, respawn).</summary>
+    public void Snap()
+    {
+        if (!SceneObject.Exists(Target)) return;
+        _dynamics = Target!.GetComponent<FlightDynamics>();
+        _follow = Target.Transform.Rotation;
+        _started = true;
+        Place(0f);
+    }
+
+    void ILateUpdate.LateUpdate()
+    {
+        if (!SceneObject.Exists(Target)) return;
+        if (!_started) Snap();
+        Place(World.Time.DeltaTime);
+    }
+
+    private void Place(float dt)
+    {
+        Transform target = Target!.Transform;
+        Quaternion q = target.Rotation;
+        if (dt > 0f) _follow = Quaternion.Normalize(Quaternion.Slerp(_follow, q, 1f - MathF.Exp(-RotationFollow * dt)));
+        else if (dt == 0f && !_started) _follow = q;
+
+        Vector3 p = target.Position;
+        Vector3 eye = p + Vector3.Transform(Offset, _follow);
+        Vector3 look = p + Vector3.Transform(LookAt, _follow);
+        Vector3 up = Vector3.Normalize(Vector3.Lerp(Vector3.UnitY, Vector3.Transform(Vector3.UnitY, _follow), BankShare));
+        Transform.Position = eye;
+        Transform.Rotation = MathX.LookRotation(look - eye, up);
+
+        if (_camera != null && _dynamics != null && FastSpeed > 0f)
+        {
+            float t = MathX.Clamp01((_dynamics.Speed - _dynamics.MinSpeed) / MathF.Max(1f, FastSpeed - _dynamics.MinSpeed));
+            _camera.FieldOfView = BaseFieldOfView + SpeedFieldOfView * t;
+        }
+    }
+}
