@@ -16,6 +16,7 @@ public static class WarScenes
     {
         MissionRow? mission = MissionTable.Of(Constants.LevelCount);
         LandAttackWorld.Build(scene);
+        LandMissions.Build(scene, Constants.LevelCount);
         WarMission.Build(scene, mission, LandAttackWorld.PlayerStart, LandAttackWorld.PlayerEuler, Landscape.LandHeight);
         MiniMap.Build(scene);
     }
@@ -24,6 +25,7 @@ public static class WarScenes
     {
         MissionRow? mission = MissionTable.Of(Constants.LevelCount);
         NavalWorld.Build(scene);
+        NavalMissions.Build(scene, Constants.LevelCount);
         WarMission.Build(scene, mission, NavalWorld.PlayerStart, NavalWorld.PlayerEuler, NavalWorld.GroundHeight);
         MiniMap.Build(scene);
     }
@@ -32,7 +34,9 @@ public static class WarScenes
     {
         MissionRow? mission = MissionTable.Of(Constants.LevelCount);
         FrontWorld.Build(scene);
+        FrontMissions.Build(scene, Constants.LevelCount);
         WarMission.Build(scene, mission, FrontWorld.PlayerStart, FrontWorld.PlayerEuler, Landscape.CoastHeight);
         MiniMap.Build(scene);
+        FrontMissions.RadarControl(scene);
     }
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Strikewing.Engine.Core;
 using Strikewing.Engine.Math;
 using Strikewing.Engine.Physics;
+using Strikewing.Game.Core;
 using Strikewing.Game.Platform.AirCombat;
 
 namespace Strikewing.Game.Enemies;
@@ -47,6 +48,7 @@ public sealed class FlightSystemAI : Component, IFixedUpdate
 
     private Rigidbody? _body;
     private FlightDynamics? _dynamics;
+    private bool _crashed;
 
     /// <summary>The extra speed on top of <see cref="Speed"/>.</summary>
     public float ExtraSpeed => MoveSpeed;
@@ -89,7 +91,8 @@ public sealed class FlightSystemAI : Component, IFixedUpdate
         float h = World.Time.FixedDeltaTime;
         if (_dynamics != null)
         {
-            FeedDynamics(_dynamics, h);
+            if (_dynamics.Grounded) Crash();
+            else FeedDynamics(_dynamics, h);
             return;
         }
         Quaternion body = Transform.Rotation;
@@ -127,6 +130,15 @@ public sealed class FlightSystemAI : Component, IFixedUpdate
 
         yaw = MathX.Lerp(yaw, 0f, h);
         MoveSpeed = MathX.Lerp(MoveSpeed, Speed, h);
+    }
+
+    // Flown into the ground: the plane's damage manager runs its death (no owner, so the kill is nobody's).
+    private void Crash()
+    {
+        if (_crashed) return;
+        _crashed = true;
+        _dynamics!.Frozen = true;
+        SceneObject.SendMessage(nameof(DamageManagerFighterAI.ApplyDamage), new DamagePackage(int.MaxValue / 2, null), requireReceiver: false);
     }
 
     private void FeedDynamics(FlightDynamics d, float h)
