@@ -16,6 +16,8 @@ public static class Program
         new StartupScenario(),
         new SceneFrameScenario(),
         new AssetScenario(),
+        new WindowScenario(),
+        new ChurnScenario(),
     };
 
     public static int Main(string[] args)

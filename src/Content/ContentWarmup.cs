@@ -11,7 +11,7 @@ public static class ContentWarmup
     private static readonly object Gate = new();
 
     /// <summary>Builds every asset now; the libraries are independent, so they build side by side.</summary>
-    public static void WarmAll() => Parallel.Invoke(SpriteLibrary.Warm, HudArt.Warm, SoundLibrary.Warm, ModelLibrary.Warm);
+    public static void WarmAll() => Parallel.Invoke(SpriteLibrary.Warm, HudArt.Warm, SoundLibrary.Warm, CombatSounds.Warm, ModelLibrary.Warm);
 
     /// <summary>
     /// Starts <see cref="WarmAll"/> on a worker thread, once per process. The assets are plain data

@@ -16,27 +16,33 @@ public static class WarScenes
     {
         MissionRow? mission = MissionTable.Of(Constants.LevelCount);
         LandAttackWorld.Build(scene);
-        LandMissions.Build(scene, Constants.LevelCount);
         WarMission.Build(scene, mission, LandAttackWorld.PlayerStart, LandAttackWorld.PlayerEuler, Landscape.LandHeight);
+        LandMissions.Build(scene, Constants.LevelCount);
         MiniMap.Build(scene);
+        Storm.Build(scene, mission?.Level ?? 0);
+        ScreenShots.Build(scene);
     }
 
     public static void BuildModernNaval(Scene scene)
     {
         MissionRow? mission = MissionTable.Of(Constants.LevelCount);
         NavalWorld.Build(scene);
-        NavalMissions.Build(scene, Constants.LevelCount);
         WarMission.Build(scene, mission, NavalWorld.PlayerStart, NavalWorld.PlayerEuler, NavalWorld.GroundHeight);
+        NavalMissions.Build(scene, Constants.LevelCount);
         MiniMap.Build(scene);
+        Storm.Build(scene, mission?.Level ?? 0);
+        ScreenShots.Build(scene);
     }
 
     public static void BuildWarAttack(Scene scene)
     {
         MissionRow? mission = MissionTable.Of(Constants.LevelCount);
         FrontWorld.Build(scene);
-        FrontMissions.Build(scene, Constants.LevelCount);
         WarMission.Build(scene, mission, FrontWorld.PlayerStart, FrontWorld.PlayerEuler, Landscape.CoastHeight);
+        FrontMissions.Build(scene, Constants.LevelCount);
         MiniMap.Build(scene);
         FrontMissions.RadarControl(scene);
+        Storm.Build(scene, mission?.Level ?? 0);
+        ScreenShots.Build(scene);
     }
 }

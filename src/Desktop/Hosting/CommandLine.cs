@@ -23,17 +23,29 @@ public static class CommandLine
         var seed = new Option<int>("--seed") { Description = "Seed of the run's random source", HelpName = "N" };
         var headless = new Option<bool>("--headless") { Description = "No window, no sound, a fixed 1/60 s step (600 frames unless --frames or --seconds)" };
         var frames = new Option<int>("--frames") { Description = "Stop after N frames", HelpName = "N" };
-        var seconds = new Option<float>("--seconds") { Description = "Stop after S seconds", HelpName = "S" };
+        var seconds = new Option<float>("--seconds")
+        {
+            Description = "Stop after S seconds (a decimal point, never a comma: 1.5)",
+            HelpName = "S",
+            CustomParser = ParseSeconds,
+        };
         var screenshot = new Option<string?>("--screenshot") { Description = "After the run, write the last drawn frame to FILE (PNG)", HelpName = "FILE" };
         var fps = new Option<bool>("--fps") { Description = "Show the frame-rate read-out from the start (F3 toggles it)" };
-        var logLevel = new Option<string?>("--log-level") { Description = "Console log level: debug, info, warning (default), error", HelpName = "LEVEL" };
-        logLevel.AcceptOnlyFromAmong("debug", "info", "warning", "error");
-        var logFile = new Option<string?>("--log-file") { Description = "Also write the log (every level) to FILE", HelpName = "FILE" };
+        var logLevel = new Option<string?>("--log-level") { Description = "Console log level: debug, info, warning (default), error (any case)", HelpName = "LEVEL" };
+        logLevel.Validators.Add(r =>
+        {
+            string? text = r.Tokens.Count > 0 ? r.Tokens[0].Value : null;
+            if (text != null && ParseLogLevel(text) == null)
+                r.AddError($"'{text}' is not a log level: use debug, info, warning or error.");
+        });
+        var logFile = new Option<string?>("--log-file") { Description = "Also write the log (every level) to FILE (missing folders are created)", HelpName = "FILE" };
         var benchStartup = new Option<bool>("--bench-startup") { Description = "Exit after the first drawn frame and print startup_ms: N" };
+
+        var benchWindow = new Option<bool>("--bench-window") { Description = "Tour the scenes unpaced and print fps_SCENE, triangles_SCENE and peak_rss_mb" };
 
         var root = new RootCommand("Strikewing: arcade air combat.")
         {
-            scene, level, dataDir, seed, headless, frames, seconds, screenshot, fps, logLevel, logFile, benchStartup,
+            scene, level, dataDir, seed, headless, frames, seconds, screenshot, fps, logLevel, logFile, benchStartup, benchWindow,
         };
 
         ParseResult parsed = root.Parse(args);
@@ -62,9 +74,10 @@ public static class CommandLine
             ShowFps = parsed.GetValue(fps),
             LogFile = parsed.GetValue(logFile),
             BenchStartup = parsed.GetValue(benchStartup),
+            BenchWindow = parsed.GetValue(benchWindow),
         };
         string? levelText = parsed.GetValue(logLevel);
-        if (levelText != null && Log.TryParseLevel(levelText, out LogLevel l)) options = options with { LogLevel = l };
+        if (levelText != null && ParseLogLevel(levelText) is LogLevel l) options = options with { LogLevel = l };
 
         string? problem = Validate(options);
         if (problem != null)
@@ -73,6 +86,36 @@ public static class CommandLine
             return Usage(root, invocation, BadArguments);
         }
         return new Result(options, 0);
+    }
+
+    private static readonly LogLevel[] ConsoleLevels = [LogLevel.Debug, LogLevel.Info, LogLevel.Warning, LogLevel.Error];
+
+    /// <summary>One of the console levels by name, in any case; null for anything else (numbers too).</summary>
+    private static LogLevel? ParseLogLevel(string text)
+    {
+        foreach (LogLevel level in ConsoleLevels)
+            if (string.Equals(level.ToString(), text, StringComparison.OrdinalIgnoreCase)) return level;
+        return null;
+    }
+
+    /// <summary>
+    /// Seconds in the invariant culture. Thousands separators are refused: "1,5" would otherwise
+    /// read as 15, ten times what a player who writes a decimal comma means.
+    /// </summary>
+    private static float ParseSeconds(System.CommandLine.Parsing.ArgumentResult result)
+    {
+        string text = result.Tokens.Count > 0 ? result.Tokens[0].Value : "";
+        if (text.Contains(','))
+        {
+            result.AddError($"--seconds takes a decimal point, not a comma: '{text}' (write {text.Replace(',', '.')}).");
+            return 0f;
+        }
+        if (!float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out float seconds))
+        {
+            result.AddError($"--seconds needs a number of seconds, not '{text}'.");
+            return 0f;
+        }
+        return seconds;
     }
 
     /// <summary>The value when the option was given, else null.</summary>
@@ -87,6 +130,9 @@ public static class CommandLine
         if (o.Seconds is float s && (!float.IsFinite(s) || s <= 0f)) return "--seconds must be a positive number.";
         if (o.Frames != null && o.Seconds != null) return "Use --frames or --seconds, not both.";
         if (o.Headless && o.BenchStartup) return "--bench-startup needs the window; it cannot be used with --headless.";
+        if (o.Headless && o.BenchWindow) return "--bench-window needs the window; it cannot be used with --headless.";
+        if (o.BenchWindow && (o.BenchStartup || o.Scene != null || o.Level != null || o.Frames != null || o.Seconds != null))
+            return "--bench-window tours the scenes itself; it takes no --scene, --level, --frames, --seconds or --bench-startup.";
         if (o.Headless && o.Screenshot != null) return "--screenshot needs the window; it cannot be used with --headless.";
         if (o.Screenshot != null && !o.Screenshot.EndsWith(".png", true, CultureInfo.InvariantCulture)) return "--screenshot writes PNG: the file name must end in .png.";
         return null;

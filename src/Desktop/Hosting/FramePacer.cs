@@ -22,6 +22,9 @@ public sealed class FramePacer
     /// <summary>Longest the pacer waits for the GPU past the due time before showing the frame anyway.</summary>
     public double MaxGpuWaitSeconds = 0.1;
 
+    /// <summary>Shows each frame as soon as it is drawn (the bench's measurements); the game itself keeps 60.</summary>
+    public bool Unpaced;
+
     private readonly IFrameClock _clock;
     private readonly InputSampler _input;
     private readonly IGpuFrame _gpu;
@@ -54,6 +57,12 @@ public sealed class FramePacer
     public void PresentWhenDue()
     {
         _gpu.Submit();
+        if (Unpaced)
+        {
+            _gpu.Present();
+            _input.PollAndSample();
+            return;
+        }
         double now = _clock.Seconds;
         while (now < _due)
         {

@@ -23,9 +23,28 @@ public sealed record HostOptions
     /// <summary>Stop right after the first drawn frame and print the start-up time.</summary>
     public bool BenchStartup { get; init; }
 
-    /// <summary>The data folder: the option, else the per-user application-data folder.</summary>
-    public string ResolveDataDirectory() =>
-        DataDirectory ?? Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData), "Strikewing");
+    /// <summary>Run the bench's tour of the scenes unpaced and print their frame rates (see <see cref="WindowTour"/>).</summary>
+    public bool BenchWindow { get; init; }
+
+    /// <summary>
+    /// The data folder as a full path: the option, else <see cref="DefaultDataDirectory"/>; null when
+    /// the user has no folder of their own (progress is never kept relative to the working directory).
+    /// </summary>
+    public string? ResolveDataDirectory() => DataDirectory != null ? Path.GetFullPath(DataDirectory) : DefaultDataDirectory();
+
+    /// <summary>
+    /// "Strikewing" in the per-user application-data folder, which is created when missing (it is
+    /// reported empty while it does not exist); else ".strikewing" in the home folder; else null.
+    /// </summary>
+    public static string? DefaultDataDirectory()
+    {
+        string appData;
+        try { appData = Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData, Environment.SpecialFolderOption.Create); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { appData = ""; }
+        if (Path.IsPathRooted(appData)) return Path.Combine(appData, "Strikewing");
+        string home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
+        return Path.IsPathRooted(home) ? Path.Combine(home, ".strikewing") : null;
+    }
 
     /// <summary>Frames a headless run lasts: --frames, else --seconds at 60 frames a second, else 600.</summary>
     public int HeadlessFrameCount()

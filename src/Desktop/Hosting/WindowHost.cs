@@ -35,6 +35,8 @@ public sealed class WindowHost
     private FrameRateReadout _frameRate = null!;
     private IAudioBackend _audio = null!;
     private long _startupMs;
+    private readonly ScreenCaptureRequests _captures = new();
+    private WindowTour? _tour;
 
     public WindowHost(HostOptions options, World world, TextWriter output, TextWriter error)
     {
@@ -70,7 +72,8 @@ public sealed class WindowHost
         var device = new RaylibInputDevice();
         if (!device.SeesQuickClicks) Log.Debug("input: clicks shorter than a poll are not seen on this system");
         _input = new InputSampler(device, _world.Input, _world.Screen);
-        _pacer = new FramePacer(new StopwatchClock(), _input, new GlFrame());
+        // the bench's tour measures what a frame costs, so it must not wait for the frame's due time
+        _pacer = new FramePacer(new StopwatchClock(), _input, new GlFrame()) { Unpaced = _options.BenchWindow };
 
         _audio = AudioDevice.Open(Log);
         _world.Audio.Backend = _audio;
@@ -79,9 +82,11 @@ public sealed class WindowHost
         _renderer = new SceneRenderer(_text, Log);
         _help = new HelpOverlay(_text);
         _frameRate = new FrameRateReadout(_text) { Visible = _options.ShowFps };
+        _world.Services.Set<Strikewing.Engine.Rendering.IScreenCapture>(_captures);
         ReadScreen();
 
         int exitCode = GameSetup.LoadStartScene(_world, _options, _error);
+        if (_options.BenchWindow) _tour = new WindowTour(_world, _output);
         if (exitCode == 0) exitCode = Loop();
 
         // ----- shut down -----
@@ -121,6 +126,9 @@ public sealed class WindowHost
             Raylib.BeginDrawing();
             DrawFrame((float)runClock.Elapsed.TotalSeconds);
             if (last && _options.Screenshot != null) screenshotTaken = Screenshot(_options.Screenshot);
+            if (_captures.TakePending() is string shot) Screenshot(shot); // the game's screenshot key
+            bool stageDone = _tour != null && _tour.AfterFrame(_renderer.Triangles);
+            if (stageDone && _options.Screenshot != null) Screenshot(WindowTour.ShotPath(_options.Screenshot, _tour!.CurrentScene));
             // instead of EndDrawing: the GPU works through the frame while the pacer polls the input,
             // then the frame is shown at its time (60 a second) and the input polled once more
             _pacer.PresentWhenDue();
@@ -130,17 +138,22 @@ public sealed class WindowHost
                 _startupMs = (long)(DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
                 Log.Info($"first frame drawn after {_startupMs} ms");
             }
+            if (stageDone)
+            {
+                _tour!.Advance();
+                if (_tour.Done) break;
+            }
             if (last) break;
         }
         // closed by the user: draw the final picture once more for the screenshot
-        if (_options.Screenshot != null && !screenshotTaken)
+        if (_options.Screenshot != null && !screenshotTaken && _tour == null)
         {
             Raylib.BeginDrawing();
             DrawFrame((float)runClock.Elapsed.TotalSeconds);
             screenshotTaken = Screenshot(_options.Screenshot);
             Raylib.EndDrawing();
         }
-        return _options.Screenshot == null || screenshotTaken ? 0 : 1;
+        return _options.Screenshot == null || screenshotTaken || _tour != null ? 0 : 1;
     }
 
     private void DrawFrame(float runSeconds)
@@ -156,14 +169,25 @@ public sealed class WindowHost
     {
         _world.Screen.Width = Raylib.GetScreenWidth();
         _world.Screen.Height = Raylib.GetScreenHeight();
+        UpdateFocus();
+    }
+
+    /// <summary>
+    /// The game has the focus while the window has it and the controls help does not cover the game:
+    /// the help screen pauses a mission as leaving the window does, and takes the clicks and keys.
+    /// </summary>
+    private void UpdateFocus()
+    {
         // a minimised window may keep the keyboard focus a moment; the player is away either way
-        bool focused = Raylib.IsWindowFocused() && !Raylib.IsWindowMinimized();
+        bool window = Raylib.IsWindowFocused() && !Raylib.IsWindowMinimized();
+        bool focused = window && !_help.Visible;
+        _input.Blocked = _help.Visible;
         if (!focused && _world.Screen.HasFocus)
         {
             // keys and buttons held while the focus went away would otherwise stay down
             _input.ReleaseAll();
         }
-        if (focused != _world.Screen.HasFocus) Log.Debug(focused ? "window: focus gained" : "window: focus lost");
+        if (focused != _world.Screen.HasFocus) Log.Debug(focused ? "window: focus gained" : _help.Visible ? "window: controls help shown" : "window: focus lost");
         _world.Screen.HasFocus = focused;
     }
 
@@ -171,7 +195,11 @@ public sealed class WindowHost
     {
         RaylibInputReader reader = _input.Reader;
         if (reader.WasPressed(Key.F11) || _input.AltEnterPressed) Raylib.ToggleBorderlessWindowed();
-        if (reader.WasPressed(Key.F1) || reader.WasPressed(PadButton.Select)) _help.Toggle();
+        if (reader.WasPressed(Key.F1) || reader.WasPressed(PadButton.Select))
+        {
+            _help.Toggle();
+            UpdateFocus(); // this frame already runs paused, with no input
+        }
         if (reader.WasPressed(Key.F3)) _frameRate.Toggle();
         _input.ClearPresses();
     }

@@ -36,12 +36,13 @@ public static class ControlsMap
     public static readonly ControlBinding Help = new("Controls help (this screen)", [Key.F1], [PadButton.Select], "-");
     public static readonly ControlBinding FrameRate = new("Frame-rate read-out", [Key.F3], [], "-");
     public static readonly ControlBinding FullScreen = new("Full screen", [Key.F11], [], "-", otherKeyboard: "Alt+Enter");
+    public static readonly ControlBinding Screenshot = new("Screenshot (into the data folder, numbered)", [Key.F12], [], "F12");
 
     /// <summary>Every row, in the order the help screen lists them.</summary>
     public static readonly IReadOnlyList<ControlBinding> All =
     [
         TiltLeft, TiltRight, TiltForward, TiltBack, ThrottleUp, ThrottleDown, Fire, SwitchWeapon, SwitchCamera,
-        Pause, Back, OverlayOk, Retry, Home, Touch, OtherButtons, Zoom, Help, FrameRate, FullScreen,
+        Pause, Back, OverlayOk, Retry, Home, Touch, OtherButtons, Zoom, Help, FrameRate, FullScreen, Screenshot,
     ];
 
     public static string KeyName(Key key) => key switch

@@ -30,7 +30,8 @@ internal sealed class ParticlePass : IDisposable
         Raylib.SetTextureFilter(_spot, TextureFilter.Bilinear);
     }
 
-    public void Draw(in ViewInfo view, List<ParticleSystem> systems)
+    /// <summary>Draws the particles; returns how many quads.</summary>
+    public int Draw(in ViewInfo view, List<ParticleSystem> systems)
     {
         _items.Clear();
         for (int i = 0; i < systems.Count; i++)
@@ -39,8 +40,9 @@ internal sealed class ParticlePass : IDisposable
             if (s.ParticleCount == 0 || !view.Sees(s.SceneObject.Layer)) continue;
             _items.Add((s, view.Depth(s.Transform.Position)));
         }
-        if (_items.Count == 0) return;
+        if (_items.Count == 0) return 0;
         _items.Sort(FarFirst);
+        int quads = 0;
 
         var camera = view.Camera.Transform;
         Vector3 right = camera.Right, up = camera.Up;
@@ -51,11 +53,13 @@ internal sealed class ParticlePass : IDisposable
         {
             if (system.Additive) Raylib.BeginBlendMode(BlendMode.Additive);
             DrawSystem(system, right, up);
+            quads += system.ParticleCount;
             if (system.Additive) Raylib.EndBlendMode();
         }
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableDepthMask();
         Rlgl.EnableBackfaceCulling();
+        return quads;
     }
 
     public void Dispose() => Raylib.UnloadTexture(_spot);

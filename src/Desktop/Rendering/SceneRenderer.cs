@@ -44,8 +44,14 @@ public sealed class SceneRenderer : IDisposable
         _white = new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
     }
 
+    /// <summary>Triangles drawn in the last frame (meshes, sprites, particles, sky).</summary>
+    public int Triangles { get; private set; }
+
+    private int _triangles;
+
     public void Draw(World world)
     {
+        _triangles = 0;
         int width = Raylib.GetScreenWidth(), height = Raylib.GetScreenHeight();
         Raylib.ClearBackground(Raylib_cs.Color.Black);
         if (world.ActiveScene is { } scene)
@@ -58,6 +64,7 @@ public sealed class SceneRenderer : IDisposable
         Rlgl.DrawRenderBatchActive();
         _meshes.EndFrame();
         _textures.EndFrame();
+        Triangles = _triangles;
     }
 
     public void Dispose()
@@ -90,8 +97,8 @@ public sealed class SceneRenderer : IDisposable
         Rlgl.EnableBackfaceCulling();
         DrawMeshes(view);
         _lines.Draw(view, _list.Lines);
-        _sprites.Draw(view, _list.Sprites);
-        _particles.Draw(view, _list.Particles);
+        _triangles += _sprites.Draw(view, _list.Sprites) * 2;
+        _triangles += _particles.Draw(view, _list.Particles) * 2;
 
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthTest();
@@ -108,7 +115,8 @@ public sealed class SceneRenderer : IDisposable
         switch (camera.ClearMode)
         {
             case CameraClearMode.Sky:
-                _sky.Paint(camera, view.Aspect, _list.Environment);
+                _sky.Paint(camera, view.Aspect, _list.Environment, _list.Flash);
+                _triangles += 2;
                 ClearDepth();
                 break;
             case CameraClearMode.SolidColor:
@@ -134,7 +142,7 @@ public sealed class SceneRenderer : IDisposable
     private void DrawMeshes(in ViewInfo view)
     {
         Rlgl.DrawRenderBatchActive();
-        _lit.SetScene(_list.Light, _list.Environment, GlSpace.ToGl(view.Position));
+        _lit.SetScene(_list.Light, _list.Environment, GlSpace.ToGl(view.Position), _list.Flash);
         _translucent.Clear();
         var meshes = _list.Meshes;
         for (int i = 0; i < meshes.Count; i++)
@@ -167,7 +175,11 @@ public sealed class SceneRenderer : IDisposable
         EngineMaterial? m = r.Material;
         Texture2D texture = m?.Texture != null ? _textures.Get(m.Texture) : _white;
         Matrix4x4 model = GlSpace.Model(world);
-        foreach (Mesh part in gpu.Parts) _lit.Draw(part, m, texture, model);
+        foreach (Mesh part in gpu.Parts)
+        {
+            _lit.Draw(part, m, texture, model);
+            _triangles += part.TriangleCount;
+        }
     }
 
     /// <summary>The longest of the matrix's axes: how much it can stretch a bounding sphere.</summary>

@@ -26,7 +26,8 @@ internal sealed class SpritePass
         return byOrder != 0 ? byOrder : b.Depth.CompareTo(a.Depth);
     };
 
-    public void Draw(in ViewInfo view, List<SpriteRenderer> sprites)
+    /// <summary>Draws the sprites; returns how many.</summary>
+    public int Draw(in ViewInfo view, List<SpriteRenderer> sprites)
     {
         _items.Clear();
         for (int i = 0; i < sprites.Count; i++)
@@ -38,7 +39,7 @@ internal sealed class SpritePass
             if (!view.MaySee(position, size.Length() + 1e-3f)) continue;
             _items.Add(new Item(r, view.Depth(position)));
         }
-        if (_items.Count == 0) return;
+        if (_items.Count == 0) return 0;
         _items.Sort(ByOrderThenFarFirst);
 
         Rlgl.DrawRenderBatchActive();
@@ -48,6 +49,7 @@ internal sealed class SpritePass
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableDepthMask();
         Rlgl.EnableBackfaceCulling();
+        return _items.Count;
     }
 
     private void DrawQuad(SpriteRenderer r)

@@ -51,6 +51,20 @@ public sealed class SceneObject
 
     public bool IsDestroyed { get; internal set; }
 
+    /// <summary>The pooled template this object is a copy of (roots of pooled copies only).</summary>
+    public Template? PoolTemplate { get; internal set; }
+
+    /// <summary>True while this pooled copy waits in its pool, inactive, for the next spawn.</summary>
+    public bool InPool { get; internal set; }
+
+    internal bool DestroyQueued;
+    internal bool DespawnQueued;
+
+    // Entries of its components in the scene's routine, delayed-call and tween lists (skips those walks on removal).
+    internal int RoutineCount;
+    internal int InvokeCount;
+    internal int TweenCount;
+
     /// <summary>True for a live object: not null and not destroyed.</summary>
     public static bool Exists(SceneObject? o) => o != null && !o.IsDestroyed;
 
@@ -66,6 +80,9 @@ public sealed class SceneObject
         _activeSelf = active;
         Scene?.RefreshLiveTree(this);
     }
+
+    /// <summary>Sets the flag without telling the scene (an object under an inactive root, being refreshed).</summary>
+    internal void SetActiveSilently(bool active) => _activeSelf = active;
 
     public T AddComponent<T>() where T : Component, new() => (T)AddComponent(new T());
 

@@ -68,13 +68,13 @@ internal sealed class ContactTracker
     }
 
     /// <summary>A collider left the world while touching: its pairs exit at the next dispatch (or this one).</summary>
-    public void EndPairsOf(Collider c)
+    public void EndPairsOf(ColliderProxy c)
     {
-        if (_pairs.Count == 0) return;
+        if (c.Pairs.Count == 0) return;
         _scratchPairs.Clear();
-        foreach (ContactPair pair in _pairs.Values)
-            if (pair.A == c || pair.B == c) _scratchPairs.Add(pair);
+        _scratchPairs.AddRange(c.Pairs);
         for (int i = 0; i < _scratchPairs.Count; i++) End(_scratchPairs[i]);
+        _scratchPairs.Clear();
     }
 
     public void Dispatch()
@@ -97,6 +97,11 @@ internal sealed class ContactTracker
 
     public void Clear()
     {
+        foreach (ContactPair pair in _pairs.Values)
+        {
+            pair.ProxyA.Pairs.Clear();
+            pair.ProxyB.Pairs.Clear();
+        }
         _pairs.Clear();
         _events.Clear();
         _pool.Clear();
@@ -110,7 +115,9 @@ internal sealed class ContactTracker
         if (!exists || slot == null)
         {
             slot = _pool.Count > 0 ? _pool.Pop() : new ContactPair();
-            slot.Reset(key, a.Collider, b.Collider);
+            slot.Reset(key, a, b);
+            a.Pairs.Add(slot);
+            b.Pairs.Add(slot);
         }
         ContactPair pair = slot;
         if (pair.Stamp != stamp)
@@ -127,6 +134,8 @@ internal sealed class ContactTracker
     private void End(ContactPair pair)
     {
         _pairs.Remove(pair.Key);
+        pair.ProxyA.Pairs.Remove(pair);
+        pair.ProxyB.Pairs.Remove(pair);
         pair.Ended = true;
         _events.Add(new ContactEvent(pair, ContactPhase.Exit));
     }

@@ -53,7 +53,12 @@ public sealed class RoutineRunner
         r.Stack.Push(routine);
         // run the first segment now, as a call would
         Advance(r);
-        if (r.Handle.IsRunning) _added.Add(r);
+        if (r.Handle.IsRunning)
+        {
+            _added.Add(r);
+            owner.RoutineCount++;
+            owner.SceneObject.RoutineCount++;
+        }
         return r.Handle;
     }
 
@@ -95,12 +100,14 @@ public sealed class RoutineRunner
 
     public void StopAll(Component owner)
     {
+        if (owner.RoutineCount == 0) return;
         foreach (Running r in _running) if (r.Handle.Owner == owner) r.Handle.IsRunning = false;
         foreach (Running r in _added) if (r.Handle.Owner == owner) r.Handle.IsRunning = false;
     }
 
     public void StopAll(SceneObject owner)
     {
+        if (owner.RoutineCount == 0) return;
         foreach (Running r in _running) if (r.Handle.Owner.SceneObject == owner) r.Handle.IsRunning = false;
         foreach (Running r in _added) if (r.Handle.Owner.SceneObject == owner) r.Handle.IsRunning = false;
     }
@@ -125,7 +132,15 @@ public sealed class RoutineRunner
             if (now + TimeEpsilon < r.ResumeAt) continue;
             Advance(r);
         }
-        _running.RemoveAll(static r => !r.Handle.IsRunning);
+        int write = 0;
+        for (int read = 0; read < _running.Count; read++)
+        {
+            Running r = _running[read];
+            if (r.Handle.IsRunning) { _running[write++] = r; continue; }
+            r.Handle.Owner.RoutineCount--;
+            r.Handle.Owner.SceneObject.RoutineCount--;
+        }
+        _running.RemoveRange(write, _running.Count - write);
     }
 
     private void Advance(Running r)

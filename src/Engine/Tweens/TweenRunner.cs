@@ -36,6 +36,7 @@ public sealed class TweenRunner
     /// <summary>Stops every tween of the object, waiting or running, without completion callbacks.</summary>
     public void CancelAll(SceneObject target)
     {
+        if (target.TweenCount == 0) return;
         for (int i = 0; i < _tweens.Count; i++)
             if (_tweens[i].Target == target) _tweens[i].IsRunning = false;
     }
@@ -43,6 +44,7 @@ public sealed class TweenRunner
     /// <summary>Stops the object's tweens of one kind, waiting or running.</summary>
     public void Cancel(SceneObject target, TweenKind kind)
     {
+        if (target.TweenCount == 0) return;
         for (int i = 0; i < _tweens.Count; i++)
         {
             Tween t = _tweens[i];
@@ -65,6 +67,7 @@ public sealed class TweenRunner
         // the tween's clock starts now: an advance later in this frame is its time 0
         t.CreatedAt = _scene.World.Time.Time;
         _tweens.Add(t);
+        t.Target.TweenCount++;
         return t;
     }
 
@@ -102,7 +105,14 @@ public sealed class TweenRunner
             Apply(t, t.From + (t.To - t.From) * blend);
             if (done) Complete(t);
         }
-        _tweens.RemoveAll(static t => !t.IsRunning);
+        int write = 0;
+        for (int read = 0; read < _tweens.Count; read++)
+        {
+            Tween t = _tweens[read];
+            if (t.IsRunning) _tweens[write++] = t;
+            else t.Target.TweenCount--;
+        }
+        _tweens.RemoveRange(write, _tweens.Count - write);
     }
 
     private void Begin(Tween t)

@@ -1,3 +1,4 @@
+using Strikewing.Engine.Math;
 using Strikewing.Engine.Core;
 using Strikewing.Engine.Physics;
 using Strikewing.Engine.Rendering;
@@ -8,13 +9,14 @@ using Strikewing.Game.Platform;
 namespace Strikewing.Game.Mission;
 
 /// <summary>The OK button of the objective overlay (which leads to the help screen) and the next button of the help screen.</summary>
-public sealed class OKbUttonScript : Component, IUpdate
+public sealed class OKbUttonScript : TapButtons
 {
     public Camera? HudCamera;
 
-    public void Update()
+    protected override Camera? TapCamera => HudCamera;
+
+    protected override void OnTap(in Ray ray, in RaycastHit hit)
     {
-        if (!TapTest.TryTap(World, HudCamera, out RaycastHit hit)) return;
         string tag = TapTest.TransformTag(hit);
         if (tag == OverlayTags.OKBtn) Ok(Scene);
         if (tag == OverlayTags.NextBHelp) NextHelp(Scene);

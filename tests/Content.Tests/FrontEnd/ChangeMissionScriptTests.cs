@@ -193,7 +193,9 @@ public class ChangeMissionScriptTests
         Assert.True(view.ActiveSelf);
         Assert.Equal(level, Constants.LevelCount);
         Assert.Equal(limit, Constants.TimeForWave);
-        Assert.Equal("button StartMission", map.Game.Bridge.Notifications[^1]);
+        // the mission's own first frame (its objective overlay) follows in the same step
+        var notes = map.Game.Bridge.Notifications;
+        Assert.Equal("button StartMission", notes[notes.IndexOf("overlay ShowObjective opened") - 1]);
     }
 
     [Fact]

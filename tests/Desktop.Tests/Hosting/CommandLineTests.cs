@@ -64,6 +64,10 @@ public sealed class CommandLineTests
     [InlineData("--seconds", "NaN")]
     [InlineData("--level", "two")]
     [InlineData("--log-level", "loud")]
+    [InlineData("--log-level", "3")]
+    [InlineData("--log-level", "none")]
+    [InlineData("--seconds", "1,5")]
+    [InlineData("--seconds", "1,000")]
     [InlineData("--scene", "A", "--level", "3")]
     [InlineData("--frames", "5", "--seconds", "1")]
     [InlineData("--headless", "--screenshot", "a.png")]
@@ -76,6 +80,22 @@ public sealed class CommandLineTests
         Assert.Equal(2, result.ExitCode);
         Assert.Contains("Usage:", error);
         Assert.Contains("--scene", error);
+    }
+
+    [Theory]
+    [InlineData("INFO", LogLevel.Info)]
+    [InlineData("Debug", LogLevel.Debug)]
+    [InlineData("error", LogLevel.Error)]
+    public void Log_level_names_ignore_case(string text, LogLevel level)
+    {
+        Assert.Equal(level, Parse("--log-level", text).Result.Options!.LogLevel);
+    }
+
+    [Fact]
+    public void Seconds_take_a_decimal_point_and_a_comma_is_explained()
+    {
+        Assert.Equal(1.5f, Parse("--seconds", "1.5").Result.Options!.Seconds);
+        Assert.Contains("a decimal point, not a comma: '1,5' (write 1.5)", Parse("--seconds", "1,5").Error);
     }
 
     [Fact]

@@ -82,6 +82,32 @@ public class FindTests
     }
 
     [Fact]
+    public void The_type_registries_follow_components_that_join_and_leave_in_play()
+    {
+        var (world, scene) = BuildFleet();
+        var found = new List<Radar>();
+        Assert.Equal(1, scene.FindComponents(found)); // the registry for Radar is made here
+        SceneObject reserve = scene.Objects.Single(o => o.Name == "Reserve");
+        reserve.SetActive(true);
+        Radar late = scene.Create("Tower").AddComponent<Radar>();
+        Assert.Equal(3, scene.FindComponents(found));
+
+        late.Enabled = false;
+        Assert.Equal(3, scene.FindComponents(found)); // disabled still counts, as with GetComponent
+        Assert.Equal(2, scene.FindLiveComponents(found));
+        Assert.DoesNotContain(late, found);
+
+        reserve.SetActive(false);
+        scene.Destroy(scene.Find("Mast"));
+        world.Step(1);
+        Assert.Equal(1, scene.FindComponents(found));
+        Assert.Same(late, scene.FindComponent<Radar>());
+        reserve.SetActive(true);
+        Assert.Equal(2, scene.FindComponents(found));
+        Assert.Equal("Frigate", scene.FindLiveComponents(found) == 1 ? found[0].SceneObject.Name : "");
+    }
+
+    [Fact]
     public void Children_and_components_are_found_through_the_hierarchy()
     {
         var (_, scene) = BuildFleet();

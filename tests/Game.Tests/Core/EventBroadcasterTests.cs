@@ -15,7 +15,7 @@ public sealed class EventBroadcasterTests : IDisposable
 
     public EventBroadcasterTests()
     {
-        ConstantsDefaults.Restore();
+        Constants.Reset();
         _world.LoadScene("Events", s => s.Create("Broadcaster").AddComponent<EventBroadcaster>());
         _world.Step(1);
         _broadcaster = _world.ActiveScene!.Find("Broadcaster")!;

@@ -13,11 +13,15 @@ namespace Strikewing.Game.Tests.Core;
 [Collection(StaticsCollection.Name)]
 public sealed class GameStateTests
 {
-    public GameStateTests() => ConstantsDefaults.Restore();
+    public GameStateTests() => Constants.Reset();
 
     [Fact]
     public void Constants_start_with_the_values_of_a_fresh_run_and_name_the_settings_keys()
     {
+        Constants.TimeForWave = 3f;
+        Constants.LevelCount = 9;
+        Constants.Level4Objects = 0;
+        Constants.Reset();
         Assert.Equal(10.0f, Constants.TimeForWave);
         Assert.Equal(0, Constants.LevelCount);
         Assert.Equal(100f, Constants.playerTotalHealth);

@@ -14,7 +14,7 @@ public sealed class SoundTests
 
     public SoundTests()
     {
-        ConstantsDefaults.Restore();
+        Constants.Reset();
         _audio = new RecordingAudioBackend(_world.Time);
         _world.Audio.Backend = _audio;
     }

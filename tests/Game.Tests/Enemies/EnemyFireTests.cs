@@ -7,7 +7,6 @@ using Strikewing.Game.Core;
 using Strikewing.Game.Enemies;
 using Strikewing.Game.Platform;
 using Strikewing.Game.Tests.Support;
-using Strikewing.Tests.Shared;
 
 namespace Strikewing.Game.Tests.Enemies;
 
@@ -19,7 +18,7 @@ public sealed class EnemyFireTests
 
     public EnemyFireTests()
     {
-        ConstantsDefaults.Restore();
+        Constants.Reset();
         Constants.playerHealth = 100f;
     }
 

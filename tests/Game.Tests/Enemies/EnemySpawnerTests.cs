@@ -6,14 +6,13 @@ using Strikewing.Game.Core;
 using Strikewing.Game.Enemies;
 using Strikewing.Game.Platform.AirCombat;
 using Strikewing.Game.Tests.Support;
-using Strikewing.Tests.Shared;
 
 namespace Strikewing.Game.Tests.Enemies;
 
 [Collection(StaticsCollection.Name)]
 public sealed class EnemySpawnerTests
 {
-    public EnemySpawnerTests() => ConstantsDefaults.Restore();
+    public EnemySpawnerTests() => Constants.Reset();
 
     private sealed record Rig(Engine.World World, EnemySpawner Spawner, GameManager GM, SceneObject[] Objectives)
     {

@@ -9,7 +9,7 @@ namespace Strikewing.Game.Tests.Input;
 [Collection(StaticsCollection.Name)]
 public sealed class ActionTests
 {
-    public ActionTests() => ConstantsDefaults.Restore();
+    public ActionTests() => Constants.Reset();
 
     [Fact]
     public void Escape_pauses_while_playing_and_resumes_on_the_pause_layer()

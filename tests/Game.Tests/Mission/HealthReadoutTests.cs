@@ -17,7 +17,7 @@ namespace Strikewing.Game.Tests.Mission;
 [Collection(StaticsCollection.Name)]
 public sealed class HealthReadoutTests
 {
-    public HealthReadoutTests() => ConstantsDefaults.Restore();
+    public HealthReadoutTests() => Constants.Reset();
 
     /// <summary>Records every <c>OnDead</c> the aircraft receives, with its killer.</summary>
     private sealed class DeathRecorder : Component

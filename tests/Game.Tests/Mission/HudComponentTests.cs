@@ -1,3 +1,4 @@
+using Strikewing.Game.Core;
 using Strikewing.Game.Platform.AirCombat;
 using System.Numerics;
 using Strikewing.Engine;
@@ -17,7 +18,7 @@ public sealed class HudComponentTests
 {
     private static readonly Vector3 CameraOrigin = new(0f, 100f, 0f);
 
-    public HudComponentTests() => ConstantsDefaults.Restore();
+    public HudComponentTests() => Constants.Reset();
 
     private static Camera HudCamera(Strikewing.Engine.Scenes.Scene s)
     {

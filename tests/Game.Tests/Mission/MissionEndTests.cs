@@ -9,7 +9,7 @@ namespace Strikewing.Game.Tests.Mission;
 [Collection(StaticsCollection.Name)]
 public sealed class MissionEndTests
 {
-    public MissionEndTests() => ConstantsDefaults.Restore();
+    public MissionEndTests() => Constants.Reset();
 
     [Fact]
     public void Level_5_completes_on_the_frame_both_of_its_kills_are_counted_and_ends_half_a_second_later()

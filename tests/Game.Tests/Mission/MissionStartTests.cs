@@ -11,7 +11,7 @@ namespace Strikewing.Game.Tests.Mission;
 [Collection(StaticsCollection.Name)]
 public sealed class MissionStartTests
 {
-    public MissionStartTests() => ConstantsDefaults.Restore();
+    public MissionStartTests() => Constants.Reset();
 
     [Theory]
     [InlineData(1, 3, 0, 0, 0, 300f)]

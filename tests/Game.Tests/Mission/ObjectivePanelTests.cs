@@ -4,14 +4,13 @@ using Strikewing.Engine.Rendering;
 using Strikewing.Game.Core;
 using Strikewing.Game.Mission;
 using Strikewing.Game.Tests.Support;
-using Strikewing.Tests.Shared;
 
 namespace Strikewing.Game.Tests.Mission;
 
 [Collection(StaticsCollection.Name)]
 public sealed class ObjectivePanelTests
 {
-    public ObjectivePanelTests() => ConstantsDefaults.Restore();
+    public ObjectivePanelTests() => Constants.Reset();
 
     /// <summary>Four objective objects (the first starts shown, the rest hidden) under a land or naval control.</summary>
     private static SceneObject[] Run(int level, bool naval)

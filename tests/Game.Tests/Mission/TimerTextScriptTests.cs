@@ -15,7 +15,7 @@ public sealed class TimerTextScriptTests
 
     public TimerTextScriptTests()
     {
-        ConstantsDefaults.Restore();
+        Constants.Reset();
         Constants.TimeForWave = 300f;
         _world.LoadScene("Clock", s =>
         {

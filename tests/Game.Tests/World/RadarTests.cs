@@ -13,7 +13,7 @@ public sealed class RadarTests
 {
     private readonly Engine.World _world = new();
 
-    public RadarTests() => ConstantsDefaults.Restore();
+    public RadarTests() => Constants.Reset();
 
     private Scene Load(Action<Scene> build) => _world.LoadScene("Radar", build);
 
@@ -139,7 +139,7 @@ public sealed class RadarTests
             before = Z();
             _world.Step(5);
             Assert.Equal(before, Z(), 0.001f);
-            ConstantsDefaults.Restore();
+            Constants.Reset();
             _world.Time.TimeScale = 1f;
         }
     }

@@ -29,7 +29,7 @@ public static class RadarArt
     private static readonly Lazy<Sprite> ShipSprite = new(() => Marker("RadarShip", MarkerShape.Diamond, ShipColor));
 
     /// <summary>Metres a marker covers on the map layer (the map shows a few kilometres).</summary>
-    public const float MarkerMetres = 150f;
+    public const float MarkerMetres = 220f;
 
     public static Sprite Frame => FrameSprite.Value;
     public static Sprite Sweep => SweepSprite.Value;
@@ -84,7 +84,7 @@ public static class RadarArt
         Vector2[] arrow = [new(m, 2f), new(MarkerPixels - 5f, MarkerPixels - 4f), new(m, MarkerPixels - 11f), new(5f, MarkerPixels - 4f)];
         c.Poly(Shapes.Place(arrow, new(1.5f, 1.5f), 1f), new Color(0f, 0f, 0f, 0.6f));
         c.Poly(arrow, Color.White);
-        return c.ToSprite("RadarPlayer", MarkerPixels / (MarkerMetres * 1.3f));
+        return c.ToSprite("RadarPlayer", MarkerPixels / (MarkerMetres * 1.25f));
     }
 
     private static readonly Vector2[] TriangleShape = [new(0f, -1f), new(1f, 0.8f), new(-1f, 0.8f)];

@@ -44,6 +44,8 @@ public static class WarHud
     private static readonly Vector2 PauseAt = new(3.55f, 2.0f);
     private static readonly Vector2 FireAt = new(3.2f, -1.45f);
 
+    private static readonly Vector2 Top = new(0f, 1f), TopRight = new(1f, 1f), BottomRight = new(1f, -1f);
+
     // The health read-out's plate in GUI pixels, framing the label's right-aligned text (which ends
     // near x 306, y 84): the health frame with its icon left of the text, the art's margins included.
     private static readonly Rect HealthPlate = new(106f, 36f, 212f, 54f);
@@ -56,7 +58,7 @@ public static class WarHud
     {
         (Camera camera, SceneObject plane) = HudRig.Create(scene);
 
-        SceneObject clock = HudRig.Sprite(scene, plane, "ClockDisplay", HudArt.ClockFrame, ClockAt, order: 1f);
+        SceneObject clock = HudRig.Anchor(HudRig.Sprite(scene, plane, "ClockDisplay", HudArt.ClockFrame, ClockAt, order: 1f), camera, Top);
         SceneObject clockText = HudRig.Text(scene, clock, "TimerText", "", new Vector2(0.18f, -0.01f), 0.24f, Color.White, order: 2f);
         SceneObject clockRunner = scene.Create("MissionClock");
         clockRunner.AddComponent<TimerTextScript>().TimerMinutesText = clockText.GetComponent<TextMesh>();
@@ -70,14 +72,15 @@ public static class WarHud
         readout.BackingRect = HealthPlate;
         readout.BackingShownWith = clock;
 
-        SceneObject banner = HudRig.Sprite(scene, plane, "LevelStartBanner", HudArt.LevelBanner, BannerAt, order: 1f);
+        SceneObject banner = HudRig.Anchor(HudRig.Sprite(scene, plane, "LevelStartBanner", HudArt.LevelBanner, BannerAt, order: 1f), camera, Top);
         HudRig.Text(scene, banner, "BannerText", mission != null ? ObjectiveTexts.Banner(mission.Level) : "MISSION", Vector2.Zero, 0.17f, new Color(1f, 0.86f, 0.45f), order: 2f);
 
-        SceneObject help = HudButton(scene, plane, "HelpButton", OverlayTags.HelpButton, HudArt.HelpIcon, HudArt.HelpIconPressed, HelpAt, camera);
-        SceneObject pause = HudButton(scene, plane, "PauseButton", OverlayTags.PauseButton, HudArt.PauseIcon, HudArt.PauseIconPressed, PauseAt, camera);
+        // the corner buttons keep to the screen's corners, whatever its shape
+        SceneObject help = HudRig.Anchor(HudButton(scene, plane, "HelpButton", OverlayTags.HelpButton, HudArt.HelpIcon, HudArt.HelpIconPressed, HelpAt, camera), camera, TopRight);
+        SceneObject pause = HudRig.Anchor(HudButton(scene, plane, "PauseButton", OverlayTags.PauseButton, HudArt.PauseIcon, HudArt.PauseIconPressed, PauseAt, camera), camera, TopRight);
 
         // the touch fire button of the phones; the desktop fires from the keyboard, so the HUD hides it at start
-        SceneObject fire = HudRig.Button(scene, plane, "FireButton", SceneObject.Untagged, HudArt.FireButton, FireAt, order: 1f);
+        SceneObject fire = HudRig.Anchor(HudRig.Button(scene, plane, "FireButton", SceneObject.Untagged, HudArt.FireButton, FireAt, order: 1f), camera, BottomRight);
         SceneObject controls = scene.Create("HUDControls");
         controls.AddComponent<EnableCONTROLS>().FireButton = fire;
         // the tap tests of the HUD buttons and of the objective and help overlays

@@ -23,8 +23,8 @@ namespace Strikewing.Content.Scenes.War;
 public static class WarMission
 {
     /// <summary>
-    /// Builds the shared parts around a world already in the scene; the player flies at the given
-    /// pose over that ground (none: open sea). A null mission (a level outside the table) leaves the texts general.
+    /// Builds the shared parts around a world already in the scene; the player flies at the given pose
+    /// over that ground (none: open sea). A null mission (a level outside the table) leaves the texts general.
     /// </summary>
     public static void Build(Scene scene, MissionRow? mission, Vector3 playerPosition, Vector3 playerEuler, Func<float, float, float>? ground)
     {

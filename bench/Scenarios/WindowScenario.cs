@@ -1,0 +1,109 @@
+using System.Diagnostics;
+using System.Globalization;
+
+namespace Strikewing.Bench.Scenarios;
+
+/// <summary>
+/// Frame rate in the real window: starts the game executable with <c>--bench-window</c>, which tours
+/// the loading screen, the main menu, the mission map and levels 1, 2 and 3 (past their briefings),
+/// each drawn unpaced for a few seconds at 1280 x 720. Reports per scene <c>fps_SCENE</c> and
+/// <c>triangles_SCENE</c> (drawn per frame) and <c>peak_rss_mb</c> of the whole run, the median over
+/// the runs (<c>--count</c>, default 3). Needs a display (xvfb-run will do). Budget: 60 fps in every
+/// scene, under 300 MB.
+/// </summary>
+public sealed class WindowScenario : IScenario
+{
+    private const int DefaultRuns = 3;
+    private const double FpsBudget = 60;
+    private const double MemoryBudgetMb = 300;
+
+    public string Name => "window";
+
+    public string Description => "each scene drawn unpaced in the window: fps, triangles, peak memory (needs a display)";
+
+    public void Run(BenchOptions options, TextWriter output)
+    {
+        if ((OperatingSystem.IsLinux() || OperatingSystem.IsFreeBSD()) && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+        {
+            output.WriteLine("skipped: no display (DISPLAY is not set); run under xvfb-run");
+            return;
+        }
+        int runs = options.Count ?? DefaultRuns;
+        string dataDir = Path.Combine(Path.GetTempPath(), "strikewing-bench-window");
+        var figures = new Dictionary<string, List<double>>();
+        var order = new List<string>();
+        for (int i = 0; i < runs; i++)
+        {
+            // a fresh data folder: progress from an earlier run must not change what is shown
+            if (Directory.Exists(dataDir)) Directory.Delete(dataDir, recursive: true);
+            if (!TourOnce(dataDir, figures, order, out string problem)) output.WriteLine("run failed: " + problem);
+        }
+        if (order.Count == 0) return;
+        output.WriteLine($"runs: {runs}");
+        bool fpsMet = true, memoryMet = true;
+        foreach (string key in order)
+        {
+            double median = Median(figures[key]);
+            if (key.StartsWith("fps_", StringComparison.Ordinal)) fpsMet &= median >= FpsBudget;
+            if (key == "peak_rss_mb") memoryMet = median < MemoryBudgetMb;
+            output.WriteLine(key + ": " + median.ToString(key.StartsWith("fps_", StringComparison.Ordinal) ? "0.0" : "0", CultureInfo.InvariantCulture));
+        }
+        output.WriteLine($"budget_fps: {(fpsMet ? "met" : "MISSED")} (every scene at {FpsBudget} or more)");
+        output.WriteLine($"budget_memory: {(memoryMet ? "met" : "MISSED")} (peak under {MemoryBudgetMb} MB)");
+    }
+
+    private static bool TourOnce(string dataDir, Dictionary<string, List<double>> figures, List<string> order, out string problem)
+    {
+        var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Strikewing.dll"));
+        start.ArgumentList.Add("--bench-window");
+        start.ArgumentList.Add("--data-dir");
+        start.ArgumentList.Add(dataDir);
+        string? shots = Environment.GetEnvironmentVariable("STRIKEWING_BENCH_SHOTS");
+        if (!string.IsNullOrEmpty(shots))
+        {
+            start.ArgumentList.Add("--screenshot");
+            start.ArgumentList.Add(Path.Combine(shots, "window.png"));
+        }
+        using var process = Process.Start(start);
+        if (process == null)
+        {
+            problem = "could not start the game";
+            return false;
+        }
+        var stderr = process.StandardError.ReadToEndAsync();
+        string stdout = process.StandardOutput.ReadToEnd();
+        process.WaitForExit();
+        int found = 0;
+        foreach (string raw in stdout.Split('\n'))
+        {
+            string line = raw.Trim();
+            int colon = line.IndexOf(": ", StringComparison.Ordinal);
+            if (colon <= 0) continue;
+            string key = line[..colon];
+            if (!key.StartsWith("fps_", StringComparison.Ordinal) && !key.StartsWith("triangles_", StringComparison.Ordinal) && key != "peak_rss_mb") continue;
+            if (!double.TryParse(line.AsSpan(colon + 2), NumberStyles.Float, CultureInfo.InvariantCulture, out double value)) continue;
+            if (!figures.TryGetValue(key, out var list))
+            {
+                figures[key] = list = new List<double>();
+                order.Add(key);
+            }
+            list.Add(value);
+            found++;
+        }
+        problem = found > 0 && process.ExitCode == 0 ? "" : $"exit {process.ExitCode}: {stderr.Result.Trim()}";
+        return problem.Length == 0;
+    }
+
+    private static double Median(List<double> values)
+    {
+        values.Sort();
+        int n = values.Count;
+        return n % 2 == 1 ? values[n / 2] : (values[n / 2 - 1] + values[n / 2]) * 0.5;
+    }
+}
