@@ -1,4 +1,5 @@
 using System.Numerics;
+using Strikewing.Content.Audio;
 using Strikewing.Content.Models;
 using Strikewing.Engine.Core;
 using Strikewing.Engine.Math;
@@ -25,20 +26,13 @@ public static class EnemyForces
 
     private static readonly Lazy<Mesh> MissileMesh = new(() => new MeshBuilder().Paint(new Color(0.85f, 0.85f, 0.8f)).Cylinder(0.25f, 0.12f, 3f, 8).Build("EnemyMissile"));
 
-    /// <summary>The fighters' gun: short bursts, a little spread, tuned per level by its damage.</summary>
-    public static WeaponData FighterGun(Threat threat) => new()
+    /// <summary>The fighters' weapons by index: the enemy cannon with the level's damage, and from level 8 missiles.</summary>
+    public static WeaponData[] FighterLoadout(Threat threat)
     {
-        Name = "EnemyGun",
-        Kind = WeaponKind.Gun,
-        Damage = threat.FighterGunDamage,
-        Speed = 700f,
-        Lifetime = 1.1f,
-        FireInterval = 0.3f,
-        Magazine = 16,
-        ReloadSeconds = 3f,
-        Spread = 1.2f,
-        Muzzles = [new Vector3(-2.5f, 0f, 7f), new Vector3(2.5f, 0f, 7f)],
-    };
+        WeaponData gun = CombatWeapons.EnemyGun with { Damage = threat.FighterGunDamage };
+        if (!threat.FightersCarryMissiles) return [gun];
+        return [gun, CombatWeapons.EnemyMissiles with { Damage = threat.FighterMissileDamage }];
+    }
 
     /// <summary>Registers the templates the level's enemies copy.</summary>
     public static void Templates(Scene scene, Threat threat)
@@ -62,10 +56,11 @@ public static class EnemyForces
         missile.Root.AddComponent<EnemyMissileTrajectory>();
         scene.AddTemplate(missile);
 
-        scene.AddTemplate(Fighter(threat));
+        CombatKit.Templates(scene);
+        scene.AddTemplate(Fighter(scene, threat));
     }
 
-    private static Template Fighter(Threat threat)
+    private static Template Fighter(Scene scene, Threat threat)
     {
         var t = new Template(FighterTemplate);
         SceneObject o = t.Root;
@@ -82,12 +77,19 @@ public static class EnemyForces
         dynamics.MaxSpeed = 110f;
         var flight = o.AddComponent<FlightSystemAI>();
         var weapons = o.AddComponent<WeaponController>();
-        weapons.Weapons = [FighterGun(threat)];
+        weapons.Weapons = FighterLoadout(threat);
         var brain = o.AddComponent<AIController>();
         brain.TargetTag = [EnemyMissileTrajectory.PlayerTag];
         brain.TimeToLock = threat.FighterTimeToLock;
         brain.AttackRate = threat.FighterAttackRate;
-        o.AddComponent<DamageManagerFighterAI>().HP = threat.FighterHp;
+        var damage = o.AddComponent<DamageManagerFighterAI>();
+        damage.HP = threat.HitPoints(TargetKind.Plane);
+        damage.HitSound = [CombatSounds.Hit];
+        damage.Effect = scene.GetTemplate(CombatKit.FighterWreckTemplate);
+        var voice = o.AddComponent<Engine.Audio.AudioSource>();
+        voice.Spatial = true;
+        voice.MinDistance = 40f;
+        voice.MaxDistance = 1500f;
         o.AddComponent<EnemyDead>();
         o.AddComponent<Plane_AI>();
         o.AddComponent<CombatTarget>().Kind = TargetKind.Plane;
@@ -115,10 +117,7 @@ public static class EnemyForces
     public static SceneObject AntiAircraftGun(Scene scene, SceneObject parent, string name, Func<float, float, float> ground, float x, float z, Threat threat)
     {
         SceneObject pit = WarWorld.AntiAircraftGun(scene, parent, name, ground, x, z, 0f);
-        Box(pit, ModelLibrary.AntiAircraftBase, minHeight: 3f);
-        pit.AddComponent<DamageManagerAntiAirCraft>().HP = threat.AntiAircraftHp;
-        pit.AddComponent<AntiAirCraftDead>();
-        pit.AddComponent<CombatTarget>().Kind = TargetKind.AntiAir;
+        Arm(scene, pit, TargetKind.AntiAir, ModelLibrary.AntiAircraftBase, 3f, threat);
         pit.AddComponent<RadarContact>().Kind = RadarKind.AntiAircraft;
         Launcher(scene, pit.Transform.Find("Gun")!.SceneObject, threat.LauncherRange);
         return pit;
@@ -133,9 +132,7 @@ public static class EnemyForces
         Vector2 next = route[1];
         float yaw = MathF.Atan2(next.X - start.X, next.Y - start.Y) * MathX.Rad2Deg;
         SceneObject tank = WarWorld.Tank(scene, parent, name, ground, start.X, start.Y, yaw);
-        Box(tank, ModelLibrary.TankHull, minHeight: 3f);
-        tank.AddComponent<DamageManagerTanks>().HP = threat.TankHp;
-        tank.AddComponent<CombatTarget>().Kind = TargetKind.Tank;
+        Arm(scene, tank, TargetKind.Tank, ModelLibrary.TankHull, 3f, threat);
         tank.AddComponent<RadarContact>().Kind = RadarKind.Tank;
         Follow(tank, path, speed, turnSpeed: 1.5f);
         if (threat.TanksFire) Launcher(scene, tank.Transform.Find("Turret")!.SceneObject, threat.LauncherRange * 0.8f);
@@ -149,11 +146,9 @@ public static class EnemyForces
         Vector2 start = route[0], next = route[1];
         float yaw = MathF.Atan2(next.X - start.X, next.Y - start.Y) * MathX.Rad2Deg;
         SceneObject ship = WarWorld.Warship(scene, parent, name, start.X, start.Y, yaw);
-        Box(ship, ModelLibrary.Warship, minHeight: 8f);
+        Arm(scene, ship, TargetKind.Ship, ModelLibrary.Warship, 8f, threat);
         // kinematic: moved by its route, but a moving body, so the sink's trigger sees it
         ship.AddComponent<Rigidbody>().IsKinematic = true;
-        ship.AddComponent<ShipDamageManager>().HP = threat.ShipHp;
-        ship.AddComponent<CombatTarget>().Kind = TargetKind.Ship;
         ship.AddComponent<RadarContact>().Kind = RadarKind.Ship;
         Follow(ship, path, speed, turnSpeed: 0.5f);
         if (threat.ShipsFire)
@@ -202,13 +197,19 @@ public static class EnemyForces
         return path;
     }
 
-    /// <summary>A box collider around the model (at least <paramref name="minHeight"/> tall, so low targets are not missed).</summary>
-    private static void Box(SceneObject o, Mesh mesh, float minHeight = 0f)
+    /// <summary>The combat kit's target parts, with a collider round the model (at least <paramref name="minHeight"/> tall, so low targets are not missed).</summary>
+    private static void Arm(Scene scene, SceneObject o, TargetKind kind, Mesh mesh, float minHeight, Threat threat)
+    {
+        var (min, max) = mesh.Bounds;
+        Vector3 size = max - min;
+        CombatKit.Arm(scene, o, kind, new Vector3(size.X, MathF.Max(size.Y, minHeight), size.Z), (min + max) * 0.5f, threat.HitPoints(kind));
+    }
+
+    private static void Box(SceneObject o, Mesh mesh)
     {
         var (min, max) = mesh.Bounds;
         var box = o.AddComponent<BoxCollider>();
-        Vector3 size = max - min;
-        box.Size = new Vector3(size.X, MathF.Max(size.Y, minHeight), size.Z);
+        box.Size = max - min;
         box.Center = (min + max) * 0.5f;
     }
 }

@@ -41,9 +41,8 @@ public static class PlayerFighter
 
         SceneObject player = WarWorld.Prop(scene, null, Name, ModelLibrary.PlayerFighter, ModelLibrary.Painted, position);
         player.Transform.LocalEulerAngles = euler;
-        // the tag enemy missiles hit and enemy fighters hunt; the target on the player's side for the seekers
+        // the tag enemy missiles hit and enemy fighters hunt
         player.Tag = EnemyMissileTrajectory.PlayerTag;
-        player.AddComponent<CombatTarget>().Friendly = true;
         player.AddComponent<BoxCollider>().Size = new Vector3(12.6f, 3f, 17.4f);
         var body = player.AddComponent<Rigidbody>();
         body.Mass = 30f;
