@@ -5,9 +5,12 @@ using Strikewing.Engine.Physics;
 using Strikewing.Engine.Scenes;
 using Strikewing.Game.Enemies;
 using Strikewing.Game.Platform.AirCombat;
+using Strikewing.Game.Tests.Support;
 
 namespace Strikewing.Game.Tests.Enemies;
 
+// fighters fire, and every shot is counted in the process-wide combat figures
+[Collection(StaticsCollection.Name)]
 public sealed class EnemyFighterTests
 {
     private readonly Engine.World _world = new(seed: 11);

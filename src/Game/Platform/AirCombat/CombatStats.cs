@@ -43,8 +43,10 @@ public static class CombatStats
         lock (Gate) Hits++;
     }
 
+    /// <summary>Adds hit points lost; a negative amount (a repair) is not damage and is ignored.</summary>
     public static void RecordDamageTaken(int damage)
     {
+        if (damage <= 0) return;
         lock (Gate) DamageTaken += damage;
     }
 }
