@@ -21,11 +21,13 @@ public static class Program
             error.WriteLine(badStart);
             return CommandLine.BadArguments;
         }
+        using RunSession? session = RunSession.Open(options, world, error, out exitCode);
+        if (session == null) return exitCode;
         try
         {
             return options.Headless
-                ? HeadlessRunner.Run(options, world, error)
-                : new WindowHost(options, world, output, error).Run();
+                ? HeadlessRunner.Run(options, world, session, error)
+                : new WindowHost(options, world, session, output, error).Run();
         }
         catch (Exception e)
         {

@@ -108,6 +108,7 @@ public static class HudArt
             {
                 _ = OkButton; _ = HelpNextButton; _ = ResumeButton; _ = RetryButton; _ = HomeButton; _ = ContinueButton; _ = NextLevelButton; _ = ReviewButton;
                 _ = CloseButton; _ = PauseIcon; _ = PauseIconPressed; _ = HelpIcon; _ = HelpIconPressed; _ = FireButton;
+                CombatArt.Warm();
             });
     }
 }

@@ -39,13 +39,24 @@ public static class CommandLine
                 r.AddError($"'{text}' is not a log level: use debug, info, warning or error.");
         });
         var logFile = new Option<string?>("--log-file") { Description = "Also write the log (every level) to FILE (missing folders are created)", HelpName = "FILE" };
+        var record = new Option<string?>("--record") { Description = "Write every input event of the run to FILE (plain text, see --replay)", HelpName = "FILE" };
+        var replay = new Option<string?>("--replay") { Description = "Feed FILE's input events (FRAME VERB ARGS lines) to the game in place of the devices", HelpName = "FILE" };
+        var report = new Option<string?>("--report") { Description = "When the run ends, write its outcome to FILE as one JSON object", HelpName = "FILE" };
+        var size = new Option<(int, int)?>("--size")
+        {
+            Description = $"Screen size of a headless run, or the window's first size (default {HostOptions.DefaultWidth}x{HostOptions.DefaultHeight})",
+            HelpName = "WxH",
+            CustomParser = ParseSize,
+        };
+        var autopilot = new Option<bool>("--autopilot") { Description = "The bot pilot flies the player's fighter" };
         var benchStartup = new Option<bool>("--bench-startup") { Description = "Exit after the first drawn frame and print startup_ms: N" };
 
         var benchWindow = new Option<bool>("--bench-window") { Description = "Tour the scenes unpaced and print fps_SCENE, triangles_SCENE and peak_rss_mb" };
 
         var root = new RootCommand("Strikewing: arcade air combat.")
         {
-            scene, level, dataDir, seed, headless, frames, seconds, screenshot, fps, logLevel, logFile, benchStartup, benchWindow,
+            scene, level, dataDir, seed, headless, frames, seconds, screenshot, fps, logLevel, logFile,
+            record, replay, report, size, autopilot, benchStartup, benchWindow,
         };
 
         ParseResult parsed = root.Parse(args);
@@ -73,6 +84,11 @@ public static class CommandLine
             Screenshot = parsed.GetValue(screenshot),
             ShowFps = parsed.GetValue(fps),
             LogFile = parsed.GetValue(logFile),
+            Record = parsed.GetValue(record),
+            Replay = parsed.GetValue(replay),
+            Report = parsed.GetValue(report),
+            Size = parsed.GetValue(size),
+            Autopilot = parsed.GetValue(autopilot),
             BenchStartup = parsed.GetValue(benchStartup),
             BenchWindow = parsed.GetValue(benchWindow),
         };
@@ -118,6 +134,24 @@ public static class CommandLine
         return seconds;
     }
 
+    public const int MinWidth = 320;
+    public const int MinHeight = 200;
+    public const int MaxSide = 8192;
+
+    /// <summary>WIDTHxHEIGHT in pixels, e.g. 1024x768.</summary>
+    private static (int, int)? ParseSize(System.CommandLine.Parsing.ArgumentResult result)
+    {
+        string text = result.Tokens.Count > 0 ? result.Tokens[0].Value : "";
+        string[] parts = text.ToLowerInvariant().Split('x');
+        if (parts.Length == 2
+            && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out int w)
+            && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out int h)
+            && w >= MinWidth && h >= MinHeight && w <= MaxSide && h <= MaxSide)
+            return (w, h);
+        result.AddError($"--size takes WIDTHxHEIGHT in pixels, from {MinWidth}x{MinHeight} to {MaxSide}x{MaxSide} (e.g. 1024x768), not '{text}'.");
+        return null;
+    }
+
     /// <summary>The value when the option was given, else null.</summary>
     private static T? Given<T>(ParseResult parsed, Option<T> option) where T : struct =>
         parsed.GetResult(option) is null ? null : parsed.GetValue(option);
@@ -134,8 +168,17 @@ public static class CommandLine
         if (o.BenchWindow && (o.BenchStartup || o.Scene != null || o.Level != null || o.Frames != null || o.Seconds != null))
             return "--bench-window tours the scenes itself; it takes no --scene, --level, --frames, --seconds or --bench-startup.";
         if (o.Headless && o.Screenshot != null) return "--screenshot needs the window; it cannot be used with --headless.";
+        if (o.Replay != null && o.Record != null && SamePath(o.Replay, o.Record)) return "--record would write over the file --replay reads.";
+        if (o.Report != null && (SamePath(o.Report, o.Replay) || SamePath(o.Report, o.Record))) return "--report needs a file of its own.";
         if (o.Screenshot != null && !o.Screenshot.EndsWith(".png", true, CultureInfo.InvariantCulture)) return "--screenshot writes PNG: the file name must end in .png.";
         return null;
+    }
+
+    private static bool SamePath(string a, string? b)
+    {
+        if (b == null) return false;
+        try { return string.Equals(Path.GetFullPath(a), Path.GetFullPath(b), StringComparison.Ordinal); }
+        catch (ArgumentException) { return false; } // a path no file can have is refused where it is opened
     }
 
     private static Result Usage(RootCommand root, InvocationConfiguration invocation, int exitCode)

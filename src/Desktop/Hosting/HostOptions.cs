@@ -20,6 +20,27 @@ public sealed record HostOptions
     public LogLevel LogLevel { get; init; } = LogLevel.Warning;
     public string? LogFile { get; init; }
 
+    /// <summary>Write every input event of the run to this file.</summary>
+    public string? Record { get; init; }
+
+    /// <summary>Feed this file's input events to the game in place of the devices.</summary>
+    public string? Replay { get; init; }
+
+    /// <summary>Write the run's outcome as JSON to this file when the run ends.</summary>
+    public string? Report { get; init; }
+
+    /// <summary>The screen (headless) or the window's first size, in pixels; 1280 x 720 unless given.</summary>
+    public (int Width, int Height)? Size { get; init; }
+
+    /// <summary>The bot pilot flies the player's fighter.</summary>
+    public bool Autopilot { get; init; }
+
+    public const int DefaultWidth = 1280;
+    public const int DefaultHeight = 720;
+
+    public int Width => Size?.Width ?? DefaultWidth;
+    public int Height => Size?.Height ?? DefaultHeight;
+
     /// <summary>Stop right after the first drawn frame and print the start-up time.</summary>
     public bool BenchStartup { get; init; }
 

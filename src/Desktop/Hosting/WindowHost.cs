@@ -18,12 +18,11 @@ namespace Strikewing.Desktop.Hosting;
 /// </summary>
 public sealed class WindowHost
 {
-    public const int Width = 1280;
-    public const int Height = 720;
     public const string Title = "Strikewing";
 
     private readonly HostOptions _options;
     private readonly World _world;
+    private readonly RunSession _session;
     private readonly TextWriter _output;
     private readonly TextWriter _error;
     private InputSampler _input = null!;
@@ -38,10 +37,11 @@ public sealed class WindowHost
     private readonly ScreenCaptureRequests _captures = new();
     private WindowTour? _tour;
 
-    public WindowHost(HostOptions options, World world, TextWriter output, TextWriter error)
+    public WindowHost(HostOptions options, World world, RunSession session, TextWriter output, TextWriter error)
     {
         _options = options;
         _world = world;
+        _session = session;
         _output = output;
         _error = error;
     }
@@ -60,7 +60,7 @@ public sealed class WindowHost
         Raylib.SetTraceLogLevel(_options.LogLevel == LogLevel.Debug ? TraceLogLevel.Info : TraceLogLevel.Warning);
         // no vsync: a swap that blocks until the next refresh would stop the polling between frames
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
-        Raylib.InitWindow(Width, Height, Title);
+        Raylib.InitWindow(_options.Width, _options.Height, Title);
         DisplayProbe.Release();
         if (!Raylib.IsWindowReady())
         {
@@ -71,7 +71,8 @@ public sealed class WindowHost
         Raylib.SetTargetFPS(0); // the frame pacer waits, polling the input
         var device = new RaylibInputDevice();
         if (!device.SeesQuickClicks) Log.Debug("input: clicks shorter than a poll are not seen on this system");
-        _input = new InputSampler(device, _world.Input, _world.Screen);
+        // a replay stands in for the devices; the window's own events are still taken in
+        _input = new InputSampler(_session.InputDevice(device), _world.Input, _world.Screen) { Recorder = _session.Recorder };
         // the bench's tour measures what a frame costs, so it must not wait for the frame's due time
         _pacer = new FramePacer(new StopwatchClock(), _input, new GlFrame()) { Unpaced = _options.BenchWindow };
 
@@ -88,6 +89,8 @@ public sealed class WindowHost
         int exitCode = GameSetup.LoadStartScene(_world, _options, _error);
         if (_options.BenchWindow) _tour = new WindowTour(_world, _output);
         if (exitCode == 0) exitCode = Loop();
+        int reported = _session.Finish(_error);
+        if (exitCode == 0) exitCode = reported;
 
         // ----- shut down -----
         _renderer.Dispose();
@@ -111,11 +114,18 @@ public sealed class WindowHost
             // last frame waited to be shown; what is left is what moves with time.
             float realDelta = _pacer.BeginFrame();
             ReadScreen();
+            if (_session.Replaying)
+            {
+                // this frame's replayed events, taken in the way a poll takes the devices'
+                _session.BeforeFrame();
+                _input.PollAndSample();
+            }
             _input.ApplyFrame(realDelta);
             HandleHostKeys();
 
             // ----- update -----
             _world.Frame(realDelta); // the engine clamps the step; its end of frame lets the audio refill
+            _session.AfterFrame();
             _frameRate.Tick(realDelta);
             frames++;
             bool last = _options.BenchStartup
@@ -175,11 +185,13 @@ public sealed class WindowHost
     /// <summary>
     /// The game has the focus while the window has it and the controls help does not cover the game:
     /// the help screen pauses a mission as leaving the window does, and takes the clicks and keys.
+    /// A replay is the player: it plays on whatever the window system does with the focus.
     /// </summary>
     private void UpdateFocus()
     {
-        // a minimised window may keep the keyboard focus a moment; the player is away either way
-        bool window = Raylib.IsWindowFocused() && !Raylib.IsWindowMinimized();
+        // a minimised window may keep the keyboard focus a moment; the player is away either way.
+        // A replay is the player: it plays on whatever the window system does with the focus.
+        bool window = _session.Replaying || (Raylib.IsWindowFocused() && !Raylib.IsWindowMinimized());
         bool focused = window && !_help.Visible;
         _input.Blocked = _help.Visible;
         if (!focused && _world.Screen.HasFocus)

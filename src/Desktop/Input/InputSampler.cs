@@ -1,3 +1,4 @@
+using Strikewing.Desktop.Replay;
 using Strikewing.Engine.Core;
 using Strikewing.Engine.Input;
 
@@ -29,6 +30,9 @@ public sealed class InputSampler
     public RaylibInputReader Reader { get; }
     public InputMapper Mapper { get; } = new();
 
+    /// <summary>Sees every sample of the devices as read, before the host takes its own keys (--record).</summary>
+    public InputRecorder? Recorder { get; set; }
+
     /// <summary>Alt+Enter went down since <see cref="ClearPresses"/> (full screen; the game never sees that Enter).</summary>
     public bool AltEnterPressed { get; private set; }
 
@@ -56,6 +60,7 @@ public sealed class InputSampler
     public void Sample()
     {
         Reader.Sample(_raw);
+        Recorder?.Observe(_raw);
         bool enter = _raw.Keys[(int)Key.Enter];
         if (_raw.Keys[(int)Key.LeftAlt] || _raw.Keys[(int)Key.RightAlt])
         {

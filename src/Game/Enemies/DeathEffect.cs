@@ -10,7 +10,13 @@ namespace Strikewing.Game.Enemies;
 /// </summary>
 public sealed class DeathEffect : Component, IUpdate
 {
+    public const string SoundManagerName = "SoundManager";
+    public const string BlastSoundMessage = "Play_Blast_Sound";
+
     public float Lifetime = 8f;
+
+    /// <summary>Asks the "SoundManager" for its blast when the effect appears.</summary>
+    public bool Blast = true;
 
     /// <summary>Metres per second the wreck settles downward (a ship going under); 0 for none.</summary>
     public float SinkSpeed;
@@ -23,6 +29,7 @@ public sealed class DeathEffect : Component, IUpdate
         for (int i = 0; i < _systems.Count; i++) _systems[i].Play();
         _systems.Clear();
         Scene.Destroy(SceneObject, Lifetime);
+        if (Blast) Scene.Find(SoundManagerName)?.SendMessage(BlastSoundMessage, null, requireReceiver: false);
     }
 
     void IUpdate.Update()

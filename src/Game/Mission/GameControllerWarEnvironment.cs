@@ -6,6 +6,7 @@ using Strikewing.Engine.Routines;
 using Strikewing.Engine.Tweens;
 using Strikewing.Game.Core;
 using Strikewing.Game.Platform;
+using Strikewing.Game.Platform.AirCombat;
 
 namespace Strikewing.Game.Mission;
 
@@ -81,6 +82,7 @@ public sealed class GameControllerWarEnvironment : Component, IUpdate
         NoofTanksDestroyed = 0;
         NoofShipsDestroyed = 0;
         isPlaneCrash = false;
+        CombatStats.Reset();
         Constants.isGameSlow = false;
         Constants.isGamePaused = false;
         Constants.isGameOver = false;

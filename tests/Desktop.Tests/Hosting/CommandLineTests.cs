@@ -40,6 +40,11 @@ public sealed class CommandLineTests
 
         var headless = Parse("--headless", "--level", "3", "--frames", "10").Result.Options!;
         Assert.Equal((true, 3, 10), (headless.Headless, headless.Level, headless.Frames));
+        Assert.Equal((1280, 720, false), (headless.Width, headless.Height, headless.Autopilot));
+
+        var replay = Parse("--headless", "--replay", "in.txt", "--record", "out.txt", "--report", "run.json", "--size", "1024X768", "--autopilot").Result.Options!;
+        Assert.Equal(("in.txt", "out.txt", "run.json", 1024, 768, true),
+            (replay.Replay, replay.Record, replay.Report, replay.Width, replay.Height, replay.Autopilot));
         Assert.True(Parse("--bench-startup").Result.Options!.BenchStartup);
     }
 
@@ -68,6 +73,14 @@ public sealed class CommandLineTests
     [InlineData("--log-level", "none")]
     [InlineData("--seconds", "1,5")]
     [InlineData("--seconds", "1,000")]
+    [InlineData("--size", "1280")]
+    [InlineData("--size", "1280x")]
+    [InlineData("--size", "-1280x720")]
+    [InlineData("--size", "100x100")]
+    [InlineData("--size", "99999x720")]
+    [InlineData("--size", "1280 x 720")]
+    [InlineData("--replay", "a.txt", "--record", "a.txt")]
+    [InlineData("--replay", "a.txt", "--report", "a.txt")]
     [InlineData("--scene", "A", "--level", "3")]
     [InlineData("--frames", "5", "--seconds", "1")]
     [InlineData("--headless", "--screenshot", "a.png")]

@@ -163,6 +163,8 @@ public sealed class ExecutableTests
     [InlineData("--data-dir", "/proc", "cannot write to the data folder")]
     [InlineData("--screenshot", "/proc/shot.png", "cannot write the screenshot")]
     [InlineData("--log-file", "/proc/run.log", "cannot write the log file")]
+    [InlineData("--report", "/proc/run.json", "cannot write the report")]
+    [InlineData("--record", "/proc/run.txt", "cannot write the recording")]
     public void An_unwritable_output_place_is_refused_at_once_with_exit_2(string option, string path, string message)
     {
         if (!OperatingSystem.IsLinux()) return;

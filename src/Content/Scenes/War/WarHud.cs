@@ -1,5 +1,6 @@
 using System.Numerics;
 using Strikewing.Content.Art;
+using Strikewing.Content.Art.War;
 using Strikewing.Content.Scenes.Parts;
 using Strikewing.Engine.Core;
 using Strikewing.Engine.Math;
@@ -7,6 +8,7 @@ using Strikewing.Engine.Rendering;
 using Strikewing.Engine.Scenes;
 using Strikewing.Game.Core;
 using Strikewing.Game.FrontEnd;
+using Strikewing.Game.Input;
 using Strikewing.Game.Mission;
 
 namespace Strikewing.Content.Scenes.War;
@@ -22,6 +24,11 @@ public sealed class WarHudParts
     public required SceneObject Health { get; init; }
     public required SceneObject Banner { get; init; }
     public required SceneObject FireButton { get; init; }
+    public required SceneObject SwitchWeaponButton { get; init; }
+    public required SceneObject SwitchCameraButton { get; init; }
+
+    /// <summary>The always-active object of the HUD's tap tests; the combat buttons' switch goes here too.</summary>
+    public required SceneObject Controls { get; init; }
 
     /// <summary>
     /// The HUD elements hidden while an overlay is up (texts draw over sprites, so the banner goes too).
@@ -43,6 +50,8 @@ public static class WarHud
     private static readonly Vector2 HelpAt = new(2.95f, 2.0f);
     private static readonly Vector2 PauseAt = new(3.55f, 2.0f);
     private static readonly Vector2 FireAt = new(3.2f, -1.45f);
+    private static readonly Vector2 SwitchWeaponAt = new(2.05f, -1.9f);
+    private static readonly Vector2 SwitchCameraAt = new(3.55f, 1.35f);
 
     private static readonly Vector2 Top = new(0f, 1f), TopRight = new(1f, 1f), BottomRight = new(1f, -1f);
 
@@ -79,8 +88,13 @@ public static class WarHud
         SceneObject help = HudRig.Anchor(HudButton(scene, plane, "HelpButton", OverlayTags.HelpButton, HudArt.HelpIcon, HudArt.HelpIconPressed, HelpAt, camera), camera, TopRight);
         SceneObject pause = HudRig.Anchor(HudButton(scene, plane, "PauseButton", OverlayTags.PauseButton, HudArt.PauseIcon, HudArt.PauseIconPressed, PauseAt, camera), camera, TopRight);
 
-        // the touch fire button of the phones; the desktop fires from the keyboard, so the HUD hides it at start
-        SceneObject fire = HudRig.Anchor(HudRig.Button(scene, plane, "FireButton", SceneObject.Untagged, HudArt.FireButton, FireAt, order: 1f), camera, BottomRight);
+        // the fighting controls of the phones (on the desktop the mouse presses them, the keys stand in for them);
+        // hidden at the start, they show while the player can fight
+        SceneObject fire = HudRig.Anchor(HudRig.Button(scene, plane, "FireButton", F18FireButton.FireButtonTag, HudArt.FireButton, FireAt, order: 1f), camera, BottomRight);
+        HudRig.Sprite(scene, fire, "FireRingOuter", CombatArt.FireRingOuter, Vector2.Zero, order: 0.4f).AddComponent<FireButtonRotationScript1>();
+        HudRig.Sprite(scene, fire, "FireRingInner", CombatArt.FireRingInner, Vector2.Zero, order: 0.5f).AddComponent<FireButtonRotationScript2>();
+        SceneObject switchWeapon = HudRig.Anchor(HudRig.Button(scene, plane, "SwitchWeaponButton", F18FireButton.SwitchWeaponTag, CombatArt.SwitchWeaponButton, SwitchWeaponAt, order: 1f), camera, BottomRight);
+        SceneObject switchCamera = HudRig.Anchor(HudRig.Button(scene, plane, "SwitchCameraButton", F18FireButton.SwitchCameraTag, CombatArt.SwitchCameraButton, SwitchCameraAt, order: 2f), camera, TopRight);
         SceneObject controls = scene.Create("HUDControls");
         controls.AddComponent<EnableCONTROLS>().FireButton = fire;
         // the tap tests of the HUD buttons and of the objective and help overlays
@@ -91,6 +105,7 @@ public static class WarHud
         return new WarHudParts
         {
             Camera = camera, Plane = plane, PauseButton = pause, HelpButton = help, Clock = clock, Health = health, Banner = banner, FireButton = fire,
+            SwitchWeaponButton = switchWeapon, SwitchCameraButton = switchCamera, Controls = controls,
         };
     }
 

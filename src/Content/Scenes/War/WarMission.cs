@@ -29,6 +29,9 @@ public static class WarMission
     public static void Build(Scene scene, MissionRow? mission, Vector3 playerPosition, Vector3 playerEuler, Func<float, float, float>? ground)
     {
         SceneObject player = PlayerFighter.Build(scene, playerPosition, playerEuler, ground);
+        CombatKit.ArmPlayer(player);
+        CombatKit.Projectiles(scene);
+        CombatKit.Templates(scene);
         Services(scene);
         SceneObject gmObject = scene.Create("GameManager");
         var gm = gmObject.AddComponent<GameManager>();
@@ -38,6 +41,7 @@ public static class WarMission
         WarOverlayParts overlays = WarOverlays.Build(scene, hud, mission);
         // the flight read-outs come and go with the rest of the HUD
         scene.Find("FlightReadouts")!.GetComponent<FlightHud>()!.ShownWith = hud.Clock;
+        FightingControls(player, hud);
 
         SceneObject gc = scene.Create("GameController");
         var c = gc.AddComponent<GameControllerWarEnvironment>();
@@ -58,6 +62,31 @@ public static class WarMission
         c.HelpImageF18Game = overlays.Help;
         gc.AddComponent<PauseHotkey>();
         gc.AddComponent<OverlayKeys>();
+    }
+
+    /// <summary>The fire, weapon and camera buttons and keys of the player's fighter, the switch that shows the buttons, and the combat HUD.</summary>
+    private static void FightingControls(SceneObject player, WarHudParts hud)
+    {
+        player.AddComponent<F18FireButton>().HUDCamera = hud.Camera;
+        player.AddComponent<CombatKeys>();
+        var buttons = hud.Controls.AddComponent<CombatButtons>();
+        buttons.Buttons = [hud.FireButton, hud.SwitchWeaponButton, hud.SwitchCameraButton];
+        buttons.Flight = player.GetComponent<FlightSystem>();
+
+        SceneObject readouts = player.Scene!.Create("CombatReadouts");
+        var combat = readouts.AddComponent<CombatHud>();
+        combat.Weapons = player.GetComponent<WeaponController>();
+        combat.Flight = buttons.Flight;
+        combat.ShownWith = hud.Clock;
+        combat.LockSource = readouts.AddComponent<AudioSource>();
+        combat.LockSource.Volume = 0.35f;
+        combat.LockSearch = CombatSounds.LockSearch;
+        combat.LockTone = CombatSounds.LockTone;
+        var warning = readouts.AddComponent<AudioSource>();
+        warning.Clip = CombatSounds.MissileWarning;
+        warning.Loop = true;
+        warning.Volume = 0.5f;
+        combat.WarningSource = warning;
     }
 
     /// <summary>"SoundManager" with the mission's ambience loop, "Broadcaster" and "Lightning".</summary>
