@@ -31,7 +31,7 @@ public sealed class PlayerFighterTests
         Constants.LevelCount = level;
         Scene scene = game.World.LoadScene(name);
         game.World.Step(1);
-        SceneObject player = game.Find("Player");
+        SceneObject player = game.Find(PlayerFighter.Name);
         FlightSystem flight = player.GetComponent<FlightSystem>()!;
         FlightDynamics dynamics = player.GetComponent<FlightDynamics>()!;
         Assert.NotNull(dynamics.Terrain);
@@ -84,7 +84,7 @@ public sealed class PlayerFighterTests
 
         // nose down: the warning comes up, with its tone, well before the ground
         game.World.Input.Acceleration = new Vector3(0f, 0.3f, -0.95f);
-        FlightDynamics d = game.Find("Player").GetComponent<FlightDynamics>()!;
+        FlightDynamics d = game.Find(PlayerFighter.Name).GetComponent<FlightDynamics>()!;
         float warnedAt = float.NaN;
         bool drawn = false;
         for (int i = 0; i < 600 && !d.Grounded; i++)
@@ -114,7 +114,7 @@ public sealed class PlayerFighterTests
         Constants.LevelCount = level;
         game.World.LoadScene(name);
         game.World.Step(2);
-        SceneObject player = game.Find("Player");
+        SceneObject player = game.Find(PlayerFighter.Name);
         FlightView view = player.GetComponent<FlightView>()!;
         Camera main = Camera.MainOf(game.World.ActiveScene!)!;
         Assert.NotNull(main.GetComponent<ChaseCamera>());
