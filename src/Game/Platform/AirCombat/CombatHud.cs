@@ -34,6 +34,9 @@ public sealed class CombatHud : Component, IGuiPass, IUpdate
     public AudioClip? LockTone;
     public AudioSource? WarningSource;
 
+    /// <summary>How near a missile of its own must be before it sets off the warning (m).</summary>
+    public float WarningRange = 1500f;
+
     /// <summary>How far ahead the reticle marks the gun's line (m).</summary>
     public float ReticleRange = 600f;
 
@@ -68,7 +71,7 @@ public sealed class CombatHud : Component, IGuiPass, IUpdate
     void IUpdate.Update()
     {
         bool showing = Showing;
-        int incoming = showing && Weapons != null ? (_projectiles ??= ProjectileSystem.Of(Scene)).CountHomingOn(Weapons.SceneObject) : 0;
+        int incoming = showing && Weapons != null ? Incoming(Weapons.SceneObject) : 0;
         if (incoming > 0 && _incoming == 0) _warningSince = World.Time.Time;
         _incoming = incoming;
         Loop(WarningSource, incoming > 0);
@@ -89,6 +92,20 @@ public sealed class CombatHud : Component, IGuiPass, IUpdate
             _nextBeep = World.Time.Time + 0.22f;
             LockSource.PlayOneShot(LockSearch);
         }
+    }
+
+    // the pool's missiles guided onto the player, and missiles of their own flying at it from within warning range
+    private int Incoming(SceneObject player)
+    {
+        int n = (_projectiles ??= ProjectileSystem.Of(Scene)).CountHomingOn(player);
+        CombatRegistry registry = CombatRegistry.Of(Scene);
+        float range2 = WarningRange * WarningRange;
+        for (int i = 0; i < registry.ThreatCount; i++)
+        {
+            IncomingMissile m = registry.Threat(i);
+            if (ReferenceEquals(m.Target, player) && System.Numerics.Vector3.DistanceSquared(m.Transform.Position, player.Transform.Position) <= range2) n++;
+        }
+        return n;
     }
 
     private static void Loop(AudioSource? source, bool on)
