@@ -5,6 +5,7 @@ using Strikewing.Engine.Core;
 using Strikewing.Engine.Physics;
 using Strikewing.Engine.Scenes;
 using Strikewing.Game.Core;
+using Strikewing.Game.Enemies;
 using Strikewing.Game.Mission;
 using Strikewing.Game.Platform;
 using Strikewing.Game.Platform.AirCombat;
@@ -19,11 +20,8 @@ namespace Strikewing.Desktop.Hosting;
 /// </summary>
 public sealed class RunReport
 {
-    /// <summary>Tags the game gives enemies until the enemies keep a registry of their own.</summary>
-    public static readonly string[] EnemyTags = ["Enemy", "EnemyFighter"];
-
     private readonly World _world;
-    private readonly List<SceneObject> _found = new();
+    private readonly List<EnemyDamageManager> _enemies = new();
     private Scene? _scene;
     private GameControllerWarEnvironment? _controller;
     private SceneObject? _player;
@@ -152,11 +150,14 @@ public sealed class RunReport
         json.WriteEndObject();
     }
 
+    /// <summary>Enemies whose damage manager is live and still has hit points.</summary>
     private int EnemiesAlive(Scene? scene)
     {
         if (scene == null) return 0;
+        scene.FindLiveComponents(_enemies);
         int n = 0;
-        foreach (string tag in EnemyTags) n += scene.FindAllWithTag(tag, _found);
+        foreach (EnemyDamageManager enemy in _enemies)
+            if (enemy.HP > 0) n++;
         return n;
     }
 

@@ -84,6 +84,12 @@ public sealed class Scene
 
     public Template? GetTemplate(string name) => _templates.TryGetValue(name, out Template? t) ? t : null;
 
+    /// <summary>The templates registered with the scene.</summary>
+    public IEnumerable<Template> Templates => _templates.Values;
+
+    /// <summary>What the validator found wrong with the scene's wiring when it was built (see <see cref="SceneValidator"/>).</summary>
+    public IReadOnlyList<string> WiringFaults { get; internal set; } = [];
+
     /// <summary>
     /// Copies a template into the scene at a pose; see <see cref="Template"/> for what is copied. A pooled
     /// template hands out a despawned copy when it has one, with its settings copied afresh.
