@@ -187,6 +187,7 @@ public sealed class WindowHost
     /// <summary>
     /// The game has the focus while the window has it and the controls help does not cover the game:
     /// the help screen pauses a mission as leaving the window does, and takes the clicks and keys.
+    /// A replay is the player: it plays on whatever the window system does with the focus.
     /// </summary>
     private void UpdateFocus()
     {

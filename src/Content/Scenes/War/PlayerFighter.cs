@@ -8,6 +8,7 @@ using Strikewing.Engine.Physics;
 using Strikewing.Engine.Rendering;
 using Strikewing.Engine.Scenes;
 using Strikewing.Game.Core;
+using Strikewing.Game.Enemies;
 using Strikewing.Game.Input;
 using Strikewing.Game.Mission;
 using Strikewing.Game.Platform;
@@ -29,14 +30,19 @@ public static class PlayerFighter
     /// <summary>Side of the trigger cube around the fighter that switches its controls on.</summary>
     private const float GateSize = 60f;
 
+    /// <summary>The fighter's name: enemy missiles and launchers find the player's craft by it.</summary>
+    public const string Name = "PlayerPlane";
+
     public static SceneObject Build(Scene scene, Vector3 position, Vector3 euler, Func<float, float, float>? ground)
     {
         SceneObject groundObject = scene.Create("Ground");
         var terrain = groundObject.AddComponent<TerrainHeight>();
         terrain.Ground = ground;
 
-        SceneObject player = WarWorld.Prop(scene, null, "Player", ModelLibrary.PlayerFighter, ModelLibrary.Painted, position);
+        SceneObject player = WarWorld.Prop(scene, null, Name, ModelLibrary.PlayerFighter, ModelLibrary.Painted, position);
         player.Transform.LocalEulerAngles = euler;
+        // the tag enemy missiles hit and enemy fighters hunt
+        player.Tag = EnemyMissileTrajectory.PlayerTag;
         player.AddComponent<BoxCollider>().Size = new Vector3(12.6f, 3f, 17.4f);
         var body = player.AddComponent<Rigidbody>();
         body.Mass = 30f;
