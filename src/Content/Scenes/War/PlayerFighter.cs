@@ -25,7 +25,7 @@ namespace Strikewing.Content.Scenes.War;
 public static class PlayerFighter
 {
     /// <summary>Where the cockpit camera sits: the pilot's eyes under the canopy, looking over the nose.</summary>
-    private static readonly Vector3 CockpitAt = new(0f, 1.08f, 2.7f);
+    private static readonly Vector3 CockpitAt = new(0f, 1.22f, 3f);
 
     /// <summary>Side of the trigger cube around the fighter that switches its controls on.</summary>
     private const float GateSize = 60f;
