@@ -5,6 +5,7 @@ using Strikewing.Engine.Core;
 using Strikewing.Engine.Physics;
 using Strikewing.Engine.Scenes;
 using Strikewing.Game.Core;
+using Strikewing.Game.Enemies;
 using Strikewing.Game.Mission;
 using Strikewing.Game.Platform;
 using Strikewing.Game.Platform.AirCombat;
@@ -19,15 +20,14 @@ namespace Strikewing.Desktop.Hosting;
 /// </summary>
 public sealed class RunReport
 {
-    /// <summary>Tags the game gives enemies until the enemies keep a registry of their own.</summary>
-    public static readonly string[] EnemyTags = ["Enemy", "EnemyFighter"];
-
     private readonly World _world;
-    private readonly List<SceneObject> _found = new();
+    private readonly List<EnemyDamageManager> _enemies = new();
     private Scene? _scene;
     private GameControllerWarEnvironment? _controller;
     private SceneObject? _player;
     private Rigidbody? _body;
+    private AircraftDamageManager? _hitPoints;
+    private FlightSystem? _flight;
     private bool _playerSeen;
     private Vector3 _position;
     private Vector3 _velocity;
@@ -69,6 +69,8 @@ public sealed class RunReport
         _controller = scene?.FindComponent<GameControllerWarEnvironment>();
         _player = scene?.FindComponent<PlayerManager>()?.SceneObject;
         _body = _player?.GetComponent<Rigidbody>();
+        _hitPoints = _player?.GetComponent<AircraftDamageManager>();
+        _flight = _player?.GetComponent<FlightSystem>();
         _playerSeen = false;
         _velocity = Vector3.Zero;
     }
@@ -138,7 +140,10 @@ public sealed class RunReport
             json.WriteNull("player");
             return;
         }
-        bool alive = !_player.IsDestroyed && _player.ActiveInHierarchy && (c == null || Constants.playerHealth > 0f);
+        // the aircraft's own hit points are the truth; a crash may leave the wreck in the scene
+        bool alive = !_player.IsDestroyed && _player.ActiveInHierarchy
+            && !(_hitPoints?.IsDead ?? (c != null && Constants.playerHealth <= 0f))
+            && !(_flight?.Crashed ?? false);
         json.WriteStartObject("player");
         json.WriteBoolean("alive", alive);
         json.WriteStartArray("position");
@@ -152,11 +157,14 @@ public sealed class RunReport
         json.WriteEndObject();
     }
 
+    /// <summary>Enemies whose damage manager is live and still has hit points.</summary>
     private int EnemiesAlive(Scene? scene)
     {
         if (scene == null) return 0;
+        scene.FindLiveComponents(_enemies);
         int n = 0;
-        foreach (string tag in EnemyTags) n += scene.FindAllWithTag(tag, _found);
+        foreach (EnemyDamageManager enemy in _enemies)
+            if (enemy.HP > 0) n++;
         return n;
     }
 

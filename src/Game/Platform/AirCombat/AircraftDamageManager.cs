@@ -29,7 +29,7 @@ public sealed class AircraftDamageManager : Component
         if (_flight != null && !_flight.ControlsEnabled) return;
         int before = HP;
         HP = System.Math.Max(0, HP - dm.Damage);
-        if (HP < before) CombatStats.RecordDamageTaken(before - HP);
+        if (HP < before) CombatStats.RecordDamageTaken(before - HP); // a negative package heals; that is no damage
         if (HP == 0) SceneObject.SendMessage(OnDeadMessage, dm.Owner, requireReceiver: false);
     }
 

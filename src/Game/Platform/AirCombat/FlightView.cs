@@ -5,6 +5,8 @@ namespace Strikewing.Game.Platform.AirCombat;
 /// <summary>
 /// The camera switcher of the player's aircraft: one camera object of the list is active at a time,
 /// the first at the start (the chase camera); the cockpit cameras join through <see cref="AddCamera"/>.
+/// The switch-camera action reaches it through the player's <c>CombatKeys</c>, the switch button
+/// through the fire buttons.
 /// </summary>
 public sealed class FlightView : Component
 {
