@@ -31,7 +31,7 @@ public sealed class PlayerFighterTests
         Constants.LevelCount = level;
         Scene scene = game.World.LoadScene(name);
         game.World.Step(1);
-        SceneObject player = game.Find("Player");
+        SceneObject player = game.Find(PlayerFighter.Name);
         FlightSystem flight = player.GetComponent<FlightSystem>()!;
         FlightDynamics dynamics = player.GetComponent<FlightDynamics>()!;
         Assert.NotNull(dynamics.Terrain);
@@ -69,7 +69,7 @@ public sealed class PlayerFighterTests
         Constants.LevelCount = level;
         game.World.LoadScene(name);
         game.World.Step(2);
-        SceneObject player = game.Find("Player");
+        SceneObject player = game.Find(PlayerFighter.Name);
         FlightView view = player.GetComponent<FlightView>()!;
         Camera main = Camera.MainOf(game.World.ActiveScene!)!;
         Assert.NotNull(main.GetComponent<ChaseCamera>());

@@ -131,7 +131,8 @@ public sealed class FlightSystem : Component, IUpdate, ICollisionEnter
 
     void ICollisionEnter.OnCollisionEnter(Collision collision)
     {
-        if (collision.Collider.IsTrigger) return;
+        // behind the briefing the fighter is in its safe hold: an enemy brushing past does not end the mission
+        if (collision.Collider.IsTrigger || !ControlsEnabled) return;
         Crash();
     }
 }
