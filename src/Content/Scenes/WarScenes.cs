@@ -17,6 +17,7 @@ public static class WarScenes
         MissionRow? mission = MissionTable.Of(Constants.LevelCount);
         LandAttackWorld.Build(scene);
         WarMission.Build(scene, mission, LandAttackWorld.PlayerStart, LandAttackWorld.PlayerEuler, EndlessGround.LandHeight);
+        LandMissions.Build(scene, Constants.LevelCount);
         WarAmbience.Build(scene, mission?.Level ?? 0);
     }
 
@@ -25,6 +26,7 @@ public static class WarScenes
         MissionRow? mission = MissionTable.Of(Constants.LevelCount);
         NavalWorld.Build(scene);
         WarMission.Build(scene, mission, NavalWorld.PlayerStart, NavalWorld.PlayerEuler, NavalWorld.GroundHeight);
+        NavalMissions.Build(scene, Constants.LevelCount);
         WarAmbience.Build(scene, mission?.Level ?? 0);
     }
 
@@ -33,6 +35,8 @@ public static class WarScenes
         MissionRow? mission = MissionTable.Of(Constants.LevelCount);
         FrontWorld.Build(scene);
         WarMission.Build(scene, mission, FrontWorld.PlayerStart, FrontWorld.PlayerEuler, EndlessGround.CoastHeight);
+        FrontMissions.Build(scene, Constants.LevelCount);
         WarAmbience.Build(scene, mission?.Level ?? 0);
+        FrontMissions.RadarControl(scene);
     }
 }
