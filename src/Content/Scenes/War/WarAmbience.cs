@@ -20,6 +20,7 @@ public static class WarAmbience
         MiniMap.Build(scene);
         Storm.Build(scene, level);
         RadarSites.Build(scene);
+        FlashPulse.Of(scene); // the explosions' light, made now so the first blast adds no object
         Wind(scene);
         Clicks(scene);
         ScreenShots.Build(scene);
