@@ -175,16 +175,24 @@ public sealed class PlayerFighterTests
         Constants.LevelCount = 1;
         Scene scene = game.World.LoadScene(name);
         TerrainHeight ground = TerrainHeight.Of(scene)!;
-        SceneObject o = game.Find(meshObject);
-        Mesh mesh = o.GetComponent<MeshRenderer>()!.Mesh!;
-        Matrix4x4 toWorld = o.Transform.LocalToWorld;
+        // the endless ground is a tile in chunks, copied into a grid on the first frame: the copy at a
+        // corner of the grid must be the ground the game sees there as well
+        var pieces = new List<MeshRenderer>();
+        game.Find(meshObject).GetComponentsInChildren(pieces);
+        game.World.Step(1);
+        if (scene.Find("0,0") is { } corner && meshObject == "Terrain") corner.GetComponentsInChildren(pieces);
         int checkedAbove = 0;
-        for (int i = 0; i < mesh.Vertices.Length; i += 97)
+        foreach (MeshRenderer piece in pieces)
         {
-            Vector3 v = Vector3.Transform(mesh.Vertices[i], toWorld);
-            if (v.Y < 0f) continue;
-            Assert.True(MathF.Abs(ground.GroundAt(v.X, v.Z) - v.Y) < 0.05f, $"{name}/{meshObject}: drawn at {v}, the game sees {ground.GroundAt(v.X, v.Z)}");
-            checkedAbove++;
+            Mesh mesh = piece.Mesh!;
+            Matrix4x4 toWorld = piece.Transform.LocalToWorld;
+            for (int i = 0; i < mesh.Vertices.Length; i += 97)
+            {
+                Vector3 v = Vector3.Transform(mesh.Vertices[i], toWorld);
+                if (v.Y < 0f) continue;
+                Assert.True(MathF.Abs(ground.GroundAt(v.X, v.Z) - v.Y) < 0.05f, $"{name}/{piece.SceneObject.Name}: drawn at {v}, the game sees {ground.GroundAt(v.X, v.Z)}");
+                checkedAbove++;
+            }
         }
         Assert.True(checkedAbove > 10, $"{name}/{meshObject}: only {checkedAbove} vertices above the sea");
     }

@@ -30,6 +30,14 @@ public sealed class ProjectileSystem : Component, IUpdate
     public ParticleSystem? SmokeTrail;
     public ParticleSystem? Sparks;
     public ParticleSystem? Blast;
+
+    /// <summary>Thrown up where a round or a blast meets the ground, or the sea (the scene's <see cref="TerrainHeight"/>).</summary>
+    public ParticleSystem? Dust;
+    public ParticleSystem? Splash;
+    public int DustPerHit = 10;
+
+    /// <summary>How brightly a rocket or missile blast lights the world (1 is a fighter's explosion).</summary>
+    public float BlastLight = 0.5f;
     public int SmokePerFrame = 2;
     public int SparksPerHit = 8;
     public int BlastParticles = 40;
@@ -40,6 +48,8 @@ public sealed class ProjectileSystem : Component, IUpdate
     private readonly List<Collider> _overlap = new();
     private readonly List<SceneObject> _damaged = new();
     private SceneObject? _soundManager;
+    private TerrainHeight? _ground;
+    private bool _groundLooked;
 
     /// <summary>Projectiles in flight.</summary>
     public int ActiveCount => _active;
@@ -136,6 +146,13 @@ public sealed class ProjectileSystem : Component, IUpdate
             if (Cast(p.Position, direction, length, p.Owner, out RaycastHit hit))
             {
                 Impact(ref p, hit.Point, hit.Collider);
+                return;
+            }
+            // the ground has no collider: the step ends where it goes below the scene's surface
+            if (HitsGround(p.Position + step, out Vector3 ground, out bool water))
+            {
+                GroundEffect(ground, water, p.Weapon.IsExplosive ? 3 : 1);
+                Impact(ref p, ground, null);
                 return;
             }
             p.Position += step;
@@ -236,6 +253,7 @@ public sealed class ProjectileSystem : Component, IUpdate
             _overlap.Clear();
             _damaged.Clear();
             if (Blast != null) Emit(Blast, point, BlastParticles);
+            Game.World.FlashPulse.Of(Scene).Pulse(point, BlastLight);
             SoundManager()?.SendMessage(BlastSoundMessage, null, requireReceiver: false);
         }
         else
@@ -262,6 +280,29 @@ public sealed class ProjectileSystem : Component, IUpdate
     {
         if (!SceneObject.Exists(_soundManager)) _soundManager = Scene.Find(SoundManagerName);
         return _soundManager;
+    }
+
+    private bool HitsGround(Vector3 end, out Vector3 point, out bool water)
+    {
+        if (!_groundLooked)
+        {
+            _ground = TerrainHeight.Of(Scene);
+            _groundLooked = true;
+        }
+        point = end;
+        water = false;
+        if (_ground == null) return false;
+        float surface = _ground.SurfaceAt(end.X, end.Z);
+        if (end.Y > surface) return false;
+        water = _ground.HasSea && _ground.GroundAt(end.X, end.Z) < _ground.SeaLevel;
+        point = new Vector3(end.X, surface, end.Z);
+        return true;
+    }
+
+    private void GroundEffect(Vector3 at, bool water, int scale)
+    {
+        ParticleSystem? effect = water ? Splash : Dust;
+        if (effect != null) Emit(effect, at, DustPerHit * scale);
     }
 
     private static void Emit(ParticleSystem system, Vector3 at, int count)
