@@ -110,7 +110,7 @@ public sealed class CombatScenario : IScenario
             // batteries at the centre sweeping the ring: guns with long-lived rounds, one missile and one rocket battery
             for (int i = 0; i < 8; i++)
             {
-                SceneObject gun = scene.Create("Battery" + i.ToString(CultureInfo.InvariantCulture), new Vector3(0f, 20f, 0f));
+                SceneObject gun = scene.Create("Battery" + i.ToString(CultureInfo.InvariantCulture), new Vector3(0f, 24f, 0f));
                 var weapons = gun.AddComponent<WeaponController>();
                 weapons.Weapons = i switch
                 {
