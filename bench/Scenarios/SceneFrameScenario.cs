@@ -5,6 +5,7 @@ using Strikewing.Content;
 using Strikewing.Engine;
 using Strikewing.Engine.Logging;
 using Strikewing.Game.FrontEnd;
+using Strikewing.Game.Platform.AirCombat;
 
 namespace Strikewing.Bench.Scenarios;
 
@@ -45,6 +46,10 @@ public sealed class SceneFrameScenario : IScenario
                 controller.SendMessage("HideHelpScreen");
                 world.Time.TimeScale = 1f;
             }
+            world.Step(warmUp);
+            // Flown hands-off the fighter goes straight and, over the land, meets the mountains inside the
+            // measured frames; its holding turn keeps it flying for good.
+            if (world.ActiveScene?.FindComponent<FlightSystem>() is { } flight) flight.ControlsEnabled = false;
             world.Step(warmUp);
 
             GC.Collect();

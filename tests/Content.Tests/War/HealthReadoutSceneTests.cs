@@ -49,7 +49,8 @@ public sealed class HealthReadoutSceneTests
         OKbUttonScript.Ok(scene);
         game.World.Step(1);
         OKbUttonScript.NextHelp(scene);
-        game.World.Step(1);
+        // the fighter is the player's (and can be hurt) once the briefing has handed it over
+        game.World.Step(3);
         player.SendMessage(nameof(AircraftDamageManager.ApplyDamage), new DamagePackage(45));
         game.World.Step(1);
         // the flight read-outs draw in the same pass; the health frame and its label go together

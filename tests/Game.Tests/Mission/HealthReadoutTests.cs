@@ -193,6 +193,27 @@ public sealed class HealthReadoutTests
     }
 
     [Fact]
+    public void A_hit_that_lowers_the_health_directly_reaches_the_hit_points_and_the_next_copy_keeps_it()
+    {
+        using WarFixture f = Mission();
+        f.World.Step(1);
+        Assert.Equal(100f, Constants.playerHealth);
+
+        // an enemy missile's way: five off the copy, not through ApplyDamage
+        Constants.playerHealth -= 5f;
+        f.World.Step(1);
+        Assert.Equal(95, Aircraft(f).HP);
+        Assert.Equal(95f, Constants.playerHealth);
+        Assert.Equal("血量 95%", Assert.Single(Labels(f)).Text);
+
+        Hit(f, 20);
+        Constants.playerHealth -= 5f;
+        f.World.Step(2);
+        Assert.Equal(70, Aircraft(f).HP);
+        Assert.Equal(70f, Constants.playerHealth);
+    }
+
+    [Fact]
     public void The_killing_hit_ends_the_mission_through_the_player_s_death_handler()
     {
         using WarFixture f = Mission();

@@ -10,7 +10,7 @@ namespace Strikewing.Content.Scenes.War;
 /// <summary>"ModernNaval": open sea under a hazy sky, a destroyer group with patrol boats, islands and a far coast.</summary>
 public static class NavalWorld
 {
-    public static readonly Vector3 PlayerStart = new(-70f, 90f, -260f);
+    public static readonly Vector3 PlayerStart = new(-70f, 140f, -260f);
     public static readonly Vector3 PlayerEuler = new(5f, 8f, 3f);
 
     public static readonly Mood Mood = new(

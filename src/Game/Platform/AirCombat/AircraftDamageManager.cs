@@ -7,7 +7,8 @@ namespace Strikewing.Game.Platform.AirCombat;
 /// Hit points of the player's aircraft, the one source of truth for its health (the HUD label and
 /// <see cref="Constants.playerHealth"/> copy them). Projectiles send <c>ApplyDamage</c>; the hit that
 /// empties it, or a crash, sends <c>OnDead</c> (with the shooter) to the aircraft once, where
-/// <see cref="PlayerDead"/> ends the mission.
+/// <see cref="PlayerDead"/> ends the mission. While the flight controls are still off (the fighter holds its
+/// turn behind the briefing, and the player cannot fly it) hits do nothing.
 /// </summary>
 public sealed class AircraftDamageManager : Component
 {
@@ -15,12 +16,17 @@ public sealed class AircraftDamageManager : Component
 
     public int HP = 100;
 
+    private FlightSystem? _flight;
+
     public bool IsDead => HP <= 0;
+
+    protected override void OnCreated() => _flight = GetComponent<FlightSystem>();
 
     public void ApplyDamage(DamagePackage dm)
     {
-        // dead already: the death message went out once
+        // dead already: the death message went out once; and no harm comes before the hand-over
         if (HP <= 0) return;
+        if (_flight != null && !_flight.ControlsEnabled) return;
         HP = System.Math.Max(0, HP - dm.Damage);
         if (HP == 0) SceneObject.SendMessage(OnDeadMessage, dm.Owner, requireReceiver: false);
     }

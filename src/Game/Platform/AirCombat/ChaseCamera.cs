@@ -17,10 +17,10 @@ public sealed class ChaseCamera : Component, ILateUpdate
     public SceneObject? Target;
 
     /// <summary>Where the camera sits in the aircraft's frame (behind and above).</summary>
-    public Vector3 Offset = new(0f, 4.6f, -21f);
+    public Vector3 Offset = new(0f, 5f, -24f);
 
     /// <summary>The point in the aircraft's frame the camera looks at (ahead of it).</summary>
-    public Vector3 LookAt = new(0f, 1.5f, 24f);
+    public Vector3 LookAt = new(0f, 2f, 30f);
 
     /// <summary>How fast the camera's rotation catches up with the aircraft's (per second).</summary>
     public float RotationFollow = 4.5f;
@@ -34,6 +34,12 @@ public sealed class ChaseCamera : Component, ILateUpdate
     public float SpeedFieldOfView = 8f;
 
     public float FastSpeed = 175f;
+
+    /// <summary>Least height of the camera over the ground, so a low pass never looks from under it (m).</summary>
+    public float GroundClearance = 3f;
+
+    /// <summary>After a crash the camera backs off and up at this speed (m/s), watching the wreck.</summary>
+    public float PullBackSpeed = 9f;
 
     private Camera? _camera;
     private FlightDynamics? _dynamics;
@@ -68,11 +74,24 @@ public sealed class ChaseCamera : Component, ILateUpdate
         Transform target = Target!.Transform;
         Quaternion q = target.Rotation;
         if (dt > 0f) _follow = Quaternion.Normalize(Quaternion.Slerp(_follow, q, 1f - MathF.Exp(-RotationFollow * dt)));
-        else if (dt == 0f && !_started) _follow = q;
 
         Vector3 p = target.Position;
-        Vector3 eye = p + Vector3.Transform(Offset, _follow);
-        Vector3 look = p + Vector3.Transform(LookAt, _follow);
+        Vector3 eye, look;
+        if (_dynamics != null && _dynamics.Frozen)
+        {
+            // the wreck: hold the view on it and back away
+            Vector3 away = Transform.Position - p;
+            away = away.LengthSquared() > 1e-6f ? Vector3.Normalize(away) : -Vector3.UnitZ;
+            eye = Transform.Position + Vector3.Normalize(away + new Vector3(0f, 0.6f, 0f)) * (PullBackSpeed * dt);
+            look = p;
+        }
+        else
+        {
+            eye = p + Vector3.Transform(Offset, _follow);
+            look = p + Vector3.Transform(LookAt, _follow);
+        }
+        TerrainHeight? ground = _dynamics?.Terrain;
+        if (ground != null) eye.Y = MathF.Max(eye.Y, ground.SurfaceAt(eye.X, eye.Z) + GroundClearance);
         Vector3 up = Vector3.Normalize(Vector3.Lerp(Vector3.UnitY, Vector3.Transform(Vector3.UnitY, _follow), BankShare));
         Transform.Position = eye;
         Transform.Rotation = MathX.LookRotation(look - eye, up);

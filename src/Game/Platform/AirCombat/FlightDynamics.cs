@@ -36,8 +36,11 @@ public sealed class FlightDynamics : Component, IUpdate
     /// <summary>Speed lost per second while above the throttle's speed (m/s²).</summary>
     public float Deceleration = 18f;
 
+    /// <summary>How hard the engine pulls toward the throttle's speed, per second of the difference.</summary>
+    public float ThrottleResponse = 0.8f;
+
     /// <summary>Share of gravity along the flight path: climbing costs speed, diving gains it.</summary>
-    public float ClimbSpeedEffect = 0.5f;
+    public float ClimbSpeedEffect = 1f;
 
     /// <summary>Bank at full roll input (degrees).</summary>
     public float MaxBank = 72f;
@@ -58,7 +61,7 @@ public sealed class FlightDynamics : Component, IUpdate
     public float YawRate = 12f;
 
     /// <summary>How fast the nose returns to level without pitch input (per second, of the elevation).</summary>
-    public float PitchLevelRate = 0.7f;
+    public float PitchLevelRate = 1.3f;
 
     /// <summary>How fast the control surfaces follow the inputs (per second); smooths a keyboard's steps.</summary>
     public float InputResponse = 9f;
@@ -160,8 +163,9 @@ public sealed class FlightDynamics : Component, IUpdate
         if (!_posed || !(dt > 0f)) return;
         if (Frozen)
         {
+            // the physics step may have carried the body on; a wreck stays where it stopped
             Velocity = Vector3.Zero;
-            if (_body != null) _body.Velocity = Vector3.Zero;
+            WritePose();
             return;
         }
 
@@ -194,10 +198,12 @@ public sealed class FlightDynamics : Component, IUpdate
             Heading = MathX.Wrap360(Heading + turn * dt);
         }
 
-        float target = MathX.Lerp(MinSpeed, MaxSpeed, Throttle);
-        float speed = MathX.MoveTowards(Speed, target, (Speed < target ? Acceleration : Deceleration) * dt);
-        speed -= Gravity * ClimbSpeedEffect * MathF.Sin(Elevation * MathX.Deg2Rad) * dt;
-        Speed = System.Math.Clamp(speed, MinSpeed, MaxSpeed);
+        // the engine pulls toward the throttle's speed (harder the farther off, up to the rates); gravity
+        // along the path adds to it, so a dive runs faster than the throttle alone and a climb slower
+        float target = MathX.Lerp(MinSpeed, MaxSpeed, float.IsNaN(Throttle) ? 0f : Throttle);
+        float drive = System.Math.Clamp((target - Speed) * ThrottleResponse, -Deceleration, Acceleration);
+        float slope = -Gravity * ClimbSpeedEffect * MathF.Sin(Elevation * MathX.Deg2Rad);
+        Speed = System.Math.Clamp(Speed + (drive + slope) * dt, MinSpeed, MaxSpeed);
 
         Vector3 forward = Forward;
         Velocity = forward * Speed;
@@ -252,7 +258,8 @@ public sealed class FlightDynamics : Component, IUpdate
     {
         Transform.Position = _position;
         Transform.Rotation = Attitude(Heading, Elevation, Bank);
-        if (_body != null) _body.Velocity = Frozen ? Vector3.Zero : Velocity;
+        // on the ground the body must not be carried under it by the next physics step
+        if (_body != null) _body.Velocity = Frozen || Grounded ? Vector3.Zero : Velocity;
     }
 
     private static float Clamp1(float v) => float.IsNaN(v) ? 0f : System.Math.Clamp(v, -1f, 1f);

@@ -106,7 +106,7 @@ public sealed class FlightHud : Component, IGuiPass, IUpdate
         Text(gui, new Rect(track.X, track.Y - 19f * u, 200f * u, 16f * u), "THROTTLE", _caption, Ink, u);
 
         if (_pullUp && ((World.Time.Time - _pullUpSince) * 2.5f) % 1f < 0.6f)
-            Text(gui, new Rect(0f, h * 0.3f - 30f * u, w, 60f * u), PullUpText, _warning, Warning, u);
+            Text(gui, new Rect(0f, h * 0.37f - 30f * u, w, 60f * u), PullUpText, _warning, Warning, u);
     }
 
     private void Readout(GuiContext gui, Vector2 at, string caption, string value, string unit, float u, bool rightAligned)

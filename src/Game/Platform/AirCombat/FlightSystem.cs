@@ -122,7 +122,9 @@ public sealed class FlightSystem : Component, IUpdate, ICollisionEnter
         if (body != null) body.Velocity = Vector3.Zero;
         MeshRenderer? model = GetComponent<MeshRenderer>();
         if (model != null) model.Enabled = false;
-        if (CrashEffect != null) Scene.Instantiate(CrashEffect, Transform.Position, Transform.Rotation);
+        // the cockpit is gone: watch the blast from outside
+        GetComponent<FlightView>()?.Show(0);
+        if (CrashEffect != null) Scene.Instantiate(CrashEffect, Transform.Position, Quaternion.Identity);
         Scene.Find(SoundManagerName)?.SendMessage(BlastMessage, null, requireReceiver: false);
         _damage?.Kill();
     }

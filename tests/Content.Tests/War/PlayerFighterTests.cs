@@ -1,0 +1,118 @@
+using System.Numerics;
+using Strikewing.Content.Scenes.War;
+using Strikewing.Content.Tests.Support;
+using Strikewing.Engine.Core;
+using Strikewing.Engine.Rendering;
+using Strikewing.Engine.Scenes;
+using Strikewing.Game.Core;
+using Strikewing.Game.Input;
+using Strikewing.Game.Mission;
+using Strikewing.Game.Platform;
+using Strikewing.Game.Platform.AirCombat;
+
+namespace Strikewing.Content.Tests.War;
+
+/// <summary>The player's fighter in each war scene: its start behind the briefing, the hand-over, its cameras and its ground.</summary>
+[Collection("Statics")]
+public sealed class PlayerFighterTests
+{
+    public static TheoryData<string, int> Scenes => new()
+    {
+        { MissionTable.LandAttackInvasion, 1 },
+        { MissionTable.ModernNaval, 2 },
+        { MissionTable.WarAttack, 3 },
+    };
+
+    [Theory]
+    [MemberData(nameof(Scenes))]
+    public void The_fighter_holds_safely_behind_the_briefing_and_is_the_players_when_it_closes(string name, int level)
+    {
+        var game = new TestGame();
+        Constants.LevelCount = level;
+        Scene scene = game.World.LoadScene(name);
+        game.World.Step(1);
+        SceneObject player = game.Find(PlayerFighter.Name);
+        FlightSystem flight = player.GetComponent<FlightSystem>()!;
+        FlightDynamics dynamics = player.GetComponent<FlightDynamics>()!;
+        Assert.NotNull(dynamics.Terrain);
+        float startY = player.Transform.Position.Y;
+
+        // a long read: two minutes with the game running behind the objective overlay, the player leaning on the keys
+        game.World.Input.Acceleration = new Vector3(0.3f, 0.3f, -0.9f);
+        for (int i = 0; i < 120 * 60; i++)
+        {
+            game.World.Step(1);
+            Assert.False(flight.ControlsEnabled, $"{name}: controls on behind the briefing");
+            Assert.InRange(player.Transform.Position.Y, startY - 15f, startY + 15f);
+            Assert.True(dynamics.HeightAboveSurface > 40f, $"{name}: {dynamics.HeightAboveSurface:0} m over the ground at {player.Transform.Position}");
+        }
+        Assert.False(flight.Crashed);
+        Assert.Equal(100f, Constants.playerHealth);
+
+        OKbUttonScript.Ok(scene);
+        game.World.Step(1);
+        Assert.False(flight.ControlsEnabled);
+        OKbUttonScript.NextHelp(scene);
+        game.World.Step(3);
+        Assert.True(flight.ControlsEnabled, $"{name}: the controls did not come on after the briefing");
+
+        // and the tilt now steers: the stick held right banks the fighter
+        game.World.Step(60);
+        Assert.True(dynamics.Bank > 20f, $"{name}: bank {dynamics.Bank}");
+    }
+
+    [Theory]
+    [MemberData(nameof(Scenes))]
+    public void The_view_starts_behind_the_fighter_and_switches_to_the_cockpit_and_back(string name, int level)
+    {
+        var game = new TestGame();
+        Constants.LevelCount = level;
+        game.World.LoadScene(name);
+        game.World.Step(2);
+        SceneObject player = game.Find(PlayerFighter.Name);
+        FlightView view = player.GetComponent<FlightView>()!;
+        Camera main = Camera.MainOf(game.World.ActiveScene!)!;
+        Assert.NotNull(main.GetComponent<ChaseCamera>());
+        Vector3 back = Vector3.Transform(-Vector3.UnitZ, player.Transform.Rotation);
+        Assert.True(Vector3.Dot(main.Transform.Position - player.Transform.Position, back) > 10f, $"{name}: the chase camera is not behind");
+
+        Camera cockpit = player.GetComponent<Indicator>()!.CockpitCameras[0]!;
+        Assert.Equal(2, view.Cameras.Count);
+        Assert.False(cockpit.SceneObject.ActiveInHierarchy);
+        game.World.Input.SetKey(Strikewing.Engine.Input.Key.C, true);
+        game.World.Step(1);
+        game.World.Input.SetKey(Strikewing.Engine.Input.Key.C, false);
+        game.World.Step(1);
+        Assert.Same(cockpit, Camera.MainOf(game.World.ActiveScene!));
+        Assert.False(main.SceneObject.ActiveInHierarchy);
+        view.SwitchToNextCamera();
+        game.World.Step(1);
+        Assert.Same(main, Camera.MainOf(game.World.ActiveScene!));
+    }
+
+    [Theory]
+    [InlineData(MissionTable.LandAttackInvasion, "Terrain")]
+    [InlineData(MissionTable.WarAttack, "Terrain")]
+    [InlineData(MissionTable.ModernNaval, "Island0")]
+    [InlineData(MissionTable.ModernNaval, "Island1")]
+    [InlineData(MissionTable.ModernNaval, "Island2")]
+    public void The_ground_the_game_sees_is_the_ground_that_is_drawn(string name, string meshObject)
+    {
+        var game = new TestGame();
+        Constants.LevelCount = 1;
+        Scene scene = game.World.LoadScene(name);
+        TerrainHeight ground = TerrainHeight.Of(scene)!;
+        SceneObject o = game.Find(meshObject);
+        Mesh mesh = o.GetComponent<MeshRenderer>()!.Mesh!;
+        Matrix4x4 toWorld = o.Transform.LocalToWorld;
+        int checkedAbove = 0;
+        for (int i = 0; i < mesh.Vertices.Length; i += 97)
+        {
+            Vector3 v = Vector3.Transform(mesh.Vertices[i], toWorld);
+            if (v.Y < 0f) continue;
+            Assert.True(MathF.Abs(ground.GroundAt(v.X, v.Z) - v.Y) < 0.05f, $"{name}/{meshObject}: drawn at {v}, the game sees {ground.GroundAt(v.X, v.Z)}");
+            checkedAbove++;
+        }
+        Assert.True(checkedAbove > 10, $"{name}/{meshObject}: only {checkedAbove} vertices above the sea");
+    }
+}
