@@ -5,6 +5,7 @@ using Strikewing.Engine.Core;
 using Strikewing.Engine.Physics;
 using Strikewing.Engine.Scenes;
 using Strikewing.Game.Core;
+using Strikewing.Game.Enemies;
 using Strikewing.Game.Mission;
 using Strikewing.Game.Platform;
 using Strikewing.Game.Platform.AirCombat;
@@ -19,11 +20,7 @@ namespace Strikewing.Desktop.Hosting;
 /// </summary>
 public sealed class RunReport
 {
-    /// <summary>Tags the game gives enemies until the enemies keep a registry of their own.</summary>
-    public static readonly string[] EnemyTags = ["Enemy", "EnemyFighter"];
-
     private readonly World _world;
-    private readonly List<SceneObject> _found = new();
     private Scene? _scene;
     private GameControllerWarEnvironment? _controller;
     private SceneObject? _player;
@@ -152,13 +149,8 @@ public sealed class RunReport
         json.WriteEndObject();
     }
 
-    private int EnemiesAlive(Scene? scene)
-    {
-        if (scene == null) return 0;
-        int n = 0;
-        foreach (string tag in EnemyTags) n += scene.FindAllWithTag(tag, _found);
-        return n;
-    }
+    // every live enemy of every kind, from the scene's combat registry
+    private static int EnemiesAlive(Scene? scene) => scene == null ? 0 : TaggedTargets.EnemiesAlive(CombatRegistry.Of(scene));
 
     private static void Counts(Utf8JsonWriter json, string name, int planes, int aa, int tanks, int ships)
     {
