@@ -24,6 +24,11 @@ public sealed class BotPilot
     /// <summary>Full tilt of the host's stick, in degrees.</summary>
     public float MaxTiltDegrees = 11.5f;
 
+    private static readonly bool Trace = Environment.GetEnvironmentVariable("STRIKEWING_BOT_TRACE") == "1";
+    /// <summary>Height above a ground target to come in at, and the distance out at which to dive on it.</summary>
+    private const float ApproachHeight = 420f;
+    private const float DiveStart = 1100f;
+
     private Scene? _scene;
     private GameControllerWarEnvironment? _controller;
     private FlightSystem? _flight;
@@ -111,15 +116,16 @@ public sealed class BotPilot
             }
             else
             {
-                var flat = new Vector2(to.X, to.Z).Length();
+                float flat = new Vector2(to.X, to.Z).Length();
                 // come in high, dive at the target from about a kilometre, pull out low or close
-                if (flat > 1300f) want = new Vector3(to.X, 260f - height, to.Z);
-                throttle = flat > 1500f ? 0.9f : 0.3f;
-                mayFire = flat < 1150f;
-                if (distance < 260f || (height < 110f && d.Elevation < 0f && flat < 600f)) Extend(now, _target.AimPoint, 5f);
+                if (flat > DiveStart) want = new Vector3(to.X, _target.AimPoint.Y + ApproachHeight - here.Y, to.Z);
+                throttle = flat > DiveStart + 300f ? 0.9f : 0.3f;
+                mayFire = distance < 1000f && distance > 250f;
+                if (distance < 300f || (height < 120f && d.Elevation < 0f && flat < 900f)) Extend(now, _target.AimPoint, 5f);
             }
         }
 
+        if (Trace && _frame % 60 == 0) Console.WriteLine($"t={now:0} pos={here} h={height:0} hd={d.Heading:0} el={d.Elevation:0} bank={d.Bank:0} spd={d.Speed:0} tgt={_target?.SceneObject.Name}@{_target?.AimPoint} ext={now < _extendUntil} want={want} w={_weapons?.CurrentWeapon} hp={Constants.playerHealth}");
         Steer(d, want, ref c);
         AvoidGround(d, here, velocity, height, ref c);
         Throttle(throttle, ref c);
@@ -156,9 +162,12 @@ public sealed class BotPilot
         float turn = MathX.DeltaAngle(d.Heading, heading);
         float roll = Math.Clamp(turn * 2.5f / d.MaxBank, -1f, 1f);
         float climb = elevation - d.Elevation;
+        // the nose drifts back to level without input: hold the present elevation against that drift
+        float cosBank = MathF.Max(0.2f, MathF.Cos(d.Bank * MathX.Deg2Rad));
+        float hold = -d.PitchLevelRate * d.Elevation / (d.PitchRate * cosBank + d.PitchLevelRate * MathF.Abs(d.Elevation));
         // pull in a bank to tighten the turn; the elevation term keeps the nose where it should be
         float pull = Math.Min(1f, MathF.Abs(turn) / 35f) * 0.7f;
-        float pitch = Math.Clamp(-climb / 8f - pull, -1f, 1f);
+        float pitch = Math.Clamp(hold - climb / 2.5f - pull, -1f, 1f);
         Tilt(roll, pitch, ref c);
     }
 
@@ -169,10 +178,10 @@ public sealed class BotPilot
         float clearance = height;
         for (int s = 1; s <= 4; s++)
         {
-            Vector3 p = here + velocity * s;
+            Vector3 p = here + velocity * (s * 0.5f);
             clearance = MathF.Min(clearance, p.Y - terrain.SurfaceAt(p.X, p.Z));
         }
-        if (clearance > 70f && height > 45f) return;
+        if (clearance > 50f && height > 45f) return;
         // wings level and nose up until it is climbing clear
         float roll = Math.Clamp(-d.Bank / d.MaxBank * 2f, -1f, 1f);
         Tilt(roll, d.Elevation < 20f ? -1f : -0.3f, ref c);
@@ -208,9 +217,12 @@ public sealed class BotPilot
         float range = w.Speed * w.Lifetime * 0.8f;
         if (distance > range) return;
         Vector3 aim = AimPoint(_target, here, d.Velocity, w.Speed) - here;
-        float cos = Vector3.Dot(Vector3.Normalize(aim), forward);
-        float cone = w.Kind == WeaponKind.Rocket ? 0.9994f : 0.9985f; // about 2 and 3 degrees
-        c.Fire = cos > cone && !Blocked(registry, here, forward, distance);
+        float aimDistance = aim.Length();
+        // fire when the line of fire passes within a few metres of where the target will be
+        float miss = Vector3.Cross(aim / MathF.Max(aimDistance, 1f), forward).Length() * aimDistance;
+        float allowed = w.Kind == WeaponKind.Rocket ? 6f + w.ExplosionRadius * 0.3f : 6f;
+        c.Fire = Vector3.Dot(aim, forward) > 0f && miss < allowed && !Blocked(registry, here, forward, distance);
+        if (Trace && _frame % 15 == 0) Console.WriteLine($"   miss={miss:0.0} allowed={allowed:0.0} dist={distance:0} fire={c.Fire} fwd={forward} aim={aim / aimDistance}");
     }
 
     private int PickWeapon(TargetKind kind)
