@@ -36,7 +36,7 @@ public sealed class BotPilot
     private CombatTarget? _target;
     private long _frame;
     private float _extendUntil;
-    private Vector3 _extendFrom;
+    private Vector3 _extendDirection;
 
     /// <summary>True once the bot has had the fighter's controls.</summary>
     public bool Flew { get; private set; }
@@ -95,10 +95,8 @@ public sealed class BotPilot
         }
         else if (now < _extendUntil)
         {
-            // extending after a pass: away from the target and up, then back into the fight
-            Vector3 away = here - _extendFrom;
-            away.Y = 0f;
-            want = Vector3.Normalize((away.LengthSquared() > 1f ? Vector3.Normalize(away) : d.Forward) + new Vector3(0f, 0.35f, 0f));
+            // extending after a pass or breaking off a head-on: the way chosen then, then back into the fight
+            want = _extendDirection;
             throttle = 1f;
         }
         else
@@ -112,7 +110,10 @@ public sealed class BotPilot
             {
                 throttle = distance > 700f ? 1f : 0.55f;
                 mayFire = true;
-                if (distance < 120f) Extend(now, _target.AimPoint, 2f);
+                // no circling with a fighter close by: run out, then come back at it nose on
+                Vector3 toTarget = (_target.AimPoint - here) / MathF.Max(distance, 1f);
+                if (distance < 550f && Vector3.Dot(toTarget, d.Forward) < 0.5f)
+                    Extend(now, Vector3.Normalize(Flat(d.Forward) + new Vector3(0f, 0.1f, 0f)), 4f);
             }
             else
             {
@@ -121,21 +122,27 @@ public sealed class BotPilot
                 if (flat > DiveStart) want = new Vector3(to.X, _target.AimPoint.Y + ApproachHeight - here.Y, to.Z);
                 throttle = flat > DiveStart + 300f ? 0.9f : 0.3f;
                 mayFire = distance < 1000f && distance > 250f;
-                if (distance < 300f || (height < 120f && d.Elevation < 0f && flat < 900f)) Extend(now, _target.AimPoint, 5f);
+                if (distance < 300f || (height < 120f && d.Elevation < 0f && flat < 900f))
+                {
+                    Vector3 away = here - _target.AimPoint;
+                    away.Y = 0f;
+                    Extend(now, Vector3.Normalize((away.LengthSquared() > 1f ? Vector3.Normalize(away) : d.Forward) + new Vector3(0f, 0.35f, 0f)), 5f);
+                }
             }
         }
 
         if (Trace && _frame % 60 == 0) Console.WriteLine($"t={now:0} pos={here} h={height:0} hd={d.Heading:0} el={d.Elevation:0} bank={d.Bank:0} spd={d.Speed:0} tgt={_target?.SceneObject.Name}@{_target?.AimPoint} ext={now < _extendUntil} want={want} w={_weapons?.CurrentWeapon} hp={Constants.playerHealth}");
         Steer(d, want, ref c);
+        AvoidCollision(registry, d, here, velocity, ref c);
         AvoidGround(d, here, velocity, height, ref c);
         Throttle(throttle, ref c);
         Weapons(here, d, mayFire, registry, ref c);
     }
 
-    private void Extend(float now, Vector3 from, float seconds)
+    private void Extend(float now, Vector3 direction, float seconds)
     {
         _extendUntil = now + seconds;
-        _extendFrom = from;
+        _extendDirection = direction;
     }
 
     // Where to point the nose so that a round fired now meets the target: its motion relative to ours over the flight time.
@@ -169,6 +176,37 @@ public sealed class BotPilot
         float pull = Math.Min(1f, MathF.Abs(turn) / 35f) * 0.7f;
         float pitch = Math.Clamp(hold - climb / 2.5f - pull, -1f, 1f);
         Tilt(roll, pitch, ref c);
+    }
+
+    // A fighter (of any side's quota) on a course to pass within a wingspan or two in the next seconds: break away from it.
+    private void AvoidCollision(CombatRegistry registry, FlightDynamics d, Vector3 here, Vector3 velocity, ref BotControls c)
+    {
+        for (int i = 0; i < registry.Count; i++)
+        {
+            CombatTarget t = registry[i];
+            if (t.Friendly || t.Kind != TargetKind.Plane || !Live(t)) continue;
+            Vector3 offset = t.AimPoint - here;
+            if (offset.LengthSquared() > 600f * 600f) continue;
+            Vector3 relative = t.Velocity - velocity;
+            float speed2 = relative.LengthSquared();
+            float time = speed2 > 1e-3f ? -Vector3.Dot(offset, relative) / speed2 : 0f;
+            if (time < 0f || time > 2.5f) continue;
+            Vector3 closest = offset + relative * time;
+            if (closest.Length() > 45f) continue;
+            // roll away from where it will pass and pull
+            Vector3 right = Vector3.Cross(Vector3.UnitY, d.Forward);
+            float side = Vector3.Dot(closest, right);
+            float bankAway = side > 0f ? -60f : 60f;
+            float roll = Math.Clamp((bankAway - d.Bank) / 30f, -1f, 1f);
+            Tilt(roll, closest.Y > 0f ? 0.6f : -1f, ref c);
+            return;
+        }
+    }
+
+    private static Vector3 Flat(Vector3 v)
+    {
+        v.Y = 0f;
+        return v.LengthSquared() > 1e-6f ? Vector3.Normalize(v) : Vector3.UnitZ;
     }
 
     private void AvoidGround(FlightDynamics d, Vector3 here, Vector3 velocity, float height, ref BotControls c)
