@@ -24,7 +24,6 @@ public sealed class BotPilot
     /// <summary>Full tilt of the host's stick, in degrees.</summary>
     public float MaxTiltDegrees = 11.5f;
 
-    private static readonly bool Trace = Environment.GetEnvironmentVariable("STRIKEWING_BOT_TRACE") == "1";
     /// <summary>Height above a ground target to come in at, and the distance out at which to dive on it.</summary>
     private const float ApproachHeight = 420f;
     private const float DiveStart = 1100f;
@@ -131,7 +130,6 @@ public sealed class BotPilot
             }
         }
 
-        if (Trace && _frame % 60 == 0) Console.WriteLine($"t={now:0} pos={here} h={height:0} hd={d.Heading:0} el={d.Elevation:0} bank={d.Bank:0} spd={d.Speed:0} tgt={_target?.SceneObject.Name}@{_target?.AimPoint} ext={now < _extendUntil} want={want} w={_weapons?.CurrentWeapon} hp={Constants.playerHealth}");
         Steer(d, want, ref c);
         AvoidCollision(registry, d, here, velocity, ref c);
         AvoidGround(d, here, velocity, height, ref c);
@@ -260,7 +258,6 @@ public sealed class BotPilot
         float miss = Vector3.Cross(aim / MathF.Max(aimDistance, 1f), forward).Length() * aimDistance;
         float allowed = w.Kind == WeaponKind.Rocket ? 6f + w.ExplosionRadius * 0.3f : 6f;
         c.Fire = Vector3.Dot(aim, forward) > 0f && miss < allowed && !Blocked(registry, here, forward, distance);
-        if (Trace && _frame % 15 == 0) Console.WriteLine($"   miss={miss:0.0} allowed={allowed:0.0} dist={distance:0} fire={c.Fire} fwd={forward} aim={aim / aimDistance}");
     }
 
     private int PickWeapon(TargetKind kind)
