@@ -18,6 +18,7 @@ public static class Program
         new AssetScenario(),
         new WindowScenario(),
         new ChurnScenario(),
+        new BusiestScenario(),
     };
 
     public static int Main(string[] args)
