@@ -16,6 +16,7 @@ public static class Program
         new StartupScenario(),
         new SceneFrameScenario(),
         new AssetScenario(),
+        new CombatScenario(),
         new WindowScenario(),
         new ChurnScenario(),
         new BusiestScenario(),

@@ -73,6 +73,9 @@ public sealed class World
         ActiveScene = scene;
         Time.ResetSceneTime();
         Scenes.BuilderOf(buildIndex)(scene);
+        // checked as built, before any callback can cover a missing setting
+        scene.WiringFaults = SceneValidator.Validate(scene);
+        foreach (string fault in scene.WiringFaults) Log.Error("scene wiring: " + fault);
         scene.FinishBuilding();
         Log.Info("scene loaded: " + scene.Name);
         SceneLoaded?.Invoke(scene);

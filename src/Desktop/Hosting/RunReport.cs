@@ -21,10 +21,13 @@ namespace Strikewing.Desktop.Hosting;
 public sealed class RunReport
 {
     private readonly World _world;
+    private readonly List<EnemyDamageManager> _enemies = new();
     private Scene? _scene;
     private GameControllerWarEnvironment? _controller;
     private SceneObject? _player;
     private Rigidbody? _body;
+    private AircraftDamageManager? _hitPoints;
+    private FlightSystem? _flight;
     private bool _playerSeen;
     private Vector3 _position;
     private Vector3 _velocity;
@@ -66,6 +69,8 @@ public sealed class RunReport
         _controller = scene?.FindComponent<GameControllerWarEnvironment>();
         _player = scene?.FindComponent<PlayerManager>()?.SceneObject;
         _body = _player?.GetComponent<Rigidbody>();
+        _hitPoints = _player?.GetComponent<AircraftDamageManager>();
+        _flight = _player?.GetComponent<FlightSystem>();
         _playerSeen = false;
         _velocity = Vector3.Zero;
     }
@@ -135,7 +140,10 @@ public sealed class RunReport
             json.WriteNull("player");
             return;
         }
-        bool alive = !_player.IsDestroyed && _player.ActiveInHierarchy && (c == null || Constants.playerHealth > 0f);
+        // the aircraft's own hit points are the truth; a crash may leave the wreck in the scene
+        bool alive = !_player.IsDestroyed && _player.ActiveInHierarchy
+            && !(_hitPoints?.IsDead ?? (c != null && Constants.playerHealth <= 0f))
+            && !(_flight?.Crashed ?? false);
         json.WriteStartObject("player");
         json.WriteBoolean("alive", alive);
         json.WriteStartArray("position");
@@ -149,8 +157,16 @@ public sealed class RunReport
         json.WriteEndObject();
     }
 
-    // every live enemy of every kind, from the scene's combat registry
-    private static int EnemiesAlive(Scene? scene) => scene == null ? 0 : TaggedTargets.EnemiesAlive(CombatRegistry.Of(scene));
+    /// <summary>Enemies whose damage manager is live and still has hit points.</summary>
+    private int EnemiesAlive(Scene? scene)
+    {
+        if (scene == null) return 0;
+        scene.FindLiveComponents(_enemies);
+        int n = 0;
+        foreach (EnemyDamageManager enemy in _enemies)
+            if (enemy.HP > 0) n++;
+        return n;
+    }
 
     private static void Counts(Utf8JsonWriter json, string name, int planes, int aa, int tanks, int ships)
     {

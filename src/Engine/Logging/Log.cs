@@ -3,7 +3,8 @@ using System.Globalization;
 namespace Strikewing.Engine.Logging;
 
 /// <summary>
-/// The engine log. Every line goes into a bounded ring (for tests and the in-game console);
+/// The engine log. Every line goes into a bounded ring (for tests and the in-game console), where a line
+/// identical to the one before it only counts up, so a line logged every frame cannot push the rest out;
 /// the console shows lines at or above <see cref="ConsoleLevel"/>; a file, when set, gets the same.
 /// Logging never stops the game: a destination that fails to take a line (a full disk, a closed
 /// standard error) is dropped, and the failure is reported once on the other one.
@@ -65,9 +66,9 @@ public sealed class Log
         var entry = new LogEntry(level, text, number, Clock?.Invoke() ?? 0f);
         if (level >= RingLevel)
         {
-            _ring[_next] = entry;
-            _next = (_next + 1) % _ring.Length;
-            if (_count < _ring.Length) _count++;
+            int last = (_next - 1 + _ring.Length) % _ring.Length;
+            if (_count > 0 && _ring[last].SameLine(entry)) _ring[last] = _ring[last].Repeated();
+            else AddToRing(entry);
         }
         if (level >= ConsoleLevel && level != LogLevel.None) ToConsole(Format(entry));
         if (_file != null && level >= FileLevel) ToFile(Format(entry));
@@ -80,8 +81,8 @@ public sealed class Log
         catch (Exception e) when (IsWriteFailure(e))
         {
             _consoleFailed = true;
-            Note($"log: the console cannot be written ({e.Message}); the log goes on without it");
-            if (_file != null) ToFile(Format(Last));
+            LogEntry note = Note($"log: the console cannot be written ({e.Message}); the log goes on without it");
+            if (_file != null) ToFile(Format(note));
         }
     }
 
@@ -93,20 +94,25 @@ public sealed class Log
         catch (Exception e) when (IsWriteFailure(e))
         {
             CloseFile();
-            Note($"log: the log file '{_filePath}' cannot be written ({e.Message}); the log goes on without it");
-            ToConsole(Format(Last));
+            LogEntry note = Note($"log: the log file '{_filePath}' cannot be written ({e.Message}); the log goes on without it");
+            ToConsole(Format(note));
         }
     }
 
-    /// <summary>Keeps a note about the log itself in the ring, whatever the levels.</summary>
-    private void Note(string text)
+    /// <summary>Keeps a note about the log itself in the ring, whatever the levels; returns it for the other destination.</summary>
+    private LogEntry Note(string text)
     {
-        _ring[_next] = new LogEntry(LogLevel.Error, text, null, Clock?.Invoke() ?? 0f);
+        var note = new LogEntry(LogLevel.Error, text, null, Clock?.Invoke() ?? 0f);
+        AddToRing(note);
+        return note;
+    }
+
+    private void AddToRing(in LogEntry entry)
+    {
+        _ring[_next] = entry;
         _next = (_next + 1) % _ring.Length;
         if (_count < _ring.Length) _count++;
     }
-
-    private LogEntry Last => _ring[(_next - 1 + _ring.Length) % _ring.Length];
 
     private static bool IsWriteFailure(Exception e) =>
         e is IOException or ObjectDisposedException or UnauthorizedAccessException or NotSupportedException;
@@ -131,7 +137,7 @@ public sealed class Log
     public int CountOf(string text)
     {
         int n = 0;
-        foreach (LogEntry e in Entries) if (e.Text == text) n++;
+        foreach (LogEntry e in Entries) if (e.Text == text) n += e.Count;
         return n;
     }
 

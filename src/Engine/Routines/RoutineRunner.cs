@@ -1,7 +1,6 @@
 using System.Collections;
-using System.Collections.Concurrent;
-using System.Reflection;
 using Strikewing.Engine.Core;
+using Strikewing.Engine.Messaging;
 using Strikewing.Engine.Scenes;
 
 namespace Strikewing.Engine.Routines;
@@ -14,8 +13,6 @@ public sealed class RoutineRunner
 {
     // Sums of frame steps drift by float rounding; a wait of 0.5 s must end on frame 30 at 60 fps.
     internal const float TimeEpsilon = 1e-4f;
-
-    private static readonly ConcurrentDictionary<(Type, string), MethodInfo?> Methods = new();
 
     private sealed class Running
     {
@@ -62,27 +59,12 @@ public sealed class RoutineRunner
         return r.Handle;
     }
 
+    /// <summary>Starts the component's parameterless iterator method of that name (looked up and compiled once per type).</summary>
     public RoutineHandle Start(Component owner, string methodName)
     {
-        Type type = owner.GetType();
-        if (!Methods.TryGetValue((type, methodName), out MethodInfo? m))
-        {
-            m = type.GetMethod(methodName, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes);
-            if (m != null && !typeof(IEnumerator).IsAssignableFrom(m.ReturnType)) m = null;
-            Methods.TryAdd((type, methodName), m);
-        }
-        if (m == null)
-        {
-            _scene.World.Log.Error($"Routine '{methodName}' not found on {type.Name} of '{owner.SceneObject.Name}'");
-            return new RoutineHandle(owner) { IsRunning = false };
-        }
-        IEnumerator it;
-        try { it = (IEnumerator)m.Invoke(owner, null)!; }
-        catch (TargetInvocationException e)
-        {
-            Safe.Report(owner, e.InnerException ?? e);
-            return new RoutineHandle(owner) { IsRunning = false };
-        }
+        if (!MessageDispatcher.TryMakeRoutine(owner, methodName, out IEnumerator? it))
+            _scene.World.Log.Error($"Routine '{methodName}' not found on {owner.GetType().Name} of '{owner.SceneObject.Name}'");
+        if (it == null) return new RoutineHandle(owner) { IsRunning = false };
         return Start(owner, it, methodName);
     }
 

@@ -84,6 +84,12 @@ public sealed class Scene
 
     public Template? GetTemplate(string name) => _templates.TryGetValue(name, out Template? t) ? t : null;
 
+    /// <summary>The templates registered with the scene.</summary>
+    public IEnumerable<Template> Templates => _templates.Values;
+
+    /// <summary>What the validator found wrong with the scene's wiring when it was built (see <see cref="SceneValidator"/>).</summary>
+    public IReadOnlyList<string> WiringFaults { get; internal set; } = [];
+
     /// <summary>
     /// Copies a template into the scene at a pose; see <see cref="Template"/> for what is copied. A pooled
     /// template hands out a despawned copy when it has one, with its settings copied afresh.
@@ -108,7 +114,7 @@ public sealed class Scene
         return copy;
     }
 
-    public SceneObject Instantiate(Template template) => Instantiate(template.Root, template.Root.Transform.LocalPosition, template.Root.Transform.LocalRotation);
+    public SceneObject Instantiate(Template template) => Instantiate(template, template.Root.Transform.LocalPosition, template.Root.Transform.LocalRotation);
 
     /// <summary>Copies a live object or a template root, with its children and components.</summary>
     public SceneObject Instantiate(SceneObject original, Vector3 position, Quaternion rotation, SceneObject? parent = null)
@@ -401,8 +407,11 @@ public sealed class Scene
     internal void FinishBuilding()
     {
         _building = false;
-        foreach (SceneObject o in _objects.ToArray())
-            if (o.Parent == null) ActivateTree(o);
+        SceneObject[] objects = _objects.ToArray();
+        foreach (SceneObject o in objects)
+            if (o.Parent == null) MarkPresence(o);
+        foreach (SceneObject o in objects)
+            if (o.Parent == null) SetLiveTree(o);
     }
 
     internal void OnComponentAdded(Component c)
@@ -419,6 +428,24 @@ public sealed class Scene
 
     private void ActivateTree(SceneObject o)
     {
+        MarkPresence(o);
+        SetLiveTree(o);
+    }
+
+    /// <summary>Registers the tree's components as findable before any of its callbacks run, so each finds all the others.</summary>
+    private void MarkPresence(SceneObject o)
+    {
+        if (o.IsDestroyed) return;
+        bool active = o.ActiveInHierarchy;
+        var comps = o.Components;
+        for (int i = 0; i < comps.Count; i++)
+            if (!comps[i].Destroyed) _registry.SetPresent(comps[i], active);
+        for (int i = 0; i < o.Transform.ChildCount; i++) MarkPresence(o.Transform.GetChild(i).SceneObject);
+    }
+
+    private void SetLiveTree(SceneObject o)
+    {
+        if (o.IsDestroyed) return;
         bool active = o.ActiveInHierarchy;
         // Count read each pass: OnCreated may add components, and they go live too.
         var comps = o.Components;
@@ -426,10 +453,11 @@ public sealed class Scene
         {
             Component c = comps[i];
             if (c.Destroyed) continue;
+            // a callback earlier in the walk may have changed what is active
             _registry.SetPresent(c, active);
             SetLive(c, active && c.Enabled);
         }
-        for (int i = 0; i < o.Transform.ChildCount; i++) ActivateTree(o.Transform.GetChild(i).SceneObject);
+        for (int i = 0; i < o.Transform.ChildCount; i++) SetLiveTree(o.Transform.GetChild(i).SceneObject);
     }
 
     internal void RefreshLive(Component c)

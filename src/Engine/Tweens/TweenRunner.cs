@@ -66,6 +66,7 @@ public sealed class TweenRunner
         ArgumentNullException.ThrowIfNull(t.Options);
         // the tween's clock starts now: an advance later in this frame is its time 0
         t.CreatedAt = _scene.World.Time.Time;
+        CheckCompletion(t);
         _tweens.Add(t);
         t.Target.TweenCount++;
         return t;
@@ -132,6 +133,18 @@ public sealed class TweenRunner
             if (other != t && other.Begun && other.IsRunning && other.Kind == t.Kind && other.Target == t.Target)
                 other.IsRunning = false;
         }
+    }
+
+    /// <summary>A completion callback that no component of its receiver has is an error now, not at the end of the tween.</summary>
+    private void CheckCompletion(Tween t)
+    {
+        string? method = t.Options.OnComplete;
+        if (string.IsNullOrEmpty(method)) return;
+        SceneObject receiver = t.Options.OnCompleteTarget ?? t.Target;
+        var comps = receiver.Components;
+        for (int i = 0; i < comps.Count; i++)
+            if (!comps[i].Destroyed && MessageDispatcher.HasReceiver(comps[i].GetType(), method)) return;
+        _scene.World.Log.Error($"Tween completion '{method}' not found on any component of '{receiver.Name}'");
     }
 
     private void Complete(Tween t)

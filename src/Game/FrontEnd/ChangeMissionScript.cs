@@ -15,6 +15,7 @@ namespace Strikewing.Game.FrontEnd;
 /// marker, and starts the chosen level's war scene. The chosen level leaves the scene only in
 /// <see cref="Constants.LevelCount"/>, its time limit in <see cref="Constants.TimeForWave"/>.
 /// </summary>
+[RequireSibling(typeof(AudioSource))]
 public sealed class ChangeMissionScript : Component, IUpdate
 {
     public const string StartMissionTag = "StartMission";
@@ -25,24 +26,43 @@ public sealed class ChangeMissionScript : Component, IUpdate
 
     private static readonly TweenOptions PlaneFlight = new() { Time = 2f, Ease = EaseType.EaseOutExpo };
 
+    [Required]
     public SceneObject? LevelsToUnlock;
+    [Required(Count = MissionTable.Count)]
     public SceneObject[] LevelPositions = Array.Empty<SceneObject>();
+    [Required(typeof(SpriteRenderer))]
     public SceneObject? PlaneSprite;
+    [Required(typeof(SpriteRenderer))]
     public SceneObject? levelImage;
+    [Required(Count = MissionTable.Count)]
     public Sprite[] LevelImages = Array.Empty<Sprite>();
+    [Required(typeof(SpriteRenderer))]
     public SceneObject? levelNoImage;
+    [Required(Count = MissionTable.Count)]
     public Sprite[] LevelNumberImage = Array.Empty<Sprite>();
+    [Required(typeof(SpriteRenderer), typeof(BoxCollider))]
     public SceneObject? StartMission;
+    [Required(typeof(SpriteRenderer), typeof(BoxCollider))]
     public SceneObject? Back;
+    [Required(typeof(SpriteRenderer))]
     public SceneObject? LeftButton;
+    [Required(typeof(SpriteRenderer))]
     public SceneObject? RightButton;
+    [Required(typeof(SpriteRenderer))]
     public SceneObject? OKButton;
+    [Required]
     public Sprite? StartMissionSprite;
+    [Required]
     public Sprite? BackButtonSprite;
+    [Required]
     public Sprite? LeftButtonSprite;
+    [Required]
     public Sprite? RightButtonSprite;
+    [Required]
     public Sprite? OkButtonSprite;
+    [Required]
     public SceneObject? LoadingView;
+    [Required]
     public AudioClip? ButtonClickSound;
 
     /// <summary>The unlocked-levels count read from the settings store on the first frame.</summary>
@@ -105,7 +125,7 @@ public sealed class ChangeMissionScript : Component, IUpdate
         }
     }
 
-    public void Update()
+    void IUpdate.Update()
     {
         if (World.Input.GetPointerButtonUp(0))
         {

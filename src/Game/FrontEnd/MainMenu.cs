@@ -11,17 +11,25 @@ namespace Strikewing.Game.FrontEnd;
 /// The main menu: resets the game-wide state to its menu condition, makes sure the progress keys
 /// exist, and turns a tap on the play button into the mission map.
 /// </summary>
+[RequireSibling(typeof(AudioSource))]
 public sealed class MainMenu : Component, IUpdate
 {
     public const string PlayButtonTag = "PlayButton";
     public const string NextScene = "LevelSelectionNew";
 
+    [Required]
     public Camera? HudCamera;
+    [Required]
     public Sprite? PlayButtonPressed;
+    [Required(typeof(SpriteRenderer))]
     public SceneObject? YesButton;
+    [Required(typeof(SpriteRenderer))]
     public SceneObject? NoButton;
+    [Required]
     public Sprite? YesButtonUnpressed;
+    [Required]
     public Sprite? NoButtonUnpressed;
+    [Required]
     public AudioClip? ButtonClickSound;
 
     private AudioSource? _audio;
@@ -46,7 +54,7 @@ public sealed class MainMenu : Component, IUpdate
         Progress.EnsureKeys(settings);
     }
 
-    public void Update()
+    void IUpdate.Update()
     {
         if (World.Input.GetPointerButtonUp(0))
         {

@@ -26,7 +26,7 @@ public sealed class MissionButtonPressed : Component, IUpdate
     public SceneObject? HelpButton;
     public SceneObject? Slider_;
 
-    public void Update()
+    void IUpdate.Update()
     {
         if (!TapTest.TryTap(World, HudCamera, out RaycastHit hit)) return;
         if (TapTest.ColliderTag(hit) != StartButtonTag) return;

@@ -51,5 +51,5 @@ public sealed class PauseHotkey : Component, IUpdate
     public static bool IsPauseLayerUp(GameControllerWarEnvironment? controller) =>
         Constants.isGamePaused && !Constants.isGameOver && !Constants.IsLevelCompleted && IsShown(controller?.GamePausedLayer);
 
-    internal static bool IsShown(SceneObject? o) => o != null && !o.IsDestroyed && o.ActiveInHierarchy;
+    internal static bool IsShown(SceneObject? o) => Shown.Is(o);
 }

@@ -15,7 +15,7 @@ namespace Strikewing.Game.Input;
 public sealed class PlayerController : Component, IUpdate
 {
     /// <summary>Height of the throttle strip in pixels from the bottom of the screen.</summary>
-    public const float StripHeight = 50f;
+    public const float StripHeight = Input.ThrottleStrip.Height;
 
     /// <summary>When false the controller does nothing.</summary>
     public bool Active = true;
@@ -44,8 +44,7 @@ public sealed class PlayerController : Component, IUpdate
     {
         Calibrate(World.Input.Acceleration);
         flight = GetComponent<FlightSystem>();
-        int half = World.Screen.Width / 2;
-        sliceTouch = new Rect(0f, 0f, half, StripHeight);
+        sliceTouch = Input.ThrottleStrip.Rect(World.Screen.Width);
         Acceleration = true;
     }
 

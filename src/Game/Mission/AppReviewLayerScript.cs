@@ -10,8 +10,11 @@ namespace Strikewing.Game.Mission;
 /// <summary>The review prompt: both buttons lead to the level-complete layer; only the review button stops the prompt for this run.</summary>
 public sealed class AppReviewLayerScript : TapButtons
 {
+    [Required]
     public Camera? HUDCamera;
+    [Required]
     public SceneObject? AppReviewLayer;
+    [Required]
     public SceneObject? LevelaccomplishedLayer;
 
     protected override Camera? TapCamera => HUDCamera;

@@ -1,3 +1,4 @@
+using Strikewing.Game.Input;
 using System.Collections;
 using System.Numerics;
 using Strikewing.Engine.Core;
@@ -15,6 +16,8 @@ namespace Strikewing.Game.Mission;
 /// shows and hides the overlays, compares the kill counts with the targets every frame and ends the
 /// mission as won or lost. Every way out is a scene load.
 /// </summary>
+[RequireSibling(typeof(PauseHotkey))]
+[RequireSibling(typeof(OverlayKeys))]
 public sealed class GameControllerWarEnvironment : Component, IUpdate
 {
     public const int HighestLevel = MissionTable.Count;
@@ -31,26 +34,41 @@ public sealed class GameControllerWarEnvironment : Component, IUpdate
     public int NoofTanksDestroyed;
     public int NoofShipsDestroyed;
     public int NoOfMissiles;
+    [Required]
     public SceneObject? GameOverLayer;
+    [Required]
     public SceneObject? GamePausedLayer;
+    [Required]
     public SceneObject? LevelAccomplishedLayer;
+    [Required]
     public SceneObject? LevelStartanim;
+    [Required]
     public SceneObject? AppReviewLayer;
     public bool isPlaneCrash;
+    [Required]
     public Camera? HudCamera;
     public float Score;
     public SceneObject?[] ObjectivePaths = [];
     public SceneObject? Slider;
     public SceneObject? GameObjectiveLayer;
     public SceneObject? LevelStartObjectiveLayer;
+    [Required]
     public SceneObject? HelpScreen;
+    [Required(typeof(ControlsActive), typeof(PlayerManager))]
     public SceneObject? Player;
+    [Required]
     public GameManager? GM;
+    [Required]
     public SceneObject?[] ObjectsToHide = [];
+    [Required(typeof(TextMesh), Count = HighestLevel)]
     public SceneObject?[] ObjectiveText = [];
+    [Required(typeof(TextMesh), Count = HighestLevel)]
     public SceneObject?[] ObjectiveText2 = [];
+    [Required(Count = HighestLevel)]
     public Sprite?[] ObjectiveImages = [];
+    [Required(typeof(SpriteRenderer))]
     public SceneObject? HelpScreenObjectiveImage;
+    [Required]
     public SceneObject? HelpImageF18Game;
 
     private int _subscriptions;
@@ -113,7 +131,7 @@ public sealed class GameControllerWarEnvironment : Component, IUpdate
         if (level == 11) TargetNoOfObjectsToDestroy = 4;
     }
 
-    public void Update()
+    void IUpdate.Update()
     {
         if (GM != null)
         {
@@ -180,14 +198,14 @@ public sealed class GameControllerWarEnvironment : Component, IUpdate
         // The game-over layer is the only overlay left: a briefing or help screen the clock ran out
         // behind goes, so its buttons can neither show through nor set the time running again.
         CloseOverlaysForGameOver();
-        Show(GameOverLayer, true);
-        ShowAll(ObjectsToHide, false);
+        Shown.Set(GameOverLayer, true);
+        Shown.SetAll(ObjectsToHide, false);
         HostBridge.Of(World).GameOver();
     }
 
     public void StartNewLevel()
     {
-        ShowAll(ObjectsToHide, false);
+        Shown.SetAll(ObjectsToHide, false);
         var settings = World.Settings;
         int unlocked = Progress.LevelsUnlocked(settings);
         // Completing an older level opens nothing; the count never passes the last level.
@@ -199,39 +217,38 @@ public sealed class GameControllerWarEnvironment : Component, IUpdate
             settings.SetInt(Constants.PLAYER_PREF_APP_REVIEW, settings.GetInt(Constants.PLAYER_PREF_APP_REVIEW) + 1);
             if (settings.GetInt(Constants.PLAYER_PREF_APP_REVIEW) == 3)
             {
-                ShowAll(ObjectsToHide, false);
-                Show(AppReviewLayer, true);
-                Show(LevelAccomplishedLayer, false);
+                Shown.SetAll(ObjectsToHide, false);
+                Shown.Set(AppReviewLayer, true);
+                Shown.Set(LevelAccomplishedLayer, false);
                 settings.SetInt(Constants.PLAYER_PREF_APP_REVIEW, 0);
             }
             else
             {
-                Show(LevelAccomplishedLayer, true);
+                Shown.Set(LevelAccomplishedLayer, true);
             }
         }
         else
         {
-            Show(LevelAccomplishedLayer, true);
+            Shown.Set(LevelAccomplishedLayer, true);
         }
         StopGame();
     }
 
     private void CloseOverlaysForGameOver()
     {
-        if (IsShown(HelpScreen))
+        if (Shown.Is(HelpScreen))
         {
-            ShowAll(ObjectiveText, false);
-            Show(HelpScreen, false);
+            Shown.SetAll(ObjectiveText, false);
+            Shown.Set(HelpScreen, false);
             HostBridge.Of(World).OverlayChanged("ShowObjective", false);
         }
-        if (IsShown(HelpImageF18Game))
+        if (Shown.Is(HelpImageF18Game))
         {
-            ShowAll(ObjectiveText2, false);
-            Show(HelpImageF18Game, false);
+            Shown.SetAll(ObjectiveText2, false);
+            Shown.Set(HelpImageF18Game, false);
             HostBridge.Of(World).OverlayChanged("ShowHelpScreen", false);
         }
-        Show(GamePausedLayer, false);
-        Constants.isGameSlow = false;
+        Shown.Set(GamePausedLayer, false);
     }
 
     public void StopGame()
@@ -244,15 +261,15 @@ public sealed class GameControllerWarEnvironment : Component, IUpdate
 
     public void ShowObjective()
     {
-        ShowAll(ObjectsToHide, false);
-        ShowLevelEntry(ObjectiveText);
+        Shown.SetAll(ObjectsToHide, false);
+        Shown.OnlyLevelEntry(ObjectiveText, Constants.LevelCount);
         World.Time.TimeScale = 0f;
         int image = Constants.LevelCount - 1;
         SpriteRenderer? renderer = HelpScreenObjectiveImage?.GetComponent<SpriteRenderer>();
         // A level outside the table has no picture; the picture shown stays.
         if (renderer != null && (uint)image < (uint)ObjectiveImages.Length) renderer.Sprite = ObjectiveImages[image];
         Constants.isGameSlow = true;
-        Show(HelpScreen, true);
+        Shown.Set(HelpScreen, true);
         HostBridge.Of(World).OverlayChanged("ShowObjective", true);
     }
 
@@ -261,20 +278,20 @@ public sealed class GameControllerWarEnvironment : Component, IUpdate
         if (Constants.isGameOver) return; // lost: nothing restarts the time
         Constants.isGameSlow = false;
         World.Time.TimeScale = 1f;
-        ShowAll(ObjectsToHide, true);
-        ShowAll(ObjectiveText, false);
-        Show(HelpScreen, false);
+        Shown.SetAll(ObjectsToHide, true);
+        Shown.SetAll(ObjectiveText, false);
+        Shown.Set(HelpScreen, false);
         HostBridge.Of(World).OverlayChanged("ShowObjective", false);
     }
 
     public void ShowHelpScreen()
     {
         if (Constants.isGameOver) return;
-        ShowAll(ObjectsToHide, false);
-        ShowLevelEntry(ObjectiveText2);
+        Shown.SetAll(ObjectsToHide, false);
+        Shown.OnlyLevelEntry(ObjectiveText2, Constants.LevelCount);
         World.Time.TimeScale = 0f;
         Constants.isGameSlow = true;
-        Show(HelpImageF18Game, true);
+        Shown.Set(HelpImageF18Game, true);
         HostBridge.Of(World).OverlayChanged("ShowHelpScreen", true);
     }
 
@@ -282,10 +299,10 @@ public sealed class GameControllerWarEnvironment : Component, IUpdate
     public void HideHelpScreen()
     {
         if (Constants.isGameOver) return;
-        ShowAll(ObjectsToHide, true);
-        ShowAll(ObjectiveText2, false);
+        Shown.SetAll(ObjectsToHide, true);
+        Shown.SetAll(ObjectiveText2, false);
         Constants.isGameSlow = false;
-        Show(HelpImageF18Game, false);
+        Shown.Set(HelpImageF18Game, false);
         HostBridge.Of(World).OverlayChanged("ShowHelpScreen", false);
         SendBannerAway();
     }
@@ -307,9 +324,9 @@ public sealed class GameControllerWarEnvironment : Component, IUpdate
             World.Time.TimeScale = 0f;
             Constants.isGamePaused = true;
             Constants.isGameSlow = true;
-            Show(GamePausedLayer, true);
+            Shown.Set(GamePausedLayer, true);
         }
-        ShowAll(ObjectsToHide, false);
+        Shown.SetAll(ObjectsToHide, false);
     }
 
     public void GameResume()
@@ -317,9 +334,9 @@ public sealed class GameControllerWarEnvironment : Component, IUpdate
         if (Constants.isGameOver) return;
         Constants.isGamePaused = false;
         Constants.isGameSlow = false;
-        Show(GamePausedLayer, false);
+        Shown.Set(GamePausedLayer, false);
         World.Time.TimeScale = 1f;
-        ShowAll(ObjectsToHide, true);
+        Shown.SetAll(ObjectsToHide, true);
     }
 
     // ----- leaving the mission -----
@@ -343,7 +360,7 @@ public sealed class GameControllerWarEnvironment : Component, IUpdate
     {
         World.Log.Debug("In game over reload");
         Constants.isGameOver = false;
-        Show(GameOverLayer, false);
+        Shown.Set(GameOverLayer, false);
         World.Scenes.Load("SelectLevel");
         HostBridge.Of(World).Message("GameOverReload");
     }
@@ -388,22 +405,5 @@ public sealed class GameControllerWarEnvironment : Component, IUpdate
             OnComplete = nameof(InitializeGameValues),
             OnCompleteTarget = SceneObject,
         });
-    }
-
-    // ----- helpers -----
-
-    private static void Show(SceneObject? o, bool active) => o?.SetActive(active);
-
-    private static bool IsShown(SceneObject? o) => o != null && !o.IsDestroyed && o.ActiveInHierarchy;
-
-    private static void ShowAll(SceneObject?[] objects, bool active)
-    {
-        for (int i = 0; i < objects.Length; i++) objects[i]?.SetActive(active);
-    }
-
-    /// <summary>Shows entry i when the level is i + 1 and hides the others.</summary>
-    private static void ShowLevelEntry(SceneObject?[] entries)
-    {
-        for (int i = 0; i < entries.Length; i++) entries[i]?.SetActive(Constants.LevelCount == i + 1);
     }
 }

@@ -11,6 +11,7 @@ namespace Strikewing.Game.Mission;
 /// <summary>The HUD's help button; it works after the mission ended too.</summary>
 public sealed class HelpButtonScript : TapButtons
 {
+    [Required]
     public Camera? HudCamera;
 
     protected override Camera? TapCamera => HudCamera;

@@ -11,7 +11,9 @@ namespace Strikewing.Game.Mission;
 /// <summary>The buttons of the level-complete layer: continue to the map, home, retry.</summary>
 public sealed class LevelCompleteLayerScript : TapButtons
 {
+    [Required]
     public Camera? HUDCamera;
+    [Required]
     public SceneObject? NextButton;
 
     protected override void OnStart()

@@ -11,6 +11,7 @@ namespace Strikewing.Game.Mission;
 /// <summary>The OK button of the objective overlay (which leads to the help screen) and the next button of the help screen.</summary>
 public sealed class OKbUttonScript : TapButtons
 {
+    [Required]
     public Camera? HudCamera;
 
     protected override Camera? TapCamera => HudCamera;

@@ -14,6 +14,7 @@ public sealed class PauseOrGameOverLayerScript : TapButtons
     public bool ispause;
     public Ray ray;
     public RaycastHit hit;
+    [Required]
     public Camera? HUDCamera;
 
     protected override Camera? TapCamera => HUDCamera;

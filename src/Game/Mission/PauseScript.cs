@@ -11,6 +11,7 @@ namespace Strikewing.Game.Mission;
 /// <summary>The HUD's pause button.</summary>
 public sealed class PauseScript : TapButtons
 {
+    [Required]
     public Camera? HudCamera;
 
     protected override Camera? TapCamera => HudCamera;

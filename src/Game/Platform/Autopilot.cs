@@ -1,5 +1,3 @@
-using Strikewing.Engine;
-
 namespace Strikewing.Game.Platform;
 
 /// <summary>

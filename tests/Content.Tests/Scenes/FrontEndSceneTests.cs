@@ -41,15 +41,8 @@ public class FrontEndSceneTests
         game.World.LoadScene("MainMenu");
         MainMenu menu = game.Component<MainMenu>("MainMenu");
 
-        Assert.NotNull(menu.HudCamera);
+        // the fields and siblings MainMenu declares are checked at load (SceneWiringTests)
         Assert.True(menu.HudCamera!.Orthographic);
-        Assert.NotNull(menu.PlayButtonPressed);
-        Assert.NotNull(menu.YesButton?.GetComponent<SpriteRenderer>());
-        Assert.NotNull(menu.NoButton?.GetComponent<SpriteRenderer>());
-        Assert.NotNull(menu.YesButtonUnpressed);
-        Assert.NotNull(menu.NoButtonUnpressed);
-        Assert.NotNull(menu.ButtonClickSound);
-        Assert.NotNull(menu.GetComponent<AudioSource>());
 
         SceneObject play = game.World.ActiveScene!.FindWithTag(MainMenu.PlayButtonTag)!;
         Assert.NotNull(play.GetComponent<BoxCollider>());
@@ -81,25 +74,10 @@ public class FrontEndSceneTests
         Assert.Equal(MissionTable.Count, s.LevelPositions.Length);
         Assert.Equal(MissionTable.Count, s.LevelImages.Length);
         Assert.Equal(MissionTable.Count, s.LevelNumberImage.Length);
-        Assert.All(s.LevelImages, Assert.NotNull);
-        Assert.All(s.LevelNumberImage, Assert.NotNull);
-        Assert.NotNull(s.PlaneSprite?.GetComponent<SpriteRenderer>());
-        Assert.NotNull(s.levelImage?.GetComponent<SpriteRenderer>());
-        Assert.NotNull(s.levelNoImage?.GetComponent<SpriteRenderer>());
-        foreach (SceneObject? button in new[] { s.StartMission, s.Back, s.LeftButton, s.RightButton, s.OKButton })
-            Assert.NotNull(button?.GetComponent<SpriteRenderer>());
+        // the script's declared fields (sprites, buttons with their renderers and colliders) are checked at load (SceneWiringTests)
         Assert.Equal(ChangeMissionScript.StartMissionTag, s.StartMission!.Tag);
         Assert.Equal(ChangeMissionScript.BackTag, s.Back!.Tag);
-        Assert.NotNull(s.StartMission.GetComponent<BoxCollider>());
-        Assert.NotNull(s.Back.GetComponent<BoxCollider>());
-        Assert.NotNull(s.StartMissionSprite);
-        Assert.NotNull(s.BackButtonSprite);
-        Assert.NotNull(s.LeftButtonSprite);
-        Assert.NotNull(s.RightButtonSprite);
-        Assert.NotNull(s.OkButtonSprite);
         Assert.False(s.LoadingView!.ActiveSelf);
-        Assert.NotNull(s.ButtonClickSound);
-        Assert.NotNull(s.GetComponent<AudioSource>());
         Assert.True(map.Camera.Orthographic);
         Assert.Equal(Camera.MainCameraTag, map.Camera.SceneObject.Tag);
     }

@@ -61,6 +61,51 @@ public sealed class PlayerFighterTests
         Assert.True(dynamics.Bank > 20f, $"{name}: bank {dynamics.Bank}");
     }
 
+    [Fact]
+    public void The_flight_read_outs_show_in_play_and_warn_before_the_ground()
+    {
+        var game = new TestGame();
+        Constants.LevelCount = 1;
+        Scene scene = game.World.LoadScene(MissionTable.LandAttackInvasion);
+        game.World.Step(2);
+        FlightHud hud = scene.FindComponent<FlightHud>()!;
+        Assert.DoesNotContain("SPEED", Labels(game));
+
+        OKbUttonScript.Ok(scene);
+        game.World.Step(1);
+        OKbUttonScript.NextHelp(scene);
+        game.World.Step(4);
+        List<string> shown = Labels(game);
+        Assert.Contains("SPEED", shown);
+        Assert.Contains("252", shown); // 70 m/s
+        Assert.Contains("ALT", shown);
+        Assert.Contains(FlightHud.HandOverText, shown);
+        Assert.False(hud.PullUp);
+
+        // nose down: the warning comes up, with its tone, well before the ground
+        game.World.Input.Acceleration = new Vector3(0f, 0.3f, -0.95f);
+        FlightDynamics d = game.Find(PlayerFighter.Name).GetComponent<FlightDynamics>()!;
+        float warnedAt = float.NaN;
+        bool drawn = false;
+        for (int i = 0; i < 600 && !d.Grounded; i++)
+        {
+            game.World.Step(1);
+            drawn |= Labels(game).Contains(FlightHud.PullUpText);
+            if (hud.PullUp && float.IsNaN(warnedAt)) warnedAt = d.HeightAboveSurface;
+        }
+        Assert.True(warnedAt > 60f, $"warned at {warnedAt} m");
+        Assert.True(drawn);
+        Assert.True(game.Audio.CountOf("PullUpWarning") > 0);
+    }
+
+    private static List<string> Labels(TestGame game)
+    {
+        var labels = new List<string>();
+        foreach (var c in game.World.Gui.Commands)
+            if (c.Kind == Strikewing.Engine.Gui.GuiCommandKind.Label && c.Text != null) labels.Add(c.Text);
+        return labels;
+    }
+
     [Theory]
     [MemberData(nameof(Scenes))]
     public void The_view_starts_behind_the_fighter_and_switches_to_the_cockpit_and_back(string name, int level)
@@ -79,9 +124,7 @@ public sealed class PlayerFighterTests
         Camera cockpit = player.GetComponent<Indicator>()!.CockpitCameras[0]!;
         Assert.Equal(2, view.Cameras.Count);
         Assert.False(cockpit.SceneObject.ActiveInHierarchy);
-        game.World.Input.SetKey(Strikewing.Engine.Input.Key.C, true);
-        game.World.Step(1);
-        game.World.Input.SetKey(Strikewing.Engine.Input.Key.C, false);
+        view.SwitchToNextCamera();
         game.World.Step(1);
         Assert.Same(cockpit, Camera.MainOf(game.World.ActiveScene!));
         Assert.False(main.SceneObject.ActiveInHierarchy);

@@ -46,26 +46,9 @@ public sealed class WarSceneTests : IDisposable
     {
         Scene scene = _world.LoadScene(name);
 
+        // the fields and siblings the components declare are checked at load (SceneWiringTests)
+        Assert.Empty(scene.WiringFaults);
         var c = Component<GameControllerWarEnvironment>(scene, "GameController");
-        Assert.NotNull(c.GetComponent<PauseHotkey>());
-        Assert.NotNull(c.GetComponent<OverlayKeys>());
-        foreach (var (field, value) in new (string, object?)[]
-        {
-            (nameof(c.GameOverLayer), c.GameOverLayer), (nameof(c.GamePausedLayer), c.GamePausedLayer),
-            (nameof(c.LevelAccomplishedLayer), c.LevelAccomplishedLayer), (nameof(c.LevelStartanim), c.LevelStartanim),
-            (nameof(c.AppReviewLayer), c.AppReviewLayer), (nameof(c.HelpScreen), c.HelpScreen), (nameof(c.GM), c.GM),
-            (nameof(c.HelpScreenObjectiveImage), c.HelpScreenObjectiveImage?.GetComponent<SpriteRenderer>()),
-            (nameof(c.HelpImageF18Game), c.HelpImageF18Game), (nameof(c.HudCamera), c.HudCamera), (nameof(c.Player), c.Player),
-        })
-            Assert.True(value != null, $"{name}: GameControllerWarEnvironment.{field} is not set");
-        Assert.NotEmpty(c.ObjectsToHide);
-        Assert.All(c.ObjectsToHide, o => Assert.NotNull(o));
-        Assert.Equal(15, c.ObjectiveText.Length);
-        Assert.Equal(15, c.ObjectiveText2.Length);
-        Assert.Equal(15, c.ObjectiveImages.Length);
-        Assert.All(c.ObjectiveText, o => Assert.NotNull(o!.GetComponent<TextMesh>()));
-        Assert.All(c.ObjectiveText2, o => Assert.NotNull(o!.GetComponent<TextMesh>()));
-        Assert.All(c.ObjectiveImages, s => Assert.NotNull(s));
 
         // overlays start hidden; the controller shows the objective overlay itself
         foreach (SceneObject? layer in new[] { c.GameOverLayer, c.GamePausedLayer, c.LevelAccomplishedLayer, c.AppReviewLayer, c.HelpScreen, c.HelpImageF18Game })
@@ -83,26 +66,22 @@ public sealed class WarSceneTests : IDisposable
         var sound = Component<SoundManagerScript>(scene, "SoundManager");
         AudioSource loop = sound.GetComponent<AudioSource>()!;
         Assert.True(loop.Loop && loop.Clip != null, $"{name}: the SoundManager's source does not loop a clip");
-        Assert.All(new[] { sound.BlastSound, sound.LightningSound, sound.LevelComplete, sound.LevelFail, sound.WaterBubbles, sound.MissileLaunch }, clip => Assert.NotNull(clip));
         Assert.NotNull(Component<EventBroadcaster>(scene, "Broadcaster"));
-        Assert.NotNull(Component<LightningSound>(scene, "Lightning").LightningSound1);
-        Assert.NotNull(Component<AudioSource>(scene, "Lightning"));
-        Assert.NotNull(c.Player!.GetComponent<ControlsActive>());
-        Assert.NotNull(c.Player.GetComponent<PlayerManager>());
+        Assert.NotNull(Component<LightningSound>(scene, "Lightning"));
 
         // every tap-driven component casts through the HUD camera
         Camera hud = c.HudCamera!;
         Assert.All(All<PauseScript>(scene), x => Assert.Same(hud, x.HudCamera));
         Assert.All(All<OKbUttonScript>(scene), x => Assert.Same(hud, x.HudCamera));
         Assert.All(All<HelpButtonScript>(scene), x => Assert.Same(hud, x.HudCamera));
-        Assert.All(All<HUDbtnScript>(scene), x => Assert.True(x.HudCamera == hud && x.ButtonNormal != null && x.ButtonPressed != null));
+        Assert.All(All<HUDbtnScript>(scene), x => Assert.Same(hud, x.HudCamera));
         Assert.All(All<PauseOrGameOverLayerScript>(scene), x => Assert.Same(hud, x.HUDCamera));
-        Assert.All(All<LevelCompleteLayerScript>(scene), x => Assert.True(x.HUDCamera == hud && x.NextButton != null));
+        Assert.All(All<LevelCompleteLayerScript>(scene), x => Assert.Same(hud, x.HUDCamera));
         Assert.All(All<AppReviewLayerScript>(scene), x => Assert.True(x.HUDCamera == hud && x.AppReviewLayer == c.AppReviewLayer && x.LevelaccomplishedLayer == c.LevelAccomplishedLayer));
         Assert.Equal(2, All<PauseOrGameOverLayerScript>(scene).Count);
-        Assert.Single(All<EnableCONTROLS>(scene), x => x.FireButton != null);
+        Assert.Single(All<EnableCONTROLS>(scene));
         Assert.Equal(2, All<HUDbtnScript>(scene).Count);
-        Assert.NotNull(All<TimerTextScript>(scene).Single().TimerMinutesText);
+        Assert.Single(All<TimerTextScript>(scene));
     }
 
     [Theory]

@@ -114,5 +114,6 @@ public class PoolTests
         Assert.True(copy.ActiveSelf);
         world2.StepSeconds(0.2f);
         Assert.True(copy.InPool);
+        Assert.Same(copy, scene2.Instantiate(pooledTemplate)); // the form without a pose takes from the pool too
     }
 }

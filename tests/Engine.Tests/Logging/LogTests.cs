@@ -37,6 +37,22 @@ public sealed class LogTests
         Assert.Empty(log.Entries);
     }
 
+    [Fact]
+    public void A_line_repeated_every_frame_is_kept_once_with_its_count_and_pushes_nothing_out()
+    {
+        var log = new Log(capacity: 4) { Console = TextWriter.Null };
+        log.Info("mission started");
+        for (int frame = 0; frame < 500; frame++) log.Debug("Tag is", 1);
+        log.Debug("Tag is", 2);
+        log.Warning("Tag is2"); // same text, other level: a line of its own
+
+        Assert.Equal(
+            new[] { "[Info] mission started", "[Debug] Tag is1 (repeated 500 times)", "[Debug] Tag is2", "[Warning] Tag is2" },
+            log.Entries.Select(e => e.ToString()));
+        Assert.Equal(500, log.CountOf("Tag is1"));
+        Assert.Equal(2, log.CountOf("Tag is2"));
+    }
+
     [Theory]
     [InlineData(null, new[] { "warn", "error" })]                  // default: Warning and up
     [InlineData(LogLevel.Debug, new[] { "debug", "info", "warn", "error" })]

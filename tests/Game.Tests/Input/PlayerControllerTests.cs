@@ -1,7 +1,7 @@
 using System.Numerics;
-using Strikewing.Game.Core;
 using Strikewing.Engine;
 using Strikewing.Engine.Core;
+using Strikewing.Game.Core;
 using Strikewing.Game.Input;
 using Strikewing.Game.Platform.AirCombat;
 using Strikewing.Game.Tests.Support;
@@ -101,7 +101,7 @@ public sealed class PlayerControllerTests
     [Fact]
     public void Without_a_flight_system_it_does_nothing_and_does_not_fail()
     {
-        var world = new Engine.World();
+        var world = new Strikewing.Engine.World();
         world.LoadScene("Bare", s => s.Create("Player").AddComponent<PlayerController>());
         world.Input.Acceleration = new Vector3(0.2f, 0.1f, -0.97f);
         world.Input.SetFinger(0, new Vector2(100f, 10f));

@@ -177,11 +177,11 @@ public sealed class HealthReadoutTests
     }
 
     [Theory]
-    [InlineData(new[] { 30 }, 70, 0)]
-    [InlineData(new[] { 50, 50 }, 0, 1)]
-    [InlineData(new[] { 40, 90, 20 }, 0, 1)]
-    [InlineData(new[] { -20, 110 }, 10, 0)]
-    public void Damage_is_subtracted_down_to_zero_and_the_death_is_announced_once(int[] hits, int hp, int deaths)
+    [InlineData(new[] { 30 }, 70, 0, 30)]
+    [InlineData(new[] { 50, 50 }, 0, 1, 100)]
+    [InlineData(new[] { 40, 90, 20 }, 0, 1, 100)]
+    [InlineData(new[] { -20, 110 }, 10, 0, 110)]
+    public void Damage_is_subtracted_down_to_zero_and_the_death_is_announced_once(int[] hits, int hp, int deaths, int taken)
     {
         using WarFixture f = Mission();
         SceneObject shooter = f.Scene.Create("Shooter");
@@ -190,6 +190,7 @@ public sealed class HealthReadoutTests
         List<SceneObject?> killers = f.Component<DeathRecorder>("Player").Killers;
         Assert.Equal(deaths, killers.Count);
         Assert.All(killers, k => Assert.Same(shooter, k));
+        Assert.Equal(taken, CombatStats.DamageTaken); // hit points really lost, for the run report
     }
 
     [Fact]

@@ -145,6 +145,18 @@ public class WeaponTests
     }
 
     [Fact]
+    public void A_partly_spent_magazine_tops_up_after_resting_a_reload_time()
+    {
+        var r = new Range([Gun with { FireInterval = 0f, Magazine = 10, ReloadSeconds = 1f }]);
+        for (int i = 0; i < 4; i++) Assert.True(r.Weapons.LaunchWeapon());
+
+        r.World.StepSeconds(0.9f);
+        Assert.Equal(6, r.Weapons.RoundsOf(0));
+        r.World.StepSeconds(0.15f);
+        Assert.Equal(10, r.Weapons.RoundsOf(0));
+    }
+
+    [Fact]
     public void Missiles_come_back_one_at_a_time()
     {
         var r = new Range([Missile with { Magazine = 2, ReloadSeconds = 1f, ReloadOneAtATime = true, FireInterval = 0f }]);
@@ -260,8 +272,8 @@ public class WeaponTests
         r.Weapons.LaunchWeapon(0);
         r.World.StepSeconds(1f);
 
-        Assert.Equal(2, CombatStats.ShotsOf("Gun"));
-        Assert.Equal(1, CombatStats.ShotsOf("Rockets"));
+        Assert.Equal(2, CombatStats.Shots.GetValueOrDefault("Gun"));
+        Assert.Equal(1, CombatStats.Shots.GetValueOrDefault("Rockets"));
         Assert.Equal(3, CombatStats.Hits);
     }
 }

@@ -17,9 +17,9 @@ namespace Strikewing.Game.Tests.Support;
 /// </summary>
 public sealed class FlightRig
 {
-    private FlightRig(Engine.World world) => World = world;
+    private FlightRig(Strikewing.Engine.World world) => World = world;
 
-    public Engine.World World { get; }
+    public Strikewing.Engine.World World { get; }
     public Scene Scene => World.ActiveScene!;
     public SceneObject Plane => Scene.Find("Player")!;
     public FlightSystem Flight => Plane.GetComponent<FlightSystem>()!;
@@ -32,7 +32,7 @@ public sealed class FlightRig
     public static FlightRig Create(Vector3 start, bool controls = true, Func<float, float, float>? ground = null,
         bool withController = false, Action<Scene>? extra = null, float heading = 0f)
     {
-        var world = new Engine.World();
+        var world = new Strikewing.Engine.World();
         world.LoadScene("FlightRig", s =>
         {
             s.Create("Ground").AddComponent<TerrainHeight>().Ground = ground ?? ((_, _) => 0f);
@@ -56,7 +56,7 @@ public sealed class FlightRig
     /// <summary>Feeds the controls the way the player's controller does, once a frame, for that long.</summary>
     public void Fly(float seconds, float roll = 0f, float pitch = 0f, float yaw = 0f, float throttle = 0f, Action? eachFrame = null)
     {
-        int frames = Engine.World.FramesFor(seconds);
+        int frames = Strikewing.Engine.World.FramesFor(seconds);
         for (int i = 0; i < frames; i++)
         {
             Flight.AxisControl(new Vector2(roll, pitch));

@@ -23,13 +23,13 @@ public static class CombatKit
     public const string FighterWreckTemplate = "FighterWreck";
     public const string ShipWreckTemplate = "ShipWreck";
 
-    /// <summary>Starting hit points of each kind: a missile downs a fighter; a tank takes three rockets, a ship seven.</summary>
+    /// <summary>Starting hit points of each kind: a missile downs a fighter; a gun takes two rockets, a tank three, a ship five.</summary>
     public static int HitPointsOf(TargetKind kind) => kind switch
     {
         TargetKind.Plane => 100,
         TargetKind.AntiAir => 120,
         TargetKind.Tank => 150,
-        _ => 400,
+        _ => 300,
     };
 
     /// <summary>The pool, made up front for a heavy battle so firing never grows it mid-fight.</summary>

@@ -88,7 +88,6 @@ public static class WarHud
         SceneObject help = HudRig.Anchor(HudButton(scene, plane, "HelpButton", OverlayTags.HelpButton, HudArt.HelpIcon, HudArt.HelpIconPressed, HelpAt, camera), camera, TopRight);
         SceneObject pause = HudRig.Anchor(HudButton(scene, plane, "PauseButton", OverlayTags.PauseButton, HudArt.PauseIcon, HudArt.PauseIconPressed, PauseAt, camera), camera, TopRight);
 
-        // the touch fire button of the phones; the desktop fires from the keyboard, so the HUD hides it at start
         // the fighting controls of the phones (on the desktop the mouse presses them, the keys stand in for them);
         // hidden at the start, they show while the player can fight
         SceneObject fire = HudRig.Anchor(HudRig.Button(scene, plane, "FireButton", F18FireButton.FireButtonTag, HudArt.FireButton, FireAt, order: 1f), camera, BottomRight);

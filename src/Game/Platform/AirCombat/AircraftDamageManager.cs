@@ -24,10 +24,12 @@ public sealed class AircraftDamageManager : Component
 
     public void ApplyDamage(DamagePackage dm)
     {
-        // dead already: the death message went out once; and no harm comes before the hand-over
+        // dead already: the death message went out once
         if (HP <= 0) return;
         if (_flight != null && !_flight.ControlsEnabled) return;
+        int before = HP;
         HP = System.Math.Max(0, HP - dm.Damage);
+        if (HP < before) CombatStats.RecordDamageTaken(before - HP); // a negative package heals; that is no damage
         if (HP == 0) SceneObject.SendMessage(OnDeadMessage, dm.Owner, requireReceiver: false);
     }
 
@@ -35,6 +37,7 @@ public sealed class AircraftDamageManager : Component
     public void Kill(SceneObject? killer = null)
     {
         if (HP <= 0) return;
+        CombatStats.RecordDamageTaken(HP);
         HP = 0;
         SceneObject.SendMessage(OnDeadMessage, killer, requireReceiver: false);
     }

@@ -172,9 +172,12 @@ public sealed class CombatHud : Component, IGuiPass, IUpdate
         string name = _names[index] ??= current.Name.ToUpperInvariant();
         bool reloading = weapons.RoundsOf(index) == 0;
         _text.FontSize = Size(22f * u);
-        float y = h - 62f * u;
-        Text(gui, new Rect(w * 0.5f - 150f * u, y, 150f * u, 28f * u), name, Ink, u);
-        Text(gui, new Rect(w * 0.5f, y, 150f * u, 28f * u), reloading ? ReloadText : Number(weapons.RoundsOf(index)), reloading ? Locking : Ink, u);
+        float y = h - 62f * u, gap = 7f * u;
+        _text.Alignment = TextAnchor.MiddleRight;
+        Text(gui, new Rect(w * 0.5f - 160f * u - gap, y, 160f * u, 28f * u), name, Ink, u);
+        _text.Alignment = TextAnchor.MiddleLeft;
+        Text(gui, new Rect(w * 0.5f + gap, y, 160f * u, 28f * u), reloading ? ReloadText : Number(weapons.RoundsOf(index)), reloading ? Locking : Ink, u);
+        _text.Alignment = TextAnchor.MiddleCenter;
     }
 
     private void Reticle(GuiContext gui, Vector2 at, float u)

@@ -11,8 +11,8 @@ namespace Strikewing.Game.Platform.AirCombat;
 /// and the axis locks) driving the shared <see cref="FlightDynamics"/> on the same object.
 /// Until <see cref="ControlsEnabled"/> is switched on (a trigger tagged "EnableControlCubes") it flies a
 /// level holding turn at its start altitude, so it waits safely however long the briefing stays up.
-/// Meeting the ground, the sea or a solid collider destroys it: the fighter stops, its model goes,
-/// a blast plays and its damage manager drops to 0 hit points, which ends the mission.
+/// Meeting the ground, the sea or (once it is the player's) a solid collider destroys it: the fighter
+/// stops, its model goes, a blast plays and its damage manager drops to 0 hit points, which ends the mission.
 /// </summary>
 public sealed class FlightSystem : Component, IUpdate, ICollisionEnter
 {
@@ -129,9 +129,11 @@ public sealed class FlightSystem : Component, IUpdate, ICollisionEnter
         _damage?.Kill();
     }
 
-    public void OnCollisionEnter(Collision collision)
+    void ICollisionEnter.OnCollisionEnter(Collision collision)
     {
-        if (collision.Collider.IsTrigger) return;
+        // behind the briefing the fighter is not the player's yet: a fighter passing through its holding turn
+        // must not end the mission before it starts
+        if (collision.Collider.IsTrigger || !ControlsEnabled) return;
         Crash();
     }
 }

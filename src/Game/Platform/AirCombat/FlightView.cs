@@ -1,19 +1,16 @@
 using Strikewing.Engine.Core;
-using Strikewing.Engine.Input;
 
 namespace Strikewing.Game.Platform.AirCombat;
 
 /// <summary>
 /// The camera switcher of the player's aircraft: one camera object of the list is active at a time,
 /// the first at the start (the chase camera); the cockpit cameras join through <see cref="AddCamera"/>.
-/// The desktop's camera key (C) switches too, once per press.
+/// The switch-camera action reaches it through the player's <c>CombatKeys</c>, the switch button
+/// through the fire buttons.
 /// </summary>
-public sealed class FlightView : Component, IUpdate
+public sealed class FlightView : Component
 {
     public List<SceneObject> Cameras = new();
-
-    /// <summary>The key that switches to the next camera; <see cref="Key.None"/> for none.</summary>
-    public Key SwitchKey = Key.C;
 
     private int _current;
 
@@ -43,10 +40,5 @@ public sealed class FlightView : Component, IUpdate
         _current = System.Math.Clamp(index, 0, Cameras.Count - 1);
         for (int i = 0; i < Cameras.Count; i++)
             if (SceneObject.Exists(Cameras[i])) Cameras[i].SetActive(i == _current);
-    }
-
-    void IUpdate.Update()
-    {
-        if (SwitchKey != Key.None && World.Input.GetKeyDown(SwitchKey) && World.Time.TimeScale > 0f) SwitchToNextCamera();
     }
 }

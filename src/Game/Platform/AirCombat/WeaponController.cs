@@ -26,6 +26,7 @@ public sealed class WeaponController : Component, IUpdate
     private float[] _nextShot = [];
     private float[] _reloadAt = [];
     private int[] _muzzle = [];
+    private float[] _lastShot = [];
     private Rigidbody? _body;
     private ProjectileSystem? _projectiles;
     private bool _friendly;
@@ -104,6 +105,7 @@ public sealed class WeaponController : Component, IUpdate
         if (now < _nextShot[index] || _rounds[index] <= 0) return false;
 
         _nextShot[index] = now + w.FireInterval;
+        _lastShot[index] = now;
         _rounds[index]--;
         if (_rounds[index] == 0 || w.ReloadOneAtATime) StartReload(index, now);
 
@@ -205,8 +207,14 @@ public sealed class WeaponController : Component, IUpdate
     private void Refill(int index)
     {
         float at = _reloadAt[index];
-        if (at <= 0f) return;
         float now = World.Time.Time;
+        if (at <= 0f)
+        {
+            // a partly spent magazine tops up once the weapon has rested a full reload time
+            WeaponData rested = Weapons[index];
+            if (_rounds[index] < rested.Magazine && now - _lastShot[index] >= rested.ReloadSeconds) _rounds[index] = rested.Magazine;
+            return;
+        }
         if (now < at) return;
         WeaponData w = Weapons[index];
         _reloadAt[index] = 0f;
@@ -231,6 +239,7 @@ public sealed class WeaponController : Component, IUpdate
         _nextShot = new float[n];
         _reloadAt = new float[n];
         _muzzle = new int[n];
+        _lastShot = new float[n];
         for (int i = 0; i < n; i++) _rounds[i] = Weapons[i].Magazine;
         if (CurrentWeapon >= n) CurrentWeapon = 0;
     }

@@ -27,7 +27,10 @@ public sealed record WeaponData
     /// <summary>Rounds ready to fire; the magazine refills after <see cref="ReloadSeconds"/>.</summary>
     public int Magazine { get; init; } = 100;
 
-    /// <summary>Time to refill: the whole magazine once empty, or one round at a time when <see cref="ReloadOneAtATime"/>.</summary>
+    /// <summary>
+    /// Time to refill: the whole magazine once it is empty, or once the weapon has rested that long with
+    /// rounds spent; or, with <see cref="ReloadOneAtATime"/>, one round at a time from the first shot on.
+    /// </summary>
     public float ReloadSeconds { get; init; } = 2f;
     public bool ReloadOneAtATime { get; init; }
 
