@@ -47,17 +47,14 @@ public sealed class BusiestScenario : IScenario
         GC.Collect();
         long bytesBefore = GC.GetAllocatedBytesForCurrentThread();
         long start = Stopwatch.GetTimestamp();
+        // frames that allocate nothing at all: the steady state between spawns and deaths
         int quiet = 0;
         for (int i = 0; i < frames; i++)
         {
-            long b0 = GC.GetAllocatedBytesForCurrentThread();
-            int objects = world.ActiveScene!.Objects.Count;
+            long before = GC.GetAllocatedBytesForCurrentThread();
             Frame(world, bot, input);
-            long b1 = GC.GetAllocatedBytesForCurrentThread() - b0;
-            if (b1 == 0) quiet++;
-            else if (Environment.GetEnvironmentVariable("BENCH_TRACE") == "1") output.WriteLine($"frame {i}: {b1} bytes, objects {objects} -> {world.ActiveScene!.Objects.Count}");
+            if (GC.GetAllocatedBytesForCurrentThread() == before) quiet++;
         }
-        output.WriteLine($"quiet frames: {quiet}");
         long end = Stopwatch.GetTimestamp();
         double bytes = (double)(GC.GetAllocatedBytesForCurrentThread() - bytesBefore) / frames;
         double ms = (end - start) * (1e3 / Stopwatch.Frequency) / frames;
@@ -69,6 +66,7 @@ public sealed class BusiestScenario : IScenario
         var gm = world.ActiveScene!.FindComponent<Strikewing.Game.Core.GameManager>();
         output.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"fighters_alive_at_end: {fighters}, kills: {gm?.Killed}, objects: {world.ActiveScene.Objects.Count}, projectiles: {ProjectileSystem.Of(world.ActiveScene).ActiveCount}, result: {(Strikewing.Game.Core.Constants.IsLevelCompleted ? "won" : "in play")}"));
+        output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"frames_without_allocation: {quiet} of {frames}"));
         output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"engine_ms_per_frame: {ms:0.000}"));
         output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"bytes_per_frame: {bytes:0.##}"));
     }
