@@ -19,6 +19,7 @@ public sealed class RunSession : IDisposable
     private readonly Autopilot _autopilot;
     private ReplayInputDevice? _replayDevice;
     private BotInputDevice? _bot;
+    private DemoDirector? _demo;
 
     private RunSession(HostOptions options, World world, InputScript? replay, InputRecorder? recorder)
     {
@@ -86,6 +87,12 @@ public sealed class RunSession : IDisposable
         else device = _replayDevice = new ReplayInputDevice(_replay, window);
         // the bot pilot holds its controls on top of the devices, so they take the player's path
         if (_autopilot.Requested) device = _bot = new BotInputDevice(device);
+        else if (window != null && _replay == null)
+        {
+            // in the window the bot also flies the main menu's demo
+            device = _bot = new BotInputDevice(device);
+            _demo = new DemoDirector(_world, _bot);
+        }
         return device;
     }
 
@@ -105,8 +112,9 @@ public sealed class RunSession : IDisposable
     {
         _replayDevice?.Advance(Frame);
         if (_bot == null) return;
+        _demo?.BeforeFrame(_world.Time.UnscaledDeltaTime);
         _bot.Advance(_world);
-        if (_bot.Pilot.Flew) _autopilot.Flew = true;
+        if (_autopilot.Requested && _bot.Pilot.Flew) _autopilot.Flew = true;
     }
 
     /// <summary>After the engine frame: counts it; what the devices do from now on belongs to the next one.</summary>

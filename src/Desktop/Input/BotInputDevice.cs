@@ -26,6 +26,8 @@ public sealed class BotInputDevice : IInputDevice
     private readonly Queue<int> _presses = new();
     private BotControls _controls;
     private BotControls _last;
+    private bool _innerActivity;
+    private Vector2 _lastMouse = new(float.NaN);
 
     /// <param name="inner">The device underneath (the window's or a replay); null for none.</param>
     public BotInputDevice(IInputDevice? inner) => _inner = inner;
@@ -54,11 +56,35 @@ public sealed class BotInputDevice : IInputDevice
         if (now && !before) _stagedPresses.Enqueue((int)key);
     }
 
+    /// <summary>True when the device underneath showed any input (a key, the mouse, a button, the wheel, the stick) since the last call.</summary>
+    public bool TakeInnerActivity()
+    {
+        bool any = _innerActivity;
+        _innerActivity = false;
+        return any;
+    }
+
     public void PollEvents()
     {
-        _inner?.PollEvents();
         _presses.Clear();
         while (_stagedPresses.Count > 0) _presses.Enqueue(_stagedPresses.Dequeue());
+        if (_inner == null) return;
+        _inner.PollEvents();
+        // the presses underneath are passed on in their order, and tell that someone is there
+        for (int code = _inner.GetKeyPressed(); code != 0; code = _inner.GetKeyPressed())
+        {
+            _presses.Enqueue(code);
+            _innerActivity = true;
+        }
+        Vector2 mouse = _inner.MousePosition;
+        if (Vector2.DistanceSquared(mouse, _lastMouse) > 4f || _inner.MouseWheelMove != 0f
+            || _inner.IsMouseButtonDown(MouseButton.Left) || _inner.IsMouseButtonDown(MouseButton.Right) || _inner.IsMouseButtonDown(MouseButton.Middle))
+            _innerActivity = true;
+        _lastMouse = mouse;
+        if (_inner.IsGamepadAvailable(0)
+            && (MathF.Abs(_inner.GetGamepadAxisMovement(0, GamepadAxis.LeftX)) > 0.3f || MathF.Abs(_inner.GetGamepadAxisMovement(0, GamepadAxis.LeftY)) > 0.3f
+                || _inner.IsGamepadButtonDown(0, GamepadButton.RightFaceDown) || _inner.IsGamepadButtonDown(0, GamepadButton.MiddleRight)))
+            _innerActivity = true;
     }
 
     public int TakeMousePresses(MouseButton button) => _inner?.TakeMousePresses(button) ?? 0;
@@ -69,11 +95,7 @@ public sealed class BotInputDevice : IInputDevice
         (key == FireKey && _controls.Fire) || (key == ThrottleUpKey && _controls.ThrottleUp) || (key == ThrottleDownKey && _controls.ThrottleDown)
         || (key == SwitchWeaponKey && _controls.SwitchWeapon) || (key == OkKey && _controls.OverlayOk);
 
-    public int GetKeyPressed()
-    {
-        if (_presses.Count > 0) return _presses.Dequeue();
-        return _inner?.GetKeyPressed() ?? 0;
-    }
+    public int GetKeyPressed() => _presses.Count > 0 ? _presses.Dequeue() : 0;
 
     public Vector2 MousePosition => _inner?.MousePosition ?? Vector2.Zero;
 
