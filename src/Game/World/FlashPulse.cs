@@ -21,7 +21,7 @@ public sealed class FlashPulse : Component, IUpdate
     /// <summary>Seconds for a full flash to fade.</summary>
     public float FadeTime = 0.35f;
 
-    public float MaxIntensity = 0.6f;
+    public float MaxIntensity = 0.35f;
 
     private SkyFlash _flash = null!;
     private float _level;

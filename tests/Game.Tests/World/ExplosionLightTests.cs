@@ -36,6 +36,7 @@ public sealed class ExplosionLightTests
         var pulse = FlashPulse.Of(_world.ActiveScene!);
         Assert.True(Flash.Enabled);
         Assert.Equal(0.5f, pulse.Level, 0.01f);
+        Assert.Equal(0.5f * pulse.MaxIntensity, Flash.Intensity, 0.01f);
 
         // a nearer blast brightens it, a farther one does not dim it
         _world.ActiveScene!.Instantiate(_blast, new Vector3(0f, 0f, 90f), Quaternion.Identity);

@@ -23,7 +23,7 @@ public static class MiniMap
     public const float LayerHeight = 3000f;
 
     /// <summary>Half the height of ground the map shows, in metres.</summary>
-    public const float Range = 1400f;
+    public const float Range = 2000f;
 
     private static readonly (TargetKind Kind, int Dots, string Name)[] Pools =
     [
