@@ -17,6 +17,7 @@ public static class WarScenes
         MissionRow? mission = MissionTable.Of(Constants.LevelCount);
         LandAttackWorld.Build(scene);
         WarMission.Build(scene, mission, LandAttackWorld.PlayerStart, LandAttackWorld.PlayerEuler, Landscape.LandHeight);
+        LandMissions.Build(scene, Constants.LevelCount);
         MiniMap.Build(scene);
         Storm.Build(scene, mission?.Level ?? 0);
         ScreenShots.Build(scene);
@@ -27,6 +28,7 @@ public static class WarScenes
         MissionRow? mission = MissionTable.Of(Constants.LevelCount);
         NavalWorld.Build(scene);
         WarMission.Build(scene, mission, NavalWorld.PlayerStart, NavalWorld.PlayerEuler, NavalWorld.GroundHeight);
+        NavalMissions.Build(scene, Constants.LevelCount);
         MiniMap.Build(scene);
         Storm.Build(scene, mission?.Level ?? 0);
         ScreenShots.Build(scene);
@@ -37,7 +39,9 @@ public static class WarScenes
         MissionRow? mission = MissionTable.Of(Constants.LevelCount);
         FrontWorld.Build(scene);
         WarMission.Build(scene, mission, FrontWorld.PlayerStart, FrontWorld.PlayerEuler, Landscape.CoastHeight);
+        FrontMissions.Build(scene, Constants.LevelCount);
         MiniMap.Build(scene);
+        FrontMissions.RadarControl(scene);
         Storm.Build(scene, mission?.Level ?? 0);
         ScreenShots.Build(scene);
     }

@@ -85,8 +85,8 @@ public sealed class RunSession : IDisposable
     public int HeadlessFrames()
     {
         if (_options.Frames != null || _options.Seconds != null || _replay == null) return _options.HeadlessFrameCount();
-        // a press's up lands on the frame after its down
-        return Math.Max(HostOptions.DefaultHeadlessFrames, _replay.LastFrame + 2);
+        // frames 0 to the last event's (a press's up is an event of its own, a frame after its down)
+        return Math.Max(HostOptions.DefaultHeadlessFrames, _replay.LastFrame + 1);
     }
 
     /// <summary>Before the engine frame: the replay's events of this frame reach the device.</summary>

@@ -43,7 +43,7 @@ public sealed class MiniMapSceneTests
         }
         Assert.True(total > 0, $"{scene}: no radar contacts");
 
-        Vector3 player = game.Find("Player").Transform.Position, marker = game.Find("PlayerMarker").Transform.Position;
+        Vector3 player = game.Find(PlayerFighter.Name).Transform.Position, marker = game.Find("PlayerMarker").Transform.Position;
         Assert.Equal((player.X, player.Z), (marker.X, marker.Z));
         Camera main = game.Component<Camera>("MainCamera"), map = game.Component<Camera>("MiniMapCamera");
         Assert.Equal(0, main.CullingMask & (1 << MiniMap.Layer));

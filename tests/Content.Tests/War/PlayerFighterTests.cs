@@ -31,7 +31,7 @@ public sealed class PlayerFighterTests
         Constants.LevelCount = level;
         Scene scene = game.World.LoadScene(name);
         game.World.Step(1);
-        SceneObject player = game.Find("Player");
+        SceneObject player = game.Find(PlayerFighter.Name);
         FlightSystem flight = player.GetComponent<FlightSystem>()!;
         FlightDynamics dynamics = player.GetComponent<FlightDynamics>()!;
         Assert.NotNull(dynamics.Terrain);
@@ -61,6 +61,81 @@ public sealed class PlayerFighterTests
         Assert.True(dynamics.Bank > 20f, $"{name}: bank {dynamics.Bank}");
     }
 
+    [Fact]
+    public void The_flight_read_outs_show_in_play_and_warn_before_the_ground()
+    {
+        var game = new TestGame();
+        Constants.LevelCount = 1;
+        Scene scene = game.World.LoadScene(MissionTable.LandAttackInvasion);
+        game.World.Step(2);
+        FlightHud hud = scene.FindComponent<FlightHud>()!;
+        Assert.DoesNotContain("SPEED", Labels(game));
+
+        OKbUttonScript.Ok(scene);
+        game.World.Step(1);
+        OKbUttonScript.NextHelp(scene);
+        game.World.Step(4);
+        List<string> shown = Labels(game);
+        Assert.Contains("SPEED", shown);
+        Assert.Contains("252", shown); // 70 m/s
+        Assert.Contains("ALT", shown);
+        Assert.Contains(FlightHud.HandOverText, shown);
+        Assert.False(hud.PullUp);
+
+        // nose down: the warning comes up, with its tone, well before the ground
+        game.World.Input.Acceleration = new Vector3(0f, 0.3f, -0.95f);
+        FlightDynamics d = game.Find(PlayerFighter.Name).GetComponent<FlightDynamics>()!;
+        float warnedAt = float.NaN;
+        bool drawn = false;
+        for (int i = 0; i < 600 && !d.Grounded; i++)
+        {
+            game.World.Step(1);
+            drawn |= Labels(game).Contains(FlightHud.PullUpText);
+            if (hud.PullUp && float.IsNaN(warnedAt)) warnedAt = d.HeightAboveSurface;
+        }
+        Assert.True(warnedAt > 60f, $"warned at {warnedAt} m");
+        Assert.True(drawn);
+        Assert.True(game.Audio.CountOf("PullUpWarning") > 0);
+    }
+
+    [Theory]
+    [MemberData(nameof(Scenes))]
+    public void Flying_into_the_ground_or_sea_blows_the_fighter_up_and_loses_the_mission(string name, int level)
+    {
+        var game = new TestGame();
+        Constants.LevelCount = level;
+        Scene scene = game.World.LoadScene(name);
+        game.World.Step(2);
+        OKbUttonScript.Ok(scene);
+        game.World.Step(1);
+        OKbUttonScript.NextHelp(scene);
+        game.World.Step(3);
+        SceneObject player = game.Find(PlayerFighter.Name);
+        FlightSystem flight = player.GetComponent<FlightSystem>()!;
+
+        game.World.Input.Acceleration = new Vector3(0f, 0.4f, -0.9f);
+        for (int i = 0; i < 900 && !flight.Crashed; i++) game.World.Step(1);
+        Assert.True(flight.Crashed, $"{name}: no crash");
+        Assert.NotNull(scene.Find(CombatKit.BigExplosionTemplate));
+        Assert.Equal(0, player.GetComponent<AircraftDamageManager>()!.HP);
+        game.World.Step(1);
+        Assert.Equal(0f, Constants.playerHealth);
+        Assert.True(game.Audio.CountOf("Explosion") >= 1, $"{name}: no blast");
+
+        game.World.StepSeconds(1.2f);
+        var c = game.Component<GameControllerWarEnvironment>("GameController");
+        Assert.True(Constants.isGameOver);
+        Assert.True(c.GameOverLayer!.ActiveInHierarchy);
+    }
+
+    private static List<string> Labels(TestGame game)
+    {
+        var labels = new List<string>();
+        foreach (var c in game.World.Gui.Commands)
+            if (c.Kind == Strikewing.Engine.Gui.GuiCommandKind.Label && c.Text != null) labels.Add(c.Text);
+        return labels;
+    }
+
     [Theory]
     [MemberData(nameof(Scenes))]
     public void The_view_starts_behind_the_fighter_and_switches_to_the_cockpit_and_back(string name, int level)
@@ -69,7 +144,7 @@ public sealed class PlayerFighterTests
         Constants.LevelCount = level;
         game.World.LoadScene(name);
         game.World.Step(2);
-        SceneObject player = game.Find("Player");
+        SceneObject player = game.Find(PlayerFighter.Name);
         FlightView view = player.GetComponent<FlightView>()!;
         Camera main = Camera.MainOf(game.World.ActiveScene!)!;
         Assert.NotNull(main.GetComponent<ChaseCamera>());

@@ -163,14 +163,15 @@ public sealed class FlightModelTests
     }
 
     [Theory]
-    [InlineData(false, true)]
-    [InlineData(true, false)]
-    public void Flying_into_a_solid_object_destroys_the_fighter_a_trigger_does_not(bool trigger, bool crashes)
+    [InlineData(false, true, true)]
+    [InlineData(true, true, false)]
+    [InlineData(false, false, false)]
+    public void Flying_into_a_solid_object_destroys_the_fighter_a_trigger_or_the_holding_turn_does_not(bool trigger, bool controls, bool crashes)
     {
-        var rig = FlightRig.Create(High, extra: s =>
+        var rig = FlightRig.Create(High, controls: controls, extra: s =>
         {
             var wall = s.Create("Tower", High + new Vector3(0f, 0f, 150f)).AddComponent<BoxCollider>();
-            wall.Size = new Vector3(80f, 80f, 10f);
+            wall.Size = new Vector3(300f, 80f, 10f);
             wall.IsTrigger = trigger;
         });
         rig.Fly(4f);

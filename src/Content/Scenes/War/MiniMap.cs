@@ -34,7 +34,7 @@ public static class MiniMap
 
     public static void Build(Scene scene)
     {
-        SceneObject player = scene.Find("Player") ?? throw new InvalidOperationException("the minimap needs the player's \"Player\"");
+        SceneObject player = scene.Find(PlayerFighter.Name) ?? throw new InvalidOperationException("the minimap needs the player's \"" + PlayerFighter.Name + "\"");
         if (scene.Find("MainCamera")?.GetComponent<Camera>() is { } main) main.CullingMask &= ~(1 << Layer);
         MarkTargets(scene);
 

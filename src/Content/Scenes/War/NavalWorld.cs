@@ -53,13 +53,5 @@ public static class NavalWorld
             WarWorld.Prop(scene, null, "Island" + i, islands[i], ModelLibrary.Ground, IslandPlaces[i].At, IslandPlaces[i].Yaw);
         WarWorld.HorizonMountains(scene, 12, 4400f, -30f, 95f, -60f, 420f, 9);
         WarWorld.Clouds(scene, 20, 900f, 3600f, 380f, 10);
-
-        // targets: the destroyer group steaming west, escorted by patrol boats
-        SceneObject targets = scene.Create("Targets");
-        WarWorld.Warship(scene, targets, "Warship0", -290f, 20f, -112f);
-        WarWorld.Warship(scene, targets, "Warship1", 190f, 330f, -108f);
-        WarWorld.Warship(scene, targets, "Warship2", -120f, 780f, -115f);
-        WarWorld.Prop(scene, targets, "PatrolBoat0", ModelLibrary.Boat, ModelLibrary.Painted, new Vector3(-170f, 0f, 60f), -100f);
-        WarWorld.Prop(scene, targets, "PatrolBoat1", ModelLibrary.Boat, ModelLibrary.Painted, new Vector3(60f, 0f, 250f), -125f);
     }
 }
