@@ -347,8 +347,9 @@ public sealed class Bindings
         for (int r = 0; r < _rows.Count; r++)
         {
             if (HasKey(r)) continue;
+            int slot = 0;
             foreach (Key k in _rows[r].Keys)
-                if (BindKey(_rows[r], 0, k).Outcome == BindOutcome.Bound) break;
+                if (slot < Slots && BindKey(_rows[r], slot, k).Outcome == BindOutcome.Bound) slot++;
             if (!HasKey(r))
             {
                 log?.Warning("preferences: the bindings contradict each other; the defaults are used");

@@ -33,6 +33,8 @@ public static class ControlsMap
     public static readonly ControlBinding Touch = new("Touch, tap, drag (joystick, buttons, sliders)", [], [], "finger 0 and pointer button 0", otherKeyboard: "left mouse button");
     public static readonly ControlBinding OtherButtons = new("Other pointer buttons", [], [], "pointer buttons 1, 2", otherKeyboard: "right / middle mouse button");
     public static readonly ControlBinding Zoom = new("Pinch zoom", [], [], "scroll", otherKeyboard: "mouse wheel");
+    public static readonly ControlBinding MouseAim = new("Aim (mouse steering: the fighter turns toward the circle)", [], [], "tilt, from the instructor", otherKeyboard: "mouse, left button fires");
+    public static readonly ControlBinding Settings = new("Settings (sound, display, steering, keys)", [Key.F2], [], "-", otherPad: "Start on this screen");
     public static readonly ControlBinding Help = new("Controls help (this screen)", [Key.F1], [PadButton.Select], "-");
     public static readonly ControlBinding FrameRate = new("Frame-rate read-out", [Key.F3], [], "-");
     public static readonly ControlBinding FullScreen = new("Full screen", [Key.F11], [], "-", otherKeyboard: "Alt+Enter");
@@ -49,7 +51,7 @@ public static class ControlsMap
     public static readonly IReadOnlyList<ControlBinding> All =
     [
         TiltLeft, TiltRight, TiltForward, TiltBack, ThrottleUp, ThrottleDown, Fire, SwitchWeapon, SwitchCamera,
-        Pause, Back, OverlayOk, Retry, Home, Touch, OtherButtons, Zoom, Help, FrameRate, FullScreen, Screenshot,
+        Pause, Back, OverlayOk, Retry, Home, Touch, OtherButtons, Zoom, MouseAim, Settings, Help, FrameRate, FullScreen, Screenshot,
     ];
 
     public static string KeyName(Key key) => key switch
