@@ -20,6 +20,7 @@ public static class Program
         new WindowScenario(),
         new EndlessScenario(),
         new ChurnScenario(),
+        new BusiestScenario(),
     };
 
     public static int Main(string[] args)

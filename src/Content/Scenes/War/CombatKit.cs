@@ -129,6 +129,12 @@ public static class CombatKit
         AddMesh(hulk, Models.ModelLibrary.Warship, Charred());
         Fire(ship.AddChild("Flames", ship.Root), 3.5f, looping: true);
         ship.Root.GetComponent<DeathEffect>()!.SinkSpeed = 1.2f;
+        // drifts on with the ship's way, slowing; heavy enough that the death's tumble barely rolls it
+        var drift = ship.Root.AddComponent<Rigidbody>();
+        drift.UseGravity = false;
+        drift.Mass = 200000f;
+        drift.Drag = 0.3f;
+        drift.AngularDrag = 2f;
         scene.AddTemplate(ship);
     }
 
@@ -197,10 +203,10 @@ public static class CombatKit
         fireball.Duration = 0.2f;
         fireball.EmissionRate = 0f;
         fireball.Bursts = [new ParticleBurst(0f, (int)(40 * size))];
-        fireball.StartLifetime = 1.1f;
-        fireball.StartSpeed = 9f * size;
+        fireball.StartLifetime = 1.3f;
+        fireball.StartSpeed = 12f * size;
         fireball.SpeedVariation = 0.7f;
-        fireball.StartSize = 3.5f * size;
+        fireball.StartSize = 8f * size;
         fireball.EndSizeScale = 2.5f;
         fireball.StartColor = new Color(1f, 0.78f, 0.35f);
         fireball.EndColor = new Color(0.6f, 0.15f, 0.05f, 0f);
@@ -213,9 +219,9 @@ public static class CombatKit
         smoke.Duration = 0.6f;
         smoke.EmissionRate = 0f;
         smoke.Bursts = [new ParticleBurst(0.05f, (int)(30 * size))];
-        smoke.StartLifetime = 3.5f;
-        smoke.StartSpeed = 4f * size;
-        smoke.StartSize = 4f * size;
+        smoke.StartLifetime = 4f;
+        smoke.StartSpeed = 5f * size;
+        smoke.StartSize = 8f * size;
         smoke.EndSizeScale = 3f;
         smoke.GravityModifier = -0.05f;
         smoke.StartColor = new Color(0.3f, 0.28f, 0.26f, 0.85f);

@@ -41,7 +41,8 @@ public static class EnemyForces
         timer.Root.AddComponent<CooldownTimer>();
         scene.AddTemplate(timer);
 
-        var missile = new Template(MissileTemplate);
+        // launched every few seconds by every launcher: reused from a pool, so firing allocates nothing
+        var missile = new Template(MissileTemplate) { Pooled = true };
         var r = missile.Root.AddComponent<MeshRenderer>();
         r.Mesh = MissileMesh.Value;
         r.Material = ModelLibrary.Painted;
