@@ -14,7 +14,7 @@ namespace Strikewing.Bench.Scenarios;
 /// new ones spawned, from a template with a trigger collider, a kinematic body and an updating
 /// component; once with a plain template (destroy) and once with a pooled one (despawn). Reports the
 /// frame's cost and allocation per spawn, and the cost of removing 2,000 and 8,000 copies in one
-/// frame, which should grow linearly (about 4x).
+/// frame (beyond the frame's own work), which should grow linearly (about 4x).
 /// </summary>
 public sealed class ChurnScenario : IScenario
 {
@@ -86,7 +86,10 @@ public sealed class ChurnScenario : IScenario
         world.Frame(World.HeadlessStep);
     }
 
-    /// <summary>Time of the frame that removes <paramref name="count"/> copies, best of some rounds.</summary>
+    /// <summary>
+    /// Cost of removing <paramref name="count"/> copies in one frame: that frame's time less the time of
+    /// a frame that steps the same copies without removing any (the quickest of five). Best of some rounds.
+    /// </summary>
     private static double MeasureMassRemoval(int count, int rounds)
     {
         double best = double.MaxValue;
@@ -100,11 +103,18 @@ public sealed class ChurnScenario : IScenario
             GC.Collect();
             GC.WaitForPendingFinalizers();
             GC.Collect();
+            long plain = long.MaxValue;
+            for (int i = 0; i < 5; i++)
+            {
+                long t0 = Stopwatch.GetTimestamp();
+                world.Frame(World.HeadlessStep);
+                plain = Math.Min(plain, Stopwatch.GetTimestamp() - t0);
+            }
             long start = Stopwatch.GetTimestamp();
             for (int i = 0; i < copies.Count; i++) scene.Destroy(copies[i]);
             world.Frame(World.HeadlessStep);
-            long end = Stopwatch.GetTimestamp();
-            best = Math.Min(best, (end - start) * (1e9 / Stopwatch.Frequency));
+            long removal = Stopwatch.GetTimestamp() - start - plain;
+            best = Math.Min(best, removal * (1e9 / Stopwatch.Frequency));
         }
         return best;
     }

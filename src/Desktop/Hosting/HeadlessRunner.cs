@@ -1,6 +1,7 @@
 using Strikewing.Desktop.Input;
 using Strikewing.Engine;
 using Strikewing.Engine.Audio;
+using Strikewing.Engine.Input;
 
 namespace Strikewing.Desktop.Hosting;
 
@@ -18,19 +19,34 @@ public static class HeadlessRunner
         world.Screen.Height = options.Height;
         world.Log.Debug($"headless: a {options.Width} x {options.Height} screen");
         var input = new InputSampler(session.InputDevice(null), world.Input, world.Screen) { Recorder = session.Recorder };
+        ControlSettings.Open(world, options.ResolveDataDirectory(), options.Controls).Attach(input.Mapper);
         int code = GameSetup.LoadStartScene(world, options, error);
         if (code != 0) return code;
         int frames = session.HeadlessFrames();
+        bool help = false;
         for (int i = 0; i < frames; i++)
         {
             session.BeforeFrame();
             input.PollAndSample();
             input.ApplyFrame(World.HeadlessStep);
+            if (input.Reader.WasPressed(Key.F1)) help = ToggleHelp(world, input, !help);
             input.ClearPresses();
             world.Frame(World.HeadlessStep);
             session.AfterFrame();
         }
         world.Log.Info($"headless run ended after {frames} frames in scene {world.ActiveScene?.Name}");
         return session.Finish(error);
+    }
+
+    /// <summary>
+    /// F1 in a replay does what the window's controls help does, though nothing is drawn: while it is
+    /// shown the game has no focus (a mission pauses) and the input goes to the host alone.
+    /// </summary>
+    private static bool ToggleHelp(World world, InputSampler input, bool shown)
+    {
+        input.Blocked = shown;
+        world.Screen.HasFocus = !shown;
+        world.Log.Debug(shown ? "headless: controls help shown" : "headless: controls help hidden");
+        return shown;
     }
 }

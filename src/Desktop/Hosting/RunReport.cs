@@ -26,6 +26,8 @@ public sealed class RunReport
     private GameControllerWarEnvironment? _controller;
     private SceneObject? _player;
     private Rigidbody? _body;
+    private AircraftDamageManager? _hitPoints;
+    private FlightSystem? _flight;
     private bool _playerSeen;
     private Vector3 _position;
     private Vector3 _velocity;
@@ -42,6 +44,7 @@ public sealed class RunReport
         Frames++;
         Scene? scene = _world.ActiveScene;
         if (scene != _scene) Bind(scene);
+        else if (_player == null && scene != null) BindPlayer(scene); // not there, or not active, yet
         if (_player == null || _player.IsDestroyed) return;
         Vector3 position = _player.Transform.Position;
         float dt = _world.Time.FrameDeltaTime;
@@ -65,10 +68,18 @@ public sealed class RunReport
     {
         _scene = scene;
         _controller = scene?.FindComponent<GameControllerWarEnvironment>();
-        _player = scene?.FindComponent<PlayerManager>()?.SceneObject;
-        _body = _player?.GetComponent<Rigidbody>();
+        _player = null;
         _playerSeen = false;
         _velocity = Vector3.Zero;
+        if (scene != null) BindPlayer(scene);
+    }
+
+    private void BindPlayer(Scene scene)
+    {
+        _player = scene.FindComponent<PlayerManager>()?.SceneObject;
+        _body = _player?.GetComponent<Rigidbody>();
+        _hitPoints = _player?.GetComponent<AircraftDamageManager>();
+        _flight = _player?.GetComponent<FlightSystem>();
     }
 
     /// <summary>"won", "lost_time", "lost_health" or "running".</summary>
@@ -136,7 +147,10 @@ public sealed class RunReport
             json.WriteNull("player");
             return;
         }
-        bool alive = !_player.IsDestroyed && _player.ActiveInHierarchy && (c == null || Constants.playerHealth > 0f);
+        // the aircraft's own hit points are the truth; a crash may leave the wreck in the scene
+        bool alive = !_player.IsDestroyed && _player.ActiveInHierarchy
+            && !(_hitPoints?.IsDead ?? (c != null && Constants.playerHealth <= 0f))
+            && !(_flight?.Crashed ?? false);
         json.WriteStartObject("player");
         json.WriteBoolean("alive", alive);
         json.WriteStartArray("position");

@@ -51,7 +51,9 @@ public sealed class WindowHost
     public int Run()
     {
         // ----- start up -----
+        long probeStart = Stopwatch.GetTimestamp();
         string? noDisplay = DisplayProbe.Problem();
+        Log.Debug("display probe (X connection, OpenGL) ms: ", Stopwatch.GetElapsedTime(probeStart).TotalMilliseconds);
         if (noDisplay != null)
         {
             _error.WriteLine(noDisplay);
@@ -114,11 +116,16 @@ public sealed class WindowHost
             // last frame waited to be shown; what is left is what moves with time.
             float realDelta = _pacer.BeginFrame();
             ReadScreen();
+            _session.BeforeFrame();
             if (_session.Replaying)
             {
                 // this frame's replayed events, taken in the way a poll takes the devices'
-                _session.BeforeFrame();
                 _input.PollAndSample();
+            }
+            else if (_session.Bot != null)
+            {
+                // what the bot holds from this frame on (the demo's, or --autopilot's)
+                _input.Sample();
             }
             _input.ApplyFrame(realDelta);
             HandleHostKeys();
@@ -216,25 +223,37 @@ public sealed class WindowHost
         _input.ClearPresses();
     }
 
-    private bool Screenshot(string path)
+    /// <summary>
+    /// Writes the drawn frame as PNG. The image is encoded in memory and written here, so a failure
+    /// is reported once, in our words, not also by the window library.
+    /// </summary>
+    private unsafe bool Screenshot(string path)
     {
         Rlgl.DrawRenderBatchActive();
         Image image = Raylib.LoadImageFromScreen();
+        byte* png = null;
         try
         {
+            int size = 0;
+            fixed (byte* type = ".png\0"u8) png = Raylib.ExportImageToMemory(image, (sbyte*)type, &size);
+            if (png == null || size <= 0)
+            {
+                _error.WriteLine($"could not write the screenshot '{path}': the frame could not be encoded");
+                return false;
+            }
             string? dir = Path.GetDirectoryName(Path.GetFullPath(path));
             if (dir != null) Directory.CreateDirectory(dir);
-            if (Raylib.ExportImage(image, path)) return true;
-            _error.WriteLine($"could not write the screenshot '{path}'");
-            return false;
+            using (var file = new FileStream(path, FileMode.Create, FileAccess.Write)) file.Write(new ReadOnlySpan<byte>(png, size));
+            return true;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        catch (Exception e) when (OutputPaths.IsPathFailure(e))
         {
             _error.WriteLine($"could not write the screenshot '{path}': {e.Message}");
             return false;
         }
         finally
         {
+            if (png != null) Raylib.MemFree(png);
             Raylib.UnloadImage(image);
         }
     }

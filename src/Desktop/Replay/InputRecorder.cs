@@ -11,7 +11,8 @@ namespace Strikewing.Desktop.Replay;
 /// down and up at one place as a click; moves are written once a frame. A press is held through one
 /// frame when replayed, so a tilt key tapped for less than a frame leans the phone for that frame,
 /// which the tap itself did not quite do; every key event is the same. The gamepad, and the right
-/// and middle mouse buttons, have no verbs in the file and are not recorded.
+/// and middle mouse buttons, have no verbs in the file and are not recorded. Writing allocates a
+/// line per event; recording is asked for, and a run without it never comes here.
 /// </summary>
 public sealed class InputRecorder : IDisposable
 {

@@ -81,8 +81,8 @@ public sealed class Log
         catch (Exception e) when (IsWriteFailure(e))
         {
             _consoleFailed = true;
-            Note($"log: the console cannot be written ({e.Message}); the log goes on without it");
-            if (_file != null) ToFile(Format(Last));
+            LogEntry note = Note($"log: the console cannot be written ({e.Message}); the log goes on without it");
+            if (_file != null) ToFile(Format(note));
         }
     }
 
@@ -94,15 +94,17 @@ public sealed class Log
         catch (Exception e) when (IsWriteFailure(e))
         {
             CloseFile();
-            Note($"log: the log file '{_filePath}' cannot be written ({e.Message}); the log goes on without it");
-            ToConsole(Format(Last));
+            LogEntry note = Note($"log: the log file '{_filePath}' cannot be written ({e.Message}); the log goes on without it");
+            ToConsole(Format(note));
         }
     }
 
-    /// <summary>Keeps a note about the log itself in the ring, whatever the levels.</summary>
-    private void Note(string text)
+    /// <summary>Keeps a note about the log itself in the ring, whatever the levels; returns it for the other destination.</summary>
+    private LogEntry Note(string text)
     {
-        AddToRing(new LogEntry(LogLevel.Error, text, null, Clock?.Invoke() ?? 0f));
+        var note = new LogEntry(LogLevel.Error, text, null, Clock?.Invoke() ?? 0f);
+        AddToRing(note);
+        return note;
     }
 
     private void AddToRing(in LogEntry entry)
@@ -111,8 +113,6 @@ public sealed class Log
         _next = (_next + 1) % _ring.Length;
         if (_count < _ring.Length) _count++;
     }
-
-    private LogEntry Last => _ring[(_next - 1 + _ring.Length) % _ring.Length];
 
     private static bool IsWriteFailure(Exception e) =>
         e is IOException or ObjectDisposedException or UnauthorizedAccessException or NotSupportedException;

@@ -60,7 +60,7 @@ public sealed class CombatSceneTests
         world.Input.Acceleration = new Vector3(0f, 0f, -1f);
         world.StepSeconds(2f);
         Assert.True(MathF.Abs(MathX.DeltaAngle(headingBefore, Heading(player))) > 25f, "the fighter turned");
-        // climb well clear of the hills, then level out
+        // climb well clear of the hills (and of the mountains the sortie flies on toward), then level out
         float altitude = player.Transform.Position.Y;
         world.Input.Acceleration = Vector3.Normalize(new Vector3(0f, -0.15f, -1f));
         world.StepSeconds(4f);

@@ -102,8 +102,8 @@ public sealed class ReplayInputTests
     {
         var run = new Run("0 down Right\n0 down LeftShift\n60 up Right\n60 up LeftShift");
         for (int i = 0; i < 60; i++) run.Step();
-        float fullTilt = MathF.Sin(new TiltSimulator().MaxTiltDegrees * MathF.PI / 180f);
-        Assert.True(run.Input.Acceleration.X > 0.95f * fullTilt, run.Seen()); // full tilt to the right after a second
+        // full tilt to the right after a second
+        Assert.Equal(MathF.Sin(new TiltSimulator().MaxTiltDegrees * MathF.PI / 180f), run.Input.Acceleration.X, 3);
         Touch throttle = Assert.Single(run.Input.Touches);
         Assert.Equal(InputMapper.ThrottleFinger, throttle.FingerId);
         Assert.True(throttle.Position.X > 400f, run.Seen()); // 0.8 of the strip a second, of a 640-pixel half

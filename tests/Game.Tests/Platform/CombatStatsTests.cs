@@ -21,6 +21,7 @@ public sealed class CombatStatsTests
         CombatStats.RecordShot("Missile");
         CombatStats.RecordHit();
         CombatStats.RecordDamageTaken(15);
+        CombatStats.RecordDamageTaken(-5); // a repair is not damage
         Assert.Equal(new Dictionary<string, int> { ["Gun"] = 2, ["Missile"] = 1 }, CombatStats.Shots);
         Assert.Equal((1, 15), (CombatStats.Hits, CombatStats.DamageTaken));
 

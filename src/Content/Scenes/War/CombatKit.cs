@@ -8,6 +8,7 @@ using Strikewing.Engine.Rendering;
 using Strikewing.Engine.Scenes;
 using Strikewing.Game.Enemies;
 using Strikewing.Game.Platform.AirCombat;
+using Strikewing.Game.World;
 
 namespace Strikewing.Content.Scenes.War;
 
@@ -72,6 +73,36 @@ public static class CombatKit
             p.StartColor = new Color(1f, 0.72f, 0.3f);
             p.EndColor = new Color(0.25f, 0.22f, 0.2f, 0f);
             p.Shape = ParticleShape.Sphere;
+        });
+        system.Dust = Particles(scene, o, "Dust", p =>
+        {
+            p.MaxParticles = 500;
+            p.StartLifetime = 1.4f;
+            p.StartSpeed = 7f;
+            p.SpeedVariation = 0.6f;
+            p.StartSize = 1.8f;
+            p.EndSizeScale = 2.8f;
+            p.GravityModifier = 0.4f;
+            p.StartColor = new Color(0.55f, 0.47f, 0.36f, 0.8f);
+            p.EndColor = new Color(0.6f, 0.55f, 0.48f, 0f);
+            p.Shape = ParticleShape.Cone;
+            p.ConeAngle = 40f;
+            p.Transform.LocalEulerAngles = new Vector3(-90f, 0f, 0f); // thrown up
+        });
+        system.Splash = Particles(scene, o, "Splash", p =>
+        {
+            p.MaxParticles = 500;
+            p.StartLifetime = 1.1f;
+            p.StartSpeed = 11f;
+            p.SpeedVariation = 0.5f;
+            p.StartSize = 1.2f;
+            p.EndSizeScale = 2.2f;
+            p.GravityModifier = 1.2f;
+            p.StartColor = new Color(0.9f, 0.95f, 1f, 0.9f);
+            p.EndColor = new Color(0.75f, 0.85f, 0.92f, 0f);
+            p.Shape = ParticleShape.Cone;
+            p.ConeAngle = 22f;
+            p.Transform.LocalEulerAngles = new Vector3(-90f, 0f, 0f);
         });
         return system;
     }
@@ -166,6 +197,7 @@ public static class CombatKit
         // pooled: a kill reuses an earlier explosion's objects
         var t = new Template(name) { Pooled = true };
         t.Root.AddComponent<DeathEffect>().Lifetime = lifetime;
+        t.Root.AddComponent<ExplosionLight>().Strength = size;
         var fireball = t.Root.AddComponent<ParticleSystem>();
         fireball.Looping = false;
         fireball.PlayOnAwake = false;

@@ -32,6 +32,8 @@ public static class WarMission
         CombatKit.ArmPlayer(player);
         CombatKit.Projectiles(scene);
         CombatKit.Templates(scene);
+        // the fighter's crash is the combat kit's big explosion
+        player.GetComponent<FlightSystem>()!.CrashEffect = scene.GetTemplate(CombatKit.BigExplosionTemplate);
         Services(scene);
         SceneObject gmObject = scene.Create("GameManager");
         var gm = gmObject.AddComponent<GameManager>();
@@ -110,6 +112,7 @@ public static class WarMission
         SceneObject lightning = scene.Create("Lightning");
         var thunder = lightning.AddComponent<AudioSource>();
         thunder.Volume = 0.9f;
+        thunder.Music = true; // the thunder is the storm's score: the music volume and game_music rule it
         lightning.AddComponent<LightningSound>().LightningSound1 = SoundLibrary.Thunder;
     }
 }

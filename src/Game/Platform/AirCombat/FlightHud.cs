@@ -13,12 +13,17 @@ namespace Strikewing.Game.Platform.AirCombat;
 /// The flight read-outs, drawn in the GUI pass at fixed screen-edge anchors and sized by the window
 /// height (so they read the same from 800 x 480 to 2560 x 1440): airspeed on the left edge, altitude on
 /// the right, the throttle as a bar along the throttle strip, and a blinking "PULL UP" with its warning
-/// tone while the fighter would meet the ground within <see cref="WarningSeconds"/> on its present path.
-/// They show while the player flies (controls on, no overlay up, the mission running).
+/// tone while the fighter would meet the ground within <see cref="WarningSeconds"/> on its present path,
+/// and "YOU HAVE CONTROL" for a moment when the briefing hands the fighter over. They show while the
+/// player flies (controls on, no overlay up, the mission running).
 /// </summary>
 public sealed class FlightHud : Component, IGuiPass, IUpdate
 {
     public const string PullUpText = "PULL UP";
+    public const string HandOverText = "YOU HAVE CONTROL";
+
+    /// <summary>How long the hand-over message stays up once the player has the fighter (seconds).</summary>
+    public float HandOverSeconds = 3.5f;
 
     public FlightSystem? Flight;
 
@@ -43,8 +48,11 @@ public sealed class FlightHud : Component, IGuiPass, IUpdate
     private readonly GuiStyle _caption = new() { Alignment = TextAnchor.UpperLeft, Padding = 0f };
     private readonly GuiStyle _value = new() { Alignment = TextAnchor.UpperLeft, Padding = 0f };
     private readonly GuiStyle _warning = new() { Alignment = TextAnchor.MiddleCenter, Padding = 0f };
+    private readonly GuiStyle _banner = new() { Alignment = TextAnchor.MiddleCenter, Padding = 0f };
     private bool _pullUp;
     private float _pullUpSince;
+    private bool _handedOver;
+    private float _handOverAt;
 
     /// <summary>True while the ground warning is up.</summary>
     public bool PullUp => _pullUp;
@@ -56,6 +64,11 @@ public sealed class FlightHud : Component, IGuiPass, IUpdate
 
     void IUpdate.Update()
     {
+        if (!_handedOver && Showing)
+        {
+            _handedOver = true;
+            _handOverAt = World.Time.Time;
+        }
         bool warn = Showing && Flight!.Dynamics is FlightDynamics d && GroundAhead(d, WarningSeconds, WarningMargin);
         if (warn && !_pullUp) _pullUpSince = World.Time.Time;
         _pullUp = warn;
@@ -90,9 +103,10 @@ public sealed class FlightHud : Component, IGuiPass, IUpdate
         _caption.FontSize = Size(13f * u);
         _value.FontSize = Size(24f * u);
         _warning.FontSize = Size(40f * u);
+        _banner.FontSize = Size(28f * u);
 
         // airspeed, left edge; altitude, right edge (right-aligned by hand: both styles are left-aligned)
-        float y = h * 0.5f - 30f * u;
+        float y = h * 0.4f - 30f * u;
         int kmh = (int)MathF.Round(flight.Speed * 3.6f);
         Readout(gui, new Vector2(14f * u, y), "SPEED", Number(kmh), "km/h", u, rightAligned: false);
         int altitude = (int)MathF.Round(flight.Transform.Position.Y);
@@ -105,8 +119,18 @@ public sealed class FlightHud : Component, IGuiPass, IUpdate
         gui.DrawRectangle(track with { Width = track.Width * flight.Throttle }, Ink);
         Text(gui, new Rect(track.X, track.Y - 19f * u, 200f * u, 16f * u), "THROTTLE", _caption, Ink, u);
 
-        if (_pullUp && ((World.Time.Time - _pullUpSince) * 2.5f) % 1f < 0.6f)
-            Text(gui, new Rect(0f, h * 0.37f - 30f * u, w, 60f * u), PullUpText, _warning, Warning, u);
+        if (_pullUp)
+        {
+            if (((World.Time.Time - _pullUpSince) * 2.5f) % 1f < 0.7f)
+                Text(gui, new Rect(0f, h * 0.37f - 30f * u, w, 60f * u), PullUpText, _warning, Warning, u);
+        }
+        else if (_handedOver && World.Time.Time - _handOverAt < HandOverSeconds)
+        {
+            // the briefing's FLY leads into this: the fighter is the player's now
+            float fade = MathX.Clamp01((HandOverSeconds - (World.Time.Time - _handOverAt)) / 0.6f);
+            Color ink = Ink with { A = fade };
+            Text(gui, new Rect(0f, h * 0.37f - 30f * u, w, 44f * u), HandOverText, _banner, ink, u, fade);
+        }
     }
 
     private void Readout(GuiContext gui, Vector2 at, string caption, string value, string unit, float u, bool rightAligned)
@@ -120,11 +144,11 @@ public sealed class FlightHud : Component, IGuiPass, IUpdate
         _caption.Alignment = _value.Alignment = TextAnchor.UpperLeft;
     }
 
-    private static void Text(GuiContext gui, Rect rect, string text, GuiStyle style, Color color, float u)
+    private static void Text(GuiContext gui, Rect rect, string text, GuiStyle style, Color color, float u, float alpha = 1f)
     {
         Color content = gui.ContentColor;
         float o = MathF.Max(1f, 1.5f * u);
-        gui.ContentColor = Shadow;
+        gui.ContentColor = Shadow with { A = Shadow.A * alpha };
         gui.Label(rect with { X = rect.X + o, Y = rect.Y + o }, text, style);
         gui.ContentColor = color;
         gui.Label(rect, text, style);

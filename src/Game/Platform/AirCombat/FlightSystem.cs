@@ -11,8 +11,8 @@ namespace Strikewing.Game.Platform.AirCombat;
 /// and the axis locks) driving the shared <see cref="FlightDynamics"/> on the same object.
 /// Until <see cref="ControlsEnabled"/> is switched on (a trigger tagged "EnableControlCubes") it flies a
 /// level holding turn at its start altitude, so it waits safely however long the briefing stays up.
-/// Meeting the ground, the sea or a solid collider destroys it: the fighter stops, its model goes,
-/// a blast plays and its damage manager drops to 0 hit points, which ends the mission.
+/// Meeting the ground, the sea or (once it is the player's) a solid collider destroys it: the fighter
+/// stops, its model goes, a blast plays and its damage manager drops to 0 hit points, which ends the mission.
 /// </summary>
 public sealed class FlightSystem : Component, IUpdate, ICollisionEnter
 {
@@ -26,7 +26,7 @@ public sealed class FlightSystem : Component, IUpdate, ICollisionEnter
     /// <summary>Bank of the holding turn flown before the controls are on (degrees; positive turns right).</summary>
     public float HoldBank = 18f;
 
-    /// <summary>Spawned where the fighter crashes (optional).</summary>
+    /// <summary>Spawned where the fighter crashes (optional); it plays the blast sound itself.</summary>
     public Template? CrashEffect;
 
     private FlightDynamics? _dynamics;
@@ -124,14 +124,16 @@ public sealed class FlightSystem : Component, IUpdate, ICollisionEnter
         if (model != null) model.Enabled = false;
         // the cockpit is gone: watch the blast from outside
         GetComponent<FlightView>()?.Show(0);
+        // the effect sounds its own blast; without one the sound manager still gives it
         if (CrashEffect != null) Scene.Instantiate(CrashEffect, Transform.Position, Quaternion.Identity);
-        Scene.Find(SoundManagerName)?.SendMessage(BlastMessage, null, requireReceiver: false);
+        else Scene.Find(SoundManagerName)?.SendMessage(BlastMessage, null, requireReceiver: false);
         _damage?.Kill();
     }
 
     void ICollisionEnter.OnCollisionEnter(Collision collision)
     {
-        // behind the briefing the fighter is in its safe hold: an enemy brushing past does not end the mission
+        // behind the briefing the fighter is not the player's yet: a fighter passing through its holding turn
+        // must not end the mission before it starts
         if (collision.Collider.IsTrigger || !ControlsEnabled) return;
         Crash();
     }

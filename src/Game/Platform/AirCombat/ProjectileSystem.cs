@@ -32,6 +32,14 @@ public sealed class ProjectileSystem : Component, IUpdate
     public ParticleSystem? SmokeTrail;
     public ParticleSystem? Sparks;
     public ParticleSystem? Blast;
+
+    /// <summary>Thrown up where a round or a blast meets the ground, or the sea (the scene's <see cref="TerrainHeight"/>).</summary>
+    public ParticleSystem? Dust;
+    public ParticleSystem? Splash;
+    public int DustPerHit = 10;
+
+    /// <summary>How brightly a rocket or missile blast lights the world (1 is a fighter's explosion).</summary>
+    public float BlastLight = 0.5f;
     public int SmokePerFrame = 2;
     public int SparksPerHit = 8;
     public int BlastParticles = 40;
@@ -145,7 +153,9 @@ public sealed class ProjectileSystem : Component, IUpdate
             }
             if (ground <= length)
             {
-                Impact(ref p, p.Position + direction * ground, null);
+                Vector3 at = p.Position + direction * ground;
+                GroundEffect(at, OverWater(at), p.Weapon.IsExplosive ? 3 : 1);
+                Impact(ref p, at, null);
                 return;
             }
             p.Position += step;
@@ -281,6 +291,7 @@ public sealed class ProjectileSystem : Component, IUpdate
             _overlap.Clear();
             _damaged.Clear();
             if (Blast != null) Emit(Blast, point, BlastParticles);
+            Game.World.FlashPulse.Of(Scene).Pulse(point, BlastLight);
             SoundManager()?.SendMessage(BlastSoundMessage, null, requireReceiver: false);
         }
         else
@@ -307,6 +318,16 @@ public sealed class ProjectileSystem : Component, IUpdate
     {
         if (!SceneObject.Exists(_soundManager)) _soundManager = Scene.Find(SoundManagerName);
         return _soundManager;
+    }
+
+    // the ground hit: a splash where the sea lies above the ground, dust elsewhere
+    private bool OverWater(Vector3 at) =>
+        _terrain != null && _terrain.HasSea && _terrain.GroundAt(at.X, at.Z) < _terrain.SeaLevel;
+
+    private void GroundEffect(Vector3 at, bool water, int scale)
+    {
+        ParticleSystem? effect = water ? Splash : Dust;
+        if (effect != null) Emit(effect, at, DustPerHit * scale);
     }
 
     private static void Emit(ParticleSystem system, Vector3 at, int count)
