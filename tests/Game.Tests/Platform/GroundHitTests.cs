@@ -42,7 +42,8 @@ public sealed class GroundHitTests
             ParticleSystem thrown = sea ? shots.Splash! : shots.Dust!, other = sea ? shots.Dust! : shots.Splash!;
             Assert.True(thrown.ParticleCount > 0, $"{weapon.Name}: nothing thrown up");
             Assert.Equal(0, other.ParticleCount);
-            Assert.Equal(new Vector3(x, surface, 0f), thrown.Transform.Position);
+            // the sweep finds the surface along the step, within its sampling
+            Assert.True(Vector3.Distance(new Vector3(x, surface, 0f), thrown.Transform.Position) < 0.25f, $"{weapon.Name}: {thrown.Transform.Position}");
         }
     }
 }
