@@ -48,6 +48,10 @@ internal static unsafe class GlProbe
             }
             IntPtr config = configs[0];
             XFree((IntPtr)configs);
+            // the entry point is handed out whether or not the server supports it: ask first
+            string extensions = Marshal.PtrToStringUTF8(glXQueryExtensionsString(display, screen)) ?? "";
+            if (!HasWord(extensions, "GLX_ARB_create_context") || !HasWord(extensions, "GLX_ARB_create_context_profile"))
+                return "GLX cannot create core-profile contexts (GLX_ARB_create_context_profile)";
             return CoreContextProblem(display, config);
         }
         catch (DllNotFoundException)
@@ -63,7 +67,7 @@ internal static unsafe class GlProbe
     private static string? CoreContextProblem(IntPtr display, IntPtr config)
     {
         IntPtr create = glXGetProcAddressARB("glXCreateContextAttribsARB");
-        if (create == IntPtr.Zero) return "GLX cannot create versioned contexts (GLX_ARB_create_context)";
+        if (create == IntPtr.Zero) return "GLX cannot create core-profile contexts (GLX_ARB_create_context)";
         var createContext = (delegate* unmanaged<IntPtr, IntPtr, IntPtr, int, int*, IntPtr>)create;
         int* attributes = stackalloc int[]
         {
@@ -91,6 +95,13 @@ internal static unsafe class GlProbe
         }
         glXDestroyContext(display, context);
         return null;
+    }
+
+    private static bool HasWord(string list, string word)
+    {
+        foreach (string w in list.Split(' ', StringSplitOptions.RemoveEmptyEntries))
+            if (w == word) return true;
+        return false;
     }
 
     [UnmanagedCallersOnly]
@@ -126,5 +137,6 @@ internal static unsafe class GlProbe
     [DllImport(GlLibrary)] private static extern bool glXQueryVersion(IntPtr display, out int major, out int minor);
     [DllImport(GlLibrary)] private static extern IntPtr* glXChooseFBConfig(IntPtr display, int screen, int* attributes, out int count);
     [DllImport(GlLibrary)] private static extern IntPtr glXGetProcAddressARB(string name);
+    [DllImport(GlLibrary)] private static extern IntPtr glXQueryExtensionsString(IntPtr display, int screen);
     [DllImport(GlLibrary)] private static extern void glXDestroyContext(IntPtr display, IntPtr context);
 }

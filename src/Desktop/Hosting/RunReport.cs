@@ -44,6 +44,7 @@ public sealed class RunReport
         Frames++;
         Scene? scene = _world.ActiveScene;
         if (scene != _scene) Bind(scene);
+        else if (_player == null && scene != null) BindPlayer(scene); // not there, or not active, yet
         if (_player == null || _player.IsDestroyed) return;
         Vector3 position = _player.Transform.Position;
         float dt = _world.Time.FrameDeltaTime;
@@ -67,12 +68,18 @@ public sealed class RunReport
     {
         _scene = scene;
         _controller = scene?.FindComponent<GameControllerWarEnvironment>();
-        _player = scene?.FindComponent<PlayerManager>()?.SceneObject;
+        _player = null;
+        _playerSeen = false;
+        _velocity = Vector3.Zero;
+        if (scene != null) BindPlayer(scene);
+    }
+
+    private void BindPlayer(Scene scene)
+    {
+        _player = scene.FindComponent<PlayerManager>()?.SceneObject;
         _body = _player?.GetComponent<Rigidbody>();
         _hitPoints = _player?.GetComponent<AircraftDamageManager>();
         _flight = _player?.GetComponent<FlightSystem>();
-        _playerSeen = false;
-        _velocity = Vector3.Zero;
     }
 
     /// <summary>"won", "lost_time", "lost_health" or "running".</summary>

@@ -60,6 +60,9 @@ public sealed class SceneObject
     internal bool DestroyQueued;
     internal bool DespawnQueued;
 
+    /// <summary>How many times a pooled copy was taken back out of its pool.</summary>
+    internal int Life;
+
     // Entries of its components in the scene's routine, delayed-call and tween lists (skips those walks on removal).
     internal int RoutineCount;
     internal int InvokeCount;

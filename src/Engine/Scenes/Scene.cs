@@ -16,7 +16,8 @@ public sealed class Scene
     private readonly List<Component> _pendingStart = new();
     private readonly List<Component> _startBatch = new();
     private readonly List<Component> _componentDestroyQueue = new();
-    private readonly List<(SceneObject Target, double Due, bool Despawn)> _delayedDestroys = new();
+    // Life: a pooled copy's spawn count when the entry was made, so a delay from its last life never ends the next one.
+    private readonly List<(SceneObject Target, double Due, bool Despawn, int Life)> _delayedDestroys = new();
     private readonly List<SceneObject> _destroyQueue = new();
     private readonly List<SceneObject> _despawnQueue = new();
     private readonly Dictionary<string, Template> _templates = new(StringComparer.Ordinal);
@@ -229,7 +230,7 @@ public sealed class Scene
     public void Destroy(SceneObject? target, float delay = 0f)
     {
         if (target == null || target.IsDestroyed) return;
-        if (delay > 0f) _delayedDestroys.Add((target, World.Time.TimeExact + delay, false));
+        if (delay > 0f) _delayedDestroys.Add((target, World.Time.TimeExact + delay, false, target.Life));
         else QueueDestroy(target);
     }
 
@@ -250,7 +251,7 @@ public sealed class Scene
     {
         if (target == null || target.IsDestroyed || target.InPool) return;
         if (target.PoolTemplate == null) { Destroy(target, delay); return; }
-        if (delay > 0f) _delayedDestroys.Add((target, World.Time.TimeExact + delay, true));
+        if (delay > 0f) _delayedDestroys.Add((target, World.Time.TimeExact + delay, true, target.Life));
         else QueueDespawn(target);
     }
 
@@ -276,11 +277,11 @@ public sealed class Scene
             for (int i = _delayedDestroys.Count - 1; i >= 0; i--)
             {
                 if (_delayedDestroys[i].Due > now) continue;
-                (SceneObject t, _, bool despawn) = _delayedDestroys[i];
+                (SceneObject t, _, bool despawn, int life) = _delayedDestroys[i];
                 // order does not matter here: every due entry is queued this frame
                 _delayedDestroys[i] = _delayedDestroys[^1];
                 _delayedDestroys.RemoveAt(_delayedDestroys.Count - 1);
-                if (t.IsDestroyed) continue;
+                if (t.IsDestroyed || t.Life != life) continue;
                 if (despawn) QueueDespawn(t);
                 else QueueDestroy(t);
             }
@@ -329,6 +330,7 @@ public sealed class Scene
         {
             SceneObject o = pool.Pop();
             o.InPool = false;
+            o.Life++;
             if (o.IsDestroyed) continue;
             // a copy whose tree was changed while in play no longer matches its template: it goes
             if (ObjectCloner.Refresh(template.Root, o)) return o;

@@ -6,7 +6,7 @@ namespace Strikewing.Game.Enemies;
 /// <summary>A sink where ships leave the play area: whatever enters its trigger volume is removed.</summary>
 public sealed class ShipDestroy : Component, ITriggerEnter
 {
-    public void OnTriggerEnter(Collider other)
+    void ITriggerEnter.OnTriggerEnter(Collider other)
     {
         World.Log.Debug("enter");
         Scene.Destroy(other.SceneObject);

@@ -6,6 +6,7 @@ using Strikewing.Engine.Core;
 using Strikewing.Engine.Math;
 using Strikewing.Engine.Scenes;
 using Strikewing.Game.Core;
+using Strikewing.Game.Enemies;
 using Strikewing.Game.Input;
 using Strikewing.Game.Mission;
 using Strikewing.Game.Platform.AirCombat;
@@ -36,6 +37,12 @@ public sealed class CombatSceneTests
         var flight = player.GetComponent<FlightSystem>()!;
         var weapons = player.GetComponent<WeaponController>()!;
         GameManager gm = c.GM!;
+        // the sky to ourselves: the mission's own enemies neither spawn nor fly
+        foreach (EnemySpawner spawner in scene.FindComponents<EnemySpawner>()) ((Component)spawner).Enabled = false;
+        CombatRegistry registry = CombatRegistry.Of(scene);
+        for (int i = 0; i < registry.Count; i++)
+            if (!registry[i].Friendly) scene.Destroy(registry[i].SceneObject);
+        world.Step(1);
 
         // the briefing: objective overlay, then the help screen
         Press(world, GameAction.OverlayOk);
@@ -59,7 +66,7 @@ public sealed class CombatSceneTests
         world.StepSeconds(4f);
         world.Input.Acceleration = new Vector3(0f, 0f, -1f);
         world.StepSeconds(6f);
-        Assert.True(player.Transform.Position.Y > altitude + 100f, "the fighter climbed");
+        Assert.True(player.Transform.Position.Y > altitude + 300f, "the fighter climbed");
         Assert.True(MathF.Abs(player.Transform.Forward.Y) < 0.02f, "and levelled out");
         Assert.False(flight.Crashed);
 

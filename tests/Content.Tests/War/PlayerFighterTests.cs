@@ -98,6 +98,36 @@ public sealed class PlayerFighterTests
         Assert.True(game.Audio.CountOf("PullUpWarning") > 0);
     }
 
+    [Theory]
+    [MemberData(nameof(Scenes))]
+    public void Flying_into_the_ground_or_sea_blows_the_fighter_up_and_loses_the_mission(string name, int level)
+    {
+        var game = new TestGame();
+        Constants.LevelCount = level;
+        Scene scene = game.World.LoadScene(name);
+        game.World.Step(2);
+        OKbUttonScript.Ok(scene);
+        game.World.Step(1);
+        OKbUttonScript.NextHelp(scene);
+        game.World.Step(3);
+        SceneObject player = game.Find(PlayerFighter.Name);
+        FlightSystem flight = player.GetComponent<FlightSystem>()!;
+
+        game.World.Input.Acceleration = new Vector3(0f, 0.4f, -0.9f);
+        for (int i = 0; i < 900 && !flight.Crashed; i++) game.World.Step(1);
+        Assert.True(flight.Crashed, $"{name}: no crash");
+        Assert.NotNull(scene.Find(CombatKit.BigExplosionTemplate));
+        Assert.Equal(0, player.GetComponent<AircraftDamageManager>()!.HP);
+        game.World.Step(1);
+        Assert.Equal(0f, Constants.playerHealth);
+        Assert.True(game.Audio.CountOf("Explosion") >= 1, $"{name}: no blast");
+
+        game.World.StepSeconds(1.2f);
+        var c = game.Component<GameControllerWarEnvironment>("GameController");
+        Assert.True(Constants.isGameOver);
+        Assert.True(c.GameOverLayer!.ActiveInHierarchy);
+    }
+
     private static List<string> Labels(TestGame game)
     {
         var labels = new List<string>();

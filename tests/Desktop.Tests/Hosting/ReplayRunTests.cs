@@ -69,7 +69,7 @@ public sealed class ReplayRunTests
         JsonProperty[] shots = r.GetProperty("shots").EnumerateObject().ToArray();
         Assert.True(shots.Length == 2 && shots.All(w => w.Value.GetInt32() > 0), report);
         Assert.Equal((false, 0, 0), (r.GetProperty("bot").GetBoolean(), r.GetProperty("hits").GetInt32(), r.GetProperty("damage_taken").GetInt32()));
-        Assert.Equal(JsonValueKind.Number, r.GetProperty("enemies_alive").ValueKind);
+        Assert.True(r.GetProperty("enemies_alive").GetInt32() > 0, report); // level 1's fighters, none shot down
 
         // what was recorded is a replay file again
         string recorded = File.ReadAllText(Path.Combine(dir, "a.txt"));

@@ -116,4 +116,19 @@ public class PoolTests
         Assert.True(copy.InPool);
         Assert.Same(copy, scene2.Instantiate(pooledTemplate)); // the form without a pose takes from the pool too
     }
+
+    [Fact]
+    public void A_delay_set_in_a_copys_last_life_does_not_end_its_next_one()
+    {
+        var (world, scene, template) = Build(pooled: true);
+        SceneObject shot = scene.Instantiate(template, Vector3.Zero, Quaternion.Identity);
+        scene.Despawn(shot, 1f); // its lifetime
+        scene.Destroy(shot, 1.5f);
+        world.Step(1);
+        scene.Despawn(shot); // it hit something first
+        world.Step(1);
+        Assert.Same(shot, scene.Instantiate(template, Vector3.Zero, Quaternion.Identity));
+        world.StepSeconds(2f);
+        Assert.True(shot.ActiveSelf && !shot.IsDestroyed && !shot.InPool);
+    }
 }

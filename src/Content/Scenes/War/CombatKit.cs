@@ -60,14 +60,15 @@ public static class CombatKit
             p.Shape = ParticleShape.Sphere;
             p.Additive = true;
         });
+        system.BlastParticles = 60;
         system.Blast = Particles(scene, o, "Blast", p =>
         {
             p.MaxParticles = 800;
-            p.StartLifetime = 1.2f;
-            p.StartSpeed = 14f;
+            p.StartLifetime = 1.4f;
+            p.StartSpeed = 16f;
             p.SpeedVariation = 0.6f;
-            p.StartSize = 4f;
-            p.EndSizeScale = 2.6f;
+            p.StartSize = 7f;
+            p.EndSizeScale = 2.4f;
             p.StartColor = new Color(1f, 0.72f, 0.3f);
             p.EndColor = new Color(0.25f, 0.22f, 0.2f, 0f);
             p.Shape = ParticleShape.Sphere;

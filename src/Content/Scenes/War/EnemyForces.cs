@@ -55,6 +55,8 @@ public static class EnemyForces
         body.Mass = 0.1f;
         body.Drag = 0.7f;
         missile.Root.AddComponent<EnemyMissileTrajectory>();
+        // the player's missile warning sees it coming
+        missile.Root.AddComponent<IncomingMissile>().TargetTag = EnemyMissileTrajectory.PlayerTag;
         scene.AddTemplate(missile);
 
         CombatKit.Templates(scene);

@@ -25,7 +25,7 @@ namespace Strikewing.Content.Scenes.War;
 public static class PlayerFighter
 {
     /// <summary>Where the cockpit camera sits: the pilot's eyes under the canopy, looking over the nose.</summary>
-    private static readonly Vector3 CockpitAt = new(0f, 1.08f, 2.7f);
+    private static readonly Vector3 CockpitAt = new(0f, 1.22f, 3f);
 
     /// <summary>Side of the trigger cube around the fighter that switches its controls on.</summary>
     private const float GateSize = 60f;
@@ -51,7 +51,6 @@ public static class PlayerFighter
         // the controls feed the flight system, which feeds the dynamics, all in the same frame
         player.AddComponent<PlayerController>().SimpleControl = false;
         var flight = player.AddComponent<FlightSystem>();
-        flight.CrashEffect = scene.AddTemplate(CrashEffect());
         player.AddComponent<FlightDynamics>();
         player.AddComponent<AircraftDamageManager>();
         player.AddComponent<WeaponController>();
@@ -99,41 +98,6 @@ public static class PlayerFighter
         handOver.Gate = gate;
         handOver.Player = player;
         return player;
-    }
-
-    /// <summary>A stand-in for the shared explosion: a fireball flash and a pall of smoke.</summary>
-    private static Template CrashEffect()
-    {
-        var t = new Template("PlayerCrash");
-        var fire = t.Root.AddComponent<ParticleSystem>();
-        Burst(fire, 70, lifetime: 1.4f, speed: 16f, size: 7f, endScale: 2.2f);
-        fire.StartColor = new Color(1f, 0.78f, 0.3f);
-        fire.EndColor = new Color(0.9f, 0.2f, 0.05f, 0f);
-        fire.Additive = true;
-        var smoke = t.AddChild("Smoke").AddComponent<ParticleSystem>();
-        Burst(smoke, 50, lifetime: 4.5f, speed: 7f, size: 9f, endScale: 3.5f);
-        smoke.StartColor = new Color(0.25f, 0.22f, 0.2f, 0.85f);
-        smoke.EndColor = new Color(0.5f, 0.5f, 0.52f, 0f);
-        smoke.GravityModifier = -0.15f;
-        return t;
-    }
-
-    private static void Burst(ParticleSystem p, int count, float lifetime, float speed, float size, float endScale)
-    {
-        p.Looping = false;
-        p.Duration = lifetime;
-        p.EmissionRate = 0f;
-        p.Bursts = [new ParticleBurst(0f, count)];
-        p.MaxParticles = count;
-        p.Shape = ParticleShape.Sphere;
-        p.Radius = 3f;
-        p.StartLifetime = lifetime;
-        p.LifetimeVariation = 0.3f;
-        p.StartSpeed = speed;
-        p.SpeedVariation = 0.5f;
-        p.StartSize = size;
-        p.SizeVariation = 0.4f;
-        p.EndSizeScale = endScale;
     }
 
     private static Camera WorldCamera(SceneObject o, float near)

@@ -32,6 +32,8 @@ public static class WarMission
         CombatKit.ArmPlayer(player);
         CombatKit.Projectiles(scene);
         CombatKit.Templates(scene);
+        // the fighter's crash is the combat kit's big explosion
+        player.GetComponent<FlightSystem>()!.CrashEffect = scene.GetTemplate(CombatKit.BigExplosionTemplate);
         Services(scene);
         SceneObject gmObject = scene.Create("GameManager");
         var gm = gmObject.AddComponent<GameManager>();

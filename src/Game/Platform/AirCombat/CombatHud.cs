@@ -34,6 +34,9 @@ public sealed class CombatHud : Component, IGuiPass, IUpdate
     public AudioClip? LockTone;
     public AudioSource? WarningSource;
 
+    /// <summary>How near a missile of its own must be before it sets off the warning (m).</summary>
+    public float WarningRange = 1500f;
+
     /// <summary>How far ahead the reticle marks the gun's line (m).</summary>
     public float ReticleRange = 600f;
 
@@ -68,7 +71,7 @@ public sealed class CombatHud : Component, IGuiPass, IUpdate
     void IUpdate.Update()
     {
         bool showing = Showing;
-        int incoming = showing && Weapons != null ? (_projectiles ??= ProjectileSystem.Of(Scene)).CountHomingOn(Weapons.SceneObject) : 0;
+        int incoming = showing && Weapons != null ? Incoming(Weapons.SceneObject) : 0;
         if (incoming > 0 && _incoming == 0) _warningSince = World.Time.Time;
         _incoming = incoming;
         Loop(WarningSource, incoming > 0);
@@ -89,6 +92,20 @@ public sealed class CombatHud : Component, IGuiPass, IUpdate
             _nextBeep = World.Time.Time + 0.22f;
             LockSource.PlayOneShot(LockSearch);
         }
+    }
+
+    // the pool's missiles guided onto the player, and missiles of their own flying at it from within warning range
+    private int Incoming(SceneObject player)
+    {
+        int n = (_projectiles ??= ProjectileSystem.Of(Scene)).CountHomingOn(player);
+        CombatRegistry registry = CombatRegistry.Of(Scene);
+        float range2 = WarningRange * WarningRange;
+        for (int i = 0; i < registry.ThreatCount; i++)
+        {
+            IncomingMissile m = registry.Threat(i);
+            if (ReferenceEquals(m.Target, player) && System.Numerics.Vector3.DistanceSquared(m.Transform.Position, player.Transform.Position) <= range2) n++;
+        }
+        return n;
     }
 
     private static void Loop(AudioSource? source, bool on)
@@ -218,9 +235,10 @@ public sealed class CombatHud : Component, IGuiPass, IUpdate
         if (dir.LengthSquared() < 1e-6f) dir = new Vector2(0f, 1f);
         dir = Vector2.Normalize(dir);
         var centre = new Vector2(w * 0.5f, h * 0.5f);
-        float margin = 46f * u;
-        float sx = dir.X == 0f ? float.MaxValue : (w * 0.5f - margin) / MathF.Abs(dir.X);
-        float sy = dir.Y == 0f ? float.MaxValue : (h * 0.5f - margin) / MathF.Abs(dir.Y);
+        // clear of the corner buttons, the clock and the weapon line
+        float marginX = 70f * u, marginY = 100f * u;
+        float sx = dir.X == 0f ? float.MaxValue : (w * 0.5f - marginX) / MathF.Abs(dir.X);
+        float sy = dir.Y == 0f ? float.MaxValue : (h * 0.5f - marginY) / MathF.Abs(dir.Y);
         Vector2 tip = centre + dir * MathF.Min(sx, sy);
         for (int k = 0; k < 4; k++)
         {

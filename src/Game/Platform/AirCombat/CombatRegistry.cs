@@ -9,11 +9,17 @@ namespace Strikewing.Game.Platform.AirCombat;
 public sealed class CombatRegistry
 {
     private readonly List<CombatTarget> _targets = new();
+    private readonly List<IncomingMissile> _threats = new();
     private Scene? _scene;
 
     public int Count => _targets.Count;
 
     public CombatTarget this[int index] => _targets[index];
+
+    /// <summary>Missiles of their own (outside the projectile pool) flying at something.</summary>
+    public int ThreatCount => _threats.Count;
+
+    public IncomingMissile Threat(int index) => _threats[index];
 
     /// <summary>The registry of a scene's world, reset when the world has moved on to another scene.</summary>
     public static CombatRegistry Of(Scene scene)
@@ -28,6 +34,7 @@ public sealed class CombatRegistry
         {
             r._scene = scene;
             r._targets.Clear();
+            r._threats.Clear();
         }
         return r;
     }
@@ -38,4 +45,11 @@ public sealed class CombatRegistry
     }
 
     internal void Remove(CombatTarget t) => _targets.Remove(t);
+
+    internal void AddThreat(IncomingMissile m)
+    {
+        if (!_threats.Contains(m)) _threats.Add(m);
+    }
+
+    internal void RemoveThreat(IncomingMissile m) => _threats.Remove(m);
 }

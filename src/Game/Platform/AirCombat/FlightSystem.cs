@@ -26,7 +26,7 @@ public sealed class FlightSystem : Component, IUpdate, ICollisionEnter
     /// <summary>Bank of the holding turn flown before the controls are on (degrees; positive turns right).</summary>
     public float HoldBank = 18f;
 
-    /// <summary>Spawned where the fighter crashes (optional).</summary>
+    /// <summary>Spawned where the fighter crashes (optional); it plays the blast sound itself.</summary>
     public Template? CrashEffect;
 
     private FlightDynamics? _dynamics;
@@ -124,8 +124,9 @@ public sealed class FlightSystem : Component, IUpdate, ICollisionEnter
         if (model != null) model.Enabled = false;
         // the cockpit is gone: watch the blast from outside
         GetComponent<FlightView>()?.Show(0);
+        // the effect sounds its own blast; without one the sound manager still gives it
         if (CrashEffect != null) Scene.Instantiate(CrashEffect, Transform.Position, Quaternion.Identity);
-        Scene.Find(SoundManagerName)?.SendMessage(BlastMessage, null, requireReceiver: false);
+        else Scene.Find(SoundManagerName)?.SendMessage(BlastMessage, null, requireReceiver: false);
         _damage?.Kill();
     }
 

@@ -10,6 +10,9 @@ internal struct Projectile
     public bool Active;
     public WeaponData Weapon;
     public SceneObject? Owner;
+
+    /// <summary>Fired by the player's side: its hits go into the run's statistics.</summary>
+    public bool Counted;
     public CombatTarget? Target;
     public Vector3 Position;
     public Vector3 Velocity;

@@ -62,14 +62,18 @@ public sealed class ProjectileSystem : Component, IUpdate
         while (_count < capacity) Grow();
     }
 
-    /// <summary>Launches one projectile of the weapon from a point with a velocity; a homing weapon guides it onto the target.</summary>
-    public void Launch(WeaponData weapon, SceneObject? owner, Vector3 position, Vector3 velocity, CombatTarget? target)
+    /// <summary>
+    /// Launches one projectile of the weapon from a point with a velocity; a homing weapon guides it onto
+    /// the target. A counted projectile (the player's) adds its hit to <see cref="CombatStats"/>.
+    /// </summary>
+    public void Launch(WeaponData weapon, SceneObject? owner, Vector3 position, Vector3 velocity, CombatTarget? target, bool counted = false)
     {
         int i = FreeSlot();
         ref Projectile p = ref _slots[i];
         p.Active = true;
         p.Weapon = weapon;
         p.Owner = owner;
+        p.Counted = counted;
         p.Target = weapon.Kind == WeaponKind.HomingMissile ? target : null;
         p.Position = position;
         p.Velocity = velocity;
@@ -239,7 +243,7 @@ public sealed class ProjectileSystem : Component, IUpdate
             if (struck != null) damaged = SendDamage(struck.SceneObject, package);
             if (Sparks != null) Emit(Sparks, point, SparksPerHit);
         }
-        if (damaged) CombatStats.RecordHit();
+        if (damaged && p.Counted) CombatStats.RecordHit();
         Retire(ref p);
     }
 

@@ -12,7 +12,7 @@ namespace Strikewing.Game.Platform.AirCombat;
 /// and each weapon's firing rules: the interval between shots, the magazine and its reload. A homing
 /// weapon's seeker runs while it is selected: a hostile target inside its cone ahead, held there for
 /// the lock time, is locked, and missiles fired then home on it. Shots come from the scene's
-/// <see cref="ProjectileSystem"/>; each one is counted in <see cref="CombatStats"/>.
+/// <see cref="ProjectileSystem"/>; the player's side counts each in <see cref="CombatStats"/>.
 /// </summary>
 public sealed class WeaponController : Component, IUpdate
 {
@@ -119,10 +119,11 @@ public sealed class WeaponController : Component, IUpdate
             direction = Vector3.Transform(Vector3.UnitZ, Transform.Rotation * deviation);
         }
         CombatTarget? target = w.Kind == WeaponKind.HomingMissile && index == CurrentWeapon && Lock == LockState.Locked ? LockTarget : null;
-        (_projectiles ??= ProjectileSystem.Of(Scene)).Launch(w, SceneObject, origin, Velocity + direction * w.Speed, target);
+        (_projectiles ??= ProjectileSystem.Of(Scene)).Launch(w, SceneObject, origin, Velocity + direction * w.Speed, target, counted: _friendly);
 
         if (w.FireSound != null) FireSource?.PlayOneShot(w.FireSound, w.FireVolume);
-        CombatStats.RecordShot(w.Name);
+        // the run report counts the player's side only
+        if (_friendly) CombatStats.RecordShot(w.Name);
         return true;
     }
 
