@@ -49,6 +49,12 @@ public static class CommandLine
             CustomParser = ParseSize,
         };
         var autopilot = new Option<bool>("--autopilot") { Description = "The bot pilot flies the player's fighter" };
+        var controls = new Option<string?>("--controls") { Description = "Steering for this run: keyboard (tilt) or mouse (mouse aim); the saved preference stays", HelpName = "SCHEME" };
+        controls.Validators.Add(r =>
+        {
+            string? text = r.Tokens.Count > 0 ? r.Tokens[0].Value : null;
+            if (text != null && ParseControls(text) == null) r.AddError($"'{text}' is not a steering scheme: use keyboard or mouse.");
+        });
         var benchStartup = new Option<bool>("--bench-startup") { Description = "Exit after the first drawn frame and print startup_ms: N" };
 
         var benchWindow = new Option<bool>("--bench-window") { Description = "Tour the scenes unpaced and print fps_SCENE, triangles_SCENE and peak_rss_mb" };
@@ -56,7 +62,7 @@ public static class CommandLine
         var root = new RootCommand("Strikewing: arcade air combat.")
         {
             scene, level, dataDir, seed, headless, frames, seconds, screenshot, fps, logLevel, logFile,
-            record, replay, report, size, autopilot, benchStartup, benchWindow,
+            record, replay, report, size, autopilot, controls, benchStartup, benchWindow,
         };
 
         ParseResult parsed = root.Parse(args);
@@ -89,6 +95,7 @@ public static class CommandLine
             Report = parsed.GetValue(report),
             Size = parsed.GetValue(size),
             Autopilot = parsed.GetValue(autopilot),
+            Controls = parsed.GetValue(controls) is string scheme ? ParseControls(scheme) : null,
             BenchStartup = parsed.GetValue(benchStartup),
             BenchWindow = parsed.GetValue(benchWindow),
         };
@@ -103,6 +110,14 @@ public static class CommandLine
         }
         return new Result(options, 0);
     }
+
+    /// <summary>"keyboard" or "mouse", in any case; null for anything else.</summary>
+    private static Input.SteeringScheme? ParseControls(string text) => text.ToLowerInvariant() switch
+    {
+        "keyboard" => Input.SteeringScheme.Keyboard,
+        "mouse" => Input.SteeringScheme.Mouse,
+        _ => null,
+    };
 
     private static readonly LogLevel[] ConsoleLevels = [LogLevel.Debug, LogLevel.Info, LogLevel.Warning, LogLevel.Error];
 

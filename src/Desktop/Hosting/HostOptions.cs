@@ -35,6 +35,9 @@ public sealed record HostOptions
     /// <summary>The bot pilot flies the player's fighter.</summary>
     public bool Autopilot { get; init; }
 
+    /// <summary>The steering scheme for this run only (--controls); null keeps the saved preference.</summary>
+    public Input.SteeringScheme? Controls { get; init; }
+
     public const int DefaultWidth = 1280;
     public const int DefaultHeight = 720;
 

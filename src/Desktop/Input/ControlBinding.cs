@@ -12,8 +12,9 @@ namespace Strikewing.Desktop.Input;
 public sealed class ControlBinding
 {
     public ControlBinding(string action, Key[] keys, PadButton[] pad, string gameSees, GameAction? performs = null,
-        Key? produces = null, string? otherKeyboard = null, string? otherPad = null)
+        Key? produces = null, string? otherKeyboard = null, string? otherPad = null, string? id = null)
     {
+        Id = id ?? performs?.ToString() ?? action;
         Action = action;
         Performs = performs;
         Keys = keys;
@@ -23,6 +24,9 @@ public sealed class ControlBinding
         OtherKeyboard = otherKeyboard;
         OtherPad = otherPad;
     }
+
+    /// <summary>The row's name in the preferences file (stable, unlike the label).</summary>
+    public string Id { get; }
 
     /// <summary>The row's label in the help screen and the README.</summary>
     public string Action { get; }
@@ -54,25 +58,25 @@ public sealed class ControlBinding
         return false;
     }
 
-    public string KeyboardText
+    /// <summary>The default keys as the help and the README show them.</summary>
+    public string KeyboardText => KeyboardTextOf(Keys);
+
+    /// <summary>The default buttons as the help and the README show them.</summary>
+    public string PadText => PadTextOf(Pad);
+
+    public string KeyboardTextOf(IEnumerable<Key> keys)
     {
-        get
-        {
-            var parts = new List<string>();
-            foreach (Key k in Keys) parts.Add(ControlsMap.KeyName(k));
-            if (OtherKeyboard != null) parts.Add(OtherKeyboard);
-            return parts.Count == 0 ? "-" : string.Join(" / ", parts);
-        }
+        var parts = new List<string>();
+        foreach (Key k in keys) parts.Add(ControlsMap.KeyName(k));
+        if (OtherKeyboard != null) parts.Add(OtherKeyboard);
+        return parts.Count == 0 ? "-" : string.Join(" / ", parts);
     }
 
-    public string PadText
+    public string PadTextOf(IEnumerable<PadButton> buttons)
     {
-        get
-        {
-            var parts = new List<string>();
-            foreach (PadButton b in Pad) parts.Add(ControlsMap.PadName(b));
-            if (OtherPad != null) parts.Add(OtherPad);
-            return parts.Count == 0 ? "-" : string.Join(" / ", parts);
-        }
+        var parts = new List<string>();
+        foreach (PadButton b in buttons) parts.Add(ControlsMap.PadName(b));
+        if (OtherPad != null) parts.Add(OtherPad);
+        return parts.Count == 0 ? "-" : string.Join(" / ", parts);
     }
 }

@@ -30,6 +30,7 @@ public sealed class PlayerController : Component, IUpdate
     public float AccelerationSensitivity = 5f;
 
     private FlightSystem? flight;
+    private MouseAimPilot? _mouseAim;
     private Rect sliceTouch;
     private float _slide;
     private Matrix4x4 calibrationMatrix = Matrix4x4.Identity;
@@ -44,6 +45,7 @@ public sealed class PlayerController : Component, IUpdate
     {
         Calibrate(World.Input.Acceleration);
         flight = GetComponent<FlightSystem>();
+        _mouseAim = GetComponent<MouseAimPilot>();
         sliceTouch = Input.ThrottleStrip.Rect(World.Screen.Width);
         Acceleration = true;
     }
@@ -67,7 +69,8 @@ public sealed class PlayerController : Component, IUpdate
     {
         if (flight == null || !Active) return;
         flight.SimpleControl = SimpleControl;
-        Vector2 axis = SteeringAxis(World.Input.Acceleration);
+        // mouse aim leans the phone for the player: the same steering, another hand on it
+        Vector2 axis = SteeringAxis(_mouseAim?.SteeringReading() ?? World.Input.Acceleration);
         flight.FixedX = false;
         flight.FixedY = false;
         flight.FixedZ = true;

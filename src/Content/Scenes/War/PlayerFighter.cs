@@ -50,6 +50,7 @@ public static class PlayerFighter
         body.FreezeRotation = true;
         // the controls feed the flight system, which feeds the dynamics, all in the same frame
         player.AddComponent<PlayerController>().SimpleControl = false;
+        player.AddComponent<MouseAimPilot>();
         var flight = player.AddComponent<FlightSystem>();
         player.AddComponent<FlightDynamics>();
         player.AddComponent<AircraftDamageManager>();

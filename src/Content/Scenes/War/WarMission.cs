@@ -112,6 +112,7 @@ public static class WarMission
         SceneObject lightning = scene.Create("Lightning");
         var thunder = lightning.AddComponent<AudioSource>();
         thunder.Volume = 0.9f;
+        thunder.Music = true; // the thunder is the storm's score: the music volume and game_music rule it
         lightning.AddComponent<LightningSound>().LightningSound1 = SoundLibrary.Thunder;
     }
 }

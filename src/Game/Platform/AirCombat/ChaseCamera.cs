@@ -39,9 +39,16 @@ public sealed class ChaseCamera : Component, ILateUpdate
     public float GroundClearance = 3f;
 
     /// <summary>After a crash the camera backs off and up at this speed (m/s), watching the wreck.</summary>
-    public float PullBackSpeed = 9f;
+    public float PullBackSpeed = 22f;
+
+    /// <summary>With mouse aim: how fast the camera swings onto the aim (per second); quicker than the aircraft follow, since the mouse leads.</summary>
+    public float AimFollow = 14f;
+
+    /// <summary>With mouse aim: share of the aircraft's bank the camera's horizon takes, 0..1.</summary>
+    public float AimBankShare = 0.25f;
 
     private Camera? _camera;
+    private Input.MouseAimPilot? _aimPilot;
     private FlightDynamics? _dynamics;
     private Quaternion _follow;
     private bool _started;
@@ -57,6 +64,7 @@ public sealed class ChaseCamera : Component, ILateUpdate
     {
         if (!SceneObject.Exists(Target)) return;
         _dynamics = Target!.GetComponent<FlightDynamics>();
+        _aimPilot = Target.GetComponent<Input.MouseAimPilot>();
         _follow = Target.Transform.Rotation;
         _started = true;
         Place(0f);
@@ -73,7 +81,15 @@ public sealed class ChaseCamera : Component, ILateUpdate
     {
         Transform target = Target!.Transform;
         Quaternion q = target.Rotation;
-        if (dt > 0f) _follow = Quaternion.Normalize(Quaternion.Slerp(_follow, q, 1f - MathF.Exp(-RotationFollow * dt)));
+        float follow = RotationFollow;
+        if (_aimPilot != null && _aimPilot.Steering)
+        {
+            // mouse aim: the camera looks along the aim, and the fighter swings into it ahead of the camera
+            Vector3 aimUp = Vector3.Normalize(Vector3.Lerp(Vector3.UnitY, Vector3.Transform(Vector3.UnitY, q), AimBankShare));
+            q = MathX.LookRotation(_aimPilot.AimDirection, aimUp);
+            follow = AimFollow;
+        }
+        if (dt > 0f) _follow = Quaternion.Normalize(Quaternion.Slerp(_follow, q, 1f - MathF.Exp(-follow * dt)));
 
         Vector3 p = target.Position;
         Vector3 eye, look;
