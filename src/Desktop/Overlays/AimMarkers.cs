@@ -19,7 +19,7 @@ public static class AimMarkers
         if (aim.NoseOnScreen) Ring(aim.NoseScreen, r * 1.35f, MathF.Max(2f, r * 0.16f), Nose);
         if (aim.AimOnScreen)
         {
-            Ring(aim.AimScreen, r * 0.7f, MathF.Max(1.5f, r * 0.12f), Aim);
+            Ring(aim.AimScreen, r * 0.95f, MathF.Max(2f, r * 0.14f), Aim);
             Raylib.DrawCircleV(aim.AimScreen, MathF.Max(1.5f, r * 0.12f), Aim);
         }
     }
