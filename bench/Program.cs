@@ -18,7 +18,9 @@ public static class Program
         new AssetScenario(),
         new CombatScenario(),
         new WindowScenario(),
+        new EndlessScenario(),
         new ChurnScenario(),
+        new BusiestScenario(),
     };
 
     public static int Main(string[] args)

@@ -20,7 +20,7 @@ namespace Strikewing.Bench.Scenarios;
 /// A battle in its steady state, headless: the player's fighter circling on its flight model with its
 /// weapons, 20 armed targets of the four kinds (too tough to die, so the battle never thins out), and
 /// batteries that keep about 300 rounds, missiles and rockets in flight, hitting the targets and the
-/// ground. Reports the engine time and the bytes allocated per frame. Budgets: under 0.3 ms, 0 bytes.
+/// ground (a height field, as in the war scenes). Reports the engine time and the bytes allocated per frame. Budgets: under 0.3 ms, 0 bytes.
 /// </summary>
 public sealed class CombatScenario : IScenario
 {
@@ -79,8 +79,8 @@ public sealed class CombatScenario : IScenario
         world.LoadScene("BenchCombat", scene =>
         {
             scene.Create("GameManager").AddComponent<GameManager>();
-            SceneObject ground = scene.Create("Ground", new Vector3(0f, -5f, 0f));
-            ground.AddComponent<BoxCollider>().Size = new Vector3(6000f, 10f, 6000f);
+            // rolling ground as the war scenes have it: a height field the projectiles test their steps against
+            scene.Create("Ground").AddComponent<TerrainHeight>().Ground = Hills;
             system = CombatKit.Projectiles(scene);
 
             SceneObject player = scene.Create("Player", new Vector3(0f, 400f, -600f));
@@ -101,15 +101,16 @@ public sealed class CombatScenario : IScenario
             {
                 float a = i * MathF.Tau / Targets;
                 TargetKind kind = kinds[i % kinds.Length];
-                float y = kind == TargetKind.Plane ? 120f : 0f;
-                SceneObject t = scene.Create("Target" + i.ToString(CultureInfo.InvariantCulture), new Vector3(MathF.Cos(a) * 500f, y, MathF.Sin(a) * 500f));
+                float x = MathF.Cos(a) * 500f, z = MathF.Sin(a) * 500f;
+                float y = kind == TargetKind.Plane ? 120f : Hills(x, z);
+                SceneObject t = scene.Create("Target" + i.ToString(CultureInfo.InvariantCulture), new Vector3(x, y, z));
                 CombatKit.Arm(scene, t, kind, new Vector3(14f, 6f, 14f), new Vector3(0f, 3f, 0f), hitPoints: int.MaxValue / 2);
             }
 
             // batteries at the centre sweeping the ring: guns with long-lived rounds, one missile and one rocket battery
             for (int i = 0; i < 8; i++)
             {
-                SceneObject gun = scene.Create("Battery" + i.ToString(CultureInfo.InvariantCulture), new Vector3(0f, 20f, 0f));
+                SceneObject gun = scene.Create("Battery" + i.ToString(CultureInfo.InvariantCulture), new Vector3(0f, 24f, 0f));
                 var weapons = gun.AddComponent<WeaponController>();
                 weapons.Weapons = i switch
                 {
@@ -127,6 +128,8 @@ public sealed class CombatScenario : IScenario
         world.Step(2);
         return world;
     }
+
+    private static float Hills(float x, float z) => 8f * MathF.Sin(x * 0.01f) * MathF.Cos(z * 0.013f);
 
     private static void Print(TextWriter output, string key, double value, string format = "0") =>
         output.WriteLine(key + ": " + value.ToString(format, CultureInfo.InvariantCulture));

@@ -21,6 +21,7 @@ public static class SoundLibrary
     private static readonly Lazy<AudioClip> EngineClip = new(() => Clip("Engine", SfxSynth.Engine()));
     private static readonly Lazy<AudioClip> PullUpWarningClip = new(() => Clip("PullUpWarning", SfxSynth.PullUpWarning()));
     private static readonly Lazy<AudioClip> MenuMusicClip = new(() => Clip("MenuMusic", MusicSynth.MenuMusic()));
+    private static readonly Lazy<AudioClip> AirRushClip = new(() => Clip("AirRush", AmbienceSynth.AirRush()));
     private static readonly Lazy<AudioClip> MissionAmbienceClip = new(() => Clip("MissionAmbience", SfxSynth.MissionAmbience()));
 
     /// <summary>A short UI tick for buttons.</summary>
@@ -43,12 +44,14 @@ public static class SoundLibrary
     public static AudioClip MenuMusic => MenuMusicClip.Value;
     /// <summary>Wind and distant engines, a seamless loop under a mission.</summary>
     public static AudioClip MissionAmbience => MissionAmbienceClip.Value;
+    /// <summary>The rush of air past the fighter, a seamless loop whose volume follows the airspeed.</summary>
+    public static AudioClip AirRush => AirRushClip.Value;
 
     /// <summary>Builds every clip now, side by side on the thread pool.</summary>
     public static void Warm() => Parallel.Invoke(
         () => { _ = MenuMusic; },
         () => { _ = Click; _ = Explosion; _ = MissileLaunch; _ = Gun; _ = Thunder; },
-        () => { _ = LevelComplete; _ = LevelFail; _ = WaterBubbles; _ = Engine; _ = MissionAmbience; _ = PullUpWarning; });
+        () => { _ = LevelComplete; _ = LevelFail; _ = WaterBubbles; _ = Engine; _ = MissionAmbience; _ = PullUpWarning; _ = AirRush; });
 
     private static AudioClip Clip(string name, float[] samples) => new(name, samples, SampleRate);
 }

@@ -29,6 +29,12 @@ public static class ModelLibrary
         WorldModels.Island("Island0", 260f, 41), WorldModels.Island("Island1", 420f, 42), WorldModels.Island("Island2", 180f, 43),
     });
     private static readonly Lazy<Mesh> SeaMesh = new(() => WorldModels.Sea("Sea", 9000f, 5));
+    /// <summary>The endless ground's tiles: the battle terrains made to repeat, in chunks.</summary>
+    public static readonly TileField LandField = new(Landscape.LandHeight, Landscape.TerrainSize, TileBand);
+    public static readonly TileField CoastField = new(Landscape.CoastHeight, Landscape.TerrainSize, TileBand);
+    private static readonly Lazy<TileChunk[]> LandTileChunks = new(() => TileModels.Ground("LandTile", LandField, 120, 6, 1));
+    private static readonly Lazy<TileChunk[]> CoastTileChunks = new(() => TileModels.Ground("CoastTile", CoastField, 120, 6, 2));
+    private static readonly Lazy<TileChunk[]> SeaTileChunks = new(() => TileModels.Sea("SeaTile", SeaTileSize, 48, 4, 5));
     private static readonly Lazy<Mesh[]> MountainMeshes = new(() => new[]
     {
         WorldModels.Mountain("Mountain0", 61), WorldModels.Mountain("Mountain1", 62), WorldModels.Mountain("Mountain2", 63),
@@ -81,6 +87,16 @@ public static class ModelLibrary
     public static Mesh CoastTerrain => CoastTerrainMesh.Value;
     public static IReadOnlyList<Mesh> Islands => IslandMeshes.Value;
     public static Mesh Sea => SeaMesh.Value;
+
+    public static IReadOnlyList<TileChunk> LandTile => LandTileChunks.Value;
+    public static IReadOnlyList<TileChunk> CoastTile => CoastTileChunks.Value;
+
+    /// <summary>The endless sea's tile, a side wider than the fog reaches, so no edge of the grid is seen.</summary>
+    public const float SeaTileSize = 6000f;
+    public static IReadOnlyList<TileChunk> SeaTile => SeaTileChunks.Value;
+
+    // the blend toward the repeat starts outside the forests and the battle areas
+    private const float TileBand = 800f;
     /// <summary>Faceted peaks of unit size, scaled onto the horizon.</summary>
     public static IReadOnlyList<Mesh> Mountains => MountainMeshes.Value;
     public static IReadOnlyList<Mesh> Clouds => CloudMeshes.Value;
@@ -111,7 +127,7 @@ public static class ModelLibrary
         _ = PlayerFighter; _ = EnemyFighter;
         _ = TankHull; _ = TankTurret; _ = AntiAircraftBase; _ = AntiAircraftGun;
         _ = Warship; _ = Boat;
-        _ = LandTerrain; _ = CoastTerrain; _ = Islands; _ = Sea; _ = Mountains; _ = Clouds; _ = LandForest; _ = CoastForest;
+        _ = LandTile; _ = CoastTile; _ = Islands; _ = SeaTile; _ = Mountains; _ = Clouds; _ = LandForest; _ = CoastForest;
         _ = Runway; _ = Hangar; _ = ControlTower; _ = Barracks; _ = FuelDepot; _ = Village; _ = SandbagWall;
         _ = Painted; _ = Ground; _ = Water; _ = CloudWhite;
     }

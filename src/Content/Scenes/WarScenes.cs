@@ -16,11 +16,9 @@ public static class WarScenes
     {
         MissionRow? mission = MissionTable.Of(Constants.LevelCount);
         LandAttackWorld.Build(scene);
-        WarMission.Build(scene, mission, LandAttackWorld.PlayerStart, LandAttackWorld.PlayerEuler, Landscape.LandHeight);
+        WarMission.Build(scene, mission, LandAttackWorld.PlayerStart, LandAttackWorld.PlayerEuler, EndlessGround.LandHeight);
         LandMissions.Build(scene, Constants.LevelCount);
-        MiniMap.Build(scene);
-        Storm.Build(scene, mission?.Level ?? 0);
-        ScreenShots.Build(scene);
+        WarAmbience.Build(scene, mission?.Level ?? 0);
     }
 
     public static void BuildModernNaval(Scene scene)
@@ -29,20 +27,16 @@ public static class WarScenes
         NavalWorld.Build(scene);
         WarMission.Build(scene, mission, NavalWorld.PlayerStart, NavalWorld.PlayerEuler, NavalWorld.GroundHeight);
         NavalMissions.Build(scene, Constants.LevelCount);
-        MiniMap.Build(scene);
-        Storm.Build(scene, mission?.Level ?? 0);
-        ScreenShots.Build(scene);
+        WarAmbience.Build(scene, mission?.Level ?? 0);
     }
 
     public static void BuildWarAttack(Scene scene)
     {
         MissionRow? mission = MissionTable.Of(Constants.LevelCount);
         FrontWorld.Build(scene);
-        WarMission.Build(scene, mission, FrontWorld.PlayerStart, FrontWorld.PlayerEuler, Landscape.CoastHeight);
+        WarMission.Build(scene, mission, FrontWorld.PlayerStart, FrontWorld.PlayerEuler, EndlessGround.CoastHeight);
         FrontMissions.Build(scene, Constants.LevelCount);
-        MiniMap.Build(scene);
+        WarAmbience.Build(scene, mission?.Level ?? 0);
         FrontMissions.RadarControl(scene);
-        Storm.Build(scene, mission?.Level ?? 0);
-        ScreenShots.Build(scene);
     }
 }

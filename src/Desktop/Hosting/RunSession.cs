@@ -15,7 +15,11 @@ public sealed class RunSession : IDisposable
 {
     private readonly HostOptions _options;
     private readonly InputScript? _replay;
+    private readonly World _world;
+    private readonly Autopilot _autopilot;
     private ReplayInputDevice? _replayDevice;
+    private BotInputDevice? _bot;
+    private DemoDirector? _demo;
 
     private RunSession(HostOptions options, World world, InputScript? replay, InputRecorder? recorder)
     {
@@ -23,7 +27,9 @@ public sealed class RunSession : IDisposable
         _replay = replay;
         Recorder = recorder;
         Report = new RunReport(world);
-        world.Services.Set(new Autopilot { Requested = options.Autopilot });
+        _world = world;
+        _autopilot = new Autopilot { Requested = options.Autopilot };
+        world.Services.Set(_autopilot);
     }
 
     public InputRecorder? Recorder { get; }
@@ -76,10 +82,22 @@ public sealed class RunSession : IDisposable
     /// <summary>The device the host reads: the replay (polling <paramref name="window"/> for the window's own events), else the window's.</summary>
     public IInputDevice InputDevice(IInputDevice? window)
     {
-        if (_replay == null) return window ?? new ReplayInputDevice(InputScript.Empty);
-        _replayDevice = new ReplayInputDevice(_replay, window);
-        return _replayDevice;
+        IInputDevice device;
+        if (_replay == null) device = window ?? new ReplayInputDevice(InputScript.Empty);
+        else device = _replayDevice = new ReplayInputDevice(_replay, window);
+        // the bot pilot holds its controls on top of the devices, so they take the player's path
+        if (_autopilot.Requested) device = _bot = new BotInputDevice(device);
+        else if (window != null && _replay == null)
+        {
+            // in the window the bot also flies the main menu's demo
+            device = _bot = new BotInputDevice(device);
+            _demo = new DemoDirector(_world, _bot);
+        }
+        return device;
     }
+
+    /// <summary>The bot pilot's device, with --autopilot.</summary>
+    public BotInputDevice? Bot => _bot;
 
     /// <summary>Frames a headless run lasts: as asked, else at least until the replay's last event has been taken in.</summary>
     public int HeadlessFrames()
@@ -89,8 +107,15 @@ public sealed class RunSession : IDisposable
         return Math.Max(HostOptions.DefaultHeadlessFrames, _replay.LastFrame + 1);
     }
 
-    /// <summary>Before the engine frame: the replay's events of this frame reach the device.</summary>
-    public void BeforeFrame() => _replayDevice?.Advance(Frame);
+    /// <summary>Before the engine frame: the replay's events of this frame reach the device, and the bot decides.</summary>
+    public void BeforeFrame()
+    {
+        _replayDevice?.Advance(Frame);
+        if (_bot == null) return;
+        _demo?.BeforeFrame(_world.Time.UnscaledDeltaTime);
+        _bot.Advance(_world);
+        if (_autopilot.Requested && _bot.Pilot.Flew) _autopilot.Flew = true;
+    }
 
     /// <summary>After the engine frame: counts it; what the devices do from now on belongs to the next one.</summary>
     public void AfterFrame()

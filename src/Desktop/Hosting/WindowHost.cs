@@ -126,11 +126,16 @@ public sealed class WindowHost
             // last frame waited to be shown; what is left is what moves with time.
             float realDelta = _pacer.BeginFrame();
             ReadScreen();
+            _session.BeforeFrame();
             if (_session.Replaying)
             {
                 // this frame's replayed events, taken in the way a poll takes the devices'
-                _session.BeforeFrame();
                 _input.PollAndSample();
+            }
+            else if (_session.Bot != null)
+            {
+                // what the bot holds from this frame on (the demo's, or --autopilot's)
+                _input.Sample();
             }
             _input.ApplyFrame(realDelta);
             HandleHostKeys();

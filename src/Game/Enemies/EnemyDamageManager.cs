@@ -5,6 +5,7 @@ using Strikewing.Engine.Math;
 using Strikewing.Engine.Physics;
 using Strikewing.Engine.Rendering;
 using Strikewing.Game.Core;
+using Strikewing.Game.Platform.AirCombat;
 
 namespace Strikewing.Game.Enemies;
 
@@ -64,7 +65,8 @@ public abstract class EnemyDamageManager : Component
         Rigidbody? own = GetComponent<Rigidbody>();
         Rigidbody? theirs = copy.GetComponent<Rigidbody>();
         if (own == null || theirs == null) return;
-        theirs.Velocity = own.Velocity;
+        // a kinematic body (a ship on its route) moves by code: its motion is what the target saw of it
+        theirs.Velocity = own.IsKinematic && GetComponent<CombatTarget>() is { } seen ? seen.Velocity : own.Velocity;
         Vector3 euler = MathX.ToEuler(RandomRotation());
         theirs.AddTorque(euler * World.Random.Range(100, 2000));
     }

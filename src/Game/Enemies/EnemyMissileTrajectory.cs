@@ -3,14 +3,14 @@ using Strikewing.Engine.Core;
 using Strikewing.Engine.Math;
 using Strikewing.Engine.Physics;
 using Strikewing.Game.Core;
-using Strikewing.Game.Platform.AirCombat;
 
 namespace Strikewing.Game.Enemies;
 
 /// <summary>
 /// An enemy missile: it pushes straight ahead under a steady force until "PlayerPlane" is within
 /// 100 units, then turns and homes on it at 10 units a second. A hit on a collider tagged "Player"
-/// takes 5 points of health. A missile that never meets the player ends after <see cref="Lifetime"/>.
+/// takes 5 points of health. A missile that never meets the player ends after <see cref="Lifetime"/>. Missiles may come from a
+/// pooled template: a spent one goes back to its pool.
 /// </summary>
 public sealed class EnemyMissileTrajectory : Component, IUpdate, ITriggerEnter
 {
@@ -29,16 +29,26 @@ public sealed class EnemyMissileTrajectory : Component, IUpdate, ITriggerEnter
 
     private Rigidbody? _body;
     private bool _spent;
+    private float _born;
 
-    protected override void OnStart()
+    protected override void OnCreated() => _body = GetComponent<Rigidbody>();
+
+    // A pooled copy comes back through here, not through its first frame: every flight starts afresh.
+    protected override void OnEnabled()
     {
         Target = Scene.Find(PlayerName);
-        _body = GetComponent<Rigidbody>();
-        if (Lifetime > 0f) Scene.Destroy(SceneObject, Lifetime);
+        _spent = false;
+        _born = World.Time.Time;
+        if (_body != null) _body.Velocity = Vector3.Zero;
     }
 
     void IUpdate.Update()
     {
+        if (Lifetime > 0f && World.Time.Time - _born >= Lifetime)
+        {
+            Scene.Despawn(SceneObject);
+            return;
+        }
         Vector3 here = Transform.Position;
         bool target = SceneObject.Exists(Target);
         if (target && Vector3.Distance(Target!.Transform.Position, here) < HomingRange)
@@ -67,10 +77,8 @@ public sealed class EnemyMissileTrajectory : Component, IUpdate, ITriggerEnter
             Scene.Destroy(blast, 2f);
         }
         Scene.Find("SoundManager")?.SendMessage(nameof(SoundManagerScript.Play_Blast_Sound));
+        // the HUD's health read-out passes a drop of the health on to the aircraft's hit points
         Constants.playerHealth -= HitDamage;
-        // the HUD copies the aircraft's hit points into the health every frame; the hit must reach them too or it would be undone
-        AircraftDamageManager? aircraft = hit.GetComponentInParent<AircraftDamageManager>();
-        aircraft?.SceneObject.SendMessage(nameof(AircraftDamageManager.ApplyDamage), new DamagePackage(HitDamage, SceneObject), requireReceiver: false);
-        Scene.Destroy(SceneObject);
+        Scene.Despawn(SceneObject);
     }
 }

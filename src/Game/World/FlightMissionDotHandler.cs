@@ -1,17 +1,18 @@
 using Strikewing.Engine.Core;
+using Strikewing.Game.Platform.AirCombat;
 
 namespace Strikewing.Game.World;
 
 /// <summary>
 /// A dot for every enemy of one kind (fighters unless the scene says otherwise), reassigned every
 /// frame: dot i follows enemy i, dots past the last enemy go dark, enemies past the last dot get none.
-/// The enemies come from <see cref="RadarContacts"/> in the order they joined.
+/// The enemies are the scene's hostile combat targets, in the order they joined its registry.
 /// </summary>
 public sealed class FlightMissionDotHandler : Component, IUpdate
 {
     public SceneObject[] MissionDots = [];
     public readonly List<SceneObject> EnemyPlanes = new();
-    public RadarKind Kind = RadarKind.Fighter;
+    public TargetKind Kind = TargetKind.Plane;
 
     private MissionDotFollow?[] _follows = [];
 
@@ -21,8 +22,12 @@ public sealed class FlightMissionDotHandler : Component, IUpdate
     {
         if (_follows.Length != MissionDots.Length) CacheFollows();
         EnemyPlanes.Clear();
-        var contacts = RadarContacts.Of(World).Get(Kind);
-        for (int i = 0; i < contacts.Count; i++) EnemyPlanes.Add(contacts[i]);
+        CombatRegistry targets = CombatRegistry.Of(Scene);
+        for (int i = 0; i < targets.Count; i++)
+        {
+            CombatTarget t = targets[i];
+            if (!t.Friendly && t.Kind == Kind) EnemyPlanes.Add(t.SceneObject);
+        }
 
         for (int i = 0; i < MissionDots.Length; i++)
         {

@@ -5,7 +5,7 @@ using Strikewing.Engine.Core;
 using Strikewing.Engine.Rendering;
 using Strikewing.Game.Core;
 using Strikewing.Game.Mission;
-using Strikewing.Game.World;
+using Strikewing.Game.Platform.AirCombat;
 
 namespace Strikewing.Content.Tests.War;
 
@@ -22,13 +22,19 @@ public sealed class MiniMapSceneTests
         var game = new TestGame();
         Constants.LevelCount = level;
         game.World.LoadScene(scene);
+        // one hostile of each kind beside whatever the mission placed
+        TargetKind[] kinds = [TargetKind.Plane, TargetKind.AntiAir, TargetKind.Tank, TargetKind.Ship];
+        for (int k = 0; k < kinds.Length; k++)
+            game.World.ActiveScene!.Create("Hostile" + k, new Vector3(100f * k, 250f, -300f)).AddComponent<CombatTarget>().Kind = kinds[k];
         game.World.Step(3);
 
-        var contacts = RadarContacts.Of(game.World);
+        CombatRegistry registry = CombatRegistry.Of(game.World.ActiveScene!);
         int total = 0;
-        foreach (var (kind, pool) in new[] { (RadarKind.Fighter, "FighterDots"), (RadarKind.AntiAircraft, "GunDots"), (RadarKind.Tank, "TankDots"), (RadarKind.Ship, "ShipDots") })
+        foreach (var (kind, pool) in new[] { (TargetKind.Plane, "FighterDots"), (TargetKind.AntiAir, "GunDots"), (TargetKind.Tank, "TankDots"), (TargetKind.Ship, "ShipDots") })
         {
-            var targets = contacts.Get(kind);
+            var targets = new List<SceneObject>();
+            for (int i = 0; i < registry.Count; i++)
+                if (!registry[i].Friendly && registry[i].Kind == kind) targets.Add(registry[i].SceneObject);
             total += targets.Count;
             SceneObject dots = game.Find(pool);
             for (int i = 0; i < dots.Transform.ChildCount; i++)
@@ -41,12 +47,14 @@ public sealed class MiniMapSceneTests
                 Assert.True(shown.Y > MiniMap.LayerHeight - 1f, $"{pool}: dot {i} is not on the map layer");
             }
         }
-        Assert.True(total > 0, $"{scene}: no radar contacts");
+        Assert.True(total >= kinds.Length, $"{scene}: only {total} enemies on the radar");
 
-        Vector3 player = game.Find(PlayerFighter.Name).Transform.Position, marker = game.Find("PlayerMarker").Transform.Position;
+        Vector3 player = EndlessGround.PlayerOf(game.World.ActiveScene!)!.Transform.Position, marker = game.Find("PlayerMarker").Transform.Position;
         Assert.Equal((player.X, player.Z), (marker.X, marker.Z));
-        Camera main = game.Component<Camera>("MainCamera"), map = game.Component<Camera>("MiniMapCamera");
-        Assert.Equal(0, main.CullingMask & (1 << MiniMap.Layer));
+        Camera map = game.Component<Camera>("MiniMapCamera");
+        foreach (SceneObject o in game.World.ActiveScene!.Objects)
+            if (o.GetComponent<Camera>() is { } camera && camera != map)
+                Assert.True((camera.CullingMask & (1 << MiniMap.Layer)) == 0, $"{o.Name} sees the map layer");
         Assert.Equal(1 << MiniMap.Layer, map.CullingMask);
     }
 

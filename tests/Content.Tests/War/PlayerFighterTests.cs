@@ -2,6 +2,7 @@ using System.Numerics;
 using Strikewing.Content.Scenes.War;
 using Strikewing.Content.Tests.Support;
 using Strikewing.Engine.Core;
+using Strikewing.Engine.Math;
 using Strikewing.Engine.Rendering;
 using Strikewing.Engine.Scenes;
 using Strikewing.Game.Core;
@@ -128,6 +129,38 @@ public sealed class PlayerFighterTests
         Assert.True(c.GameOverLayer!.ActiveInHierarchy);
     }
 
+    [Theory]
+    [InlineData(800, 480)]
+    [InlineData(1024, 768)]
+    [InlineData(1280, 720)]
+    [InlineData(2560, 1440)]
+    public void The_flight_read_outs_sit_on_the_screen_edges_at_a_readable_size_clear_of_the_health_label(int width, int height)
+    {
+        var game = new TestGame(width: width, height: height);
+        Constants.LevelCount = 1;
+        Scene scene = game.World.LoadScene(MissionTable.LandAttackInvasion);
+        game.World.Step(2);
+        OKbUttonScript.Ok(scene);
+        game.World.Step(1);
+        OKbUttonScript.NextHelp(scene);
+        game.World.StepSeconds(5f); // past the hand-over message
+
+        var health = new Rect(GameUI.LabelRect.X, GameUI.LabelRect.Y, GameUI.LabelRect.Width, GameUI.LabelFontSize + 4f);
+        string[] ours = ["SPEED", "km/h", "ALT", "m", "THROTTLE", "252", "150"];
+        var found = new HashSet<string>();
+        foreach (var c in game.World.Gui.Commands)
+        {
+            if (c.Kind != Strikewing.Engine.Gui.GuiCommandKind.Label || c.Text == null || Array.IndexOf(ours, c.Text) < 0) continue;
+            found.Add(c.Text);
+            Rect r = c.Rect;
+            Assert.True(r.X >= 0f && r.Y >= 0f && r.XMax <= width + 2f && r.YMax <= height + 2f, $"{width}x{height}: '{c.Text}' at {r}");
+            Assert.True(c.FontSize >= 12 && c.FontSize >= height / 48, $"{width}x{height}: '{c.Text}' at {c.FontSize} px");
+            bool overlaps = r.X < health.XMax && health.X < r.XMax && r.Y < health.YMax && health.Y < r.YMax;
+            Assert.False(overlaps, $"{width}x{height}: '{c.Text}' at {r} covers the health label");
+        }
+        Assert.Equal(ours.Length, found.Count);
+    }
+
     private static List<string> Labels(TestGame game)
     {
         var labels = new List<string>();
@@ -175,16 +208,24 @@ public sealed class PlayerFighterTests
         Constants.LevelCount = 1;
         Scene scene = game.World.LoadScene(name);
         TerrainHeight ground = TerrainHeight.Of(scene)!;
-        SceneObject o = game.Find(meshObject);
-        Mesh mesh = o.GetComponent<MeshRenderer>()!.Mesh!;
-        Matrix4x4 toWorld = o.Transform.LocalToWorld;
+        // the endless ground is a tile in chunks, copied into a grid on the first frame: the copy at a
+        // corner of the grid must be the ground the game sees there as well
+        var pieces = new List<MeshRenderer>();
+        game.Find(meshObject).GetComponentsInChildren(pieces);
+        game.World.Step(1);
+        if (scene.Find("0,0") is { } corner && meshObject == "Terrain") corner.GetComponentsInChildren(pieces);
         int checkedAbove = 0;
-        for (int i = 0; i < mesh.Vertices.Length; i += 97)
+        foreach (MeshRenderer piece in pieces)
         {
-            Vector3 v = Vector3.Transform(mesh.Vertices[i], toWorld);
-            if (v.Y < 0f) continue;
-            Assert.True(MathF.Abs(ground.GroundAt(v.X, v.Z) - v.Y) < 0.05f, $"{name}/{meshObject}: drawn at {v}, the game sees {ground.GroundAt(v.X, v.Z)}");
-            checkedAbove++;
+            Mesh mesh = piece.Mesh!;
+            Matrix4x4 toWorld = piece.Transform.LocalToWorld;
+            for (int i = 0; i < mesh.Vertices.Length; i += 97)
+            {
+                Vector3 v = Vector3.Transform(mesh.Vertices[i], toWorld);
+                if (v.Y < 0f) continue;
+                Assert.True(MathF.Abs(ground.GroundAt(v.X, v.Z) - v.Y) < 0.05f, $"{name}/{piece.SceneObject.Name}: drawn at {v}, the game sees {ground.GroundAt(v.X, v.Z)}");
+                checkedAbove++;
+            }
         }
         Assert.True(checkedAbove > 10, $"{name}/{meshObject}: only {checkedAbove} vertices above the sea");
     }

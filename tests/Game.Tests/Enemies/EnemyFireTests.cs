@@ -128,4 +128,22 @@ public sealed class EnemyFireTests
         _world.StepSeconds(6f);
         Assert.Equal(2, Missiles());
     }
+
+    [Fact]
+    public void A_pooled_missile_goes_back_to_its_pool_when_spent_and_flies_afresh_when_launched_again()
+    {
+        Build();
+        Template template = Scene.GetTemplate("EnemyMissile")!;
+        template.Pooled = true;
+        SceneObject first = Launch(new Vector3(500f, 0f, 0f), Vector3.UnitX);
+        _world.StepSeconds(first.GetComponent<EnemyMissileTrajectory>()!.Lifetime + 0.1f);
+        Assert.False(first.ActiveSelf);
+        Assert.False(first.IsDestroyed);
+
+        SceneObject second = Launch(new Vector3(0f, 0f, -3f), Vector3.UnitZ);
+        Assert.Same(first, second);
+        _world.Step(3);
+        Assert.Equal(95f, Constants.playerHealth);
+        Assert.False(second.ActiveSelf, "spent on the hit, back in the pool");
+    }
 }

@@ -226,6 +226,29 @@ public sealed class FlightModelTests
         Assert.True(FlightHud.GroundAhead(d, 3.5f, 12f));
     }
 
+    [Fact]
+    public void A_fighter_handed_out_again_by_its_pool_flies_on_from_where_it_is_put()
+    {
+        var rig = FlightRig.Create(High);
+        var template = new Strikewing.Engine.Core.Template("Bandit") { Pooled = true };
+        template.Root.AddComponent<BoxCollider>();
+        template.Root.AddComponent<Rigidbody>();
+        template.Root.AddComponent<FlightDynamics>();
+        Vector3 first = new(500f, 900f, 0f), second = new(-800f, 1200f, 300f);
+        var bandit = rig.Scene.Instantiate(template, first, Quaternion.Identity);
+        rig.World.StepSeconds(1f);
+        Assert.True(Vector3.Distance(bandit.Transform.Position, first) > 50f);
+        rig.Scene.Despawn(bandit);
+        rig.World.Step(1);
+
+        var again = rig.Scene.Instantiate(template, second, FlightDynamics.Attitude(90f, 0f, 0f));
+        Assert.Same(bandit, again);
+        rig.World.Step(1);
+        FlightDynamics d = again.GetComponent<FlightDynamics>()!;
+        Assert.True(Vector3.Distance(again.Transform.Position, second) < 5f, $"at {again.Transform.Position}");
+        Assert.Equal(90f, d.Heading, 1);
+    }
+
     private static void AssertUpright(FlightDynamics d)
     {
         Quaternion q = d.Transform.Rotation;

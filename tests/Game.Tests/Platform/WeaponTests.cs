@@ -118,6 +118,26 @@ public class WeaponTests
     }
 
     [Fact]
+    public void A_rocket_bursts_on_the_height_field_ground_beside_a_tank_that_has_no_ground_collider_under_it()
+    {
+        var r = new Range([Rocket], s =>
+        {
+            s.Create("Ground").AddComponent<Strikewing.Game.Platform.TerrainHeight>().Ground = (_, _) => 0f;
+            SceneObject shooter = s.Find("Shooter")!;
+            shooter.Transform.Position = new Vector3(0f, 50f, 0f);
+            shooter.Transform.EulerAngles = new Vector3(20f, 0f, 0f); // nose 20 degrees down: meets the ground 137 m out
+        });
+        DamageRecorder tank = r.Target("Tank", new Vector3(6f, 1.5f, 137f), new Vector3(3f, 3f, 6f), r.Scene);
+        r.World.Step(1);
+
+        Assert.True(r.Weapons.LaunchWeapon());
+        r.World.StepSeconds(1f);
+
+        Assert.Single(tank.Got);
+        Assert.Equal(0, ProjectileSystem.Of(r.Scene).ActiveCount);
+    }
+
+    [Fact]
     public void Holding_fire_is_limited_by_the_interval_and_an_empty_magazine_reloads()
     {
         var r = new Range([Gun with { FireInterval = 0.1f, Magazine = 5, ReloadSeconds = 1f }]);

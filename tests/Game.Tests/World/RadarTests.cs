@@ -3,6 +3,7 @@ using Strikewing.Engine.Core;
 using Strikewing.Engine.Math;
 using Strikewing.Engine.Scenes;
 using Strikewing.Game.Core;
+using Strikewing.Game.Platform.AirCombat;
 using Strikewing.Game.Tests.Support;
 using Strikewing.Game.World;
 
@@ -97,10 +98,11 @@ public sealed class RadarTests
             for (int i = 0; i < enemies; i++)
             {
                 SceneObject e = s.Create("Enemy" + i, new Vector3(i * 10f, 200f, -i * 10f));
-                e.AddComponent<RadarContact>();
+                e.AddComponent<CombatTarget>().Kind = TargetKind.Plane;
                 planes.Add(e);
             }
-            s.Create("Tank", new Vector3(9f, 0f, 9f)).AddComponent<RadarContact>().Kind = RadarKind.Tank;
+            s.Create("Tank", new Vector3(9f, 0f, 9f)).AddComponent<CombatTarget>().Kind = TargetKind.Tank;
+            s.Create("Player", new Vector3(7f, 100f, 7f)).AddComponent(new CombatTarget { Kind = TargetKind.Plane, Friendly = true });
         });
         _world.Step(2);
         for (int i = 0; i < dots.Length; i++)

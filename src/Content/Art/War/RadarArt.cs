@@ -29,7 +29,7 @@ public static class RadarArt
     private static readonly Lazy<Sprite> ShipSprite = new(() => Marker("RadarShip", MarkerShape.Diamond, ShipColor));
 
     /// <summary>Metres a marker covers on the map layer (the map shows a few kilometres).</summary>
-    public const float MarkerMetres = 220f;
+    public const float MarkerMetres = 300f;
 
     public static Sprite Frame => FrameSprite.Value;
     public static Sprite Sweep => SweepSprite.Value;

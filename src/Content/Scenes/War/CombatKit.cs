@@ -8,6 +8,7 @@ using Strikewing.Engine.Rendering;
 using Strikewing.Engine.Scenes;
 using Strikewing.Game.Enemies;
 using Strikewing.Game.Platform.AirCombat;
+using Strikewing.Game.World;
 
 namespace Strikewing.Content.Scenes.War;
 
@@ -73,6 +74,36 @@ public static class CombatKit
             p.EndColor = new Color(0.25f, 0.22f, 0.2f, 0f);
             p.Shape = ParticleShape.Sphere;
         });
+        system.Dust = Particles(scene, o, "Dust", p =>
+        {
+            p.MaxParticles = 500;
+            p.StartLifetime = 1.4f;
+            p.StartSpeed = 7f;
+            p.SpeedVariation = 0.6f;
+            p.StartSize = 1.8f;
+            p.EndSizeScale = 2.8f;
+            p.GravityModifier = 0.4f;
+            p.StartColor = new Color(0.55f, 0.47f, 0.36f, 0.8f);
+            p.EndColor = new Color(0.6f, 0.55f, 0.48f, 0f);
+            p.Shape = ParticleShape.Cone;
+            p.ConeAngle = 40f;
+            p.Transform.LocalEulerAngles = new Vector3(-90f, 0f, 0f); // thrown up
+        });
+        system.Splash = Particles(scene, o, "Splash", p =>
+        {
+            p.MaxParticles = 500;
+            p.StartLifetime = 1.1f;
+            p.StartSpeed = 11f;
+            p.SpeedVariation = 0.5f;
+            p.StartSize = 1.2f;
+            p.EndSizeScale = 2.2f;
+            p.GravityModifier = 1.2f;
+            p.StartColor = new Color(0.9f, 0.95f, 1f, 0.9f);
+            p.EndColor = new Color(0.75f, 0.85f, 0.92f, 0f);
+            p.Shape = ParticleShape.Cone;
+            p.ConeAngle = 22f;
+            p.Transform.LocalEulerAngles = new Vector3(-90f, 0f, 0f);
+        });
         return system;
     }
 
@@ -98,6 +129,12 @@ public static class CombatKit
         AddMesh(hulk, Models.ModelLibrary.Warship, Charred());
         Fire(ship.AddChild("Flames", ship.Root), 3.5f, looping: true);
         ship.Root.GetComponent<DeathEffect>()!.SinkSpeed = 1.2f;
+        // drifts on with the ship's way, slowing; heavy enough that the death's tumble barely rolls it
+        var drift = ship.Root.AddComponent<Rigidbody>();
+        drift.UseGravity = false;
+        drift.Mass = 200000f;
+        drift.Drag = 0.3f;
+        drift.AngularDrag = 2f;
         scene.AddTemplate(ship);
     }
 
@@ -159,16 +196,17 @@ public static class CombatKit
     {
         var t = new Template(name);
         t.Root.AddComponent<DeathEffect>().Lifetime = lifetime;
+        t.Root.AddComponent<ExplosionLight>().Strength = size;
         var fireball = t.Root.AddComponent<ParticleSystem>();
         fireball.Looping = false;
         fireball.PlayOnAwake = false;
         fireball.Duration = 0.2f;
         fireball.EmissionRate = 0f;
         fireball.Bursts = [new ParticleBurst(0f, (int)(40 * size))];
-        fireball.StartLifetime = 1.1f;
-        fireball.StartSpeed = 9f * size;
+        fireball.StartLifetime = 1.3f;
+        fireball.StartSpeed = 12f * size;
         fireball.SpeedVariation = 0.7f;
-        fireball.StartSize = 3.5f * size;
+        fireball.StartSize = 8f * size;
         fireball.EndSizeScale = 2.5f;
         fireball.StartColor = new Color(1f, 0.78f, 0.35f);
         fireball.EndColor = new Color(0.6f, 0.15f, 0.05f, 0f);
@@ -181,9 +219,9 @@ public static class CombatKit
         smoke.Duration = 0.6f;
         smoke.EmissionRate = 0f;
         smoke.Bursts = [new ParticleBurst(0.05f, (int)(30 * size))];
-        smoke.StartLifetime = 3.5f;
-        smoke.StartSpeed = 4f * size;
-        smoke.StartSize = 4f * size;
+        smoke.StartLifetime = 4f;
+        smoke.StartSpeed = 5f * size;
+        smoke.StartSize = 8f * size;
         smoke.EndSizeScale = 3f;
         smoke.GravityModifier = -0.05f;
         smoke.StartColor = new Color(0.3f, 0.28f, 0.26f, 0.85f);

@@ -22,7 +22,7 @@ public static class CombatWeapons
         FireInterval = 0.08f, Magazine = 150, ReloadSeconds = 2.5f, Spread = 0.3f,
         Muzzles = [new(-1.1f, -0.2f, 9.2f), new(1.1f, -0.2f, 9.2f)],
         FireSound = SoundLibrary.Gun, FireVolume = 0.45f,
-        ProjectileMesh = OrdnanceModels.Tracer, ProjectileMaterial = OrdnanceModels.TracerGlow, ProjectileScale = new Vector3(0.14f, 0.14f, 11f),
+        ProjectileMesh = OrdnanceModels.Tracer, ProjectileMaterial = OrdnanceModels.TracerGlow, ProjectileScale = new Vector3(0.8f, 0.8f, 24f),
     };
 
     /// <summary>Four heat seekers on the rails, one back every 5 s; they lock on a fighter held 14 degrees off the nose for 0.8 s.</summary>

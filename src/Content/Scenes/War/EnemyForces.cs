@@ -41,7 +41,8 @@ public static class EnemyForces
         timer.Root.AddComponent<CooldownTimer>();
         scene.AddTemplate(timer);
 
-        var missile = new Template(MissileTemplate);
+        // launched every few seconds by every launcher: reused from a pool, so firing allocates nothing
+        var missile = new Template(MissileTemplate) { Pooled = true };
         var r = missile.Root.AddComponent<MeshRenderer>();
         r.Mesh = MissileMesh.Value;
         r.Material = ModelLibrary.Painted;
@@ -95,7 +96,6 @@ public static class EnemyForces
         o.AddComponent<EnemyDead>();
         o.AddComponent<Plane_AI>();
         o.AddComponent<CombatTarget>().Kind = TargetKind.Plane;
-        o.AddComponent<RadarContact>().Kind = RadarKind.Fighter;
         return t;
     }
 
@@ -120,7 +120,6 @@ public static class EnemyForces
     {
         SceneObject pit = WarWorld.AntiAircraftGun(scene, parent, name, ground, x, z, 0f);
         Arm(scene, pit, TargetKind.AntiAir, ModelLibrary.AntiAircraftBase, 3f, threat);
-        pit.AddComponent<RadarContact>().Kind = RadarKind.AntiAircraft;
         Launcher(scene, pit.Transform.Find("Gun")!.SceneObject, threat.LauncherRange);
         return pit;
     }
@@ -135,7 +134,6 @@ public static class EnemyForces
         float yaw = MathF.Atan2(next.X - start.X, next.Y - start.Y) * MathX.Rad2Deg;
         SceneObject tank = WarWorld.Tank(scene, parent, name, ground, start.X, start.Y, yaw);
         Arm(scene, tank, TargetKind.Tank, ModelLibrary.TankHull, 3f, threat);
-        tank.AddComponent<RadarContact>().Kind = RadarKind.Tank;
         Follow(tank, path, speed, turnSpeed: 1.5f);
         if (threat.TanksFire) Launcher(scene, tank.Transform.Find("Turret")!.SceneObject, threat.LauncherRange * 0.8f);
         return tank;
@@ -151,7 +149,6 @@ public static class EnemyForces
         Arm(scene, ship, TargetKind.Ship, ModelLibrary.Warship, 8f, threat);
         // kinematic: moved by its route, but a moving body, so the sink's trigger sees it
         ship.AddComponent<Rigidbody>().IsKinematic = true;
-        ship.AddComponent<RadarContact>().Kind = RadarKind.Ship;
         Follow(ship, path, speed, turnSpeed: 0.5f);
         if (threat.ShipsFire)
         {

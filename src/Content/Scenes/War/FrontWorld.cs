@@ -25,8 +25,8 @@ public static class FrontWorld
     {
         Func<float, float, float> ground = Landscape.CoastHeight;
         Atmosphere.Build(scene, Mood);
-        WarWorld.Prop(scene, null, "Terrain", ModelLibrary.CoastTerrain, ModelLibrary.Ground, Vector3.Zero);
-        WarWorld.Prop(scene, null, "Sea", ModelLibrary.Sea, ModelLibrary.Water, new Vector3(0f, -0.5f, 0f));
+        EndlessGround.Coast(scene);
+        EndlessGround.Sea(scene, -0.5f);
         WarWorld.Forest(scene, ModelLibrary.CoastForest);
         WarWorld.HorizonMountains(scene, 16, 4300f, -150f, 40f, -40f, 760f, 13);
         WarWorld.Clouds(scene, 16, 500f, 3400f, 460f, 14);

@@ -25,7 +25,7 @@ public static class LandAttackWorld
     {
         Func<float, float, float> ground = Landscape.LandHeight;
         Atmosphere.Build(scene, Mood);
-        WarWorld.Prop(scene, null, "Terrain", ModelLibrary.LandTerrain, ModelLibrary.Ground, Vector3.Zero);
+        EndlessGround.Land(scene);
         WarWorld.Forest(scene, ModelLibrary.LandForest);
         WarWorld.HorizonMountains(scene, 22, 4300f, 0f, 360f, -40f, 700f, 5);
         WarWorld.Clouds(scene, 18, 500f, 3400f, 420f, 6);

@@ -1,11 +1,11 @@
 using System.Numerics;
 using Strikewing.Content.Art.War;
-using Strikewing.Content.Models;
 using Strikewing.Engine.Core;
 using Strikewing.Engine.Math;
 using Strikewing.Engine.Physics;
 using Strikewing.Engine.Rendering;
 using Strikewing.Engine.Scenes;
+using Strikewing.Game.Platform.AirCombat;
 using Strikewing.Game.World;
 
 namespace Strikewing.Content.Scenes.War;
@@ -13,8 +13,8 @@ namespace Strikewing.Content.Scenes.War;
 /// <summary>
 /// The minimap of a war scene: a map layer high above the play area (markers keep its height and
 /// take their targets' x and z), the minimap camera hanging over the player's marker, the bezel and
-/// sweep on the HUD over the camera's corner viewport, a pool of dots per enemy kind, and a radar
-/// contact on every target the world placed. The main camera does not see the map layer.
+/// sweep on the HUD over the camera's corner viewport, and a pool of dots per enemy kind (the scene's
+/// hostile combat targets). The world's cameras do not see the map layer.
 /// </summary>
 public static class MiniMap
 {
@@ -23,20 +23,21 @@ public static class MiniMap
     public const float LayerHeight = 3000f;
 
     /// <summary>Half the height of ground the map shows, in metres.</summary>
-    public const float Range = 1400f;
+    public const float Range = 2000f;
 
-    private static readonly (RadarKind Kind, int Dots, string Name)[] Pools =
+    private static readonly (TargetKind Kind, int Dots, string Name)[] Pools =
     [
-        (RadarKind.Fighter, 12, "FighterDots"), (RadarKind.AntiAircraft, 8, "GunDots"), (RadarKind.Tank, 12, "TankDots"), (RadarKind.Ship, 8, "ShipDots"),
+        (TargetKind.Plane, 12, "FighterDots"), (TargetKind.AntiAir, 8, "GunDots"), (TargetKind.Tank, 12, "TankDots"), (TargetKind.Ship, 8, "ShipDots"),
     ];
 
     static MiniMap() => Layers.Define(Layer, LayerName);
 
     public static void Build(Scene scene)
     {
-        SceneObject player = scene.Find(PlayerFighter.Name) ?? throw new InvalidOperationException("the minimap needs the player's \"" + PlayerFighter.Name + "\"");
-        if (scene.Find("MainCamera")?.GetComponent<Camera>() is { } main) main.CullingMask &= ~(1 << Layer);
-        MarkTargets(scene);
+        SceneObject player = EndlessGround.PlayerOf(scene) ?? throw new InvalidOperationException("the minimap needs the player's fighter");
+        // the world's cameras (chase, cockpit, shown or not) do not see the map layer
+        foreach (SceneObject o in scene.Objects)
+            if (o.GetComponent<Camera>() is { } world) world.CullingMask &= ~(1 << Layer);
 
         SceneObject map = scene.Create("MiniMapLayer", new Vector3(0f, LayerHeight, 0f));
         map.Layer = Layer;
@@ -80,33 +81,15 @@ public static class MiniMap
         layout.Frame = radar;
     }
 
-    /// <summary>A radar contact on every fighter, gun, tank and ship the world placed, told by its model.</summary>
-    private static void MarkTargets(Scene scene)
-    {
-        var objects = scene.Objects;
-        for (int i = 0; i < objects.Count; i++)
-        {
-            SceneObject o = objects[i];
-            Mesh? mesh = o.GetComponent<MeshRenderer>()?.Mesh;
-            RadarKind? kind = mesh == null ? null
-                : mesh == ModelLibrary.EnemyFighter ? RadarKind.Fighter
-                : mesh == ModelLibrary.AntiAircraftBase ? RadarKind.AntiAircraft
-                : mesh == ModelLibrary.TankHull ? RadarKind.Tank
-                : mesh == ModelLibrary.Warship || mesh == ModelLibrary.Boat ? RadarKind.Ship
-                : null;
-            if (kind is RadarKind k && o.GetComponent<RadarContact>() == null) o.AddComponent<RadarContact>().Kind = k;
-        }
-    }
-
-    private static void DotPool(Scene scene, SceneObject map, string name, RadarKind kind, int count)
+    private static void DotPool(Scene scene, SceneObject map, string name, TargetKind kind, int count)
     {
         SceneObject pool = scene.Create(name, map);
         pool.Layer = Layer;
         Sprite sprite = kind switch
         {
-            RadarKind.AntiAircraft => RadarArt.AntiAircraft,
-            RadarKind.Tank => RadarArt.Tank,
-            RadarKind.Ship => RadarArt.Ship,
+            TargetKind.AntiAir => RadarArt.AntiAircraft,
+            TargetKind.Tank => RadarArt.Tank,
+            TargetKind.Ship => RadarArt.Ship,
             _ => RadarArt.Fighter,
         };
         var dots = new SceneObject[count];
@@ -114,9 +97,9 @@ public static class MiniMap
         {
             SceneObject dot = scene.Create(name + i, pool);
             dot.Layer = Layer;
-            dot.Transform.LocalPosition = new Vector3(0f, kind == RadarKind.Fighter ? 1f : 0f, 0f);
+            dot.Transform.LocalPosition = new Vector3(0f, kind == TargetKind.Plane ? 1f : 0f, 0f);
             dot.AddComponent<MissionDotFollow>();
-            SceneObject face = MapSprite(scene, dot, "Marker", sprite, order: kind == RadarKind.Fighter ? 4 : 3);
+            SceneObject face = MapSprite(scene, dot, "Marker", sprite, order: kind == TargetKind.Plane ? 4 : 3);
             face.Transform.LocalRotation = MathX.Euler(90f, 0f, 0f);
             dot.SetActive(false);
             dots[i] = dot;

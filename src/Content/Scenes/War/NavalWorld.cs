@@ -47,7 +47,7 @@ public static class NavalWorld
     public static void Build(Scene scene)
     {
         Atmosphere.Build(scene, Mood);
-        WarWorld.Prop(scene, null, "Sea", ModelLibrary.Sea, ModelLibrary.Water, Vector3.Zero);
+        EndlessGround.Sea(scene, 0f);
         var islands = ModelLibrary.Islands;
         for (int i = 0; i < IslandPlaces.Length; i++)
             WarWorld.Prop(scene, null, "Island" + i, islands[i], ModelLibrary.Ground, IslandPlaces[i].At, IslandPlaces[i].Yaw);

@@ -39,7 +39,7 @@ public sealed class ChaseCamera : Component, ILateUpdate
     public float GroundClearance = 3f;
 
     /// <summary>After a crash the camera backs off and up at this speed (m/s), watching the wreck.</summary>
-    public float PullBackSpeed = 9f;
+    public float PullBackSpeed = 22f;
 
     /// <summary>With mouse aim: how fast the camera swings onto the aim (per second); quicker than the aircraft follow, since the mouse leads.</summary>
     public float AimFollow = 14f;

@@ -235,8 +235,8 @@ public sealed class CombatHud : Component, IGuiPass, IUpdate
         if (dir.LengthSquared() < 1e-6f) dir = new Vector2(0f, 1f);
         dir = Vector2.Normalize(dir);
         var centre = new Vector2(w * 0.5f, h * 0.5f);
-        // clear of the corner buttons, the clock and the weapon line
-        float marginX = 70f * u, marginY = 100f * u;
+        // clear of the corner buttons, the clock, the speed and altitude read-outs and the weapon line
+        float marginX = 175f * u, marginY = 100f * u;
         float sx = dir.X == 0f ? float.MaxValue : (w * 0.5f - marginX) / MathF.Abs(dir.X);
         float sy = dir.Y == 0f ? float.MaxValue : (h * 0.5f - marginY) / MathF.Abs(dir.Y);
         Vector2 tip = centre + dir * MathF.Min(sx, sy);

@@ -21,8 +21,8 @@ public sealed class CombatTarget : Component, ILateUpdate
     private Vector3 _velocity;
     private bool _seen;
 
-    /// <summary>The target's velocity: its rigid body's, or how far it moved over the last frame.</summary>
-    public Vector3 Velocity => _body != null && _body.IsActiveAndEnabled ? _body.Velocity : _velocity;
+    /// <summary>The target's velocity: its simulated rigid body's, or (moved by code, or kinematic) how far it moved over the last frame.</summary>
+    public Vector3 Velocity => _body != null && _body.IsActiveAndEnabled && !_body.IsKinematic ? _body.Velocity : _velocity;
 
     /// <summary>Where weapons aim: the object's position.</summary>
     public Vector3 AimPoint => Transform.Position;

@@ -123,6 +123,9 @@ public sealed class FlightDynamics : Component, IUpdate
 
     public Vector3 Forward => Direction(Heading, Elevation);
 
+    // A copy handed out again by a pool keeps its private state: it flies on from where it is put now.
+    protected override void OnEnabled() => _posed = false;
+
     protected override void OnStart()
     {
         _terrain ??= TerrainHeight.Of(Scene);
@@ -160,7 +163,8 @@ public sealed class FlightDynamics : Component, IUpdate
     /// <summary>Advances the flight by dt seconds (the frame hook calls it with the frame's scaled time).</summary>
     public void Step(float dt)
     {
-        if (!_posed || !(dt > 0f)) return;
+        if (!(dt > 0f)) return;
+        if (!_posed) Place(Transform.Position, Transform.Rotation, MinSpeed);
         if (Frozen)
         {
             // the physics step may have carried the body on; a wreck stays where it stopped

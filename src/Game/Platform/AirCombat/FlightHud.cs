@@ -119,8 +119,11 @@ public sealed class FlightHud : Component, IGuiPass, IUpdate
         gui.DrawRectangle(track with { Width = track.Width * flight.Throttle }, Ink);
         Text(gui, new Rect(track.X, track.Y - 19f * u, 200f * u, 16f * u), "THROTTLE", _caption, Ink, u);
 
-        if (_pullUp && ((World.Time.Time - _pullUpSince) * 2.5f) % 1f < 0.6f)
-            Text(gui, new Rect(0f, h * 0.37f - 30f * u, w, 60f * u), PullUpText, _warning, Warning, u);
+        if (_pullUp)
+        {
+            if (((World.Time.Time - _pullUpSince) * 2.5f) % 1f < 0.7f)
+                Text(gui, new Rect(0f, h * 0.37f - 30f * u, w, 60f * u), PullUpText, _warning, Warning, u);
+        }
         else if (_handedOver && World.Time.Time - _handOverAt < HandOverSeconds)
         {
             // the briefing's FLY leads into this: the fighter is the player's now

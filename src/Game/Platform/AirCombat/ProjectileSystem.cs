@@ -11,7 +11,8 @@ namespace Strikewing.Game.Platform.AirCombat;
 /// <summary>
 /// Every projectile of the scene in one pool: slots and their display objects are made once and reused,
 /// so firing allocates nothing once the pool has grown to the battle's size. Each frame a projectile
-/// casts a ray along the whole of its step, so a fast round still hits a thin target it passes through.
+/// casts a ray along the whole of its step, so a fast round still hits a thin target it passes through,
+/// and tests the step against the scene's ground and sea (<see cref="TerrainHeight"/>).
 /// A hit sends <c>ApplyDamage</c> to the hit collider's object; an explosive one to every object with
 /// a collider within its radius, once each, never requiring a receiver.
 /// </summary>
@@ -22,6 +23,7 @@ public sealed class ProjectileSystem : Component, IUpdate
     public const string BlastSoundMessage = "Play_Blast_Sound";
     private const int Chunk = 64;
     private const int MaxPassThrough = 4;
+    private const float GroundSample = 20f;
 
     /// <summary>Layers projectiles hit: all that take raycasts but the HUD's.</summary>
     public int HitMask = Layers.AllRaycast & ~(1 << Layers.UI);
@@ -30,6 +32,14 @@ public sealed class ProjectileSystem : Component, IUpdate
     public ParticleSystem? SmokeTrail;
     public ParticleSystem? Sparks;
     public ParticleSystem? Blast;
+
+    /// <summary>Thrown up where a round or a blast meets the ground, or the sea (the scene's <see cref="TerrainHeight"/>).</summary>
+    public ParticleSystem? Dust;
+    public ParticleSystem? Splash;
+    public int DustPerHit = 10;
+
+    /// <summary>How brightly a rocket or missile blast lights the world (1 is a fighter's explosion).</summary>
+    public float BlastLight = 0.5f;
     public int SmokePerFrame = 2;
     public int SparksPerHit = 8;
     public int BlastParticles = 40;
@@ -40,6 +50,8 @@ public sealed class ProjectileSystem : Component, IUpdate
     private readonly List<Collider> _overlap = new();
     private readonly List<SceneObject> _damaged = new();
     private SceneObject? _soundManager;
+    private TerrainHeight? _terrain;
+    private bool _terrainLooked;
 
     /// <summary>Projectiles in flight.</summary>
     public int ActiveCount => _active;
@@ -133,9 +145,17 @@ public sealed class ProjectileSystem : Component, IUpdate
                 Impact(ref p, burst, null);
                 return;
             }
-            if (Cast(p.Position, direction, length, p.Owner, out RaycastHit hit))
+            float ground = GroundAlong(p.Position, direction, length);
+            if (Cast(p.Position, direction, MathF.Min(length, ground), p.Owner, out RaycastHit hit))
             {
                 Impact(ref p, hit.Point, hit.Collider);
+                return;
+            }
+            if (ground <= length)
+            {
+                Vector3 at = p.Position + direction * ground;
+                GroundEffect(at, OverWater(at), p.Weapon.IsExplosive ? 3 : 1);
+                Impact(ref p, at, null);
                 return;
             }
             p.Position += step;
@@ -198,6 +218,41 @@ public sealed class ProjectileSystem : Component, IUpdate
         return Vector3.DistanceSquared(burst, target) <= p.Weapon.ProximityFuse * p.Weapon.ProximityFuse;
     }
 
+    // Where the step first meets the scene's ground or sea (a height field, not a collider): sampled every
+    // GroundSample metres (no round jumps a hill), then narrowed by halving. Beyond the step: infinity.
+    private float GroundAlong(Vector3 origin, Vector3 direction, float length)
+    {
+        if (_terrain == null || !_terrain.IsActiveAndEnabled)
+        {
+            if (_terrainLooked && _terrain == null) return float.PositiveInfinity;
+            _terrain = TerrainHeight.Of(Scene);
+            _terrainLooked = true;
+            if (_terrain == null) return float.PositiveInfinity;
+        }
+        if (Below(origin)) return 0f;
+        int samples = Math.Max(1, (int)MathF.Ceiling(length / GroundSample));
+        float previous = 0f;
+        for (int i = 1; i <= samples; i++)
+        {
+            float t = length * i / samples;
+            if (!Below(origin + direction * t))
+            {
+                previous = t;
+                continue;
+            }
+            float lo = previous, hi = t;
+            for (int k = 0; k < 6; k++)
+            {
+                float mid = (lo + hi) * 0.5f;
+                if (Below(origin + direction * mid)) hi = mid; else lo = mid;
+            }
+            return hi;
+        }
+        return float.PositiveInfinity;
+    }
+
+    private bool Below(Vector3 p) => p.Y <= _terrain!.SurfaceAt(p.X, p.Z);
+
     // The nearest solid collider along the step that is not the shooter's; triggers are passed through.
     private bool Cast(Vector3 origin, Vector3 direction, float length, SceneObject? owner, out RaycastHit hit)
     {
@@ -236,6 +291,7 @@ public sealed class ProjectileSystem : Component, IUpdate
             _overlap.Clear();
             _damaged.Clear();
             if (Blast != null) Emit(Blast, point, BlastParticles);
+            Game.World.FlashPulse.Of(Scene).Pulse(point, BlastLight);
             SoundManager()?.SendMessage(BlastSoundMessage, null, requireReceiver: false);
         }
         else
@@ -262,6 +318,16 @@ public sealed class ProjectileSystem : Component, IUpdate
     {
         if (!SceneObject.Exists(_soundManager)) _soundManager = Scene.Find(SoundManagerName);
         return _soundManager;
+    }
+
+    // the ground hit: a splash where the sea lies above the ground, dust elsewhere
+    private bool OverWater(Vector3 at) =>
+        _terrain != null && _terrain.HasSea && _terrain.GroundAt(at.X, at.Z) < _terrain.SeaLevel;
+
+    private void GroundEffect(Vector3 at, bool water, int scale)
+    {
+        ParticleSystem? effect = water ? Splash : Dust;
+        if (effect != null) Emit(effect, at, DustPerHit * scale);
     }
 
     private static void Emit(ParticleSystem system, Vector3 at, int count)
