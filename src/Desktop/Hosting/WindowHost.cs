@@ -83,6 +83,7 @@ public sealed class WindowHost
         // a replay stands in for the devices; the window's own events are still taken in
         _input = new InputSampler(_session.InputDevice(device), _world.Input, _world.Screen) { Recorder = _session.Recorder };
         _controls.Attach(_input.Mapper);
+        _input.Mapper.Bot = _session.Bot;
         if (prefs.FullScreen && !_options.BenchWindow && _options.Screenshot == null) Raylib.ToggleBorderlessWindowed();
         // the bench's tour measures what a frame costs, so it must not wait for the frame's due time
         _pacer = new FramePacer(new StopwatchClock(), _input, new GlFrame()) { Unpaced = _options.BenchWindow };
