@@ -57,15 +57,13 @@ public sealed class WindowHost
             return 1;
         }
         Raylib.SetTraceLogLevel(_options.LogLevel == LogLevel.Debug ? TraceLogLevel.Info : TraceLogLevel.Warning);
-        // no vsync: a swap that blocks until the next refresh would stop the polling between frames
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
-        Raylib.InitWindow(Width, Height, Title);
-        DisplayProbe.Release();
-        if (!Raylib.IsWindowReady())
+        if (!OpenWindow())
         {
+            DisplayProbe.Release();
             _error.WriteLine("no display: the window could not be opened");
             return 1;
         }
+        DisplayProbe.Release();
         Raylib.SetExitKey(KeyboardKey.Null); // Esc belongs to the game (pause)
         Raylib.SetTargetFPS(0); // the frame pacer waits, polling the input
         var device = new RaylibInputDevice();
@@ -95,6 +93,28 @@ public sealed class WindowHost
         Log.CloseFile();
         if (exitCode == 0 && _options.BenchStartup) _output.WriteLine($"startup_ms: {_startupMs}");
         return exitCode;
+    }
+
+    /// <summary>
+    /// Opens the window without multisampling, then asks the GL which renderer it got; only where
+    /// the MSAA setting wants 4x there is the window opened again with it (the choice must be made
+    /// before the window exists). Software GL, the common case here, opens once.
+    /// </summary>
+    private bool OpenWindow()
+    {
+        // no vsync: a swap that blocks until the next refresh would stop the polling between frames
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        Raylib.InitWindow(Width, Height, Title);
+        if (!Raylib.IsWindowReady()) return false;
+        int setting = _options.Msaa ?? _world.Settings.GetInt(Multisampling.SettingKey);
+        string? renderer = Multisampling.CurrentRenderer();
+        bool msaa = Multisampling.Wanted(setting, renderer);
+        Log.Info($"renderer: {renderer ?? "unknown"}, MSAA {(msaa ? "4x" : "off")}");
+        if (!msaa) return true;
+        Raylib.CloseWindow();
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
+        Raylib.InitWindow(Width, Height, Title);
+        return Raylib.IsWindowReady();
     }
 
     private int Loop()

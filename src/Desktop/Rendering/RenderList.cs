@@ -11,6 +11,7 @@ internal sealed class RenderList
 
     public readonly List<Camera> Cameras = new();
     public readonly List<MeshRenderer> Meshes = new();
+    public readonly List<MeshInstances> Instances = new();
     public readonly List<SpriteRenderer> Sprites = new();
     public readonly List<TextMesh> Texts = new();
     public readonly List<ParticleSystem> Particles = new();
@@ -22,6 +23,7 @@ internal sealed class RenderList
     {
         Cameras.Clear();
         Meshes.Clear();
+        Instances.Clear();
         Sprites.Clear();
         Texts.Clear();
         Particles.Clear();
@@ -42,6 +44,7 @@ internal sealed class RenderList
                 switch (component)
                 {
                     case MeshRenderer m: Meshes.Add(m); break;
+                    case MeshInstances m: Instances.Add(m); break;
                     case SpriteRenderer s: Sprites.Add(s); break;
                     case TextMesh t: Texts.Add(t); break;
                     case ParticleSystem p: Particles.Add(p); break;

@@ -25,10 +25,10 @@ public static class FrontWorld
     {
         Func<float, float, float> ground = Landscape.CoastHeight;
         Atmosphere.Build(scene, Mood);
-        WarWorld.Prop(scene, null, "Terrain", ModelLibrary.CoastTerrain, ModelLibrary.Ground, Vector3.Zero);
-        WarWorld.Prop(scene, null, "Sea", ModelLibrary.Sea, ModelLibrary.Water, new Vector3(0f, -0.5f, 0f));
-        WarWorld.Forest(scene, ModelLibrary.CoastForest);
-        WarWorld.HorizonMountains(scene, 16, 4300f, -150f, 40f, -40f, 760f, 13);
+        SceneObject terrain = Surfaces.Grid(scene, null, "Terrain", ModelLibrary.CoastTerrain, ModelLibrary.Ground, Vector3.Zero);
+        Surfaces.Grid(scene, null, "Sea", ModelLibrary.Sea, ModelLibrary.Water, new Vector3(0f, -0.5f, 0f));
+        Surfaces.Forest(scene, terrain, ModelLibrary.CoastForest, ModelLibrary.Ground);
+        WarWorld.HorizonMountains(scene, 16, 4300f, -150f, 40f, -40f, 760f, 13, PlayerStart, Mood.FogEnd * 0.99f);
         WarWorld.Clouds(scene, 16, 500f, 3400f, 460f, 14);
 
         // the camp

@@ -21,12 +21,12 @@ public static class NavalWorld
     public static void Build(Scene scene)
     {
         Atmosphere.Build(scene, Mood);
-        WarWorld.Prop(scene, null, "Sea", ModelLibrary.Sea, ModelLibrary.Water, Vector3.Zero);
+        Surfaces.Grid(scene, null, "Sea", ModelLibrary.Sea, ModelLibrary.Water, Vector3.Zero);
         var islands = ModelLibrary.Islands;
-        WarWorld.Prop(scene, null, "Island0", islands[0], ModelLibrary.Ground, new Vector3(-1100f, 0f, 1300f));
-        WarWorld.Prop(scene, null, "Island1", islands[1], ModelLibrary.Ground, new Vector3(1500f, 0f, 2500f), 40f);
-        WarWorld.Prop(scene, null, "Island2", islands[2], ModelLibrary.Ground, new Vector3(700f, 0f, 650f), 120f);
-        WarWorld.HorizonMountains(scene, 12, 4400f, -30f, 95f, -60f, 420f, 9);
+        Surfaces.Grid(scene, null, "Island0", islands[0], ModelLibrary.Ground, new Vector3(-1100f, 0f, 1300f));
+        Surfaces.Grid(scene, null, "Island1", islands[1], ModelLibrary.Ground, new Vector3(1500f, 0f, 2500f), 40f);
+        Surfaces.Grid(scene, null, "Island2", islands[2], ModelLibrary.Ground, new Vector3(700f, 0f, 650f), 120f);
+        WarWorld.HorizonMountains(scene, 12, 4400f, -30f, 95f, -60f, 420f, 9, PlayerStart, Mood.FogEnd * 0.99f);
         WarWorld.Clouds(scene, 20, 900f, 3600f, 380f, 10);
 
         // targets: the destroyer group steaming west, escorted by patrol boats
