@@ -1,4 +1,6 @@
 using System.Diagnostics;
+using System.Runtime;
+using Strikewing.Content;
 using Raylib_cs;
 using Strikewing.Desktop.Audio;
 using Strikewing.Desktop.Input;
@@ -36,6 +38,8 @@ public sealed class WindowHost
     private IAudioBackend _audio = null!;
     private long _startupMs;
     private WindowTour? _tour;
+    private bool _compacted;
+    private Engine.Scenes.Scene? _collectedScene;
 
     public WindowHost(HostOptions options, World world, TextWriter output, TextWriter error)
     {
@@ -155,6 +159,7 @@ public sealed class WindowHost
                 _startupMs = (long)(DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
                 Log.Info($"first frame drawn after {_startupMs} ms");
             }
+            CollectAfterSceneStart();
             if (stageDone)
             {
                 _tour!.Advance();
@@ -171,6 +176,30 @@ public sealed class WindowHost
             Raylib.EndDrawing();
         }
         return _options.Screenshot == null || screenshotTaken || _tour != null ? 0 : 1;
+    }
+
+    /// <summary>
+    /// After the first drawn frame of each scene (its loading frame, long anyway): a compacting
+    /// collection, since play allocates next to nothing and would never run one, so what the old
+    /// scene and the uploads left behind (the art's pixels, now on the GPU) is given back; then the C
+    /// heap's free memory. The first time after the loading (every asset built, the loading screen
+    /// gone) the large-object heap is compacted too, once.
+    /// </summary>
+    private void CollectAfterSceneStart()
+    {
+        Engine.Scenes.Scene? scene = _world.ActiveScene;
+        bool sceneStarted = scene != _collectedScene;
+        _fonts.EndFrame(sceneStarted);
+        if (!sceneStarted || scene == null) return;
+        _collectedScene = scene;
+        bool handOver = !_compacted && ContentWarmup.IsWarm && scene.Name != GameContent.FirstScene;
+        if (handOver)
+        {
+            _compacted = true;
+            GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
+        }
+        GC.Collect(GC.MaxGeneration, handOver ? GCCollectionMode.Aggressive : GCCollectionMode.Forced, blocking: true, compacting: true);
+        NativeMemory.Trim();
     }
 
     private void DrawFrame(float runSeconds)

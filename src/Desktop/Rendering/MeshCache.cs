@@ -122,6 +122,17 @@ public sealed unsafe class MeshCache : IDisposable
         }
         for (int i = 0; i < indices.Count; i++) tris[i] = (ushort)indices[i];
         Raylib.UploadMesh(ref mesh, false);
+        // the GL buffers have it now: the CPU copies would only double the memory
+        Raylib.MemFree(mesh.Vertices);
+        Raylib.MemFree(mesh.Normals);
+        Raylib.MemFree(mesh.TexCoords);
+        Raylib.MemFree(mesh.Colors);
+        Raylib.MemFree(mesh.Indices);
+        mesh.Vertices = null;
+        mesh.Normals = null;
+        mesh.TexCoords = null;
+        mesh.Colors = null;
+        mesh.Indices = null;
         return mesh;
     }
 }

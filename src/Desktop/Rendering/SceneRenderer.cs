@@ -59,16 +59,18 @@ public sealed class SceneRenderer : IDisposable
         _triangles = 0;
         int width = Raylib.GetScreenWidth(), height = Raylib.GetScreenHeight();
         Raylib.ClearBackground(Raylib_cs.Color.Black);
+        bool sceneStarted = false;
         if (world.ActiveScene is { } scene)
         {
-            if (scene != _scene) EnterScene(scene);
+            sceneStarted = scene != _scene;
+            if (sceneStarted) EnterScene(scene);
             _list.Gather(scene);
             foreach (Camera camera in _list.Cameras) DrawCamera(new ViewInfo(camera, width, height, _list.Environment));
         }
         Begin2D(width, height);
         _gui.Draw(world.Gui.Commands);
         Rlgl.DrawRenderBatchActive();
-        _textures.EndFrame();
+        _textures.EndFrame(sceneStarted);
         Triangles = _triangles;
     }
 
