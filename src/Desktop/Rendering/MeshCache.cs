@@ -122,17 +122,16 @@ public sealed unsafe class MeshCache : IDisposable
         }
         for (int i = 0; i < indices.Count; i++) tris[i] = (ushort)indices[i];
         Raylib.UploadMesh(ref mesh, false);
-        // the GL buffers have it now: the CPU copies would only double the memory
+        // the GL buffers have the vertices now: the CPU copies would only double the memory (the
+        // indices stay: raylib draws a mesh without them as a plain triangle list)
         Raylib.MemFree(mesh.Vertices);
         Raylib.MemFree(mesh.Normals);
         Raylib.MemFree(mesh.TexCoords);
         Raylib.MemFree(mesh.Colors);
-        Raylib.MemFree(mesh.Indices);
         mesh.Vertices = null;
         mesh.Normals = null;
         mesh.TexCoords = null;
         mesh.Colors = null;
-        mesh.Indices = null;
         return mesh;
     }
 }

@@ -43,7 +43,7 @@ public sealed class SceneRenderer : IDisposable
         if (!_litInstanced.IsValid) log.Error("renderer: the instanced lit shader did not compile");
         _sky = new SkyPainter();
         _sprites = new SpritePass(_textures);
-        _particles = new ParticlePass(_textures);
+        _particles = new ParticlePass(_textures, _lit);
         _texts = new TextMeshPass(text);
         _gui = new GuiPass(_textures, text);
         _white = new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
