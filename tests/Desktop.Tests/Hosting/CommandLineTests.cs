@@ -41,6 +41,9 @@ public sealed class CommandLineTests
         var headless = Parse("--headless", "--level", "3", "--frames", "10").Result.Options!;
         Assert.Equal((true, 3, 10), (headless.Headless, headless.Level, headless.Frames));
         Assert.True(Parse("--bench-startup").Result.Options!.BenchStartup);
+        Assert.True(Parse("--bench-window").Result.Options!.BenchWindow);
+        Assert.Equal((0, 1, 4, (int?)null), (Parse("--msaa", "auto").Result.Options!.Msaa, Parse("--msaa", "off").Result.Options!.Msaa,
+            Parse("--msaa", "4x").Result.Options!.Msaa, Parse().Result.Options!.Msaa));
     }
 
     [Theory]
@@ -69,6 +72,9 @@ public sealed class CommandLineTests
     [InlineData("--headless", "--screenshot", "a.png")]
     [InlineData("--headless", "--bench-startup")]
     [InlineData("--screenshot", "a.jpg")]
+    [InlineData("--msaa", "8x")]
+    [InlineData("--bench-window", "--level", "2")]
+    [InlineData("--headless", "--bench-window")]
     public void Bad_arguments_print_the_usage_and_give_exit_code_2(params string[] args)
     {
         var (result, _, error) = Parse(args);
