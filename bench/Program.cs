@@ -16,7 +16,11 @@ public static class Program
         new StartupScenario(),
         new SceneFrameScenario(),
         new AssetScenario(),
+        new CombatScenario(),
         new WindowScenario(),
+        new EndlessScenario(),
+        new ChurnScenario(),
+        new BusiestScenario(),
     };
 
     public static int Main(string[] args)

@@ -1,9 +1,11 @@
+using Strikewing.Game.Mission;
 using System.Diagnostics;
 using System.Globalization;
 using Strikewing.Content;
 using Strikewing.Engine;
 using Strikewing.Engine.Logging;
 using Strikewing.Game.FrontEnd;
+using Strikewing.Game.Platform.AirCombat;
 
 namespace Strikewing.Bench.Scenarios;
 
@@ -33,8 +35,8 @@ public sealed class SceneFrameScenario : IScenario
         {
             var world = new World(log: new Log { Console = TextWriter.Null, RingLevel = LogLevel.Info }, seed: 1);
             GameContent.RegisterScenes(world);
-            int level = MissionLevels.FirstLevelOf(name);
-            if (level > 0) MissionLevels.Start(world, level);
+            int level = MissionTable.FirstLevelOf(name);
+            if (level > 0) MissionTable.Start(world, level);
             else world.LoadScene(name);
             world.Step(2);
             if (world.ActiveScene?.Find("GameController") is { } controller)
@@ -44,6 +46,10 @@ public sealed class SceneFrameScenario : IScenario
                 controller.SendMessage("HideHelpScreen");
                 world.Time.TimeScale = 1f;
             }
+            world.Step(warmUp);
+            // Flown hands-off the fighter goes straight and, over the land, meets the mountains inside the
+            // measured frames; its holding turn keeps it flying for good.
+            if (world.ActiveScene?.FindComponent<FlightSystem>() is { } flight) flight.ControlsEnabled = false;
             world.Step(warmUp);
 
             GC.Collect();

@@ -19,7 +19,7 @@ public static class ContentWarmup
     {
         // in two stages, so that the garbage of only one is about at a time (and with it the
         // memory the loading takes); the HUD art alone takes about as long as the rest together
-        Parallel.Invoke(SpriteLibrary.Warm, SoundLibrary.Warm, ModelLibrary.Warm);
+        Parallel.Invoke(SpriteLibrary.Warm, SoundLibrary.Warm, CombatSounds.Warm, ModelLibrary.Warm);
         Compact();
         HudArt.Warm();
         Canvas.ReleasePool();

@@ -1,9 +1,10 @@
 using Strikewing.Content.Scenes;
 using Strikewing.Engine;
+using Strikewing.Game.Mission;
 
 namespace Strikewing.Content;
 
-/// <summary>Registers every scene of the game with the loader, in build order.</summary>
+/// <summary>Registers every scene of the game with the loader, in build order, and starts the game in one of them.</summary>
 public static class GameContent
 {
     /// <summary>The scene the game starts in.</summary>
@@ -20,5 +21,33 @@ public static class GameContent
         scenes.Register("WarAttack", WarScenes.BuildWarAttack);
         // fixtures, reachable with --scene
         scenes.Register("Sandbox", SandboxScene.Build);
+    }
+
+    /// <summary>What is wrong with a start in this scene or war level (a level outside 1 to 15, an unknown scene), or null.</summary>
+    public static string? StartProblem(World world, string? scene, int? level)
+    {
+        if (level is int n)
+            return MissionTable.IsLevel(n) ? null : $"there is no war level {n} (levels are 1 to {MissionTable.Count})";
+        string name = scene ?? FirstScene;
+        if (world.Scenes.TryGetIndex(name, out _)) return null;
+        return $"unknown scene '{name}'. Known scenes: {string.Join(", ", world.Scenes.Names)}";
+    }
+
+    /// <summary>
+    /// Starts the game: in a war level (as the mission map would start it), in a named scene, or in the
+    /// first scene. A war scene named without a level plays its first level; with no level its mission
+    /// would have no targets and complete at once. Call <see cref="StartProblem"/> first.
+    /// </summary>
+    public static void Start(World world, string? scene, int? level)
+    {
+        string name = scene ?? FirstScene;
+        int start = level ?? MissionTable.FirstLevelOf(name);
+        if (start == 0)
+        {
+            world.LoadScene(name);
+            return;
+        }
+        if (level == null) world.Log.Info($"{MissionTable.SceneOf(start)} starts as level {start}; --level picks another");
+        MissionTable.Start(world, start);
     }
 }

@@ -6,28 +6,33 @@ public static class Program
 {
     public static int Main(string[] args)
     {
-        CommandLine.Result parsed = CommandLine.Parse(args, Console.Out, Console.Error);
+        // a closed or full standard output or error must not stop the game
+        var output = new SafeWriter(Console.Out);
+        var error = new SafeWriter(Console.Error);
+        CommandLine.Result parsed = CommandLine.Parse(args, output, error);
         if (parsed.Options is not HostOptions options) return parsed.ExitCode;
 
-        var world = GameSetup.CreateWorld(options, Console.Error, out int exitCode);
+        var world = GameSetup.CreateWorld(options, error, out int exitCode);
         if (world == null) return exitCode;
         // a wrong level or scene is a bad argument: say so before any window opens
         string? badStart = GameSetup.CheckStart(world, options);
         if (badStart != null)
         {
-            Console.Error.WriteLine(badStart);
+            error.WriteLine(badStart);
             return CommandLine.BadArguments;
         }
+        using RunSession? session = RunSession.Open(options, world, error, out exitCode);
+        if (session == null) return exitCode;
         try
         {
             return options.Headless
-                ? HeadlessRunner.Run(options, world, Console.Error)
-                : new WindowHost(options, world, Console.Out, Console.Error).Run();
+                ? HeadlessRunner.Run(options, world, session, error)
+                : new WindowHost(options, world, session, output, error).Run();
         }
         catch (Exception e)
         {
             world.Log.Error($"Strikewing stopped: {e}");
-            Console.Error.WriteLine($"Strikewing stopped: {e.Message}");
+            error.WriteLine($"Strikewing stopped: {e.Message}");
             return 1;
         }
     }

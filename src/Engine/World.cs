@@ -24,6 +24,9 @@ public sealed class World
 
     private const int MaxFixedStepsPerFrame = 10;
 
+    /// <summary>Scene loads one frame may chain (a scene whose start asks for the next); a loop stops here.</summary>
+    private const int MaxLoadsPerFrame = 8;
+
     public World(SettingsStore? settings = null, Log? log = null, int? seed = null)
     {
         Log = log ?? new Log();
@@ -64,10 +67,15 @@ public sealed class World
     {
         ActiveScene?.Unload();
         ActiveScene = null;
+        // the old scene's GUI commands go with it
+        Gui.ClearCommands();
         var scene = new Scene(this, Scenes.NameOf(buildIndex), buildIndex);
         ActiveScene = scene;
         Time.ResetSceneTime();
         Scenes.BuilderOf(buildIndex)(scene);
+        // checked as built, before any callback can cover a missing setting
+        scene.WiringFaults = SceneValidator.Validate(scene);
+        foreach (string fault in scene.WiringFaults) Log.Error("scene wiring: " + fault);
         scene.FinishBuilding();
         Log.Info("scene loaded: " + scene.Name);
         SceneLoaded?.Invoke(scene);
@@ -97,22 +105,33 @@ public sealed class World
     /// <summary>How many frames of 1/60 s cover the given span (a hair under a whole frame still counts as one).</summary>
     public static int FramesFor(float seconds) => (int)MathF.Ceiling(seconds / HeadlessStep - 1e-3f);
 
-    /// <summary>One frame: input, starts, fixed steps, updates, routines, tweens, late updates, GUI, end of frame.</summary>
+    /// <summary>
+    /// One frame: input, starts, fixed steps, updates, routines, tweens, late updates, GUI, end of frame.
+    /// A scene loaded at the end of the frame then runs a first frame of its own, of zero time (starts,
+    /// updates, GUI pass), so what the host draws next is always a scene that has started and updated,
+    /// with its own GUI commands and never another scene's.
+    /// </summary>
     public void Frame(float realDelta)
     {
         // NaN or a clock that went backwards counts as no time at all
         realDelta = realDelta > 0f ? MathF.Min(realDelta, MaxFrameStep) : 0f;
-        Time.BeginFrame(realDelta);
+        RunFrame(realDelta);
+        for (int i = 0; i < MaxLoadsPerFrame; i++)
+        {
+            int pending = Scenes.TakePending();
+            if (pending < 0) return;
+            LoadScene(pending);
+            RunFrame(0f);
+        }
+        Log.Warning($"more than {MaxLoadsPerFrame} scene loads in one frame; '{ActiveScene?.Name}' waits for the next");
+    }
 
+    private void RunFrame(float realDelta)
+    {
+        Time.BeginFrame(realDelta);
         Input.BeginFrame();
         Scene? scene = ActiveScene;
-        if (scene == null)
-        {
-            // nothing loaded yet: a load asked for before the first scene still happens
-            int first = Scenes.TakePending();
-            if (first >= 0) LoadScene(first);
-            return;
-        }
+        if (scene == null) return; // nothing loaded yet: a load asked for before the first scene happens in Frame
 
         scene.RunStarts();
         PointerDispatcher.Dispatch(scene);
@@ -127,8 +146,6 @@ public sealed class World
 
         scene.ProcessDestroys();
         scene.CompactHooks();
-        int pending = Scenes.TakePending();
-        if (pending >= 0) LoadScene(pending);
     }
 
     private void RunFixedSteps(Scene scene)

@@ -1,3 +1,4 @@
+using Strikewing.Game.Mission;
 using Strikewing.Content.Art.War;
 using Strikewing.Content.Scenes.War;
 using Strikewing.Engine.Math;
@@ -51,8 +52,8 @@ public static class HudArt
 
     private static readonly Lazy<Sprite[]> ObjectiveSprites = new(() =>
     {
-        var s = new Sprite[Missions.Count];
-        for (int i = 0; i < s.Length; i++) s[i] = ObjectivePictures.Draw(Missions.Of(i + 1), 400, 180);
+        var s = new Sprite[MissionTable.Count];
+        for (int i = 0; i < s.Length; i++) s[i] = ObjectivePictures.Draw(MissionTable.Rows[i], 400, 180);
         return s;
     });
 
@@ -109,6 +110,7 @@ public static class HudArt
             {
                 _ = OkButton; _ = HelpNextButton; _ = ResumeButton; _ = RetryButton; _ = HomeButton; _ = ContinueButton; _ = NextLevelButton; _ = ReviewButton;
                 _ = CloseButton; _ = PauseIcon; _ = PauseIconPressed; _ = HelpIcon; _ = HelpIconPressed; _ = FireButton;
+                CombatArt.Warm();
             });
     }
 }

@@ -1,3 +1,4 @@
+using Strikewing.Game.Mission;
 using Strikewing.Content.Art.FrontEnd;
 using Strikewing.Engine.Rendering;
 using Strikewing.Game.FrontEnd;
@@ -71,10 +72,10 @@ public static class SpriteLibrary
     /// <summary>The map marker of a level, 1 to 15: a badge in its theatre's colour with its number.</summary>
     public static Sprite Marker(int level) => MarkerSprites[level - 1].Value;
 
-    private static Engine.Math.Color TheatreColour(int level) => MissionLevels.SceneOf(level) switch
+    private static Engine.Math.Color TheatreColour(int level) => MissionTable.SceneOf(level) switch
     {
-        MissionLevels.ModernNaval => Palette.Naval,
-        MissionLevels.WarAttack => Palette.Air,
+        MissionTable.ModernNaval => Palette.Naval,
+        MissionTable.WarAttack => Palette.Air,
         _ => Palette.Land,
     };
 
@@ -100,7 +101,7 @@ public static class SpriteLibrary
             int first = run;
             work.Add(() =>
             {
-                for (int level = 1 + first; level <= MissionLevels.Count; level += Runs) { _ = LevelPicture(level); _ = LevelNumber(level); _ = Marker(level); }
+                for (int level = 1 + first; level <= MissionTable.Count; level += Runs) { _ = LevelPicture(level); _ = LevelNumber(level); _ = Marker(level); }
             });
         }
         Parallel.Invoke(work.ToArray());
@@ -108,7 +109,7 @@ public static class SpriteLibrary
 
     private static Lazy<Sprite>[] PerLevel(Func<int, Sprite> draw)
     {
-        var lazies = new Lazy<Sprite>[MissionLevels.Count];
+        var lazies = new Lazy<Sprite>[MissionTable.Count];
         for (int i = 0; i < lazies.Length; i++)
         {
             int level = i + 1;

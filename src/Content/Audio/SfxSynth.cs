@@ -213,4 +213,27 @@ internal static class SfxSynth
         }
         return Dsp.Normalize(Dsp.CrossfadeLoop(Dsp.DcBlock(s), length), 0.6f);
     }
+
+    /// <summary>
+    /// The ground-proximity warning, a seamless one-second loop: two urgent square-wave beeps
+    /// (a falling fifth) and a rest, bright enough to cut through the engine.
+    /// </summary>
+    public static float[] PullUpWarning()
+    {
+        const float seconds = 1f;
+        var s = Dsp.Buffer(seconds);
+        float phase = 0f;
+        for (int i = 0; i < s.Length; i++)
+        {
+            float t = i / (float)Dsp.Rate;
+            float f = t < 0.36f ? 1175f : 784f;
+            float on = t < 0.3f ? Dsp.Adsr(t, 0.27f, 0.004f, 0.05f, 0.8f, 0.02f)
+                : t is >= 0.36f and < 0.66f ? Dsp.Adsr(t - 0.36f, 0.27f, 0.004f, 0.05f, 0.8f, 0.02f) : 0f;
+            float dt = f / Dsp.Rate;
+            phase += dt;
+            if (phase >= 1f) phase -= 1f;
+            s[i] = Dsp.Square(phase, dt) * on * 0.5f;
+        }
+        return Dsp.Normalize(s, 0.7f);
+    }
 }

@@ -19,7 +19,9 @@ public static class SoundLibrary
     private static readonly Lazy<AudioClip> LevelFailClip = new(() => Clip("LevelFail", MusicSynth.LevelFail()));
     private static readonly Lazy<AudioClip> WaterBubblesClip = new(() => Clip("WaterBubbles", SfxSynth.WaterBubbles()));
     private static readonly Lazy<AudioClip> EngineClip = new(() => Clip("Engine", SfxSynth.Engine()));
+    private static readonly Lazy<AudioClip> PullUpWarningClip = new(() => Clip("PullUpWarning", SfxSynth.PullUpWarning()));
     private static readonly Lazy<AudioClip> MenuMusicClip = new(() => Clip("MenuMusic", MusicSynth.MenuMusic()));
+    private static readonly Lazy<AudioClip> AirRushClip = new(() => Clip("AirRush", AmbienceSynth.AirRush()));
     private static readonly Lazy<AudioClip> MissionAmbienceClip = new(() => Clip("MissionAmbience", SfxSynth.MissionAmbience()));
 
     /// <summary>A short UI tick for buttons.</summary>
@@ -36,16 +38,20 @@ public static class SoundLibrary
     public static AudioClip WaterBubbles => WaterBubblesClip.Value;
     /// <summary>A seamless jet-engine loop.</summary>
     public static AudioClip Engine => EngineClip.Value;
+    /// <summary>The looping ground-proximity warning.</summary>
+    public static AudioClip PullUpWarning => PullUpWarningClip.Value;
     /// <summary>The calm looping theme of the menus.</summary>
     public static AudioClip MenuMusic => MenuMusicClip.Value;
     /// <summary>Wind and distant engines, a seamless loop under a mission.</summary>
     public static AudioClip MissionAmbience => MissionAmbienceClip.Value;
+    /// <summary>The rush of air past the fighter, a seamless loop whose volume follows the airspeed.</summary>
+    public static AudioClip AirRush => AirRushClip.Value;
 
     /// <summary>Builds every clip now, side by side on the thread pool.</summary>
     public static void Warm() => Parallel.Invoke(
         () => { _ = MenuMusic; },
         () => { _ = Click; _ = Explosion; _ = MissileLaunch; _ = Gun; _ = Thunder; },
-        () => { _ = LevelComplete; _ = LevelFail; _ = WaterBubbles; _ = Engine; _ = MissionAmbience; });
+        () => { _ = LevelComplete; _ = LevelFail; _ = WaterBubbles; _ = Engine; _ = MissionAmbience; _ = PullUpWarning; _ = AirRush; });
 
     private static AudioClip Clip(string name, float[] samples) => new(name, samples, SampleRate);
 }

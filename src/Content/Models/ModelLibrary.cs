@@ -24,13 +24,17 @@ public static class ModelLibrary
     private static readonly Lazy<Mesh> WarshipMesh = new(() => Detailed(NavalModels.Warship()));
     private static readonly Lazy<Mesh> BoatMesh = new(() => Detailed(NavalModels.Boat()));
     private static readonly Lazy<Mesh> SubmarineMesh = new(() => Detailed(NavalModels.Submarine()));
-    private static readonly Lazy<ChunkedGrid> LandTerrainGrid = new(() => WorldModels.Terrain("LandTerrain", Landscape.LandHeight, 1));
-    private static readonly Lazy<ChunkedGrid> CoastTerrainGrid = new(() => WorldModels.Terrain("CoastTerrain", Landscape.CoastHeight, 2));
     private static readonly Lazy<ChunkedGrid[]> IslandGrids = new(() => new[]
     {
         WorldModels.Island("Island0", 260f, 41), WorldModels.Island("Island1", 420f, 42), WorldModels.Island("Island2", 180f, 43),
     });
     private static readonly Lazy<ChunkedGrid> SeaGrid = new(() => WorldModels.Sea("Sea", 9000f, 5));
+    /// <summary>The endless ground's tiles: the battle terrains made to repeat, in chunks.</summary>
+    public static readonly TileField LandField = new(Landscape.LandHeight, Landscape.TerrainSize, TileBand);
+    public static readonly TileField CoastField = new(Landscape.CoastHeight, Landscape.TerrainSize, TileBand);
+    private static readonly Lazy<TileChunk[]> LandTileChunks = new(() => TileModels.Ground("LandTile", LandField, 120, 6, 1));
+    private static readonly Lazy<TileChunk[]> CoastTileChunks = new(() => TileModels.Ground("CoastTile", CoastField, 120, 6, 2));
+    private static readonly Lazy<TileChunk[]> SeaTileChunks = new(() => TileModels.Sea("SeaTile", SeaTileSize, 48, 4, 5));
     private static readonly Lazy<Mesh[]> MountainMeshes = new(() => new[]
     {
         WorldModels.Mountain("Mountain0", 61), WorldModels.Mountain("Mountain1", 62), WorldModels.Mountain("Mountain2", 63),
@@ -76,13 +80,19 @@ public static class ModelLibrary
     public static Mesh Submarine => SubmarineMesh.Value;
 
     // world
-    /// <summary>Hills around the airfield, mountains far out (<see cref="Landscape.LandHeight"/>), in chunks.</summary>
-    public static ChunkedGrid LandTerrain => LandTerrainGrid.Value;
-    /// <summary>Hills around the camp, beach and sea toward +x (<see cref="Landscape.CoastHeight"/>), in chunks.</summary>
-    public static ChunkedGrid CoastTerrain => CoastTerrainGrid.Value;
     /// <summary>Islands, each one chunk at three levels of detail.</summary>
     public static IReadOnlyList<ChunkedGrid> Islands => IslandGrids.Value;
     public static ChunkedGrid Sea => SeaGrid.Value;
+
+    public static IReadOnlyList<TileChunk> LandTile => LandTileChunks.Value;
+    public static IReadOnlyList<TileChunk> CoastTile => CoastTileChunks.Value;
+
+    /// <summary>The endless sea's tile, a side wider than the fog reaches, so no edge of the grid is seen.</summary>
+    public const float SeaTileSize = 6000f;
+    public static IReadOnlyList<TileChunk> SeaTile => SeaTileChunks.Value;
+
+    // the blend toward the repeat starts outside the forests and the battle areas
+    private const float TileBand = 800f;
     /// <summary>Faceted peaks of unit size, scaled onto the horizon.</summary>
     public static IReadOnlyList<Mesh> Mountains => MountainMeshes.Value;
     public static IReadOnlyList<Mesh> Clouds => CloudMeshes.Value;
@@ -110,6 +120,9 @@ public static class ModelLibrary
     /// ground forces, ships, buildings and clouds have them; other meshes get none.
     /// </summary>
     public static MeshLod[] LodsOf(Mesh mesh) => LodTable.TryGetValue(mesh, out MeshLod[]? lods) ? lods : [];
+
+    /// <summary>Gives a mesh built elsewhere in the library (a tile's chunk) its coarser levels.</summary>
+    internal static void SetLods(Mesh mesh, MeshLod[] lods) => LodTable[mesh] = lods;
 
     // Screen heights (the bounding diameter over the viewport's height) where a model turns coarser:
     // under about 30 pixels of 720, under about 11, and gone under one.
@@ -143,7 +156,7 @@ public static class ModelLibrary
         _ = PlayerFighter; _ = EnemyFighter;
         _ = TankHull; _ = TankTurret; _ = AntiAircraftBase; _ = AntiAircraftGun;
         _ = Warship; _ = Boat;
-        _ = LandTerrain; _ = CoastTerrain; _ = Islands; _ = Sea; _ = Mountains; _ = Clouds; _ = LandForest; _ = CoastForest;
+        _ = LandTile; _ = CoastTile; _ = Islands; _ = SeaTile; _ = Sea; _ = Mountains; _ = Clouds; _ = LandForest; _ = CoastForest;
         _ = Runway; _ = Hangar; _ = ControlTower; _ = Barracks; _ = FuelDepot; _ = Village; _ = SandbagWall;
         _ = Painted; _ = Ground; _ = Water; _ = CloudWhite;
     }

@@ -10,10 +10,6 @@ internal static class WorldModels
     /// <summary>Levels of detail of a grid chunk: every point, every second, every fifth.</summary>
     private static readonly int[] GridSteps = [1, 2, 5];
 
-    /// <summary>The terrain: 180 cells of 40 m a side, in 6 x 6 chunks, skirts deep enough for the mountains' coarsest level.</summary>
-    public static ChunkedGrid Terrain(string name, Func<float, float, float> height, int seed) =>
-        ChunkedGrid.Build(name, Landscape.TerrainSize, 180, 6, GridSteps, 40f, height, (x, y, z, n) => GroundColor(x, y, z, n, seed));
-
     /// <summary>An island: one chunk, at full, half and a quarter of its points (no neighbours, so no skirt).</summary>
     public static ChunkedGrid Island(string name, float radius, int seed) =>
         ChunkedGrid.Build(name, radius * 2.6f, 56, 1, [1, 2, 4], 0f, (x, z) => Landscape.IslandHeight(x, z, radius, seed), (x, y, z, n) => GroundColor(x, y, z, n, seed));

@@ -1,3 +1,4 @@
+using Strikewing.Game.Mission;
 using System.Numerics;
 using Strikewing.Content.Art;
 using Strikewing.Content.Art.FrontEnd;
@@ -109,13 +110,13 @@ public static class LevelSelectionScene
         positionRoot.Layer = hud.Layer;
         positionRoot.Transform.LocalPosition = markers.Transform.LocalPosition;
 
-        var positions = new SceneObject[MissionLevels.Count];
-        for (int i = 0; i < MissionLevels.Count; i++)
+        var positions = new SceneObject[MissionTable.Count];
+        for (int i = 0; i < MissionTable.Count; i++)
         {
             int level = i + 1;
             Vector2 at = MapArt.ToUnits(MapArt.MarkerPixels[i]);
-            SceneObject marker = HudRig.Sprite(scene, markers, MissionLevels.Levels[i].Tag, SpriteLibrary.Marker(level), at, order: 0f);
-            marker.Tag = MissionLevels.Levels[i].Tag;
+            SceneObject marker = HudRig.Sprite(scene, markers, MissionTable.Rows[i].Tag, SpriteLibrary.Marker(level), at, order: 0f);
+            marker.Tag = MissionTable.Rows[i].Tag;
             HudRig.Sprite(scene, marker, "Shadow", SpriteLibrary.MarkerShadow, Vector2.Zero, order: -0.5f);
             HudRig.Sprite(scene, marker, "Lock", SpriteLibrary.MarkerLock, Vector2.Zero, order: 1f);
 
@@ -141,7 +142,7 @@ public static class LevelSelectionScene
 
     private static Sprite[] PerLevel(Func<int, Sprite> sprite)
     {
-        var sprites = new Sprite[MissionLevels.Count];
+        var sprites = new Sprite[MissionTable.Count];
         for (int i = 0; i < sprites.Length; i++) sprites[i] = sprite(i + 1);
         return sprites;
     }

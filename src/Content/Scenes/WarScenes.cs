@@ -1,26 +1,42 @@
+using Strikewing.Content.Models;
 using Strikewing.Content.Scenes.War;
 using Strikewing.Engine.Scenes;
+using Strikewing.Game.Core;
+using Strikewing.Game.Mission;
 
 namespace Strikewing.Content.Scenes;
 
-/// <summary>The three war scenes: each world, then the parts every mission shares.</summary>
+/// <summary>
+/// The three war scenes: each world, then the parts every mission shares. Each reads the chosen level
+/// once, here, and passes its mission down.
+/// </summary>
 public static class WarScenes
 {
     public static void BuildLandAttackInvasion(Scene scene)
     {
+        MissionRow? mission = MissionTable.Of(Constants.LevelCount);
         LandAttackWorld.Build(scene);
-        WarMission.Build(scene, LandAttackWorld.PlayerStart, LandAttackWorld.PlayerEuler);
+        WarMission.Build(scene, mission, LandAttackWorld.PlayerStart, LandAttackWorld.PlayerEuler, EndlessGround.LandHeight);
+        LandMissions.Build(scene, Constants.LevelCount);
+        WarAmbience.Build(scene, mission?.Level ?? 0);
     }
 
     public static void BuildModernNaval(Scene scene)
     {
+        MissionRow? mission = MissionTable.Of(Constants.LevelCount);
         NavalWorld.Build(scene);
-        WarMission.Build(scene, NavalWorld.PlayerStart, NavalWorld.PlayerEuler);
+        WarMission.Build(scene, mission, NavalWorld.PlayerStart, NavalWorld.PlayerEuler, NavalWorld.GroundHeight);
+        NavalMissions.Build(scene, Constants.LevelCount);
+        WarAmbience.Build(scene, mission?.Level ?? 0);
     }
 
     public static void BuildWarAttack(Scene scene)
     {
+        MissionRow? mission = MissionTable.Of(Constants.LevelCount);
         FrontWorld.Build(scene);
-        WarMission.Build(scene, FrontWorld.PlayerStart, FrontWorld.PlayerEuler);
+        WarMission.Build(scene, mission, FrontWorld.PlayerStart, FrontWorld.PlayerEuler, EndlessGround.CoastHeight);
+        FrontMissions.Build(scene, Constants.LevelCount);
+        WarAmbience.Build(scene, mission?.Level ?? 0);
+        FrontMissions.RadarControl(scene);
     }
 }

@@ -24,12 +24,38 @@ public static class CommandLine
         var seed = new Option<int>("--seed") { Description = "Seed of the run's random source", HelpName = "N" };
         var headless = new Option<bool>("--headless") { Description = "No window, no sound, a fixed 1/60 s step (600 frames unless --frames or --seconds)" };
         var frames = new Option<int>("--frames") { Description = "Stop after N frames", HelpName = "N" };
-        var seconds = new Option<float>("--seconds") { Description = "Stop after S seconds", HelpName = "S" };
+        var seconds = new Option<float>("--seconds")
+        {
+            Description = "Stop after S seconds (a decimal point, never a comma: 1.5)",
+            HelpName = "S",
+            CustomParser = ParseSeconds,
+        };
         var screenshot = new Option<string?>("--screenshot") { Description = "After the run, write the last drawn frame to FILE (PNG)", HelpName = "FILE" };
         var fps = new Option<bool>("--fps") { Description = "Show the frame-rate read-out from the start (F3 toggles it)" };
-        var logLevel = new Option<string?>("--log-level") { Description = "Console log level: debug, info, warning (default), error", HelpName = "LEVEL" };
-        logLevel.AcceptOnlyFromAmong("debug", "info", "warning", "error");
-        var logFile = new Option<string?>("--log-file") { Description = "Also write the log (every level) to FILE", HelpName = "FILE" };
+        var logLevel = new Option<string?>("--log-level") { Description = "Console log level: debug, info, warning (default), error (any case)", HelpName = "LEVEL" };
+        logLevel.Validators.Add(r =>
+        {
+            string? text = r.Tokens.Count > 0 ? r.Tokens[0].Value : null;
+            if (text != null && ParseLogLevel(text) == null)
+                r.AddError($"'{text}' is not a log level: use debug, info, warning or error.");
+        });
+        var logFile = new Option<string?>("--log-file") { Description = "Also write the log (every level) to FILE (missing folders are created)", HelpName = "FILE" };
+        var record = new Option<string?>("--record") { Description = "Write every input event of the run to FILE (plain text, see --replay)", HelpName = "FILE" };
+        var replay = new Option<string?>("--replay") { Description = "Feed FILE's input events (FRAME VERB ARGS lines) to the game in place of the devices", HelpName = "FILE" };
+        var report = new Option<string?>("--report") { Description = "When the run ends, write its outcome to FILE as one JSON object", HelpName = "FILE" };
+        var size = new Option<(int, int)?>("--size")
+        {
+            Description = $"Screen size of a headless run, or the window's first size (default {HostOptions.DefaultWidth}x{HostOptions.DefaultHeight})",
+            HelpName = "WxH",
+            CustomParser = ParseSize,
+        };
+        var autopilot = new Option<bool>("--autopilot") { Description = "The bot pilot flies the player's fighter" };
+        var controls = new Option<string?>("--controls") { Description = "Steering for this run: keyboard (tilt) or mouse (mouse aim); the saved preference stays", HelpName = "SCHEME" };
+        controls.Validators.Add(r =>
+        {
+            string? text = r.Tokens.Count > 0 ? r.Tokens[0].Value : null;
+            if (text != null && ParseControls(text) == null) r.AddError($"'{text}' is not a steering scheme: use keyboard or mouse.");
+        });
         var benchStartup = new Option<bool>("--bench-startup") { Description = "Exit after the first drawn frame and print startup_ms: N" };
 
         var msaa = new Option<string?>("--msaa") { Description = "Anti-aliasing for this run: auto (off on software GL, else 4x), off or 4x; the lasting choice is the setting \"msaa\" (0 auto, 1 off, 4 4x)", HelpName = "MODE" };
@@ -38,7 +64,8 @@ public static class CommandLine
 
         var root = new RootCommand("Strikewing: arcade air combat.")
         {
-            scene, level, dataDir, seed, headless, frames, seconds, screenshot, fps, logLevel, logFile, msaa, benchStartup, benchWindow,
+            scene, level, dataDir, seed, headless, frames, seconds, screenshot, fps, logLevel, logFile,
+            record, replay, report, size, autopilot, controls, msaa, benchStartup, benchWindow,
         };
 
         ParseResult parsed = root.Parse(args);
@@ -66,6 +93,12 @@ public static class CommandLine
             Screenshot = parsed.GetValue(screenshot),
             ShowFps = parsed.GetValue(fps),
             LogFile = parsed.GetValue(logFile),
+            Record = parsed.GetValue(record),
+            Replay = parsed.GetValue(replay),
+            Report = parsed.GetValue(report),
+            Size = parsed.GetValue(size),
+            Autopilot = parsed.GetValue(autopilot),
+            Controls = parsed.GetValue(controls) is string scheme ? ParseControls(scheme) : null,
             BenchStartup = parsed.GetValue(benchStartup),
             BenchWindow = parsed.GetValue(benchWindow),
             Msaa = parsed.GetValue(msaa) switch
@@ -77,7 +110,7 @@ public static class CommandLine
             },
         };
         string? levelText = parsed.GetValue(logLevel);
-        if (levelText != null && Log.TryParseLevel(levelText, out LogLevel l)) options = options with { LogLevel = l };
+        if (levelText != null && ParseLogLevel(levelText) is LogLevel l) options = options with { LogLevel = l };
 
         string? problem = Validate(options);
         if (problem != null)
@@ -86,6 +119,62 @@ public static class CommandLine
             return Usage(root, invocation, BadArguments);
         }
         return new Result(options, 0);
+    }
+
+    /// <summary>"keyboard" or "mouse", in any case; null for anything else.</summary>
+    private static Input.SteeringScheme? ParseControls(string text) => text.ToLowerInvariant() switch
+    {
+        "keyboard" => Input.SteeringScheme.Keyboard,
+        "mouse" => Input.SteeringScheme.Mouse,
+        _ => null,
+    };
+
+    private static readonly LogLevel[] ConsoleLevels = [LogLevel.Debug, LogLevel.Info, LogLevel.Warning, LogLevel.Error];
+
+    /// <summary>One of the console levels by name, in any case; null for anything else (numbers too).</summary>
+    private static LogLevel? ParseLogLevel(string text)
+    {
+        foreach (LogLevel level in ConsoleLevels)
+            if (string.Equals(level.ToString(), text, StringComparison.OrdinalIgnoreCase)) return level;
+        return null;
+    }
+
+    /// <summary>
+    /// Seconds in the invariant culture. Thousands separators are refused: "1,5" would otherwise
+    /// read as 15, ten times what a player who writes a decimal comma means.
+    /// </summary>
+    private static float ParseSeconds(System.CommandLine.Parsing.ArgumentResult result)
+    {
+        string text = result.Tokens.Count > 0 ? result.Tokens[0].Value : "";
+        if (text.Contains(','))
+        {
+            result.AddError($"--seconds takes a decimal point, not a comma: '{text}' (write {text.Replace(',', '.')}).");
+            return 0f;
+        }
+        if (!float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out float seconds))
+        {
+            result.AddError($"--seconds needs a number of seconds, not '{text}'.");
+            return 0f;
+        }
+        return seconds;
+    }
+
+    public const int MinWidth = 320;
+    public const int MinHeight = 200;
+    public const int MaxSide = 8192;
+
+    /// <summary>WIDTHxHEIGHT in pixels, e.g. 1024x768.</summary>
+    private static (int, int)? ParseSize(System.CommandLine.Parsing.ArgumentResult result)
+    {
+        string text = result.Tokens.Count > 0 ? result.Tokens[0].Value : "";
+        string[] parts = text.ToLowerInvariant().Split('x');
+        if (parts.Length == 2
+            && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out int w)
+            && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out int h)
+            && w >= MinWidth && h >= MinHeight && w <= MaxSide && h <= MaxSide)
+            return (w, h);
+        result.AddError($"--size takes WIDTHxHEIGHT in pixels, from {MinWidth}x{MinHeight} to {MaxSide}x{MaxSide} (e.g. 1024x768), not '{text}'.");
+        return null;
     }
 
     /// <summary>The value when the option was given, else null.</summary>
@@ -104,8 +193,17 @@ public static class CommandLine
         if (o.BenchWindow && (o.BenchStartup || o.Scene != null || o.Level != null || o.Frames != null || o.Seconds != null))
             return "--bench-window tours the scenes itself; it takes no --scene, --level, --frames, --seconds or --bench-startup.";
         if (o.Headless && o.Screenshot != null) return "--screenshot needs the window; it cannot be used with --headless.";
+        if (o.Replay != null && o.Record != null && SamePath(o.Replay, o.Record)) return "--record would write over the file --replay reads.";
+        if (o.Report != null && (SamePath(o.Report, o.Replay) || SamePath(o.Report, o.Record))) return "--report needs a file of its own.";
         if (o.Screenshot != null && !o.Screenshot.EndsWith(".png", true, CultureInfo.InvariantCulture)) return "--screenshot writes PNG: the file name must end in .png.";
         return null;
+    }
+
+    private static bool SamePath(string a, string? b)
+    {
+        if (b == null) return false;
+        try { return string.Equals(Path.GetFullPath(a), Path.GetFullPath(b), StringComparison.Ordinal); }
+        catch (ArgumentException) { return false; } // a path no file can have is refused where it is opened
     }
 
     private static Result Usage(RootCommand root, InvocationConfiguration invocation, int exitCode)

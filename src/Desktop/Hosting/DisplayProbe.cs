@@ -3,9 +3,10 @@ using System.Runtime.InteropServices;
 namespace Strikewing.Desktop.Hosting;
 
 /// <summary>
-/// Checks, before any window is made, that there is a display to open it on. On Linux the window
-/// library needs an X display (Wayland desktops provide one through XWayland); opening a window
-/// without one brings the process down, so the display is tried first.
+/// Checks, before any window is made, that there is a display to open it on and that it offers the
+/// OpenGL the window needs. On Linux the window library needs an X display (Wayland desktops provide
+/// one through XWayland); opening a window without one, or without usable OpenGL, brings the process
+/// down, so both are tried first.
 /// </summary>
 public static class DisplayProbe
 {
@@ -44,7 +45,10 @@ public static class DisplayProbe
             }
             if (x == IntPtr.Zero) return $"no display: cannot open X display '{display}' (or use --headless)";
             _held = x;
-            return null;
+            string? noGl = GlProbe.Problem(x);
+            if (noGl == null) return null;
+            Release();
+            return $"no usable OpenGL on X display '{display}': {noGl} (or use --headless)";
         }
         catch (DllNotFoundException)
         {

@@ -2,7 +2,6 @@ using Strikewing.Content;
 using Strikewing.Engine;
 using Strikewing.Engine.Logging;
 using Strikewing.Engine.Settings;
-using Strikewing.Game.FrontEnd;
 
 namespace Strikewing.Desktop.Hosting;
 
@@ -11,29 +10,39 @@ public static class GameSetup
 {
     public const int Failed = 1;
 
-    /// <summary>The world with its log, settings and scenes, or null (and a message) when it cannot be made.</summary>
+    /// <summary>
+    /// The world with its log, settings and scenes, or null (and a one-line message) when it cannot be
+    /// made. Every place the run will write to is checked first: a bad path the command line gave
+    /// exits with 2 before anything runs.
+    /// </summary>
     public static World? CreateWorld(HostOptions options, TextWriter error, out int exitCode)
     {
         exitCode = 0;
+        if (options.Screenshot != null && OutputPaths.FileProblem(options.Screenshot) is string shotProblem)
+            return Refuse(error, $"cannot write the screenshot '{options.Screenshot}': {shotProblem}", CommandLine.BadArguments, out exitCode);
+
         var log = new Log { ConsoleLevel = options.LogLevel };
         if (options.LogFile != null)
         {
             try { log.OpenFile(options.LogFile); }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+            catch (Exception e) when (OutputPaths.IsPathFailure(e))
             {
-                error.WriteLine($"cannot write the log file '{options.LogFile}': {e.Message}");
-                exitCode = CommandLine.BadArguments;
-                return null;
+                return Refuse(error, $"cannot write the log file '{options.LogFile}': {e.Message}", CommandLine.BadArguments, out exitCode);
             }
         }
+
+        // a folder the command line named is a bad argument; the default one failing is the machine's fault
+        int folderFailure = options.DataDirectory != null ? CommandLine.BadArguments : Failed;
+        string? dataDir = options.ResolveDataDirectory();
+        if (dataDir == null)
+            return Refuse(error, "no folder for progress: the user has no application-data or home folder (use --data-dir)", Failed, out exitCode);
+        if (OutputPaths.FolderProblem(dataDir) is string folderProblem)
+            return Refuse(error, $"cannot write to the data folder '{dataDir}': {folderProblem}", folderFailure, out exitCode);
         SettingsStore settings;
-        string dataDir = options.ResolveDataDirectory();
         try { settings = new SettingsStore(dataDir, log); }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        catch (Exception e) when (OutputPaths.IsPathFailure(e))
         {
-            error.WriteLine($"cannot use the data folder '{dataDir}': {e.Message}");
-            exitCode = options.DataDirectory != null ? CommandLine.BadArguments : Failed;
-            return null;
+            return Refuse(error, $"cannot use the data folder '{dataDir}': {e.Message}", folderFailure, out exitCode);
         }
         var world = new World(settings, log, options.Seed);
         GameContent.RegisterScenes(world);
@@ -41,15 +50,15 @@ public static class GameSetup
         return world;
     }
 
-    /// <summary>What is wrong with the start the options ask for (a level outside 1..15, an unknown scene), or null.</summary>
-    public static string? CheckStart(World world, HostOptions options)
+    private static World? Refuse(TextWriter error, string message, int code, out int exitCode)
     {
-        if (options.Level is int level)
-            return MissionLevels.IsLevel(level) ? null : $"there is no war level {level} (levels are 1 to {MissionLevels.Count})";
-        string name = options.Scene ?? GameContent.FirstScene;
-        if (world.Scenes.TryGetIndex(name, out _)) return null;
-        return $"unknown scene '{name}'. Known scenes: {string.Join(", ", world.Scenes.Names)}";
+        error.WriteLine(message);
+        exitCode = code;
+        return null;
     }
+
+    /// <summary>What is wrong with the start the options ask for (a level outside 1..15, an unknown scene), or null.</summary>
+    public static string? CheckStart(World world, HostOptions options) => GameContent.StartProblem(world, options.Scene, options.Level);
 
     /// <summary>
     /// Loads the start scene: the --level's war scene, the --scene, or the first scene. A war scene
@@ -67,15 +76,7 @@ public static class GameSetup
         // The loading screen normally generates the assets; a start straight into another scene
         // builds them side by side with the scene instead of one by one as the builder asks.
         ContentWarmup.StartInBackground();
-        string scene = options.Scene ?? GameContent.FirstScene;
-        int level = options.Level ?? MissionLevels.FirstLevelOf(scene);
-        if (level == 0)
-        {
-            world.LoadScene(scene);
-            return 0;
-        }
-        if (options.Level == null) world.Log.Info($"{MissionLevels.SceneOf(level)} starts as level {level}; --level picks another");
-        MissionLevels.Start(world, level);
+        GameContent.Start(world, options.Scene, options.Level);
         return 0;
     }
 }

@@ -20,6 +20,30 @@ public sealed record HostOptions
     public LogLevel LogLevel { get; init; } = LogLevel.Warning;
     public string? LogFile { get; init; }
 
+    /// <summary>Write every input event of the run to this file.</summary>
+    public string? Record { get; init; }
+
+    /// <summary>Feed this file's input events to the game in place of the devices.</summary>
+    public string? Replay { get; init; }
+
+    /// <summary>Write the run's outcome as JSON to this file when the run ends.</summary>
+    public string? Report { get; init; }
+
+    /// <summary>The screen (headless) or the window's first size, in pixels; 1280 x 720 unless given.</summary>
+    public (int Width, int Height)? Size { get; init; }
+
+    /// <summary>The bot pilot flies the player's fighter.</summary>
+    public bool Autopilot { get; init; }
+
+    /// <summary>The steering scheme for this run only (--controls); null keeps the saved preference.</summary>
+    public Input.SteeringScheme? Controls { get; init; }
+
+    public const int DefaultWidth = 1280;
+    public const int DefaultHeight = 720;
+
+    public int Width => Size?.Width ?? DefaultWidth;
+    public int Height => Size?.Height ?? DefaultHeight;
+
     /// <summary>Stop right after the first drawn frame and print the start-up time.</summary>
     public bool BenchStartup { get; init; }
 
@@ -29,9 +53,25 @@ public sealed record HostOptions
     /// <summary>Run the bench's tour of the scenes unpaced and print their frame rates (see <see cref="WindowTour"/>).</summary>
     public bool BenchWindow { get; init; }
 
-    /// <summary>The data folder: the option, else the per-user application-data folder.</summary>
-    public string ResolveDataDirectory() =>
-        DataDirectory ?? Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData), "Strikewing");
+    /// <summary>
+    /// The data folder as a full path: the option, else <see cref="DefaultDataDirectory"/>; null when
+    /// the user has no folder of their own (progress is never kept relative to the working directory).
+    /// </summary>
+    public string? ResolveDataDirectory() => DataDirectory != null ? Path.GetFullPath(DataDirectory) : DefaultDataDirectory();
+
+    /// <summary>
+    /// "Strikewing" in the per-user application-data folder, which is created when missing (it is
+    /// reported empty while it does not exist); else ".strikewing" in the home folder; else null.
+    /// </summary>
+    public static string? DefaultDataDirectory()
+    {
+        string appData;
+        try { appData = Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData, Environment.SpecialFolderOption.Create); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { appData = ""; }
+        if (Path.IsPathRooted(appData)) return Path.Combine(appData, "Strikewing");
+        string home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
+        return Path.IsPathRooted(home) ? Path.Combine(home, ".strikewing") : null;
+    }
 
     /// <summary>Frames a headless run lasts: --frames, else --seconds at 60 frames a second, else 600.</summary>
     public int HeadlessFrameCount()

@@ -20,12 +20,11 @@ namespace Strikewing.Desktop.Hosting;
 /// </summary>
 public sealed class WindowHost
 {
-    public const int Width = 1280;
-    public const int Height = 720;
     public const string Title = "Strikewing";
 
     private readonly HostOptions _options;
     private readonly World _world;
+    private readonly RunSession _session;
     private readonly TextWriter _output;
     private readonly TextWriter _error;
     private InputSampler _input = null!;
@@ -37,14 +36,16 @@ public sealed class WindowHost
     private FrameRateReadout _frameRate = null!;
     private IAudioBackend _audio = null!;
     private long _startupMs;
+    private readonly ScreenCaptureRequests _captures = new();
     private WindowTour? _tour;
     private bool _compacted;
     private Engine.Scenes.Scene? _collectedScene;
 
-    public WindowHost(HostOptions options, World world, TextWriter output, TextWriter error)
+    public WindowHost(HostOptions options, World world, RunSession session, TextWriter output, TextWriter error)
     {
         _options = options;
         _world = world;
+        _session = session;
         _output = output;
         _error = error;
     }
@@ -54,7 +55,9 @@ public sealed class WindowHost
     public int Run()
     {
         // ----- start up -----
+        long probeStart = Stopwatch.GetTimestamp();
         string? noDisplay = DisplayProbe.Problem();
+        Log.Debug("display probe (X connection, OpenGL) ms: ", Stopwatch.GetElapsedTime(probeStart).TotalMilliseconds);
         if (noDisplay != null)
         {
             _error.WriteLine(noDisplay);
@@ -72,7 +75,8 @@ public sealed class WindowHost
         Raylib.SetTargetFPS(0); // the frame pacer waits, polling the input
         var device = new RaylibInputDevice();
         if (!device.SeesQuickClicks) Log.Debug("input: clicks shorter than a poll are not seen on this system");
-        _input = new InputSampler(device, _world.Input, _world.Screen);
+        // a replay stands in for the devices; the window's own events are still taken in
+        _input = new InputSampler(_session.InputDevice(device), _world.Input, _world.Screen) { Recorder = _session.Recorder };
         // the bench's tour measures what a frame costs, so it must not wait for the frame's due time
         _pacer = new FramePacer(new StopwatchClock(), _input, new GlFrame()) { Unpaced = _options.BenchWindow };
 
@@ -83,11 +87,14 @@ public sealed class WindowHost
         _renderer = new SceneRenderer(_text, Log);
         _help = new HelpOverlay(_text);
         _frameRate = new FrameRateReadout(_text) { Visible = _options.ShowFps };
+        _world.Services.Set<Strikewing.Engine.Rendering.IScreenCapture>(_captures);
         ReadScreen();
 
         int exitCode = GameSetup.LoadStartScene(_world, _options, _error);
         if (_options.BenchWindow) _tour = new WindowTour(_world, _output);
         if (exitCode == 0) exitCode = Loop();
+        int reported = _session.Finish(_error);
+        if (exitCode == 0) exitCode = reported;
 
         // ----- shut down -----
         _renderer.Dispose();
@@ -108,7 +115,7 @@ public sealed class WindowHost
     {
         // no vsync: a swap that blocks until the next refresh would stop the polling between frames
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
-        Raylib.InitWindow(Width, Height, Title);
+        Raylib.InitWindow(_options.Width, _options.Height, Title);
         if (!Raylib.IsWindowReady()) return false;
         int setting = _options.Msaa ?? _world.Settings.GetInt(Multisampling.SettingKey);
         string? renderer = Multisampling.CurrentRenderer();
@@ -117,7 +124,7 @@ public sealed class WindowHost
         if (!msaa) return true;
         Raylib.CloseWindow();
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
-        Raylib.InitWindow(Width, Height, Title);
+        Raylib.InitWindow(_options.Width, _options.Height, Title);
         return Raylib.IsWindowReady();
     }
 
@@ -133,11 +140,23 @@ public sealed class WindowHost
             // last frame waited to be shown; what is left is what moves with time.
             float realDelta = _pacer.BeginFrame();
             ReadScreen();
+            _session.BeforeFrame();
+            if (_session.Replaying)
+            {
+                // this frame's replayed events, taken in the way a poll takes the devices'
+                _input.PollAndSample();
+            }
+            else if (_session.Bot != null)
+            {
+                // what the bot holds from this frame on (the demo's, or --autopilot's)
+                _input.Sample();
+            }
             _input.ApplyFrame(realDelta);
             HandleHostKeys();
 
             // ----- update -----
             _world.Frame(realDelta); // the engine clamps the step; its end of frame lets the audio refill
+            _session.AfterFrame();
             _frameRate.Tick(realDelta);
             frames++;
             bool last = _options.BenchStartup
@@ -148,6 +167,7 @@ public sealed class WindowHost
             Raylib.BeginDrawing();
             DrawFrame((float)runClock.Elapsed.TotalSeconds);
             if (last && _options.Screenshot != null) screenshotTaken = Screenshot(_options.Screenshot);
+            if (_captures.TakePending() is string shot) Screenshot(shot); // the game's screenshot key
             bool stageDone = _tour != null && _tour.AfterFrame(_renderer.Triangles);
             if (stageDone && _options.Screenshot != null) Screenshot(WindowTour.ShotPath(_options.Screenshot, _tour!.CurrentScene));
             // instead of EndDrawing: the GPU works through the frame while the pacer polls the input,
@@ -215,14 +235,27 @@ public sealed class WindowHost
     {
         _world.Screen.Width = Raylib.GetScreenWidth();
         _world.Screen.Height = Raylib.GetScreenHeight();
-        // a minimised window may keep the keyboard focus a moment; the player is away either way
-        bool focused = Raylib.IsWindowFocused() && !Raylib.IsWindowMinimized();
+        UpdateFocus();
+    }
+
+    /// <summary>
+    /// The game has the focus while the window has it and the controls help does not cover the game:
+    /// the help screen pauses a mission as leaving the window does, and takes the clicks and keys.
+    /// A replay is the player: it plays on whatever the window system does with the focus.
+    /// </summary>
+    private void UpdateFocus()
+    {
+        // a minimised window may keep the keyboard focus a moment; the player is away either way.
+        // A replay is the player: it plays on whatever the window system does with the focus.
+        bool window = _session.Replaying || (Raylib.IsWindowFocused() && !Raylib.IsWindowMinimized());
+        bool focused = window && !_help.Visible;
+        _input.Blocked = _help.Visible;
         if (!focused && _world.Screen.HasFocus)
         {
             // keys and buttons held while the focus went away would otherwise stay down
             _input.ReleaseAll();
         }
-        if (focused != _world.Screen.HasFocus) Log.Debug(focused ? "window: focus gained" : "window: focus lost");
+        if (focused != _world.Screen.HasFocus) Log.Debug(focused ? "window: focus gained" : _help.Visible ? "window: controls help shown" : "window: focus lost");
         _world.Screen.HasFocus = focused;
     }
 
@@ -230,30 +263,46 @@ public sealed class WindowHost
     {
         RaylibInputReader reader = _input.Reader;
         if (reader.WasPressed(Key.F11) || _input.AltEnterPressed) Raylib.ToggleBorderlessWindowed();
-        if (reader.WasPressed(Key.F1) || reader.WasPressed(PadButton.Select)) _help.Toggle();
+        if (reader.WasPressed(Key.F1) || reader.WasPressed(PadButton.Select))
+        {
+            _help.Toggle();
+            UpdateFocus(); // this frame already runs paused, with no input
+        }
         if (reader.WasPressed(Key.F3)) _frameRate.Toggle();
         _input.ClearPresses();
     }
 
-    private bool Screenshot(string path)
+    /// <summary>
+    /// Writes the drawn frame as PNG. The image is encoded in memory and written here, so a failure
+    /// is reported once, in our words, not also by the window library.
+    /// </summary>
+    private unsafe bool Screenshot(string path)
     {
         Rlgl.DrawRenderBatchActive();
         Image image = Raylib.LoadImageFromScreen();
+        byte* png = null;
         try
         {
+            int size = 0;
+            fixed (byte* type = ".png\0"u8) png = Raylib.ExportImageToMemory(image, (sbyte*)type, &size);
+            if (png == null || size <= 0)
+            {
+                _error.WriteLine($"could not write the screenshot '{path}': the frame could not be encoded");
+                return false;
+            }
             string? dir = Path.GetDirectoryName(Path.GetFullPath(path));
             if (dir != null) Directory.CreateDirectory(dir);
-            if (Raylib.ExportImage(image, path)) return true;
-            _error.WriteLine($"could not write the screenshot '{path}'");
-            return false;
+            using (var file = new FileStream(path, FileMode.Create, FileAccess.Write)) file.Write(new ReadOnlySpan<byte>(png, size));
+            return true;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        catch (Exception e) when (OutputPaths.IsPathFailure(e))
         {
             _error.WriteLine($"could not write the screenshot '{path}': {e.Message}");
             return false;
         }
         finally
         {
+            if (png != null) Raylib.MemFree(png);
             Raylib.UnloadImage(image);
         }
     }

@@ -19,13 +19,14 @@ public sealed class WindowTour
     public const float WarmUpSeconds = 1f;
     public const float MeasureSeconds = 3f;
 
-    private readonly record struct Stage(string Scene, int Level);
+    private readonly record struct Stage(string Scene, bool War);
 
     // the loading screen hands over to the menu by itself; every later stage is loaded by the tour
     private static readonly Stage[] Stages =
     [
-        new("Loading", 0), new("MainMenu", 0), new("LevelSelectionNew", 0),
-        new(MissionLevels.SceneOf(1)!, 1), new(MissionLevels.SceneOf(2)!, 2), new(MissionLevels.SceneOf(3)!, 3),
+        new("Loading", false), new("MainMenu", false), new("LevelSelectionNew", false),
+        // each war scene starts as its first level, as --scene starts it
+        new("LandAttackInvasion", true), new("ModernNaval", true), new("WarAttack", true),
     ];
 
     private readonly World _world;
@@ -70,7 +71,7 @@ public sealed class WindowTour
             _measureStart = double.NaN;
         }
         _framesInScene++;
-        if (_framesInScene == 2 && stage.Level > 0) IntoPlay(active);
+        if (_framesInScene == 2 && stage.War) IntoPlay(active);
         double inScene = now - _sceneStart;
         if (inScene < WarmUpSeconds) return false;
         if (double.IsNaN(_measureStart))
@@ -105,7 +106,7 @@ public sealed class WindowTour
         Stage next = Stages[_stage];
         // the menu comes from the loading screen's own hand-over
         if (next.Scene == LoadingScript.NextScene && _world.ActiveScene?.Name == GameContent.FirstScene) return;
-        if (next.Level > 0) MissionLevels.Start(_world, next.Level);
+        if (next.War) GameContent.Start(_world, next.Scene, null);
         else _world.LoadScene(next.Scene);
     }
 

@@ -1,22 +1,21 @@
 using System.Numerics;
 using Strikewing.Engine.Input;
 using Strikewing.Engine.Math;
+using Strikewing.Game.Input;
 
 namespace Strikewing.Desktop.Input;
 
 /// <summary>
 /// Presents the desktop's devices to the game as a phone: the left mouse button is finger 0 and
 /// pointer button 0, keys pass through (plus the keys the <see cref="ControlsMap"/> rows produce),
-/// tilt keys and the left stick lean the accelerometer, and the throttle keys slide a virtual finger
-/// along the throttle strip at the bottom of the left half of the screen.
+/// the rows bound to a <see cref="GameAction"/> hold their action, tilt keys and the left stick lean
+/// the accelerometer, and the throttle keys slide a virtual finger along the game's
+/// <see cref="ThrottleStrip"/>.
 /// </summary>
 public sealed class InputMapper
 {
     /// <summary>The finger the throttle keys put on the throttle strip.</summary>
     public const int ThrottleFinger = 9;
-
-    /// <summary>Height of the touch on the throttle strip, in pixels from the bottom (the strip is 50 tall).</summary>
-    public const float ThrottleTouchHeight = 25f;
 
     /// <summary>Throttle change per second while a throttle key is held (0..1).</summary>
     public float ThrottleRate = 0.8f;
@@ -24,11 +23,37 @@ public sealed class InputMapper
     /// <summary>A trigger counts as pulled past this (0..1).</summary>
     public float TriggerThreshold = 0.6f;
 
+    /// <summary>Full tilt at tilt sensitivity 1 (degrees).</summary>
+    public const float FullTiltDegrees = 11.5f;
+
     private readonly bool[] _held = new bool[(int)Key.Count];
+    private Vector2 _lastMouse;
+    private bool _mouseKnown;
+    private bool _aimFire;
+    private bool _gunArmed;
+    private readonly bool[] _actions = new bool[InputState.MaxActions];
     private bool _mouseFinger;
     private bool _throttleFinger;
 
     public TiltSimulator Tilt { get; } = new();
+
+    /// <summary>The bindings, inversions, dead zone and sensitivities in force (the settings screen edits them in place).</summary>
+    public Preferences Preferences { get; set; } = new();
+
+    /// <summary>The steering scheme of this run (the preference, or --controls).</summary>
+    public SteeringScheme Steering { get; set; }
+
+    /// <summary>The game's mouse aim, fed with the mouse's motion in the mouse scheme.</summary>
+    public MouseAim? Aim { get; set; }
+
+    /// <summary>
+    /// Mouse aim is flying the fighter: the left button is the gun and no finger (the HUD's buttons
+    /// keep their keys), and the cursor is the host's to capture.
+    /// </summary>
+    public bool AimFlying => Steering == SteeringScheme.Mouse && Aim is { Enabled: true, Flying: true };
+
+    /// <summary>The next sample's mouse position starts the motion afresh (the cursor was captured or released and jumped).</summary>
+    public void ResyncMouse() => _mouseKnown = false;
 
     /// <summary>Throttle position the keys have set, 0..1 of the strip.</summary>
     public float Throttle { get; private set; }
@@ -61,7 +86,10 @@ public sealed class InputMapper
     public void Reset()
     {
         Array.Clear(_held);
+        Array.Clear(_actions);
         _mouseFinger = false;
+        _mouseKnown = false;
+        _aimFire = false;
         _throttleFinger = false;
         Tilt.Reset();
     }
@@ -69,24 +97,61 @@ public sealed class InputMapper
     private void ApplyKeys(RawInput raw, InputState input)
     {
         Array.Copy(raw.Keys, _held, _held.Length);
+        Array.Clear(_actions);
         var rows = ControlsMap.All;
         for (int i = 0; i < rows.Count; i++)
         {
             ControlBinding b = rows[i];
-            if (b.Produces is Key produced)
-            {
-                foreach (Key k in b.Keys)
-                    if (raw.Keys[(int)k]) _held[(int)produced] = true;
-            }
-            if (raw.GamepadConnected && b.Pad.Length > 0 && b.IsPadHeld(raw) && b.PadKey != Key.None) _held[(int)b.PadKey] = true;
+            bool held = Preferences.Bindings.IsHeld(b, raw);
+            if (held && b.Produces is Key produced) _held[(int)produced] = true;
+            if (held && b.Performs is GameAction action) _actions[(int)action] = true;
+        }
+        // mouse aim: the left button fires, once a press has begun in flight (not the click that resumed it)
+        bool left = raw.MouseButtons[0] || raw.MousePressed[0];
+        if (!AimFlying) _gunArmed = false;
+        else if (!left) _gunArmed = true;
+        _aimFire = AimFlying && _gunArmed && left;
+        if (_aimFire) _actions[(int)GameAction.Fire] = true;
+        if (raw.GamepadConnected)
+        {
+            if (raw.RightTrigger > TriggerThreshold) _actions[(int)GameAction.ThrottleUp] = true;
+            if (raw.LeftTrigger > TriggerThreshold) _actions[(int)GameAction.ThrottleDown] = true;
         }
         for (int k = 1; k < _held.Length; k++) input.SetKey((Key)k, _held[k]);
+        for (int a = 0; a < _actions.Length; a++) input.SetAction(a, _actions[a]);
     }
 
     private void ApplyPointer(RawInput raw, InputState input, int screenHeight)
     {
         Vector2 p = ScreenSpace.GuiToScreen(raw.Mouse, screenHeight);
         input.SetPointerPosition(p);
+        if (Steering == SteeringScheme.Mouse && Aim != null)
+        {
+            if (_mouseKnown) Aim.AddMotion(raw.Mouse - _lastMouse);
+            _lastMouse = raw.Mouse;
+            _mouseKnown = true;
+        }
+        if (AimFlying)
+        {
+            // the gun (see ApplyKeys) and no finger, so a shot never taps the HUD or the throttle strip
+            if (_mouseFinger)
+            {
+                input.ReleaseFinger(0);
+                _mouseFinger = false;
+            }
+            input.SetPointerButton(0, false);
+            for (int b = 1; b < RawInput.MouseButtonCount; b++)
+            {
+                if (raw.MousePressed[b])
+                {
+                    input.SetPointerButton(b, false);
+                    input.SetPointerButton(b, true);
+                }
+                input.SetPointerButton(b, raw.MouseButtons[b]);
+            }
+            if (raw.Wheel != 0f) input.AddScroll(raw.Wheel);
+            return;
+        }
         for (int b = 0; b < RawInput.MouseButtonCount; b++)
         {
             if (raw.MousePressed[b])
@@ -118,20 +183,25 @@ public sealed class InputMapper
 
     private void ApplyTilt(RawInput raw, float dt, InputState input)
     {
-        float x = (ControlsMap.TiltRight.IsHeld(raw) ? 1f : 0f) - (ControlsMap.TiltLeft.IsHeld(raw) ? 1f : 0f);
-        float y = (ControlsMap.TiltForward.IsHeld(raw) ? 1f : 0f) - (ControlsMap.TiltBack.IsHeld(raw) ? 1f : 0f);
+        Bindings bindings = Preferences.Bindings;
+        float x = (bindings.IsHeld(ControlsMap.TiltRight, raw) ? 1f : 0f) - (bindings.IsHeld(ControlsMap.TiltLeft, raw) ? 1f : 0f);
+        float y = (bindings.IsHeld(ControlsMap.TiltForward, raw) ? 1f : 0f) - (bindings.IsHeld(ControlsMap.TiltBack, raw) ? 1f : 0f);
+        if (Preferences.InvertPitchKeyboard) y = -y;
         Vector2 stick = raw.GamepadConnected ? new Vector2(raw.LeftStick.X, -raw.LeftStick.Y) : Vector2.Zero;
+        if (Preferences.InvertPitchGamepad) stick.Y = -stick.Y;
+        Tilt.StickDeadZone = Preferences.GamepadDeadZone;
+        Tilt.MaxTiltDegrees = FullTiltDegrees * Preferences.TiltSensitivity;
         input.Acceleration = Tilt.Update(new Vector2(x, y), stick, dt);
     }
 
     private void ApplyThrottle(RawInput raw, float dt, InputState input, int screenWidth)
     {
-        bool up = ControlsMap.ThrottleUp.IsHeld(raw) || (raw.GamepadConnected && raw.RightTrigger > TriggerThreshold);
-        bool down = ControlsMap.ThrottleDown.IsHeld(raw) || (raw.GamepadConnected && raw.LeftTrigger > TriggerThreshold);
+        bool up = _actions[(int)GameAction.ThrottleUp];
+        bool down = _actions[(int)GameAction.ThrottleDown];
         if (up != down)
         {
             Throttle = System.Math.Clamp(Throttle + (up ? dt : -dt) * ThrottleRate, 0f, 1f);
-            input.SetFinger(ThrottleFinger, new Vector2(Throttle * (screenWidth / 2), ThrottleTouchHeight));
+            input.SetFinger(ThrottleFinger, ThrottleStrip.TouchAt(Throttle, screenWidth));
             _throttleFinger = true;
         }
         else if (_throttleFinger)

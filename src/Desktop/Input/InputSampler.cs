@@ -1,3 +1,4 @@
+using Strikewing.Desktop.Replay;
 using Strikewing.Engine.Core;
 using Strikewing.Engine.Input;
 
@@ -16,6 +17,7 @@ public sealed class InputSampler
     private readonly Screen _screen;
     private readonly RawInput _raw = new();
     private bool _enterWasHeld;
+    private bool _blocked;
 
     public InputSampler(IInputDevice device, InputState input, Screen screen)
     {
@@ -28,8 +30,25 @@ public sealed class InputSampler
     public RaylibInputReader Reader { get; }
     public InputMapper Mapper { get; } = new();
 
+    /// <summary>Sees every sample of the devices as read, before the host takes its own keys (--record).</summary>
+    public InputRecorder? Recorder { get; set; }
+
     /// <summary>Alt+Enter went down since <see cref="ClearPresses"/> (full screen; the game never sees that Enter).</summary>
     public bool AltEnterPressed { get; private set; }
+
+    /// <summary>
+    /// While set, nothing reaches the game (a host screen such as the controls help covers it): what
+    /// was held is released when it is set, and presses go only to the host's <see cref="Reader"/>.
+    /// </summary>
+    public bool Blocked
+    {
+        get => _blocked;
+        set
+        {
+            if (value && !_blocked) ReleaseAll();
+            _blocked = value;
+        }
+    }
 
     public void PollAndSample()
     {
@@ -41,6 +60,7 @@ public sealed class InputSampler
     public void Sample()
     {
         Reader.Sample(_raw);
+        Recorder?.Observe(_raw);
         bool enter = _raw.Keys[(int)Key.Enter];
         if (_raw.Keys[(int)Key.LeftAlt] || _raw.Keys[(int)Key.RightAlt])
         {
@@ -48,11 +68,14 @@ public sealed class InputSampler
             _raw.Keys[(int)Key.Enter] = false; // Alt+Enter is the host's
         }
         _enterWasHeld = enter;
-        Mapper.ApplySample(_raw, _input, _screen.Height);
+        if (!_blocked) Mapper.ApplySample(_raw, _input, _screen.Height);
     }
 
     /// <summary>Once a frame, before the engine frame: what moves with time (tilt, throttle).</summary>
-    public void ApplyFrame(float realDelta) => Mapper.ApplyFrame(_raw, realDelta, _input, _screen.Width);
+    public void ApplyFrame(float realDelta)
+    {
+        if (!_blocked) Mapper.ApplyFrame(_raw, realDelta, _input, _screen.Width);
+    }
 
     /// <summary>Forgets the presses the host has read this frame.</summary>
     public void ClearPresses()

@@ -97,6 +97,9 @@ public sealed class RaylibInputReader
         Array.Clear(_padPressed);
     }
 
+    /// <summary>The raylib key of an engine key (Null for the phone's back key).</summary>
+    public static KeyboardKey ToRaylib(Key key) => (uint)key < (uint)KeyTable.Length ? KeyTable[(int)key] : KeyboardKey.Null;
+
     /// <summary>Marks a queued raylib press as held this frame and pressed.</summary>
     public static void NotePress(int raylibCode, bool[] keys, bool[] pressed)
     {

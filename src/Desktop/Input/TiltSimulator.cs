@@ -13,7 +13,7 @@ public sealed class TiltSimulator
 {
     public float RampSeconds = 0.5f;
     public float RecentreSeconds = 0.25f;
-    public float MaxTiltDegrees = 30f;
+    public float MaxTiltDegrees = 11.5f;
     public float StickDeadZone = 0.15f;
 
     private Vector2 _keyTilt;

@@ -7,7 +7,11 @@ using RlColor = Raylib_cs.Color;
 
 namespace Strikewing.Desktop.Overlays;
 
-/// <summary>The controls help (F1): the whole <see cref="ControlsMap"/> over the game, and a short hint at start.</summary>
+/// <summary>
+/// The controls help (F1): the whole <see cref="ControlsMap"/> over the game, and a short hint at
+/// start. While it is shown the host gives the game neither focus nor input, so a mission pauses
+/// as when the window is left, and clicks on the help never reach the buttons under it.
+/// </summary>
 public sealed class HelpOverlay
 {
     private const float HintSeconds = 6f;

@@ -133,17 +133,21 @@ public sealed unsafe class LitShader : IDisposable
     public bool IsValid => Shader.Id != 0 && Shader.Id != Rlgl.GetShaderIdDefault();
 
     /// <summary>Scene-wide values, once per camera.</summary>
-    public void SetScene(Light? light, SceneEnvironment environment, Vector3 glViewPosition)
+    public void SetScene(Light? light, SceneEnvironment environment, Vector3 glViewPosition, SkyFlash? flash = null)
     {
         Vector3 direction = light != null ? GlSpace.ToGl(light.Transform.Forward) : Vector3.Normalize(new Vector3(0.3f, -1f, 0.4f));
         Vector3 color = light != null ? GlSpace.Rgb(light.Color) * light.Intensity : new Vector3(0.9f);
         Vector3 ambient = light != null ? GlSpace.Rgb(light.Ambient) : new Vector3(0.4f);
         Set(_lightDirection, direction);
         Set(_lightColor, color);
+        if (flash != null) ambient += GlSpace.Rgb(flash.Color) * flash.Intensity;
         Set(_ambient, ambient);
         Set(_viewPosition, glViewPosition);
         Set(_fogOn, environment.Fog ? 1 : 0);
-        Set(_fogColor, GlSpace.Rgb(environment.FogColor));
+        Vector3 fog = GlSpace.Rgb(environment.FogColor);
+        // the far world sits in fog: it must flash with the sky
+        if (flash != null) fog = Vector3.Lerp(fog, GlSpace.Rgb(flash.Color), Strikewing.Engine.Math.MathX.Clamp01(flash.Intensity));
+        Set(_fogColor, fog);
         Set(_fogRange, new Vector2(environment.FogStart, environment.FogEnd));
     }
 

@@ -1,4 +1,3 @@
-using Strikewing.Engine.Core;
 using Strikewing.Engine.Rendering;
 using Strikewing.Engine.Scenes;
 
@@ -17,45 +16,26 @@ internal sealed class RenderList
     public readonly List<ParticleSystem> Particles = new();
     public readonly List<LineRenderer> Lines = new();
     public Light? Light;
+    public SkyFlash? Flash;
     public SceneEnvironment Environment = DefaultEnvironment;
+
+    private readonly List<Light> _lights = new();
+    private readonly List<SceneEnvironment> _environments = new();
+    private readonly List<SkyFlash> _flashes = new();
 
     public void Gather(Scene scene)
     {
-        Cameras.Clear();
-        Meshes.Clear();
-        Instances.Clear();
-        Sprites.Clear();
-        Texts.Clear();
-        Particles.Clear();
-        Lines.Clear();
-        Light = null;
-        SceneEnvironment? environment = null;
-        var objects = scene.Objects;
-        for (int i = 0; i < objects.Count; i++)
-        {
-            SceneObject o = objects[i];
-            if (o.IsDestroyed) continue;
-            var components = o.Components;
-            for (int c = 0; c < components.Count; c++)
-            {
-                Component component = components[c];
-                // live = enabled on an active object
-                if (!component.IsActiveAndEnabled) continue;
-                switch (component)
-                {
-                    case MeshRenderer m: Meshes.Add(m); break;
-                    case MeshInstances m: Instances.Add(m); break;
-                    case SpriteRenderer s: Sprites.Add(s); break;
-                    case TextMesh t: Texts.Add(t); break;
-                    case ParticleSystem p: Particles.Add(p); break;
-                    case LineRenderer l: Lines.Add(l); break;
-                    case Camera cam: Cameras.Add(cam); break;
-                    case Light light: Light ??= light; break;
-                    case SceneEnvironment e: environment ??= e; break;
-                }
-            }
-        }
-        Environment = environment ?? DefaultEnvironment;
+        // per-type registries of the scene: no walk of its objects
+        scene.FindLiveComponents(Cameras);
+        scene.FindLiveComponents(Meshes);
+        scene.FindLiveComponents(Instances);
+        scene.FindLiveComponents(Sprites);
+        scene.FindLiveComponents(Texts);
+        scene.FindLiveComponents(Particles);
+        scene.FindLiveComponents(Lines);
+        Light = scene.FindLiveComponents(_lights) > 0 ? _lights[0] : null;
+        Environment = scene.FindLiveComponents(_environments) > 0 ? _environments[0] : DefaultEnvironment;
+        Flash = scene.FindLiveComponents(_flashes) > 0 ? _flashes[0] : null;
         SortCamerasByDepth();
     }
 

@@ -123,7 +123,7 @@ public sealed class SceneRenderer : IDisposable
         switch (camera.ClearMode)
         {
             case CameraClearMode.Sky:
-                _sky.Paint(camera, view.Aspect, _list.Environment);
+                _sky.Paint(camera, view.Aspect, _list.Environment, _list.Flash);
                 _triangles += 2;
                 ClearDepth();
                 break;
@@ -181,7 +181,7 @@ public sealed class SceneRenderer : IDisposable
     {
         Rlgl.DrawRenderBatchActive();
         Vector3 eye = GlSpace.ToGl(view.Position);
-        _lit.SetScene(_list.Light, _list.Environment, eye);
+        _lit.SetScene(_list.Light, _list.Environment, eye, _list.Flash);
         _translucent.Clear();
         var meshes = _list.Meshes;
         for (int i = 0; i < meshes.Count; i++)
@@ -233,7 +233,7 @@ public sealed class SceneRenderer : IDisposable
     {
         var sets = _list.Instances;
         if (sets.Count == 0) return;
-        _litInstanced.SetScene(_list.Light, _list.Environment, eye);
+        _litInstanced.SetScene(_list.Light, _list.Environment, eye, _list.Flash);
         for (int i = 0; i < sets.Count; i++)
         {
             MeshInstances set = sets[i];

@@ -61,7 +61,7 @@ public sealed class SkyPainter : IDisposable
     }
 
     /// <summary>Fills the current viewport. Call with the batch flushed; leaves identity matrices behind.</summary>
-    public void Paint(Camera camera, float aspect, SceneEnvironment environment)
+    public void Paint(Camera camera, float aspect, SceneEnvironment environment, SkyFlash? flash = null)
     {
         var t = camera.Transform;
         float tanY = MathF.Tan(System.Math.Clamp(camera.FieldOfView, 0.1f, 179f) * 0.5f * MathX.Deg2Rad);
@@ -70,8 +70,15 @@ public sealed class SkyPainter : IDisposable
         Raylib.SetShaderValue(_shader, _right, t.Right * (tanY * aspect), ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(_shader, _up, t.Up * tanY, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(_shader, _orthographic, camera.Orthographic ? 1 : 0, ShaderUniformDataType.Int);
-        Raylib.SetShaderValue(_shader, _top, GlSpace.Rgb(environment.SkyTop), ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(_shader, _horizon, GlSpace.Rgb(environment.SkyHorizon), ShaderUniformDataType.Vec3);
+        Vector3 top = GlSpace.Rgb(environment.SkyTop), horizon = GlSpace.Rgb(environment.SkyHorizon);
+        if (flash != null)
+        {
+            float k = MathX.Clamp01(flash.Intensity);
+            top = Vector3.Lerp(top, GlSpace.Rgb(flash.Color), k);
+            horizon = Vector3.Lerp(horizon, GlSpace.Rgb(flash.Color), k);
+        }
+        Raylib.SetShaderValue(_shader, _top, top, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(_shader, _horizon, horizon, ShaderUniformDataType.Vec3);
 
         Rlgl.SetMatrixProjection(Matrix4x4.Identity);
         Rlgl.SetMatrixModelView(Matrix4x4.Identity);

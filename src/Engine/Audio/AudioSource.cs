@@ -18,6 +18,9 @@ public sealed class AudioSource : Core.Component
     /// <summary>Voices keep running, at volume 0.</summary>
     public bool Mute;
 
+    /// <summary>Music (the mix's music volume scales it) rather than a sound effect (the effects volume).</summary>
+    public bool Music;
+
     /// <summary>Positional: the volume falls off with the distance to the listener.</summary>
     public bool Spatial;
     public float MinDistance = 5f;

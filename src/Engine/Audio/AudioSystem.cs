@@ -35,6 +35,8 @@ public sealed class AudioSystem
     private readonly List<AudioListener> _listeners = new(2);
     private IAudioBackend? _backend;
     private float _masterVolume = 1f;
+    private float _musicVolume = 1f;
+    private float _effectsVolume = 1f;
 
     internal AudioSystem(World world) => _world = world;
 
@@ -60,6 +62,20 @@ public sealed class AudioSystem
     {
         get => _masterVolume;
         set => _masterVolume = float.IsNaN(value) ? 0f : System.Math.Clamp(value, 0f, 1f);
+    }
+
+    /// <summary>Scales the voices of sources marked as music, 0..1 (on top of the master volume).</summary>
+    public float MusicVolume
+    {
+        get => _musicVolume;
+        set => _musicVolume = float.IsNaN(value) ? 0f : System.Math.Clamp(value, 0f, 1f);
+    }
+
+    /// <summary>Scales the voices of every other source, 0..1 (on top of the master volume).</summary>
+    public float EffectsVolume
+    {
+        get => _effectsVolume;
+        set => _effectsVolume = float.IsNaN(value) ? 0f : System.Math.Clamp(value, 0f, 1f);
     }
 
     /// <summary>The ear of the scene: the most recently enabled live listener, if any.</summary>
@@ -212,7 +228,7 @@ public sealed class AudioSystem
     private float VolumeOf(AudioSource source, float volumeScale)
     {
         if (source.Mute) return 0f;
-        float volume = System.Math.Clamp(source.Volume, 0f, 1f) * volumeScale * _masterVolume;
+        float volume = System.Math.Clamp(source.Volume, 0f, 1f) * volumeScale * _masterVolume * (source.Music ? _musicVolume : _effectsVolume);
         if (source.Spatial) volume *= DistanceGain(source);
         return System.Math.Clamp(volume, 0f, 1f);
     }

@@ -24,6 +24,31 @@ public abstract class Component
     internal bool Live;
     internal bool Destroyed;
     internal bool Hooked;
+    internal bool PendingStart;
+    internal bool Present;
+
+    // Entries in the scene's routine and delayed-call lists, so removing a component skips those lists when it has none.
+    internal int RoutineCount;
+    internal int InvokeCount;
+    internal int PresenceVersion;
+    internal bool DestroyQueued;
+
+    private int _updateIndex = -1;
+    private int _fixedUpdateIndex = -1;
+    private int _lateUpdateIndex = -1;
+    private int _guiIndex = -1;
+
+    /// <summary>Where this component sits in the scene's list for that hook (-1 when not in it).</summary>
+    internal ref int HookIndex(HookKind kind)
+    {
+        switch (kind)
+        {
+            case HookKind.Update: return ref _updateIndex;
+            case HookKind.FixedUpdate: return ref _fixedUpdateIndex;
+            case HookKind.LateUpdate: return ref _lateUpdateIndex;
+            default: return ref _guiIndex;
+        }
+    }
 
     /// <summary>Whether the component runs; an object's inactive state overrides it.</summary>
     public bool Enabled

@@ -11,6 +11,7 @@ public sealed class SceneObject
     private readonly List<Component> _components = new();
     private bool _activeSelf = true;
     private int _layer;
+    private ContactHooks _hooks;
 
     /// <summary>A detached object (for templates). Objects in a scene are made by <see cref="Scene.Create(string, SceneObject?)"/>.</summary>
     public SceneObject(string name)
@@ -50,6 +51,23 @@ public sealed class SceneObject
 
     public bool IsDestroyed { get; internal set; }
 
+    /// <summary>The pooled template this object is a copy of (roots of pooled copies only).</summary>
+    public Template? PoolTemplate { get; internal set; }
+
+    /// <summary>True while this pooled copy waits in its pool, inactive, for the next spawn.</summary>
+    public bool InPool { get; internal set; }
+
+    internal bool DestroyQueued;
+    internal bool DespawnQueued;
+
+    /// <summary>How many times a pooled copy was taken back out of its pool.</summary>
+    internal int Life;
+
+    // Entries of its components in the scene's routine, delayed-call and tween lists (skips those walks on removal).
+    internal int RoutineCount;
+    internal int InvokeCount;
+    internal int TweenCount;
+
     /// <summary>True for a live object: not null and not destroyed.</summary>
     public static bool Exists(SceneObject? o) => o != null && !o.IsDestroyed;
 
@@ -66,6 +84,9 @@ public sealed class SceneObject
         Scene?.RefreshLiveTree(this);
     }
 
+    /// <summary>Sets the flag without telling the scene (an object under an inactive root, being refreshed).</summary>
+    internal void SetActiveSilently(bool active) => _activeSelf = active;
+
     public T AddComponent<T>() where T : Component, new() => (T)AddComponent(new T());
 
     /// <summary>Attaches a component built with its settings (<c>AddComponent(new Foo { Speed = 3 })</c>).</summary>
@@ -77,6 +98,7 @@ public sealed class SceneObject
             throw new InvalidOperationException($"{component.GetType().Name} already belongs to '{component.SceneObject.Name}'.");
         component.SceneObject = this;
         _components.Add(component);
+        _hooks |= ContactHooksOf.Of(component);
         Scene?.OnComponentAdded(component);
         return component;
     }
@@ -147,12 +169,28 @@ public sealed class SceneObject
     public void SendMessage(string methodName, object? argument = null, bool requireReceiver = true) =>
         MessageDispatcher.Send(this, methodName, argument, requireReceiver);
 
+    /// <summary>As <see cref="SendMessage(string, object?, bool)"/>, without boxing a value-type argument; true when a component received it.</summary>
+    public bool SendMessage<T>(string methodName, T argument, bool requireReceiver = true) =>
+        MessageDispatcher.Send(this, methodName, argument, requireReceiver);
+
     // Instantiate attaches copies silently; the scene activates the whole copied tree afterwards.
-    internal void AddComponentDeferred(Component c) => _components.Add(c);
+    internal void AddComponentDeferred(Component c)
+    {
+        _components.Add(c);
+        _hooks |= ContactHooksOf.Of(c);
+    }
+
+    /// <summary>Whether some component of this object implements the hook (destroyed ones may still count).</summary>
+    internal bool HasHook(ContactHooks hook) => (_hooks & hook) != 0;
 
     internal void OnParentChanged() => Scene?.RefreshLiveTree(this);
 
-    internal void RemoveComponent(Component c) => _components.Remove(c);
+    internal void RemoveComponent(Component c)
+    {
+        _components.Remove(c);
+        _hooks = ContactHooks.None;
+        for (int i = 0; i < _components.Count; i++) _hooks |= ContactHooksOf.Of(_components[i]);
+    }
 
     public override string ToString() => $"SceneObject '{Name}'";
 }

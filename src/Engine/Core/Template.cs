@@ -17,6 +17,13 @@ public sealed class Template
     public string Name { get; }
     public SceneObject Root { get; }
 
+    /// <summary>
+    /// Copies of a pooled template are reused: <see cref="Scenes.Scene.Despawn"/> returns a copy to the
+    /// pool and the next spawn takes it back with its settings copied afresh. A reused copy gets its
+    /// enable callbacks again, not its create or start callbacks: reset working state in OnEnabled.
+    /// </summary>
+    public bool Pooled { get; set; }
+
     /// <summary>Adds a detached child to the template tree.</summary>
     public SceneObject AddChild(string name, SceneObject? parent = null)
     {

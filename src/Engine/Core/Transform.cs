@@ -139,6 +139,13 @@ public sealed class Transform
 
     public int GetSiblingIndex() => Parent == null ? 0 : Parent._children.IndexOf(this);
 
+    /// <summary>Drops every child link at once (the children are being destroyed with this object).</summary>
+    internal void ClearChildren()
+    {
+        for (int i = 0; i < _children.Count; i++) _children[i].Parent = null;
+        _children.Clear();
+    }
+
     internal void DetachFromParent()
     {
         Parent?._children.Remove(this);

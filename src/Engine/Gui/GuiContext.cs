@@ -107,6 +107,8 @@ public sealed class GuiContext
 
     // ----- frame -----
 
+    internal void ClearCommands() => _commands.Clear();
+
     internal void BeginFrame()
     {
         _commands.Clear();

@@ -11,6 +11,10 @@ namespace Strikewing.Engine.Input;
 public sealed class InputState
 {
     public const int PointerButtons = 3;
+
+    /// <summary>How many actions the game may define (ids 0 to MaxActions - 1).</summary>
+    public const int MaxActions = 32;
+
     private const int MaxFingers = 16;
 
     private readonly bool[] _keyRaw = new bool[(int)Key.Count];
@@ -26,6 +30,14 @@ public sealed class InputState
     private readonly bool[] _btnHeld = new bool[PointerButtons];
     private readonly bool[] _btnDown = new bool[PointerButtons];
     private readonly bool[] _btnUp = new bool[PointerButtons];
+
+    // Actions: ids the game gives meaning to (fire, pause, ...); the host, a bot or a replay sets them.
+    private readonly bool[] _actRaw = new bool[MaxActions];
+    private readonly bool[] _actPressLatch = new bool[MaxActions];
+    private readonly bool[] _actReleaseLatch = new bool[MaxActions];
+    private readonly bool[] _actHeld = new bool[MaxActions];
+    private readonly bool[] _actDown = new bool[MaxActions];
+    private readonly bool[] _actUp = new bool[MaxActions];
 
     private readonly FingerSlot[] _fingers = new FingerSlot[MaxFingers];
     private readonly List<Touch> _touches = new(MaxFingers);
@@ -67,6 +79,11 @@ public sealed class InputState
     public bool GetKey(Key key) => _keyHeld[(int)key];
     public bool GetKeyUp(Key key) => _keyUp[(int)key];
 
+    /// <summary>The action went down this frame (ids outside 0 to <see cref="MaxActions"/> - 1 are never down).</summary>
+    public bool GetActionDown(int action) => (uint)action < MaxActions && _actDown[action];
+    public bool GetAction(int action) => (uint)action < MaxActions && _actHeld[action];
+    public bool GetActionUp(int action) => (uint)action < MaxActions && _actUp[action];
+
     /// <summary>True on any key or button edge this frame (for "press any key").</summary>
     public bool AnyDown { get; private set; }
 
@@ -87,6 +104,15 @@ public sealed class InputState
         _btnRaw[button] = held;
         if (held) _btnPressLatch[button] = true;
         else _btnReleaseLatch[button] = true;
+    }
+
+    /// <summary>Holds or releases an action; latched like a key, so a press between two frames is seen.</summary>
+    public void SetAction(int action, bool held)
+    {
+        if ((uint)action >= MaxActions || _actRaw[action] == held) return;
+        _actRaw[action] = held;
+        if (held) _actPressLatch[action] = true;
+        else _actReleaseLatch[action] = true;
     }
 
     public void SetPointerPosition(Vector2 screenPosition) => _rawPointer = screenPosition;
@@ -118,6 +144,7 @@ public sealed class InputState
     {
         for (int k = 0; k < _keyRaw.Length; k++) SetKey((Key)k, false);
         for (int b = 0; b < PointerButtons; b++) SetPointerButton(b, false);
+        for (int a = 0; a < MaxActions; a++) SetAction(a, false);
         for (int i = 0; i < MaxFingers; i++) ReleaseFinger(i);
     }
 
@@ -144,6 +171,7 @@ public sealed class InputState
     {
         bool any = Edges(_keyRaw, _keyPressLatch, _keyReleaseLatch, _keyHeld, _keyDown, _keyUp);
         any |= Edges(_btnRaw, _btnPressLatch, _btnReleaseLatch, _btnHeld, _btnDown, _btnUp);
+        any |= Edges(_actRaw, _actPressLatch, _actReleaseLatch, _actHeld, _actDown, _actUp);
         AnyDown = any;
 
         PointerDelta = _rawPointer - _previousPointer;

@@ -7,11 +7,12 @@ namespace Strikewing.Engine.Input;
 
 /// <summary>
 /// Pointer down on a collider seen by the main camera, and drags after it, go to that object's enabled
-/// <see cref="IPointerHandler"/>s (as with the contact callbacks, a disabled component hears nothing).
+/// <see cref="IPointerDown"/> and <see cref="IPointerDrag"/> components (as with the contact callbacks, a disabled component hears nothing).
 /// </summary>
 internal static class PointerDispatcher
 {
-    [ThreadStatic] private static List<IPointerHandler>? _handlers;
+    [ThreadStatic] private static List<IPointerDown>? _downs;
+    [ThreadStatic] private static List<IPointerDrag>? _drags;
 
     public static void Dispatch(Scene scene)
     {
@@ -25,29 +26,34 @@ internal static class PointerDispatcher
             var screen = scene.World.Screen;
             if (!scene.Physics.Raycast(cam.ScreenPointToRay(input.PointerPosition, screen.Width, screen.Height), out RaycastHit hit)) return;
             SceneObject target = hit.Collider.SceneObject;
-            var handlers = _handlers ??= new List<IPointerHandler>();
+            if (!target.HasHook(ContactHooks.PointerDown | ContactHooks.PointerDrag)) return;
+            state.Pressed = target;
+            var handlers = _downs ??= new List<IPointerDown>();
             handlers.Clear();
             target.GetComponents(handlers);
-            if (handlers.Count == 0) return;
-            state.Pressed = target;
-            foreach (IPointerHandler h in handlers)
+            for (int i = 0; i < handlers.Count; i++)
             {
+                IPointerDown h = handlers[i];
                 if (!((Component)h).IsActiveAndEnabled) continue;
                 try { h.OnPointerDown(); }
                 catch (Exception e) { Safe.Report((Component)h, e); }
             }
+            handlers.Clear();
         }
         else if (input.GetPointerButton(0) && state.Pressed is { } pressed && !pressed.IsDestroyed)
         {
-            var handlers = _handlers ??= new List<IPointerHandler>();
+            if (!pressed.HasHook(ContactHooks.PointerDrag)) return;
+            var handlers = _drags ??= new List<IPointerDrag>();
             handlers.Clear();
             pressed.GetComponents(handlers);
-            foreach (IPointerHandler h in handlers)
+            for (int i = 0; i < handlers.Count; i++)
             {
+                IPointerDrag h = handlers[i];
                 if (!((Component)h).IsActiveAndEnabled) continue;
                 try { h.OnPointerDrag(input.PointerPosition); }
                 catch (Exception e) { Safe.Report((Component)h, e); }
             }
+            handlers.Clear();
         }
         else if (!input.GetPointerButton(0))
         {

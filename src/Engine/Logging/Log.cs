@@ -3,8 +3,11 @@ using System.Globalization;
 namespace Strikewing.Engine.Logging;
 
 /// <summary>
-/// The engine log. Every line goes into a bounded ring (for tests and the in-game console);
+/// The engine log. Every line goes into a bounded ring (for tests and the in-game console), where a line
+/// identical to the one before it only counts up, so a line logged every frame cannot push the rest out;
 /// the console shows lines at or above <see cref="ConsoleLevel"/>; a file, when set, gets the same.
+/// Logging never stops the game: a destination that fails to take a line (a full disk, a closed
+/// standard error) is dropped, and the failure is reported once on the other one.
 /// </summary>
 public sealed class Log
 {
@@ -12,27 +15,44 @@ public sealed class Log
     private int _next;
     private int _count;
     private TextWriter? _file;
+    private string? _filePath;
+    private TextWriter _console = System.Console.Error;
+    private bool _consoleFailed;
 
     public Log(int capacity = 2048) => _ring = new LogEntry[capacity];
 
     public LogLevel ConsoleLevel { get; set; } = LogLevel.Warning;
     public LogLevel FileLevel { get; set; } = LogLevel.Debug;
     public LogLevel RingLevel { get; set; } = LogLevel.Debug;
-    public TextWriter Console { get; set; } = System.Console.Error;
+    public TextWriter Console
+    {
+        get => _console;
+        set
+        {
+            _console = value;
+            _consoleFailed = false;
+        }
+    }
 
     /// <summary>Game time stamped on lines; the world keeps it current.</summary>
     public Func<float>? Clock { get; set; }
 
+    /// <summary>Starts writing to a file (replacing it), creating missing folders; throws when it cannot be opened.</summary>
     public void OpenFile(string path)
     {
-        _file?.Dispose();
+        CloseFile();
+        string? folder = Path.GetDirectoryName(Path.GetFullPath(path));
+        if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
         _file = new StreamWriter(path, append: false) { AutoFlush = true };
+        _filePath = path;
     }
 
     public void CloseFile()
     {
-        _file?.Dispose();
+        TextWriter? file = _file;
         _file = null;
+        try { file?.Dispose(); }
+        catch (Exception e) when (IsWriteFailure(e)) { } // the lines it held are reported lost on the first failure
     }
 
     public void Debug(string text) => Write(LogLevel.Debug, text, null);
@@ -46,13 +66,56 @@ public sealed class Log
         var entry = new LogEntry(level, text, number, Clock?.Invoke() ?? 0f);
         if (level >= RingLevel)
         {
-            _ring[_next] = entry;
-            _next = (_next + 1) % _ring.Length;
-            if (_count < _ring.Length) _count++;
+            int last = (_next - 1 + _ring.Length) % _ring.Length;
+            if (_count > 0 && _ring[last].SameLine(entry)) _ring[last] = _ring[last].Repeated();
+            else AddToRing(entry);
         }
-        if (level >= ConsoleLevel && level != LogLevel.None) Console.WriteLine(Format(entry));
-        if (_file != null && level >= FileLevel) _file.WriteLine(Format(entry));
+        if (level >= ConsoleLevel && level != LogLevel.None) ToConsole(Format(entry));
+        if (_file != null && level >= FileLevel) ToFile(Format(entry));
     }
+
+    private void ToConsole(string line)
+    {
+        if (_consoleFailed) return;
+        try { _console.WriteLine(line); }
+        catch (Exception e) when (IsWriteFailure(e))
+        {
+            _consoleFailed = true;
+            LogEntry note = Note($"log: the console cannot be written ({e.Message}); the log goes on without it");
+            if (_file != null) ToFile(Format(note));
+        }
+    }
+
+    private void ToFile(string line)
+    {
+        TextWriter? file = _file;
+        if (file == null) return;
+        try { file.WriteLine(line); }
+        catch (Exception e) when (IsWriteFailure(e))
+        {
+            CloseFile();
+            LogEntry note = Note($"log: the log file '{_filePath}' cannot be written ({e.Message}); the log goes on without it");
+            ToConsole(Format(note));
+        }
+    }
+
+    /// <summary>Keeps a note about the log itself in the ring, whatever the levels; returns it for the other destination.</summary>
+    private LogEntry Note(string text)
+    {
+        var note = new LogEntry(LogLevel.Error, text, null, Clock?.Invoke() ?? 0f);
+        AddToRing(note);
+        return note;
+    }
+
+    private void AddToRing(in LogEntry entry)
+    {
+        _ring[_next] = entry;
+        _next = (_next + 1) % _ring.Length;
+        if (_count < _ring.Length) _count++;
+    }
+
+    private static bool IsWriteFailure(Exception e) =>
+        e is IOException or ObjectDisposedException or UnauthorizedAccessException or NotSupportedException;
 
     /// <summary>The kept lines, oldest first.</summary>
     public IEnumerable<LogEntry> Entries
@@ -74,7 +137,7 @@ public sealed class Log
     public int CountOf(string text)
     {
         int n = 0;
-        foreach (LogEntry e in Entries) if (e.Text == text) n++;
+        foreach (LogEntry e in Entries) if (e.Text == text) n += e.Count;
         return n;
     }
 

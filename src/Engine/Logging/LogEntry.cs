@@ -2,16 +2,18 @@ namespace Strikewing.Engine.Logging;
 
 /// <summary>
 /// One log line. Lines of a fixed prefix and a number keep the parts apart and format only when read,
-/// so a per-frame debug line costs no allocation.
+/// so a per-frame debug line costs no allocation. A line logged again right after itself is kept once,
+/// with its count.
 /// </summary>
 public readonly struct LogEntry
 {
-    internal LogEntry(LogLevel level, string text, double? number, float time)
+    internal LogEntry(LogLevel level, string text, double? number, float time, int count = 1)
     {
         Level = level;
         Prefix = text;
         Number = number;
         Time = time;
+        Count = count;
     }
 
     public LogLevel Level { get; }
@@ -19,7 +21,14 @@ public readonly struct LogEntry
     public double? Number { get; }
     public float Time { get; }
 
+    /// <summary>How many times the line came in a row (1 for a line seen once); <see cref="Time"/> is the first.</summary>
+    public int Count { get; }
+
+    internal bool SameLine(in LogEntry other) => Level == other.Level && Number == other.Number && Prefix == other.Prefix;
+
+    internal LogEntry Repeated() => new(Level, Prefix, Number, Time, Count + 1);
+
     public string Text => Number is double n ? Prefix + n.ToString(System.Globalization.CultureInfo.InvariantCulture) : Prefix;
 
-    public override string ToString() => $"[{Level}] {Text}";
+    public override string ToString() => Count > 1 ? $"[{Level}] {Text} (repeated {Count} times)" : $"[{Level}] {Text}";
 }

@@ -9,7 +9,7 @@ namespace Strikewing.Engine.Physics;
 /// Backend state of one live rigid body: the simulated body, its member colliders, the settings last
 /// applied, and the forces and moves waiting for the next step.
 /// </summary>
-internal sealed class BodyProxy
+internal sealed class BodyProxy : IListed
 {
     private bool _appliedKinematic;
     private bool _appliedGravity = true;
@@ -45,9 +45,39 @@ internal sealed class BodyProxy
     }
 
     public Rigidbody Rigidbody { get; }
+    public int ListIndex { get; set; } = -1;
     public JRigidBody Body { get; }
     public List<ColliderProxy> Members { get; } = new();
     public bool MassDirty { get; set; } = true;
+
+    /// <summary>Disabled: the body stays in the backend as a static body without shapes, for a later enable.</summary>
+    public void Park()
+    {
+        // switching to static clears the velocities
+        Body.MotionType = MotionType.Static;
+        _linearDelta = _angularDelta = _angularImpulse = Vector3.Zero;
+        _hasTargetPosition = _hasTargetRotation = false;
+    }
+
+    /// <summary>Enabled again: every setting is applied afresh at the next sync, from where the transform is now.</summary>
+    public void Revive()
+    {
+        Rigidbody rb = Rigidbody;
+        Body.MotionType = MotionType.Dynamic;
+        _appliedKinematic = false;
+        _appliedGravity = !rb.UseGravity;
+        _appliedFreeze = !rb.FreezeRotation;
+        _appliedMass = _appliedDrag = _appliedAngularDrag = _appliedStep = float.NaN;
+        _syncedVersion = int.MinValue;
+        MassDirty = true;
+        Body.Position = rb.Transform.Position.ToJitter();
+        Body.Orientation = rb.Transform.Rotation.ToJitter();
+        Body.Velocity = rb.PendingVelocity.ToJitter();
+        Body.AngularVelocity = rb.PendingAngularVelocity.ToJitter();
+        Body.SetActivationState(true);
+        _writtenPosition = rb.Transform.Position;
+        _writtenRotation = rb.Transform.Rotation;
+    }
 
     /// <summary>Applies the component's settings and follows its transform when code moved it.</summary>
     public void Sync(float fixedStep)

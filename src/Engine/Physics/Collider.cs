@@ -26,6 +26,9 @@ public abstract class Collider : Component
     /// <summary>Handle of the physics backend; set while the collider is live.</summary>
     internal object? BackendHandle;
 
+    /// <summary>Backend state kept while disabled, taken back on the next enable.</summary>
+    internal ColliderProxy? ParkedProxy;
+
     /// <summary>Identity for contact pairs and ignore pairs; stable for the collider's lifetime.</summary>
     internal int PhysicsId
     {

@@ -10,7 +10,7 @@ namespace Strikewing.Engine.Physics;
 /// Backend state of one live collider: its primitive, the body that carries it (its own static body,
 /// or its rigid body's), and what was last applied, so unchanged colliders cost a comparison per sync.
 /// </summary>
-internal sealed class ColliderProxy
+internal sealed class ColliderProxy : IListed
 {
     private ShapeGeometry _applied;
     private Vector4 _appliedSettings;
@@ -30,6 +30,10 @@ internal sealed class ColliderProxy
     }
 
     public Collider Collider { get; }
+    public int ListIndex { get; set; } = -1;
+
+    /// <summary>The contact pairs this collider is part of, so leaving ends them without a search.</summary>
+    public List<ContactPair> Pairs { get; } = new();
     public int Id { get; }
     public RigidBodyShape Primitive { get; }
     public ColliderShape Shape { get; }
@@ -107,8 +111,11 @@ internal sealed class ColliderProxy
         return true;
     }
 
-    /// <summary>Takes the shape out of the backend (collider disabled or destroyed).</summary>
-    public void Detach(Jitter2.World world)
+    /// <summary>
+    /// Takes the shape out of the backend but keeps the proxy (and its static host, shapeless) for the
+    /// collider's next enable, so a respawned copy allocates nothing.
+    /// </summary>
+    public void Park(Jitter2.World world)
     {
         if (Host != null) Host.RemoveShape(Shape, MassInertiaUpdateMode.Preserve);
         if (Owner != null)
@@ -116,11 +123,16 @@ internal sealed class ColliderProxy
             Owner.Members.Remove(this);
             Owner.MassDirty = true;
         }
-        if (_staticHost != null) world.Remove(_staticHost);
-        _staticHost = null;
         Host = null;
         Owner = null;
         MarkDirty();
+    }
+
+    /// <summary>The parked collider is destroyed: its static host leaves the backend.</summary>
+    public void Release(Jitter2.World world)
+    {
+        if (_staticHost != null) world.Remove(_staticHost);
+        _staticHost = null;
     }
 
     /// <summary>Leaves the rigid body that is going away; the next sync finds the new owner.</summary>

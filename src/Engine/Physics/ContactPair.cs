@@ -14,6 +14,8 @@ internal sealed class ContactPair
     public PairKey Key;
     public Collider A = null!;
     public Collider B = null!;
+    public ColliderProxy ProxyA = null!;
+    public ColliderProxy ProxyB = null!;
 
     /// <summary>The rigid body's object of each side when it is not the collider's own object.</summary>
     public SceneObject? BodyObjectA;
@@ -26,18 +28,20 @@ internal sealed class ContactPair
     public Collision? CollisionA;
     public Collision? CollisionB;
 
-    public void Reset(PairKey key, Collider a, Collider b)
+    public void Reset(PairKey key, ColliderProxy a, ColliderProxy b)
     {
         Key = key;
-        A = a;
-        B = b;
+        ProxyA = a;
+        ProxyB = b;
+        A = a.Collider;
+        B = b.Collider;
         BodyObjectA = BodyObjectB = null;
         Stamp = -1;
         Started = Announced = Ended = false;
         ContactsA.Clear();
         ContactsB.Clear();
-        CollisionA?.Reset(a, b, ContactsA);
-        CollisionB?.Reset(b, a, ContactsB);
+        CollisionA?.Reset(A, B, ContactsA);
+        CollisionB?.Reset(B, A, ContactsB);
     }
 
     public Collision GetCollisionA() => CollisionA ??= new Collision(A, B, ContactsA, Vector3.Zero);

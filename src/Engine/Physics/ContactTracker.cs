@@ -17,8 +17,12 @@ internal sealed class ContactTracker
     private readonly Stack<ContactPair> _pool = new();
     private readonly List<ContactEvent> _events = new();
     private readonly List<ContactPair> _scratchPairs = new();
-    private readonly List<ITriggerHandler> _triggerHandlers = new();
-    private readonly List<ICollisionHandler> _collisionHandlers = new();
+    private readonly List<ITriggerEnter> _triggerEnter = new();
+    private readonly List<ITriggerStay> _triggerStay = new();
+    private readonly List<ITriggerExit> _triggerExit = new();
+    private readonly List<ICollisionEnter> _collisionEnter = new();
+    private readonly List<ICollisionStay> _collisionStay = new();
+    private readonly List<ICollisionExit> _collisionExit = new();
     private bool _dispatching;
 
     /// <summary>A solid contact reported by the step; the normal pushes <paramref name="b"/> along it.</summary>
@@ -64,13 +68,13 @@ internal sealed class ContactTracker
     }
 
     /// <summary>A collider left the world while touching: its pairs exit at the next dispatch (or this one).</summary>
-    public void EndPairsOf(Collider c)
+    public void EndPairsOf(ColliderProxy c)
     {
-        if (_pairs.Count == 0) return;
+        if (c.Pairs.Count == 0) return;
         _scratchPairs.Clear();
-        foreach (ContactPair pair in _pairs.Values)
-            if (pair.A == c || pair.B == c) _scratchPairs.Add(pair);
+        _scratchPairs.AddRange(c.Pairs);
         for (int i = 0; i < _scratchPairs.Count; i++) End(_scratchPairs[i]);
+        _scratchPairs.Clear();
     }
 
     public void Dispatch()
@@ -93,6 +97,11 @@ internal sealed class ContactTracker
 
     public void Clear()
     {
+        foreach (ContactPair pair in _pairs.Values)
+        {
+            pair.ProxyA.Pairs.Clear();
+            pair.ProxyB.Pairs.Clear();
+        }
         _pairs.Clear();
         _events.Clear();
         _pool.Clear();
@@ -106,7 +115,9 @@ internal sealed class ContactTracker
         if (!exists || slot == null)
         {
             slot = _pool.Count > 0 ? _pool.Pop() : new ContactPair();
-            slot.Reset(key, a.Collider, b.Collider);
+            slot.Reset(key, a, b);
+            a.Pairs.Add(slot);
+            b.Pairs.Add(slot);
         }
         ContactPair pair = slot;
         if (pair.Stamp != stamp)
@@ -123,6 +134,8 @@ internal sealed class ContactTracker
     private void End(ContactPair pair)
     {
         _pairs.Remove(pair.Key);
+        pair.ProxyA.Pairs.Remove(pair);
+        pair.ProxyB.Pairs.Remove(pair);
         pair.Ended = true;
         _events.Add(new ContactEvent(pair, ContactPhase.Exit));
     }
@@ -160,26 +173,46 @@ internal sealed class ContactTracker
 
     private void SendTriggerTo(SceneObject target, Collider other, ContactPhase phase)
     {
-        var handlers = _triggerHandlers;
-        handlers.Clear();
-        target.GetComponents(handlers);
-        for (int i = 0; i < handlers.Count; i++)
+        // Only components that implement the phase's hook are walked; an object without one costs a flag test.
+        switch (phase)
         {
-            ITriggerHandler h = handlers[i];
-            var component = (Component)h;
-            if (!component.Live) continue;
-            try
-            {
-                switch (phase)
+            case ContactPhase.Enter:
+                if (!target.HasHook(ContactHooks.TriggerEnter)) return;
+                target.GetComponents(_triggerEnter);
+                for (int i = 0; i < _triggerEnter.Count; i++)
                 {
-                    case ContactPhase.Enter: h.OnTriggerEnter(other); break;
-                    case ContactPhase.Stay: h.OnTriggerStay(other); break;
-                    default: h.OnTriggerExit(other); break;
+                    ITriggerEnter h = _triggerEnter[i];
+                    if (!((Component)h).Live) continue;
+                    try { h.OnTriggerEnter(other); }
+                    catch (Exception ex) { Safe.Report((Component)h, ex); }
                 }
-            }
-            catch (Exception ex) { Safe.Report(component, ex); }
+                _triggerEnter.Clear();
+                break;
+            case ContactPhase.Stay:
+                if (!target.HasHook(ContactHooks.TriggerStay)) return;
+                target.GetComponents(_triggerStay);
+                for (int i = 0; i < _triggerStay.Count; i++)
+                {
+                    ITriggerStay h = _triggerStay[i];
+                    if (!((Component)h).Live) continue;
+                    try { h.OnTriggerStay(other); }
+                    catch (Exception ex) { Safe.Report((Component)h, ex); }
+                }
+                _triggerStay.Clear();
+                break;
+            default:
+                if (!target.HasHook(ContactHooks.TriggerExit)) return;
+                target.GetComponents(_triggerExit);
+                for (int i = 0; i < _triggerExit.Count; i++)
+                {
+                    ITriggerExit h = _triggerExit[i];
+                    if (!((Component)h).Live) continue;
+                    try { h.OnTriggerExit(other); }
+                    catch (Exception ex) { Safe.Report((Component)h, ex); }
+                }
+                _triggerExit.Clear();
+                break;
         }
-        handlers.Clear();
     }
 
     private void SendCollision(SceneObject own, SceneObject? body, Collision collision, ContactPhase phase)
@@ -190,26 +223,45 @@ internal sealed class ContactTracker
 
     private void SendCollisionTo(SceneObject target, Collision collision, ContactPhase phase)
     {
-        var handlers = _collisionHandlers;
-        handlers.Clear();
-        target.GetComponents(handlers);
-        for (int i = 0; i < handlers.Count; i++)
+        switch (phase)
         {
-            ICollisionHandler h = handlers[i];
-            var component = (Component)h;
-            if (!component.Live) continue;
-            try
-            {
-                switch (phase)
+            case ContactPhase.Enter:
+                if (!target.HasHook(ContactHooks.CollisionEnter)) return;
+                target.GetComponents(_collisionEnter);
+                for (int i = 0; i < _collisionEnter.Count; i++)
                 {
-                    case ContactPhase.Enter: h.OnCollisionEnter(collision); break;
-                    case ContactPhase.Stay: h.OnCollisionStay(collision); break;
-                    default: h.OnCollisionExit(collision); break;
+                    ICollisionEnter h = _collisionEnter[i];
+                    if (!((Component)h).Live) continue;
+                    try { h.OnCollisionEnter(collision); }
+                    catch (Exception ex) { Safe.Report((Component)h, ex); }
                 }
-            }
-            catch (Exception ex) { Safe.Report(component, ex); }
+                _collisionEnter.Clear();
+                break;
+            case ContactPhase.Stay:
+                if (!target.HasHook(ContactHooks.CollisionStay)) return;
+                target.GetComponents(_collisionStay);
+                for (int i = 0; i < _collisionStay.Count; i++)
+                {
+                    ICollisionStay h = _collisionStay[i];
+                    if (!((Component)h).Live) continue;
+                    try { h.OnCollisionStay(collision); }
+                    catch (Exception ex) { Safe.Report((Component)h, ex); }
+                }
+                _collisionStay.Clear();
+                break;
+            default:
+                if (!target.HasHook(ContactHooks.CollisionExit)) return;
+                target.GetComponents(_collisionExit);
+                for (int i = 0; i < _collisionExit.Count; i++)
+                {
+                    ICollisionExit h = _collisionExit[i];
+                    if (!((Component)h).Live) continue;
+                    try { h.OnCollisionExit(collision); }
+                    catch (Exception ex) { Safe.Report((Component)h, ex); }
+                }
+                _collisionExit.Clear();
+                break;
         }
-        handlers.Clear();
     }
 
     private static SceneObject? BodyObject(ColliderProxy p)

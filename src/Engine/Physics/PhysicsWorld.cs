@@ -13,8 +13,11 @@ namespace Strikewing.Engine.Physics;
 public sealed class PhysicsWorld : IDisposable
 {
     private readonly Scene _scene;
+    // Removal leaves a hole (each proxy knows its index); the holes close before the next sync.
     private readonly List<ColliderProxy> _colliderProxies = new();
     private readonly List<BodyProxy> _bodyProxies = new();
+    private int _colliderHoles;
+    private int _bodyHoles;
     private readonly List<Collider> _gone = new();
     private readonly CollisionRules _rules = new();
     private readonly ContactTracker _contacts = new();
@@ -23,7 +26,6 @@ public sealed class PhysicsWorld : IDisposable
     private readonly BackendFilter _filter;
     private Jitter2.World? _backend;
     private Vector3 _gravity = new(0f, -9.81f, 0f);
-    private bool _ownersDirty;
     private bool _disposed;
     private int _stamp;
 
@@ -57,16 +59,29 @@ public sealed class PhysicsWorld : IDisposable
         }
     }
 
+    /// <summary>A destroyed collider or body gives up the backend state it kept while disabled.</summary>
+    internal void OnComponentDestroyed(Component c)
+    {
+        switch (c)
+        {
+            case Collider { ParkedProxy: { } proxy } col:
+                col.ParkedProxy = null;
+                if (_backend != null && !_disposed) proxy.Release(_backend);
+                break;
+            case Rigidbody { ParkedProxy: { } body } rb:
+                rb.ParkedProxy = null;
+                if (_backend != null && !_disposed) _backend.Remove(body.Body);
+                break;
+        }
+    }
+
     /// <summary>Brings the backend in line with transforms and settings changed by code since the last sync.</summary>
     public void SyncTransforms()
     {
         if (_backend == null) return;
         if (_gone.Count > 0) ForgetDestroyed();
-        if (_ownersDirty)
-        {
-            _ownersDirty = false;
-            for (int i = 0; i < _colliderProxies.Count; i++) _colliderProxies[i].MarkDirty();
-        }
+        if (_colliderHoles > 0) Compact(_colliderProxies, ref _colliderHoles);
+        if (_bodyHoles > 0) Compact(_bodyProxies, ref _bodyHoles);
         for (int i = 0; i < _colliderProxies.Count; i++)
         {
             ColliderProxy p = _colliderProxies[i];
@@ -89,10 +104,10 @@ public sealed class PhysicsWorld : IDisposable
         SyncTransforms();
         try
         {
-            for (int i = 0; i < _bodyProxies.Count; i++) _bodyProxies[i].BeforeStep(dt);
+            for (int i = 0; i < _bodyProxies.Count; i++) _bodyProxies[i]?.BeforeStep(dt);
             _filter.Stamp = ++_stamp;
             backend.Step(dt, multiThread: false);
-            for (int i = 0; i < _bodyProxies.Count; i++) _bodyProxies[i].AfterStep();
+            for (int i = 0; i < _bodyProxies.Count; i++) _bodyProxies[i]?.AfterStep();
             _triggers.Scan(backend, _colliderProxies, _rules, _contacts, _stamp);
         }
         catch (Exception e)
@@ -182,8 +197,8 @@ public sealed class PhysicsWorld : IDisposable
     public void Dispose()
     {
         _disposed = true;
-        foreach (ColliderProxy p in _colliderProxies) p.Collider.BackendHandle = null;
-        foreach (BodyProxy b in _bodyProxies) b.Rigidbody.BackendHandle = null;
+        foreach (ColliderProxy? p in _colliderProxies) if (p != null) p.Collider.BackendHandle = null;
+        foreach (BodyProxy? b in _bodyProxies) if (b != null) b.Rigidbody.BackendHandle = null;
         _colliderProxies.Clear();
         _bodyProxies.Clear();
         _gone.Clear();
@@ -210,8 +225,12 @@ public sealed class PhysicsWorld : IDisposable
     private void AddCollider(Collider col)
     {
         if (Backend() == null || col.BackendHandle != null) return;
-        var proxy = new ColliderProxy(col);
+        // a collider enabled again (a pooled copy respawned) takes back the proxy it kept
+        ColliderProxy proxy = col.ParkedProxy ?? new ColliderProxy(col);
+        col.ParkedProxy = null;
+        proxy.MarkDirty();
         col.BackendHandle = proxy;
+        proxy.ListIndex = _colliderProxies.Count;
         _colliderProxies.Add(proxy);
     }
 
@@ -219,9 +238,13 @@ public sealed class PhysicsWorld : IDisposable
     {
         if (col.BackendHandle is not ColliderProxy proxy) return;
         col.BackendHandle = null;
-        proxy.Detach(_backend!);
-        _colliderProxies.Remove(proxy);
-        _contacts.EndPairsOf(col);
+        // kept while disabled (its static host stays in the backend, shapeless); destroy releases it
+        proxy.Park(_backend!);
+        col.ParkedProxy = proxy;
+        _colliderProxies[proxy.ListIndex] = null!;
+        proxy.ListIndex = -1;
+        _colliderHoles++;
+        _contacts.EndPairsOf(proxy);
         // Its ignore pairs go once it is destroyed (not yet flagged while its object is being torn down).
         if (_rules.HasIgnoredPairs && !_gone.Contains(col)) _gone.Add(col);
     }
@@ -230,10 +253,30 @@ public sealed class PhysicsWorld : IDisposable
     {
         Jitter2.World? backend = Backend();
         if (backend == null || rb.BackendHandle != null) return;
-        var proxy = new BodyProxy(rb, backend);
+        BodyProxy proxy;
+        if (rb.ParkedProxy != null)
+        {
+            proxy = rb.ParkedProxy;
+            rb.ParkedProxy = null;
+            proxy.Revive();
+        }
+        else
+        {
+            proxy = new BodyProxy(rb, backend);
+        }
         rb.BackendHandle = proxy;
+        proxy.ListIndex = _bodyProxies.Count;
         _bodyProxies.Add(proxy);
-        _ownersDirty = true;
+        MarkCollidersBelow(rb.SceneObject);
+    }
+
+    /// <summary>Colliders under a new body may now move with it: they find their owner at the next sync.</summary>
+    private static void MarkCollidersBelow(SceneObject o)
+    {
+        var comps = o.Components;
+        for (int i = 0; i < comps.Count; i++)
+            if (comps[i] is Collider { BackendHandle: ColliderProxy p }) p.MarkDirty();
+        for (int i = 0; i < o.Transform.ChildCount; i++) MarkCollidersBelow(o.Transform.GetChild(i).SceneObject);
     }
 
     private void RemoveBody(Rigidbody rb)
@@ -244,9 +287,26 @@ public sealed class PhysicsWorld : IDisposable
         rb.PendingAngularVelocity = proxy.AngularVelocity;
         for (int i = 0; i < proxy.Members.Count; i++) proxy.Members[i].ReleaseFromBody();
         proxy.Members.Clear();
-        _backend!.Remove(proxy.Body);
-        _bodyProxies.Remove(proxy);
-        _ownersDirty = true;
+        // kept while disabled, as a static body without shapes; destroy removes it from the backend
+        proxy.Park();
+        rb.ParkedProxy = proxy;
+        _bodyProxies[proxy.ListIndex] = null!;
+        proxy.ListIndex = -1;
+        _bodyHoles++;
+    }
+
+    private static void Compact<T>(List<T> list, ref int holes) where T : class, IListed
+    {
+        int write = 0;
+        for (int read = 0; read < list.Count; read++)
+        {
+            T? item = list[read];
+            if (item == null) continue;
+            item.ListIndex = write;
+            list[write++] = item;
+        }
+        list.RemoveRange(write, list.Count - write);
+        holes = 0;
     }
 
     private void ForgetDestroyed()

@@ -24,6 +24,9 @@ public sealed class Rigidbody : Component
     public bool FreezeRotation;
 
     internal object? BackendHandle;
+
+    /// <summary>Backend state kept while disabled, taken back on the next enable.</summary>
+    internal BodyProxy? ParkedProxy;
     internal Vector3 PendingVelocity;
     internal Vector3 PendingAngularVelocity;
 

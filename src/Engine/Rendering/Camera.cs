@@ -27,17 +27,21 @@ public sealed class Camera : Component
     /// <summary>The enabled camera tagged "MainCamera" in the active scene, else the first enabled camera.</summary>
     public static Camera? MainOf(Scenes.Scene scene)
     {
+        // the scene's camera registry, not a walk of its objects
+        var cameras = _scratch ??= new List<Camera>();
+        scene.FindLiveComponents(cameras);
         Camera? first = null;
-        foreach (SceneObject o in scene.Objects)
+        for (int i = 0; i < cameras.Count; i++)
         {
-            if (o.IsDestroyed || !o.ActiveInHierarchy) continue;
-            Camera? c = o.GetComponent<Camera>();
-            if (c == null || !c.Enabled) continue;
-            if (o.Tag == MainCameraTag) return c;
+            Camera c = cameras[i];
+            if (c.SceneObject.Tag == MainCameraTag) { first = c; break; }
             first ??= c;
         }
+        cameras.Clear();
         return first;
     }
+
+    [ThreadStatic] private static List<Camera>? _scratch;
 
     /// <summary>The viewport in pixels for a screen of the given size.</summary>
     public Rect PixelRect(float screenWidth, float screenHeight) =>

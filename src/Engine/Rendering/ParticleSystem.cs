@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Numerics;
 using Strikewing.Engine.Core;
 using Strikewing.Engine.Math;
@@ -61,6 +62,7 @@ public sealed class ParticleSystem : Component, ILateUpdate
     public bool Additive;
 
     private Particle[] _particles = [];
+    private int _capacity;
     private int _count;
     private float _time;
     private float _emitCarry;
@@ -116,7 +118,7 @@ public sealed class ParticleSystem : Component, ILateUpdate
     {
         EnsureCapacity();
         Vector3 position = Transform.Position;
-        for (int i = 0; i < count && _count < _particles.Length; i++) Spawn(position);
+        for (int i = 0; i < count && _count < _capacity; i++) Spawn(position);
         _lastPosition = position;
         _hasLastPosition = true;
     }
@@ -134,6 +136,15 @@ public sealed class ParticleSystem : Component, ILateUpdate
     }
 
     protected internal override void OnDisabled() => Stop(clear: true);
+
+    protected internal override void OnDestroyed()
+    {
+        // the buffer goes back to the shared pool, for the next effect that is spawned
+        if (_particles.Length > 0) ArrayPool<Particle>.Shared.Return(_particles);
+        _particles = [];
+        _capacity = 0;
+        _count = 0;
+    }
 
     public void LateUpdate()
     {
@@ -197,7 +208,7 @@ public sealed class ParticleSystem : Component, ILateUpdate
         // spread this frame's particles along the emitter's path since the last frame
         Vector3 position = Transform.Position;
         Vector3 from = _hasLastPosition ? _lastPosition : position;
-        for (int i = 0; i < count && _count < _particles.Length; i++)
+        for (int i = 0; i < count && _count < _capacity; i++)
             Spawn(Vector3.Lerp(from, position, (i + 1f) / count));
         _lastPosition = position;
         _hasLastPosition = true;
@@ -269,14 +280,20 @@ public sealed class ParticleSystem : Component, ILateUpdate
         return new Vector3(MathF.Cos(phi) * s, MathF.Sin(phi) * s, z);
     }
 
-    // The array is made once; it is only made again when a scene changes MaxParticles.
+    // The buffer comes from a shared pool (effects spawned in combat reuse the buffers of the ones that
+    // went), once per system; it is only taken again when a scene changes MaxParticles.
     private void EnsureCapacity()
     {
         int max = System.Math.Max(0, MaxParticles);
-        if (_particles.Length == max) return;
-        var resized = new Particle[max];
+        if (_capacity == max) return;
         _count = System.Math.Min(_count, max);
-        Array.Copy(_particles, resized, _count);
-        _particles = resized;
+        if (max > _particles.Length)
+        {
+            Particle[] resized = ArrayPool<Particle>.Shared.Rent(max);
+            Array.Copy(_particles, resized, _count);
+            if (_particles.Length > 0) ArrayPool<Particle>.Shared.Return(_particles);
+            _particles = resized;
+        }
+        _capacity = max;
     }
 }

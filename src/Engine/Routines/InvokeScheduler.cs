@@ -29,10 +29,13 @@ public sealed class InvokeScheduler
             return;
         }
         _pending.Add(new Pending { Owner = owner, Method = method, Due = _scene.World.Time.TimeExact + MathF.Max(0f, delay), Rate = rate });
+        owner.InvokeCount++;
+        owner.SceneObject.InvokeCount++;
     }
 
     public void Cancel(Component owner, string? method)
     {
+        if (owner.InvokeCount == 0) return;
         for (int i = 0; i < _pending.Count; i++)
         {
             Pending p = _pending[i];
@@ -42,6 +45,7 @@ public sealed class InvokeScheduler
 
     public void CancelAll(SceneObject owner)
     {
+        if (owner.InvokeCount == 0) return;
         for (int i = 0; i < _pending.Count; i++)
         {
             Pending p = _pending[i];
@@ -71,6 +75,14 @@ public sealed class InvokeScheduler
             _pending[i] = p;
             MessageDispatcher.Call(p.Owner, p.Method);
         }
-        _pending.RemoveAll(static p => p.Cancelled);
+        int write = 0;
+        for (int read = 0; read < _pending.Count; read++)
+        {
+            Pending p = _pending[read];
+            if (!p.Cancelled) { _pending[write++] = p; continue; }
+            p.Owner.InvokeCount--;
+            p.Owner.SceneObject.InvokeCount--;
+        }
+        _pending.RemoveRange(write, _pending.Count - write);
     }
 }

@@ -1,7 +1,6 @@
 using System.Collections;
-using System.Collections.Concurrent;
-using System.Reflection;
 using Strikewing.Engine.Core;
+using Strikewing.Engine.Messaging;
 using Strikewing.Engine.Scenes;
 
 namespace Strikewing.Engine.Routines;
@@ -14,8 +13,6 @@ public sealed class RoutineRunner
 {
     // Sums of frame steps drift by float rounding; a wait of 0.5 s must end on frame 30 at 60 fps.
     internal const float TimeEpsilon = 1e-4f;
-
-    private static readonly ConcurrentDictionary<(Type, string), MethodInfo?> Methods = new();
 
     private sealed class Running
     {
@@ -53,31 +50,21 @@ public sealed class RoutineRunner
         r.Stack.Push(routine);
         // run the first segment now, as a call would
         Advance(r);
-        if (r.Handle.IsRunning) _added.Add(r);
+        if (r.Handle.IsRunning)
+        {
+            _added.Add(r);
+            owner.RoutineCount++;
+            owner.SceneObject.RoutineCount++;
+        }
         return r.Handle;
     }
 
+    /// <summary>Starts the component's parameterless iterator method of that name (looked up and compiled once per type).</summary>
     public RoutineHandle Start(Component owner, string methodName)
     {
-        Type type = owner.GetType();
-        if (!Methods.TryGetValue((type, methodName), out MethodInfo? m))
-        {
-            m = type.GetMethod(methodName, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes);
-            if (m != null && !typeof(IEnumerator).IsAssignableFrom(m.ReturnType)) m = null;
-            Methods.TryAdd((type, methodName), m);
-        }
-        if (m == null)
-        {
-            _scene.World.Log.Error($"Routine '{methodName}' not found on {type.Name} of '{owner.SceneObject.Name}'");
-            return new RoutineHandle(owner) { IsRunning = false };
-        }
-        IEnumerator it;
-        try { it = (IEnumerator)m.Invoke(owner, null)!; }
-        catch (TargetInvocationException e)
-        {
-            Safe.Report(owner, e.InnerException ?? e);
-            return new RoutineHandle(owner) { IsRunning = false };
-        }
+        if (!MessageDispatcher.TryMakeRoutine(owner, methodName, out IEnumerator? it))
+            _scene.World.Log.Error($"Routine '{methodName}' not found on {owner.GetType().Name} of '{owner.SceneObject.Name}'");
+        if (it == null) return new RoutineHandle(owner) { IsRunning = false };
         return Start(owner, it, methodName);
     }
 
@@ -95,12 +82,14 @@ public sealed class RoutineRunner
 
     public void StopAll(Component owner)
     {
+        if (owner.RoutineCount == 0) return;
         foreach (Running r in _running) if (r.Handle.Owner == owner) r.Handle.IsRunning = false;
         foreach (Running r in _added) if (r.Handle.Owner == owner) r.Handle.IsRunning = false;
     }
 
     public void StopAll(SceneObject owner)
     {
+        if (owner.RoutineCount == 0) return;
         foreach (Running r in _running) if (r.Handle.Owner.SceneObject == owner) r.Handle.IsRunning = false;
         foreach (Running r in _added) if (r.Handle.Owner.SceneObject == owner) r.Handle.IsRunning = false;
     }
@@ -125,7 +114,15 @@ public sealed class RoutineRunner
             if (now + TimeEpsilon < r.ResumeAt) continue;
             Advance(r);
         }
-        _running.RemoveAll(static r => !r.Handle.IsRunning);
+        int write = 0;
+        for (int read = 0; read < _running.Count; read++)
+        {
+            Running r = _running[read];
+            if (r.Handle.IsRunning) { _running[write++] = r; continue; }
+            r.Handle.Owner.RoutineCount--;
+            r.Handle.Owner.SceneObject.RoutineCount--;
+        }
+        _running.RemoveRange(write, _running.Count - write);
     }
 
     private void Advance(Running r)

@@ -16,16 +16,21 @@ public sealed class Scene
     private readonly List<Component> _pendingStart = new();
     private readonly List<Component> _startBatch = new();
     private readonly List<Component> _componentDestroyQueue = new();
-    private readonly List<(SceneObject Target, double Due)> _delayedDestroys = new();
+    // Life: a pooled copy's spawn count when the entry was made, so a delay from its last life never ends the next one.
+    private readonly List<(SceneObject Target, double Due, bool Despawn, int Life)> _delayedDestroys = new();
     private readonly List<SceneObject> _destroyQueue = new();
+    private readonly List<SceneObject> _despawnQueue = new();
     private readonly Dictionary<string, Template> _templates = new(StringComparer.Ordinal);
+    private readonly Dictionary<Template, Stack<SceneObject>> _pools = new();
+    private readonly ComponentRegistry _registry = new();
+    private int _destroyedSinceCompact;
     private bool _building;
     private bool _unloading;
 
-    internal readonly HookList<IUpdate> Updates = new();
-    internal readonly HookList<IFixedUpdate> FixedUpdates = new();
-    internal readonly HookList<ILateUpdate> LateUpdates = new();
-    internal readonly HookList<IGuiPass> GuiPasses = new();
+    internal readonly HookList<IUpdate> Updates = new(HookKind.Update);
+    internal readonly HookList<IFixedUpdate> FixedUpdates = new(HookKind.FixedUpdate);
+    internal readonly HookList<ILateUpdate> LateUpdates = new(HookKind.LateUpdate);
+    internal readonly HookList<IGuiPass> GuiPasses = new(HookKind.Gui);
 
     public Scene(World world, string name, int buildIndex)
     {
@@ -80,16 +85,42 @@ public sealed class Scene
 
     public Template? GetTemplate(string name) => _templates.TryGetValue(name, out Template? t) ? t : null;
 
-    /// <summary>Copies a template into the scene at a pose; see <see cref="Template"/> for what is copied.</summary>
-    public SceneObject Instantiate(Template template, Vector3 position, Quaternion rotation, SceneObject? parent = null) =>
-        Instantiate(template.Root, position, rotation, parent);
+    /// <summary>The templates registered with the scene.</summary>
+    public IEnumerable<Template> Templates => _templates.Values;
 
-    public SceneObject Instantiate(Template template) => Instantiate(template.Root, template.Root.Transform.LocalPosition, template.Root.Transform.LocalRotation);
+    /// <summary>What the validator found wrong with the scene's wiring when it was built (see <see cref="SceneValidator"/>).</summary>
+    public IReadOnlyList<string> WiringFaults { get; internal set; } = [];
+
+    /// <summary>
+    /// Copies a template into the scene at a pose; see <see cref="Template"/> for what is copied. A pooled
+    /// template hands out a despawned copy when it has one, with its settings copied afresh.
+    /// </summary>
+    public SceneObject Instantiate(Template template, Vector3 position, Quaternion rotation, SceneObject? parent = null)
+    {
+        if (!template.Pooled || _building) return Instantiate(template.Root, position, rotation, parent);
+        SceneObject? copy = TakePooled(template);
+        if (copy == null)
+        {
+            copy = ObjectCloner.Clone(template.Root, this, parent, activateRoot: false);
+            copy.PoolTemplate = template;
+        }
+        else if (parent != null)
+        {
+            copy.Transform.SetParent(parent.Transform, keepWorld: false);
+        }
+        copy.Transform.Position = position;
+        copy.Transform.Rotation = rotation;
+        // The root stays inactive while it is filled in; going active creates, enables and hooks the copy.
+        if (template.Root.ActiveSelf) copy.SetActive(true);
+        return copy;
+    }
+
+    public SceneObject Instantiate(Template template) => Instantiate(template, template.Root.Transform.LocalPosition, template.Root.Transform.LocalRotation);
 
     /// <summary>Copies a live object or a template root, with its children and components.</summary>
     public SceneObject Instantiate(SceneObject original, Vector3 position, Quaternion rotation, SceneObject? parent = null)
     {
-        SceneObject copy = ObjectCloner.Clone(original, this, parent);
+        SceneObject copy = ObjectCloner.Clone(original, this, parent, activateRoot: true);
         copy.Transform.Position = position;
         copy.Transform.Rotation = rotation;
         if (!_building) ActivateTree(copy);
@@ -128,13 +159,24 @@ public sealed class Scene
         return results.Count;
     }
 
+    /// <summary>A component of the type on an active object (enabled or not); from a per-type registry, not a walk.</summary>
     public T? FindComponent<T>() where T : class
     {
-        foreach (SceneObject o in _objects)
+        if (_building)
         {
-            if (o.IsDestroyed || !o.ActiveInHierarchy) continue;
-            T? c = o.GetComponent<T>();
-            if (c != null) return c;
+            foreach (SceneObject o in _objects)
+            {
+                if (o.IsDestroyed || !o.ActiveInHierarchy) continue;
+                T? c = o.GetComponent<T>();
+                if (c != null) return c;
+            }
+            return null;
+        }
+        ComponentRegistry.Entries e = _registry.For(typeof(T), _objects);
+        for (int i = 0; i < e.Count; i++)
+        {
+            ref readonly ComponentRegistry.Entry entry = ref e.Items[i];
+            if (entry.IsCurrent) return (T)(object)entry.Component;
         }
         return null;
     }
@@ -142,9 +184,44 @@ public sealed class Scene
     public List<T> FindComponents<T>() where T : class
     {
         var list = new List<T>();
-        foreach (SceneObject o in _objects)
-            if (!o.IsDestroyed && o.ActiveInHierarchy) o.GetComponents(list);
+        FindComponents(list);
         return list;
+    }
+
+    /// <summary>Fills <paramref name="results"/> (cleared first) with the components of the type on active objects; no allocation.</summary>
+    public int FindComponents<T>(List<T> results) where T : class
+    {
+        results.Clear();
+        if (_building)
+        {
+            foreach (SceneObject o in _objects)
+                if (!o.IsDestroyed && o.ActiveInHierarchy) o.GetComponents(results);
+            return results.Count;
+        }
+        ComponentRegistry.Entries e = _registry.For(typeof(T), _objects);
+        for (int i = 0; i < e.Count; i++)
+        {
+            ref readonly ComponentRegistry.Entry entry = ref e.Items[i];
+            if (entry.IsCurrent) results.Add((T)(object)entry.Component);
+        }
+        return results.Count;
+    }
+
+    /// <summary>
+    /// Fills <paramref name="results"/> (cleared first) with the live (enabled, on an active object)
+    /// components of the type, in the order they joined the scene; no allocation, no walk of the scene.
+    /// </summary>
+    public int FindLiveComponents<T>(List<T> results) where T : class
+    {
+        results.Clear();
+        if (_building) return 0;
+        ComponentRegistry.Entries e = _registry.For(typeof(T), _objects);
+        for (int i = 0; i < e.Count; i++)
+        {
+            ref readonly ComponentRegistry.Entry entry = ref e.Items[i];
+            if (entry.IsCurrent && entry.Component.Live) results.Add((T)(object)entry.Component);
+        }
+        return results.Count;
     }
 
     // ----- destroying -----
@@ -153,15 +230,43 @@ public sealed class Scene
     public void Destroy(SceneObject? target, float delay = 0f)
     {
         if (target == null || target.IsDestroyed) return;
-        if (delay > 0f) _delayedDestroys.Add((target, World.Time.TimeExact + delay));
-        else if (!_destroyQueue.Contains(target)) _destroyQueue.Add(target);
+        if (delay > 0f) _delayedDestroys.Add((target, World.Time.TimeExact + delay, false, target.Life));
+        else QueueDestroy(target);
     }
 
     /// <summary>Removes one component at the end of the frame (its disable and destroy callbacks run then).</summary>
     public void Destroy(Component? component)
     {
-        if (component == null || component.Destroyed || _componentDestroyQueue.Contains(component)) return;
+        if (component == null || component.Destroyed || component.DestroyQueued) return;
+        component.DestroyQueued = true;
         _componentDestroyQueue.Add(component);
+    }
+
+    /// <summary>
+    /// Gives a copy of a pooled template back to its pool at the end of the frame (or after a delay in game
+    /// time): it is deactivated (its components get their disable callbacks) and a later spawn reuses it.
+    /// Anything else is destroyed.
+    /// </summary>
+    public void Despawn(SceneObject? target, float delay = 0f)
+    {
+        if (target == null || target.IsDestroyed || target.InPool) return;
+        if (target.PoolTemplate == null) { Destroy(target, delay); return; }
+        if (delay > 0f) _delayedDestroys.Add((target, World.Time.TimeExact + delay, true, target.Life));
+        else QueueDespawn(target);
+    }
+
+    private void QueueDestroy(SceneObject target)
+    {
+        if (target.DestroyQueued) return;
+        target.DestroyQueued = true;
+        _destroyQueue.Add(target);
+    }
+
+    private void QueueDespawn(SceneObject target)
+    {
+        if (target.DespawnQueued || target.InPool) return;
+        target.DespawnQueued = true;
+        _despawnQueue.Add(target);
     }
 
     internal void ProcessDestroys()
@@ -172,25 +277,71 @@ public sealed class Scene
             for (int i = _delayedDestroys.Count - 1; i >= 0; i--)
             {
                 if (_delayedDestroys[i].Due > now) continue;
-                SceneObject t = _delayedDestroys[i].Target;
-                _delayedDestroys.RemoveAt(i);
-                if (!t.IsDestroyed && !_destroyQueue.Contains(t)) _destroyQueue.Add(t);
+                (SceneObject t, _, bool despawn, int life) = _delayedDestroys[i];
+                // order does not matter here: every due entry is queued this frame
+                _delayedDestroys[i] = _delayedDestroys[^1];
+                _delayedDestroys.RemoveAt(_delayedDestroys.Count - 1);
+                if (t.IsDestroyed || t.Life != life) continue;
+                if (despawn) QueueDespawn(t);
+                else QueueDestroy(t);
             }
         }
-        if (_destroyQueue.Count == 0 && _componentDestroyQueue.Count == 0) return;
-        // Destroy callbacks may queue more destroys; walk until both queues are empty.
-        while (_destroyQueue.Count > 0 || _componentDestroyQueue.Count > 0)
+        if (_destroyQueue.Count == 0 && _componentDestroyQueue.Count == 0 && _despawnQueue.Count == 0) return;
+        // Destroy and disable callbacks may queue more; walk until every queue is empty.
+        while (_destroyQueue.Count > 0 || _componentDestroyQueue.Count > 0 || _despawnQueue.Count > 0)
         {
             for (int i = 0; i < _componentDestroyQueue.Count; i++) DestroyComponentNow(_componentDestroyQueue[i]);
             _componentDestroyQueue.Clear();
-            for (int i = 0; i < _destroyQueue.Count; i++) DestroyNow(_destroyQueue[i]);
+            for (int i = 0; i < _destroyQueue.Count; i++) DestroyNow(_destroyQueue[i], parentDying: false);
             _destroyQueue.Clear();
+            for (int i = 0; i < _despawnQueue.Count; i++) DespawnNow(_despawnQueue[i]);
+            _despawnQueue.Clear();
         }
-        _objects.RemoveAll(static o => o.IsDestroyed);
+        // tombstones: the object list is compacted once, however many went this frame
+        if (_destroyedSinceCompact > 0)
+        {
+            _objects.RemoveAll(static o => o.IsDestroyed);
+            _destroyedSinceCompact = 0;
+        }
+    }
+
+    private void DespawnNow(SceneObject o)
+    {
+        o.DespawnQueued = false;
+        if (o.IsDestroyed || o.InPool) return;
+        if (o.DestroyQueued) return; // destroyed in the same frame: that wins
+        o.SetActive(false);
+        if (o.IsDestroyed || o.ActiveSelf) return; // a disable callback destroyed or revived it
+        if (o.Parent != null) o.Transform.SetParent(null, keepWorld: false);
+        Routines.StopAll(o);
+        Invokes.CancelAll(o);
+        Tweens.CancelAll(o);
+        o.InPool = true;
+        Template t = o.PoolTemplate!;
+        if (!_pools.TryGetValue(t, out Stack<SceneObject>? pool)) _pools.Add(t, pool = new Stack<SceneObject>());
+        pool.Push(o);
+    }
+
+    /// <summary>A despawned copy, refreshed from its template; null when the pool is empty.</summary>
+    private SceneObject? TakePooled(Template template)
+    {
+        if (!_pools.TryGetValue(template, out Stack<SceneObject>? pool)) return null;
+        while (pool.Count > 0)
+        {
+            SceneObject o = pool.Pop();
+            o.InPool = false;
+            o.Life++;
+            if (o.IsDestroyed) continue;
+            // a copy whose tree was changed while in play no longer matches its template: it goes
+            if (ObjectCloner.Refresh(template.Root, o)) return o;
+            QueueDestroy(o);
+        }
+        return null;
     }
 
     private void DestroyComponentNow(Component c)
     {
+        c.DestroyQueued = false;
         if (c.Destroyed || c.SceneObject.IsDestroyed) return;
         TearDown(c);
         Routines.StopAll(c);
@@ -203,14 +354,15 @@ public sealed class Scene
     {
         SetLive(c, false);
         c.Destroyed = true;
-        _pendingStart.Remove(c);
+        _registry.SetPresent(c, false);
+        Physics.OnComponentDestroyed(c);
         if (c.Created) Safe.Call(c, static x => x.OnDestroyed());
     }
 
-    private void DestroyNow(SceneObject o)
+    private void DestroyNow(SceneObject o, bool parentDying)
     {
         if (o.IsDestroyed) return;
-        for (int i = o.Transform.ChildCount - 1; i >= 0; i--) DestroyNow(o.Transform.GetChild(i).SceneObject);
+        for (int i = o.Transform.ChildCount - 1; i >= 0; i--) DestroyNow(o.Transform.GetChild(i).SceneObject, parentDying: true);
         var comps = o.Components;
         int count = comps.Count; // components a destroy callback adds die with the object unseen
         for (int i = 0; i < count; i++)
@@ -219,10 +371,14 @@ public sealed class Scene
             if (!c.Destroyed) TearDown(c);
         }
         o.IsDestroyed = true;
+        o.DestroyQueued = false;
+        _destroyedSinceCompact++;
         Routines.StopAll(o);
         Invokes.CancelAll(o);
         Tweens.CancelAll(o);
-        o.Transform.DetachFromParent();
+        // a dying parent drops its whole child list at once, not one search per child
+        if (!parentDying) o.Transform.DetachFromParent();
+        o.Transform.ClearChildren();
     }
 
     /// <summary>Tears the whole scene down (scene change): every component gets its disable and destroy callbacks.</summary>
@@ -231,12 +387,15 @@ public sealed class Scene
         // the hook lists are dropped whole below; removing 2,000 entries one by one would be quadratic
         _unloading = true;
         foreach (SceneObject o in _objects.ToArray())
-            if (o.Parent == null) DestroyNow(o);
+            if (o.Parent == null) DestroyNow(o, parentDying: false);
         _objects.Clear();
         _pendingStart.Clear();
         _destroyQueue.Clear();
         _componentDestroyQueue.Clear();
+        _despawnQueue.Clear();
         _delayedDestroys.Clear();
+        _pools.Clear();
+        _registry.Clear();
         Updates.Clear();
         FixedUpdates.Clear();
         LateUpdates.Clear();
@@ -250,8 +409,11 @@ public sealed class Scene
     internal void FinishBuilding()
     {
         _building = false;
-        foreach (SceneObject o in _objects.ToArray())
-            if (o.Parent == null) ActivateTree(o);
+        SceneObject[] objects = _objects.ToArray();
+        foreach (SceneObject o in objects)
+            if (o.Parent == null) MarkPresence(o);
+        foreach (SceneObject o in objects)
+            if (o.Parent == null) SetLiveTree(o);
     }
 
     internal void OnComponentAdded(Component c)
@@ -268,17 +430,44 @@ public sealed class Scene
 
     private void ActivateTree(SceneObject o)
     {
+        MarkPresence(o);
+        SetLiveTree(o);
+    }
+
+    /// <summary>Registers the tree's components as findable before any of its callbacks run, so each finds all the others.</summary>
+    private void MarkPresence(SceneObject o)
+    {
+        if (o.IsDestroyed) return;
+        bool active = o.ActiveInHierarchy;
+        var comps = o.Components;
+        for (int i = 0; i < comps.Count; i++)
+            if (!comps[i].Destroyed) _registry.SetPresent(comps[i], active);
+        for (int i = 0; i < o.Transform.ChildCount; i++) MarkPresence(o.Transform.GetChild(i).SceneObject);
+    }
+
+    private void SetLiveTree(SceneObject o)
+    {
+        if (o.IsDestroyed) return;
         bool active = o.ActiveInHierarchy;
         // Count read each pass: OnCreated may add components, and they go live too.
         var comps = o.Components;
-        for (int i = 0; i < comps.Count; i++) SetLive(comps[i], active && comps[i].Enabled);
-        for (int i = 0; i < o.Transform.ChildCount; i++) ActivateTree(o.Transform.GetChild(i).SceneObject);
+        for (int i = 0; i < comps.Count; i++)
+        {
+            Component c = comps[i];
+            if (c.Destroyed) continue;
+            // a callback earlier in the walk may have changed what is active
+            _registry.SetPresent(c, active);
+            SetLive(c, active && c.Enabled);
+        }
+        for (int i = 0; i < o.Transform.ChildCount; i++) SetLiveTree(o.Transform.GetChild(i).SceneObject);
     }
 
     internal void RefreshLive(Component c)
     {
         if (_building || c.Destroyed || c.SceneObject.IsDestroyed) return;
-        SetLive(c, c.Enabled && c.SceneObject.ActiveInHierarchy);
+        bool active = c.SceneObject.ActiveInHierarchy;
+        _registry.SetPresent(c, active);
+        SetLive(c, c.Enabled && active);
     }
 
     private void SetLive(Component c, bool live)
@@ -298,7 +487,11 @@ public sealed class Scene
             Safe.Call(c, static x => x.OnEnabled());
             if (!c.Live) return; // OnEnabled turned it off again
             if (c.Started) AddHooks(c);
-            else if (!_pendingStart.Contains(c)) _pendingStart.Add(c);
+            else if (!c.PendingStart)
+            {
+                c.PendingStart = true;
+                _pendingStart.Add(c);
+            }
         }
         else
         {
@@ -338,9 +531,11 @@ public sealed class Scene
         if (_pendingStart.Count == 0) return;
         _startBatch.AddRange(_pendingStart);
         _pendingStart.Clear();
+        for (int i = 0; i < _startBatch.Count; i++) _startBatch[i].PendingStart = false;
         for (int i = 0; i < _startBatch.Count; i++)
         {
             Component c = _startBatch[i];
+            // a component that left before its start point stays in the batch as a tombstone, skipped here
             if (!c.Live || c.Started) continue;
             c.Started = true;
             Safe.Call(c, static x => x.OnStart());
@@ -351,6 +546,7 @@ public sealed class Scene
 
     internal void CompactHooks()
     {
+        _registry.Compact();
         Updates.Compact();
         FixedUpdates.Compact();
         LateUpdates.Compact();

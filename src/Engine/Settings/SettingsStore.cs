@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text.Json;
 using Strikewing.Engine.Logging;
 
@@ -6,7 +7,9 @@ namespace Strikewing.Engine.Settings;
 /// <summary>
 /// Integers under text keys, 0 when absent, kept in a JSON object file. Every change is written at once,
 /// atomically (temporary file, then rename), so a crash loses at most the change being written.
-/// A file that cannot be read is moved aside as a backup and play starts from defaults.
+/// A file that cannot be read is moved aside as a backup and play starts from defaults; a file with a
+/// value that is not an integer is copied aside before a rewrite can drop that value. When the file
+/// cannot be kept aside it is never written over: changes then live in memory only.
 /// Without a path the store lives in memory only (tests, headless runs that ask for it).
 /// </summary>
 public sealed class SettingsStore
@@ -16,6 +19,9 @@ public sealed class SettingsStore
     private readonly Dictionary<string, int> _values = new(StringComparer.Ordinal);
     private readonly string? _path;
     private readonly Log? _log;
+    private bool _writable = true;
+
+    private const int MaxBackupsPerSecond = 1000;
 
     public SettingsStore() { }
 
@@ -55,7 +61,10 @@ public sealed class SettingsStore
 
     private void Load()
     {
-        if (_path == null || !File.Exists(_path)) return;
+        if (_path == null) return;
+        RemoveLeftoverTemporary();
+        if (!File.Exists(_path)) return;
+        var dropped = new List<string>();
         try
         {
             using var doc = JsonDocument.Parse(File.ReadAllText(_path));
@@ -63,22 +72,86 @@ public sealed class SettingsStore
             foreach (JsonProperty p in doc.RootElement.EnumerateObject())
             {
                 if (p.Value.ValueKind == JsonValueKind.Number && p.Value.TryGetInt32(out int v)) _values[p.Name] = v;
-                else _log?.Warning($"settings: key '{p.Name}' is not an integer; ignored");
+                else
+                {
+                    dropped.Add(p.Name);
+                    _log?.Warning($"settings: key '{p.Name}' is not an integer; ignored");
+                }
             }
         }
         catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
         {
             _values.Clear();
-            string backup = _path + ".corrupt-" + DateTime.UtcNow.ToString("yyyyMMddHHmmss");
-            try { File.Move(_path, backup, overwrite: true); }
-            catch (Exception moveError) when (moveError is IOException or UnauthorizedAccessException) { }
-            _log?.Error($"settings: '{_path}' could not be read ({e.Message}); moved to '{backup}', starting from defaults");
+            string? backup = KeepAside(move: true, out string? failure);
+            if (backup != null)
+                _log?.Error($"settings: '{_path}' could not be read ({e.Message}); moved to '{backup}', starting from defaults");
+            else
+                RefuseWrites($"settings: '{_path}' could not be read ({e.Message}) nor moved aside ({failure}); starting from defaults");
+            return;
+        }
+        if (dropped.Count == 0) return;
+        // the next write would drop those values for good: keep the file as it was first
+        string? copy = KeepAside(move: false, out string? copyFailure);
+        if (copy != null) _log?.Warning($"settings: '{_path}' is kept as it was in '{copy}'");
+        else RefuseWrites($"settings: '{_path}' holds values that are not integers and could not be copied aside ({copyFailure})");
+    }
+
+    /// <summary>The original file cannot be saved elsewhere: leave it alone and keep changes in memory.</summary>
+    private void RefuseWrites(string reason)
+    {
+        _writable = false;
+        _log?.Error(reason + "; it is left as it is and this run's changes are not written");
+    }
+
+    /// <summary>
+    /// Moves or copies the file to a backup of its own (named by the time, with a number when that
+    /// name is taken, so no earlier backup is overwritten). The backup's path, or null and the failure.
+    /// </summary>
+    private string? KeepAside(bool move, out string? failure)
+    {
+        failure = null;
+        string stem = _path + ".corrupt-" + DateTime.UtcNow.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
+        for (int n = 1; n <= MaxBackupsPerSecond; n++)
+        {
+            string backup = n == 1 ? stem : $"{stem}-{n}";
+            if (File.Exists(backup)) continue;
+            try
+            {
+                if (move) File.Move(_path!, backup, overwrite: false);
+                else File.Copy(_path!, backup, overwrite: false);
+                return backup;
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                // taken between the check and the move: try the next name; any other failure is final
+                if (File.Exists(backup)) continue;
+                failure = e.Message;
+                return null;
+            }
+        }
+        failure = "too many backups of the same second";
+        return null;
+    }
+
+    /// <summary>A rename that failed (or a crash before it) leaves the temporary file; it holds nothing the file lacks.</summary>
+    private void RemoveLeftoverTemporary()
+    {
+        string tmp = _path + ".tmp";
+        if (!File.Exists(tmp)) return;
+        try
+        {
+            File.Delete(tmp);
+            _log?.Info($"settings: removed '{tmp}' left by an earlier run");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            _log?.Warning($"settings: could not remove '{tmp}': {e.Message}");
         }
     }
 
     private void Save()
     {
-        if (_path == null) return;
+        if (_path == null || !_writable) return;
         string tmp = _path + ".tmp";
         try
         {
@@ -97,6 +170,8 @@ public sealed class SettingsStore
         {
             // keep playing; the value stays in memory
             _log?.Error($"settings: could not write '{_path}': {e.Message}");
+            try { File.Delete(tmp); }
+            catch (Exception cleanup) when (cleanup is IOException or UnauthorizedAccessException) { }
         }
     }
 }

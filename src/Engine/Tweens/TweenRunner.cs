@@ -36,6 +36,7 @@ public sealed class TweenRunner
     /// <summary>Stops every tween of the object, waiting or running, without completion callbacks.</summary>
     public void CancelAll(SceneObject target)
     {
+        if (target.TweenCount == 0) return;
         for (int i = 0; i < _tweens.Count; i++)
             if (_tweens[i].Target == target) _tweens[i].IsRunning = false;
     }
@@ -43,6 +44,7 @@ public sealed class TweenRunner
     /// <summary>Stops the object's tweens of one kind, waiting or running.</summary>
     public void Cancel(SceneObject target, TweenKind kind)
     {
+        if (target.TweenCount == 0) return;
         for (int i = 0; i < _tweens.Count; i++)
         {
             Tween t = _tweens[i];
@@ -64,7 +66,9 @@ public sealed class TweenRunner
         ArgumentNullException.ThrowIfNull(t.Options);
         // the tween's clock starts now: an advance later in this frame is its time 0
         t.CreatedAt = _scene.World.Time.Time;
+        CheckCompletion(t);
         _tweens.Add(t);
+        t.Target.TweenCount++;
         return t;
     }
 
@@ -102,7 +106,14 @@ public sealed class TweenRunner
             Apply(t, t.From + (t.To - t.From) * blend);
             if (done) Complete(t);
         }
-        _tweens.RemoveAll(static t => !t.IsRunning);
+        int write = 0;
+        for (int read = 0; read < _tweens.Count; read++)
+        {
+            Tween t = _tweens[read];
+            if (t.IsRunning) _tweens[write++] = t;
+            else t.Target.TweenCount--;
+        }
+        _tweens.RemoveRange(write, _tweens.Count - write);
     }
 
     private void Begin(Tween t)
@@ -122,6 +133,18 @@ public sealed class TweenRunner
             if (other != t && other.Begun && other.IsRunning && other.Kind == t.Kind && other.Target == t.Target)
                 other.IsRunning = false;
         }
+    }
+
+    /// <summary>A completion callback that no component of its receiver has is an error now, not at the end of the tween.</summary>
+    private void CheckCompletion(Tween t)
+    {
+        string? method = t.Options.OnComplete;
+        if (string.IsNullOrEmpty(method)) return;
+        SceneObject receiver = t.Options.OnCompleteTarget ?? t.Target;
+        var comps = receiver.Components;
+        for (int i = 0; i < comps.Count; i++)
+            if (!comps[i].Destroyed && MessageDispatcher.HasReceiver(comps[i].GetType(), method)) return;
+        _scene.World.Log.Error($"Tween completion '{method}' not found on any component of '{receiver.Name}'");
     }
 
     private void Complete(Tween t)

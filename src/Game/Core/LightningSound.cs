@@ -4,9 +4,11 @@ using Strikewing.Engine.Core;
 namespace Strikewing.Game.Core;
 
 /// <summary>The thunder clap of a lightning strike, on the "Lightning" object; silent unless "game_music" is exactly 1.</summary>
+[RequireSibling(typeof(AudioSource))]
 public sealed class LightningSound : Component
 {
     public bool isMusic = true;
+    [Required]
     public AudioClip? LightningSound1;
 
     private AudioSource? _source;

@@ -7,15 +7,22 @@ namespace Strikewing.Game.Core;
 /// The scene's sound loop and one-shot effects, reached by by-name messages to "SoundManager".
 /// One-shots overlap the loop and each other.
 /// </summary>
+[RequireSibling(typeof(AudioSource))]
 public sealed class SoundManagerScript : Component
 {
     public bool isSound = true;
     public bool isMusic = true;
+    [Required]
     public AudioClip? BlastSound;
+    [Required]
     public AudioClip? LightningSound;
+    [Required]
     public AudioClip? LevelComplete;
+    [Required]
     public AudioClip? LevelFail;
+    [Required]
     public AudioClip? WaterBubbles;
+    [Required]
     public AudioClip? MissileLaunch;
 
     private AudioSource? _source;

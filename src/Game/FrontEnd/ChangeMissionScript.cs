@@ -1,3 +1,4 @@
+using Strikewing.Game.Mission;
 using System.Numerics;
 using Strikewing.Engine.Audio;
 using Strikewing.Engine.Core;
@@ -14,6 +15,7 @@ namespace Strikewing.Game.FrontEnd;
 /// marker, and starts the chosen level's war scene. The chosen level leaves the scene only in
 /// <see cref="Constants.LevelCount"/>, its time limit in <see cref="Constants.TimeForWave"/>.
 /// </summary>
+[RequireSibling(typeof(AudioSource))]
 public sealed class ChangeMissionScript : Component, IUpdate
 {
     public const string StartMissionTag = "StartMission";
@@ -24,24 +26,43 @@ public sealed class ChangeMissionScript : Component, IUpdate
 
     private static readonly TweenOptions PlaneFlight = new() { Time = 2f, Ease = EaseType.EaseOutExpo };
 
+    [Required]
     public SceneObject? LevelsToUnlock;
+    [Required(Count = MissionTable.Count)]
     public SceneObject[] LevelPositions = Array.Empty<SceneObject>();
+    [Required(typeof(SpriteRenderer))]
     public SceneObject? PlaneSprite;
+    [Required(typeof(SpriteRenderer))]
     public SceneObject? levelImage;
+    [Required(Count = MissionTable.Count)]
     public Sprite[] LevelImages = Array.Empty<Sprite>();
+    [Required(typeof(SpriteRenderer))]
     public SceneObject? levelNoImage;
+    [Required(Count = MissionTable.Count)]
     public Sprite[] LevelNumberImage = Array.Empty<Sprite>();
+    [Required(typeof(SpriteRenderer), typeof(BoxCollider))]
     public SceneObject? StartMission;
+    [Required(typeof(SpriteRenderer), typeof(BoxCollider))]
     public SceneObject? Back;
+    [Required(typeof(SpriteRenderer))]
     public SceneObject? LeftButton;
+    [Required(typeof(SpriteRenderer))]
     public SceneObject? RightButton;
+    [Required(typeof(SpriteRenderer))]
     public SceneObject? OKButton;
+    [Required]
     public Sprite? StartMissionSprite;
+    [Required]
     public Sprite? BackButtonSprite;
+    [Required]
     public Sprite? LeftButtonSprite;
+    [Required]
     public Sprite? RightButtonSprite;
+    [Required]
     public Sprite? OkButtonSprite;
+    [Required]
     public SceneObject? LoadingView;
+    [Required]
     public AudioClip? ButtonClickSound;
 
     /// <summary>The unlocked-levels count read from the settings store on the first frame.</summary>
@@ -73,27 +94,23 @@ public sealed class ChangeMissionScript : Component, IUpdate
         SetSprite(_startRenderer, StartMissionSprite);
 
         var settings = World.Settings;
-        levelsUnlocked = settings.GetInt(Constants.PLAYER_PREF_LEVELS_UNLOCKED);
-        if (levelsUnlocked == 0)
-        {
-            settings.SetInt(Constants.PLAYER_PREF_LEVELS_UNLOCKED, 1);
-            levelsUnlocked = 1;
-        }
+        // 0, no value, or a damaged value below 1 is stored and used as 1
+        levelsUnlocked = Progress.LevelsUnlocked(settings);
         World.Log.Debug("Constansts.levelcount", Constants.LevelCount);
         World.Log.Debug("Constansts.unlockedlevelcount", levelsUnlocked);
 
         // The game never stores more than 15, but an older or hand-edited settings file may. Every
         // marker is then open, and the map treats the count as 15 for the plane, the preselected
-        // level and the pictures; the stored value itself is left as it is (only a 0 is replaced).
-        int newest = Math.Clamp(levelsUnlocked, 1, MissionLevels.Count);
-        SceneObject? position = MissionLevels.Entry(LevelPositions, newest);
+        // level and the pictures; the stored value itself is left as it is (only a value below 1 is replaced).
+        int newest = Math.Clamp(levelsUnlocked, 1, MissionTable.Count);
+        SceneObject? position = MissionTable.Entry(LevelPositions, newest);
         if (PlaneSprite != null && position != null)
             PlaneSprite.Transform.Position = position.Transform.Position - new Vector3(0f, 0f, PlaneLift);
-        SetSprite(_numberRenderer, MissionLevels.Entry(LevelNumberImage, newest));
+        SetSprite(_numberRenderer, MissionTable.Entry(LevelNumberImage, newest));
 
         Constants.LevelCount = newest;
         World.Log.Debug("Level count ", Constants.LevelCount);
-        SetSprite(_imageRenderer, MissionLevels.Entry(LevelImages, Constants.LevelCount));
+        SetSprite(_imageRenderer, MissionTable.Entry(LevelImages, Constants.LevelCount));
 
         if (LevelsToUnlock == null) return;
         Transform markers = LevelsToUnlock.Transform;
@@ -108,7 +125,7 @@ public sealed class ChangeMissionScript : Component, IUpdate
         }
     }
 
-    public void Update()
+    void IUpdate.Update()
     {
         if (World.Input.GetPointerButtonUp(0))
         {
@@ -126,26 +143,26 @@ public sealed class ChangeMissionScript : Component, IUpdate
             if (TapTest.Cast(World, _mainCamera, out _, out RaycastHit hit)) OnTap(hit);
         }
 
-        if (MissionLevels.IsLevel(Constants.LevelCount))
-            Constants.TimeForWave = MissionLevels.TimeLimitOf(Constants.LevelCount);
+        if (MissionTable.IsLevel(Constants.LevelCount))
+            Constants.TimeForWave = MissionTable.Rows[Constants.LevelCount - 1].TimeLimit;
     }
 
     private void OnTap(in RaycastHit hit)
     {
         string tag = TapTest.ColliderTag(hit);
-        int level = MissionLevels.LevelOfTag(tag);
+        int level = MissionTable.LevelOfTag(tag);
         if (level > 0)
         {
             Constants.LevelCount = level;
-            SetSprite(_imageRenderer, MissionLevels.Entry(LevelImages, level));
-            SetSprite(_numberRenderer, MissionLevels.Entry(LevelNumberImage, level));
+            SetSprite(_imageRenderer, MissionTable.Entry(LevelImages, level));
+            SetSprite(_numberRenderer, MissionTable.Entry(LevelNumberImage, level));
             if (level == 1) World.Log.Debug("levelNoImage LevelImages length is", LevelImages.Length);
             FlyPlaneTo(hit.Collider.Transform.Position);
         }
         else if (tag == StartMissionTag)
         {
             ShowLoading();
-            string? scene = MissionLevels.SceneOf(Constants.LevelCount);
+            string? scene = MissionTable.SceneOf(Constants.LevelCount);
             if (scene != null) World.Scenes.Load(scene);
             HostBridge.Of(World).ButtonPressed(StartMissionTag);
         }

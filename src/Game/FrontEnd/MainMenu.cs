@@ -11,17 +11,25 @@ namespace Strikewing.Game.FrontEnd;
 /// The main menu: resets the game-wide state to its menu condition, makes sure the progress keys
 /// exist, and turns a tap on the play button into the mission map.
 /// </summary>
+[RequireSibling(typeof(AudioSource))]
 public sealed class MainMenu : Component, IUpdate
 {
     public const string PlayButtonTag = "PlayButton";
     public const string NextScene = "LevelSelectionNew";
 
+    [Required]
     public Camera? HudCamera;
+    [Required]
     public Sprite? PlayButtonPressed;
+    [Required(typeof(SpriteRenderer))]
     public SceneObject? YesButton;
+    [Required(typeof(SpriteRenderer))]
     public SceneObject? NoButton;
+    [Required]
     public Sprite? YesButtonUnpressed;
+    [Required]
     public Sprite? NoButtonUnpressed;
+    [Required]
     public AudioClip? ButtonClickSound;
 
     private AudioSource? _audio;
@@ -43,11 +51,10 @@ public sealed class MainMenu : Component, IUpdate
         Constants.isGameOver = false;
         Constants.IsLevelCompleted = false;
         // Only a missing key is filled in: stored progress is never lowered here.
-        if (!settings.HasKey(Constants.PLAYER_PREF_LEVELS_UNLOCKED)) settings.SetInt(Constants.PLAYER_PREF_LEVELS_UNLOCKED, 1);
-        if (!settings.HasKey(Constants.PLAYER_PREF_APP_REVIEW)) settings.SetInt(Constants.PLAYER_PREF_APP_REVIEW, 0);
+        Progress.EnsureKeys(settings);
     }
 
-    public void Update()
+    void IUpdate.Update()
     {
         if (World.Input.GetPointerButtonUp(0))
         {

@@ -1,3 +1,4 @@
+using Strikewing.Game.Mission;
 using Strikewing.Engine.Core;
 using Strikewing.Engine.Physics;
 using Strikewing.Engine.Rendering;
@@ -25,14 +26,14 @@ public sealed class MissionButtonPressed : Component, IUpdate
     public SceneObject? HelpButton;
     public SceneObject? Slider_;
 
-    public void Update()
+    void IUpdate.Update()
     {
         if (!TapTest.TryTap(World, HudCamera, out RaycastHit hit)) return;
         if (TapTest.ColliderTag(hit) != StartButtonTag) return;
 
         Constants.ishelpon = false;
         Constants.isGameSlow = false;
-        MissionLevels.Entry(ObjectiveText, Constants.LevelCount)?.SetActive(false);
+        MissionTable.Entry(ObjectiveText, Constants.LevelCount)?.SetActive(false);
         GameStartObjectiveLayer?.SetActive(false);
         HelpScreen2?.SetActive(false);
         JOyStick?.SetActive(true);

@@ -1,13 +1,12 @@
 using Strikewing.Engine.Core;
-using Strikewing.Engine.Input;
 using Strikewing.Game.Core;
 using Strikewing.Game.Mission;
 
 namespace Strikewing.Game.Input;
 
 /// <summary>
-/// Desktop pause, on the war scenes' "GameController": Escape while playing does what the pause
-/// button does, Escape on the pause layer what the resume button does. Losing the window's focus
+/// The pause action, on the war scenes' "GameController": while playing it does what the pause
+/// button does, on the pause layer what the resume button does. Losing the window's focus
 /// while playing pauses the same way (on the objective overlay it stops the clock); it never resumes by itself.
 /// </summary>
 public sealed class PauseHotkey : Component, IUpdate
@@ -21,12 +20,12 @@ public sealed class PauseHotkey : Component, IUpdate
         _hadFocus = World.Screen.HasFocus;
     }
 
-    public void Update()
+    void IUpdate.Update()
     {
         bool focus = World.Screen.HasFocus;
         bool focusLost = _hadFocus && !focus;
         _hadFocus = focus;
-        bool escape = World.Input.GetKeyDown(Key.Escape);
+        bool escape = World.Input.GetActionDown(GameAction.Pause);
 
         if (IsPlaying(_controller))
         {
@@ -52,5 +51,5 @@ public sealed class PauseHotkey : Component, IUpdate
     public static bool IsPauseLayerUp(GameControllerWarEnvironment? controller) =>
         Constants.isGamePaused && !Constants.isGameOver && !Constants.IsLevelCompleted && IsShown(controller?.GamePausedLayer);
 
-    internal static bool IsShown(SceneObject? o) => o != null && !o.IsDestroyed && o.ActiveInHierarchy;
+    internal static bool IsShown(SceneObject? o) => Shown.Is(o);
 }

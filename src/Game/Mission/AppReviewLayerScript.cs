@@ -1,3 +1,4 @@
+using Strikewing.Engine.Math;
 using Strikewing.Engine.Core;
 using Strikewing.Engine.Physics;
 using Strikewing.Engine.Rendering;
@@ -7,15 +8,19 @@ using Strikewing.Game.Platform;
 namespace Strikewing.Game.Mission;
 
 /// <summary>The review prompt: both buttons lead to the level-complete layer; only the review button stops the prompt for this run.</summary>
-public sealed class AppReviewLayerScript : Component, IUpdate
+public sealed class AppReviewLayerScript : TapButtons
 {
+    [Required]
     public Camera? HUDCamera;
+    [Required]
     public SceneObject? AppReviewLayer;
+    [Required]
     public SceneObject? LevelaccomplishedLayer;
 
-    public void Update()
+    protected override Camera? TapCamera => HUDCamera;
+
+    protected override void OnTap(in Ray ray, in RaycastHit hit)
     {
-        if (!TapTest.TryTap(World, HUDCamera, out RaycastHit hit)) return;
         string tag = TapTest.ColliderTag(hit);
         World.Log.Debug("button hit tag " + tag);
         if (tag == OverlayTags.ReviewButton) Review();

@@ -6,9 +6,9 @@ using Strikewing.Game.Platform;
 namespace Strikewing.Game.Mission;
 
 /// <summary>On the player's aircraft: flying into a volume tagged "EnableControlCubes" switches its flight controls on.</summary>
-public sealed class ControlsActive : Component, ITriggerHandler
+public sealed class ControlsActive : Component, ITriggerEnter
 {
-    public void OnTriggerEnter(Collider other)
+    void ITriggerEnter.OnTriggerEnter(Collider other)
     {
         string tag = other.SceneObject.Tag;
         World.Log.Debug("Tag is" + tag);
@@ -16,8 +16,4 @@ public sealed class ControlsActive : Component, ITriggerHandler
         FlightSystem? flight = GetComponent<FlightSystem>();
         if (flight != null) flight.ControlsEnabled = true;
     }
-
-    public void OnTriggerStay(Collider other) { }
-
-    public void OnTriggerExit(Collider other) { }
 }

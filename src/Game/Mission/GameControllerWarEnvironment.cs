@@ -1,3 +1,4 @@
+using Strikewing.Game.Input;
 using System.Collections;
 using System.Numerics;
 using Strikewing.Engine.Core;
@@ -5,8 +6,8 @@ using Strikewing.Engine.Rendering;
 using Strikewing.Engine.Routines;
 using Strikewing.Engine.Tweens;
 using Strikewing.Game.Core;
-using Strikewing.Game.FrontEnd;
 using Strikewing.Game.Platform;
+using Strikewing.Game.Platform.AirCombat;
 
 namespace Strikewing.Game.Mission;
 
@@ -15,9 +16,11 @@ namespace Strikewing.Game.Mission;
 /// shows and hides the overlays, compares the kill counts with the targets every frame and ends the
 /// mission as won or lost. Every way out is a scene load.
 /// </summary>
+[RequireSibling(typeof(PauseHotkey))]
+[RequireSibling(typeof(OverlayKeys))]
 public sealed class GameControllerWarEnvironment : Component, IUpdate
 {
-    public const int HighestLevel = MissionLevels.Count;
+    public const int HighestLevel = MissionTable.Count;
 
     public int LevelCount;
     public int TargetNoOfObjectsToDestroy;
@@ -31,49 +34,49 @@ public sealed class GameControllerWarEnvironment : Component, IUpdate
     public int NoofTanksDestroyed;
     public int NoofShipsDestroyed;
     public int NoOfMissiles;
+    [Required]
     public SceneObject? GameOverLayer;
+    [Required]
     public SceneObject? GamePausedLayer;
+    [Required]
     public SceneObject? LevelAccomplishedLayer;
+    [Required]
     public SceneObject? LevelStartanim;
+    [Required]
     public SceneObject? AppReviewLayer;
     public bool isPlaneCrash;
+    [Required]
     public Camera? HudCamera;
     public float Score;
     public SceneObject?[] ObjectivePaths = [];
     public SceneObject? Slider;
     public SceneObject? GameObjectiveLayer;
     public SceneObject? LevelStartObjectiveLayer;
+    [Required]
     public SceneObject? HelpScreen;
+    [Required(typeof(ControlsActive), typeof(PlayerManager))]
     public SceneObject? Player;
+    [Required]
     public GameManager? GM;
+    [Required]
     public SceneObject?[] ObjectsToHide = [];
+    [Required(typeof(TextMesh), Count = HighestLevel)]
     public SceneObject?[] ObjectiveText = [];
+    [Required(typeof(TextMesh), Count = HighestLevel)]
     public SceneObject?[] ObjectiveText2 = [];
+    [Required(Count = HighestLevel)]
     public Sprite?[] ObjectiveImages = [];
+    [Required(typeof(SpriteRenderer))]
     public SceneObject? HelpScreenObjectiveImage;
+    [Required]
     public SceneObject? HelpImageF18Game;
 
     private int _subscriptions;
+    private bool _bannerGone;
+    private Tween? _bannerAway;
 
-    /// <summary>Planes, anti-aircraft guns, tanks and ships of levels 1 to 15; the time limits are the map's (<see cref="MissionLevels"/>).</summary>
-    private static readonly (int Planes, int Aac, int Tanks, int Ships)[] Targets =
-    [
-        (3, 0, 0, 0),
-        (0, 0, 0, 1),
-        (2, 0, 0, 0),
-        (5, 0, 2, 0),
-        (1, 1, 0, 0),
-        (0, 0, 0, 2),
-        (1, 0, 2, 0),
-        (3, 0, 0, 0),
-        (0, 0, 0, 3),
-        (10, 0, 0, 0),
-        (2, 2, 0, 0),
-        (0, 0, 4, 0),
-        (5, 0, 0, 0),
-        (0, 0, 0, 2),
-        (2, 3, 0, 0),
-    ];
+    /// <summary>The "MISSION n" banner leaves once play starts: up and away, as the level-start banner moves.</summary>
+    private static readonly TweenOptions BannerAway = new() { Time = 1f, Delay = 1.5f, Ease = EaseType.EaseInOutExpo, Loop = LoopType.None };
 
     protected override void OnEnabled()
     {
@@ -97,6 +100,7 @@ public sealed class GameControllerWarEnvironment : Component, IUpdate
         NoofTanksDestroyed = 0;
         NoofShipsDestroyed = 0;
         isPlaneCrash = false;
+        CombatStats.Reset();
         Constants.isGameSlow = false;
         Constants.isGamePaused = false;
         Constants.isGameOver = false;
@@ -108,26 +112,26 @@ public sealed class GameControllerWarEnvironment : Component, IUpdate
         World.Log.Debug("in controller level count ", Constants.LevelCount);
         // The objective overlay stays up, but the mission runs behind it until it is dismissed.
         World.Time.TimeScale = 1f;
+        // A mission started straight from the command line never saw the menu that creates the keys.
+        Progress.EnsureKeys(World.Settings);
         World.Log.Debug("Player pref ", World.Settings.GetInt(Constants.PLAYER_PREF_LEVELS_UNLOCKED));
         InitializeGameValues();
     }
 
-    /// <summary>The targets of a level 1..15 (the objective texts and scenes are written from it).</summary>
-    public static (int Planes, int Aac, int Tanks, int Ships) TargetsOf(int level) => Targets[level - 1];
-
+    /// <summary>The level's targets and time limit; a level outside the table leaves the scene's targets and the clock.</summary>
     private void ApplyTargets(int level)
     {
-        if (!MissionLevels.IsLevel(level)) return;
-        var t = Targets[level - 1];
-        TargetNumberOfPlanesDestroyed = t.Planes;
-        TargetNumberOfAACDestroyed = t.Aac;
-        TargetNumberOfTanksDestroyed = t.Tanks;
-        TargetNumberOfShipsDestroyed = t.Ships;
-        Constants.TimeForWave = MissionLevels.TimeLimitOf(level);
+        MissionRow? row = MissionTable.Of(level);
+        if (row == null) return;
+        TargetNumberOfPlanesDestroyed = row.Planes;
+        TargetNumberOfAACDestroyed = row.AntiAircraftGuns;
+        TargetNumberOfTanksDestroyed = row.Tanks;
+        TargetNumberOfShipsDestroyed = row.Ships;
+        Constants.TimeForWave = row.TimeLimit;
         if (level == 11) TargetNoOfObjectsToDestroy = 4;
     }
 
-    public void Update()
+    void IUpdate.Update()
     {
         if (GM != null)
         {
@@ -139,7 +143,8 @@ public sealed class GameControllerWarEnvironment : Component, IUpdate
         World.Log.Debug("Number of ships destroyed", NoofShipsDestroyed);
 
         // Exact counts: a kill past a target (a fighter in a mission whose plane target is 0) blocks the win.
-        if (Constants.playerHealth > 0f && !Constants.IsLevelCompleted
+        // Once lost, a mission stays lost: a quota met in the second before the game-over layer is no win.
+        if (Constants.playerHealth > 0f && !Constants.IsLevelCompleted && !Constants.isGameOver
             && NoofPlanesDestroyed == TargetNumberOfPlanesDestroyed
             && NoofACCDestroyed == TargetNumberOfAACDestroyed
             && NoofShipsDestroyed == TargetNumberOfShipsDestroyed
@@ -190,16 +195,19 @@ public sealed class GameControllerWarEnvironment : Component, IUpdate
     {
         yield return Wait.ForSeconds(1f);
         World.Time.TimeScale = 0f;
-        Show(GameOverLayer, true);
-        ShowAll(ObjectsToHide, false);
+        // The game-over layer is the only overlay left: a briefing or help screen the clock ran out
+        // behind goes, so its buttons can neither show through nor set the time running again.
+        CloseOverlaysForGameOver();
+        Shown.Set(GameOverLayer, true);
+        Shown.SetAll(ObjectsToHide, false);
         HostBridge.Of(World).GameOver();
     }
 
     public void StartNewLevel()
     {
-        ShowAll(ObjectsToHide, false);
+        Shown.SetAll(ObjectsToHide, false);
         var settings = World.Settings;
-        int unlocked = settings.GetInt(Constants.PLAYER_PREF_LEVELS_UNLOCKED);
+        int unlocked = Progress.LevelsUnlocked(settings);
         // Completing an older level opens nothing; the count never passes the last level.
         if (Constants.LevelCount == unlocked && unlocked < HighestLevel)
             settings.SetInt(Constants.PLAYER_PREF_LEVELS_UNLOCKED, unlocked + 1);
@@ -209,21 +217,38 @@ public sealed class GameControllerWarEnvironment : Component, IUpdate
             settings.SetInt(Constants.PLAYER_PREF_APP_REVIEW, settings.GetInt(Constants.PLAYER_PREF_APP_REVIEW) + 1);
             if (settings.GetInt(Constants.PLAYER_PREF_APP_REVIEW) == 3)
             {
-                ShowAll(ObjectsToHide, false);
-                Show(AppReviewLayer, true);
-                Show(LevelAccomplishedLayer, false);
+                Shown.SetAll(ObjectsToHide, false);
+                Shown.Set(AppReviewLayer, true);
+                Shown.Set(LevelAccomplishedLayer, false);
                 settings.SetInt(Constants.PLAYER_PREF_APP_REVIEW, 0);
             }
             else
             {
-                Show(LevelAccomplishedLayer, true);
+                Shown.Set(LevelAccomplishedLayer, true);
             }
         }
         else
         {
-            Show(LevelAccomplishedLayer, true);
+            Shown.Set(LevelAccomplishedLayer, true);
         }
         StopGame();
+    }
+
+    private void CloseOverlaysForGameOver()
+    {
+        if (Shown.Is(HelpScreen))
+        {
+            Shown.SetAll(ObjectiveText, false);
+            Shown.Set(HelpScreen, false);
+            HostBridge.Of(World).OverlayChanged("ShowObjective", false);
+        }
+        if (Shown.Is(HelpImageF18Game))
+        {
+            Shown.SetAll(ObjectiveText2, false);
+            Shown.Set(HelpImageF18Game, false);
+            HostBridge.Of(World).OverlayChanged("ShowHelpScreen", false);
+        }
+        Shown.Set(GamePausedLayer, false);
     }
 
     public void StopGame()
@@ -236,46 +261,59 @@ public sealed class GameControllerWarEnvironment : Component, IUpdate
 
     public void ShowObjective()
     {
-        ShowAll(ObjectsToHide, false);
-        ShowLevelEntry(ObjectiveText);
+        Shown.SetAll(ObjectsToHide, false);
+        Shown.OnlyLevelEntry(ObjectiveText, Constants.LevelCount);
         World.Time.TimeScale = 0f;
         int image = Constants.LevelCount - 1;
         SpriteRenderer? renderer = HelpScreenObjectiveImage?.GetComponent<SpriteRenderer>();
         // A level outside the table has no picture; the picture shown stays.
         if (renderer != null && (uint)image < (uint)ObjectiveImages.Length) renderer.Sprite = ObjectiveImages[image];
         Constants.isGameSlow = true;
-        Show(HelpScreen, true);
+        Shown.Set(HelpScreen, true);
         HostBridge.Of(World).OverlayChanged("ShowObjective", true);
     }
 
     public void HideObjective()
     {
+        if (Constants.isGameOver) return; // lost: nothing restarts the time
         Constants.isGameSlow = false;
         World.Time.TimeScale = 1f;
-        ShowAll(ObjectsToHide, true);
-        ShowAll(ObjectiveText, false);
-        Show(HelpScreen, false);
+        Shown.SetAll(ObjectsToHide, true);
+        Shown.SetAll(ObjectiveText, false);
+        Shown.Set(HelpScreen, false);
         HostBridge.Of(World).OverlayChanged("ShowObjective", false);
     }
 
     public void ShowHelpScreen()
     {
-        ShowAll(ObjectsToHide, false);
-        ShowLevelEntry(ObjectiveText2);
+        if (Constants.isGameOver) return;
+        Shown.SetAll(ObjectsToHide, false);
+        Shown.OnlyLevelEntry(ObjectiveText2, Constants.LevelCount);
         World.Time.TimeScale = 0f;
         Constants.isGameSlow = true;
-        Show(HelpImageF18Game, true);
+        Shown.Set(HelpImageF18Game, true);
         HostBridge.Of(World).OverlayChanged("ShowHelpScreen", true);
     }
 
     /// <summary>Leaves the time scale at 0: the button that closes the help screen sets it back.</summary>
     public void HideHelpScreen()
     {
-        ShowAll(ObjectsToHide, true);
-        ShowAll(ObjectiveText2, false);
+        if (Constants.isGameOver) return;
+        Shown.SetAll(ObjectsToHide, true);
+        Shown.SetAll(ObjectiveText2, false);
         Constants.isGameSlow = false;
-        Show(HelpImageF18Game, false);
+        Shown.Set(HelpImageF18Game, false);
         HostBridge.Of(World).OverlayChanged("ShowHelpScreen", false);
+        SendBannerAway();
+    }
+
+    // The help screen closes into play: the first time, the banner makes room. No completion call:
+    // the level-start tween's InitializeGameValues would revive a player lost in the meantime.
+    private void SendBannerAway()
+    {
+        if (_bannerGone || LevelStartanim == null) return;
+        _bannerGone = true;
+        _bannerAway = Scene.Tweens.MoveBy(LevelStartanim, new Vector3(0f, 6f, 0f), BannerAway);
     }
 
     /// <summary>Opens the pause layer unless the mission is over; hides the HUD in every case.</summary>
@@ -286,18 +324,19 @@ public sealed class GameControllerWarEnvironment : Component, IUpdate
             World.Time.TimeScale = 0f;
             Constants.isGamePaused = true;
             Constants.isGameSlow = true;
-            Show(GamePausedLayer, true);
+            Shown.Set(GamePausedLayer, true);
         }
-        ShowAll(ObjectsToHide, false);
+        Shown.SetAll(ObjectsToHide, false);
     }
 
     public void GameResume()
     {
+        if (Constants.isGameOver) return;
         Constants.isGamePaused = false;
         Constants.isGameSlow = false;
-        Show(GamePausedLayer, false);
+        Shown.Set(GamePausedLayer, false);
         World.Time.TimeScale = 1f;
-        ShowAll(ObjectsToHide, true);
+        Shown.SetAll(ObjectsToHide, true);
     }
 
     // ----- leaving the mission -----
@@ -321,7 +360,7 @@ public sealed class GameControllerWarEnvironment : Component, IUpdate
     {
         World.Log.Debug("In game over reload");
         Constants.isGameOver = false;
-        Show(GameOverLayer, false);
+        Shown.Set(GameOverLayer, false);
         World.Scenes.Load("SelectLevel");
         HostBridge.Of(World).Message("GameOverReload");
     }
@@ -354,6 +393,9 @@ public sealed class GameControllerWarEnvironment : Component, IUpdate
     public void StopNewLevelAnimationAndStartNewLevel()
     {
         if (LevelStartanim == null) return;
+        // a scene that runs the level-start tween has the banner to itself
+        _bannerGone = true;
+        if (_bannerAway is { HasBegun: false }) _bannerAway.Stop();
         Scene.Tweens.MoveBy(LevelStartanim, new Vector3(0f, 6f, 0f), new TweenOptions
         {
             Time = 1f,
@@ -363,20 +405,5 @@ public sealed class GameControllerWarEnvironment : Component, IUpdate
             OnComplete = nameof(InitializeGameValues),
             OnCompleteTarget = SceneObject,
         });
-    }
-
-    // ----- helpers -----
-
-    private static void Show(SceneObject? o, bool active) => o?.SetActive(active);
-
-    private static void ShowAll(SceneObject?[] objects, bool active)
-    {
-        for (int i = 0; i < objects.Length; i++) objects[i]?.SetActive(active);
-    }
-
-    /// <summary>Shows entry i when the level is i + 1 and hides the others.</summary>
-    private static void ShowLevelEntry(SceneObject?[] entries)
-    {
-        for (int i = 0; i < entries.Length; i++) entries[i]?.SetActive(Constants.LevelCount == i + 1);
     }
 }

@@ -41,6 +41,8 @@ public sealed class GameUI : Component, IGuiPass
     private PlayerController? _damageOf;
     private GuiStyle? _ownLabel;
     private string? _text;
+    private bool _copied;
+    private float _copiedHealth;
     private int _textHp;
 
     protected override void OnStart()
@@ -69,11 +71,21 @@ public sealed class GameUI : Component, IGuiPass
         {
             _damage = play.GetComponent<AircraftDamageManager>();
             _damageOf = play;
+            _copied = false;
         }
         // an aircraft without hit points has nothing to show or copy
         if (_damage == null) return;
+        // The hit points are the one health: a hit that lowered the copy directly since the last pass
+        // (rather than through ApplyDamage) is passed on to them, so the next copy cannot undo it.
+        if (_copied && Constants.playerHealth < _copiedHealth && _damage.HP > 0)
+        {
+            int lost = (int)MathF.Ceiling(_copiedHealth - Constants.playerHealth);
+            _damage.ApplyDamage(new DamagePackage(lost));
+        }
         int hp = _damage.HP;
         Constants.playerHealth = hp;
+        _copied = true;
+        _copiedHealth = hp;
 
         if (Backing != null && (BackingShownWith == null || (!BackingShownWith.IsDestroyed && BackingShownWith.ActiveInHierarchy)))
             gui.DrawTexture(BackingRect, Backing);

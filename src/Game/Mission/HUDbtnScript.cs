@@ -8,15 +8,18 @@ namespace Strikewing.Game.Mission;
 /// <summary>Two-sprite highlight of a HUD button: the pressed look shows for the single frame of the press.</summary>
 public sealed class HUDbtnScript : Component, IUpdate
 {
+    [Required]
     public Camera? HudCamera;
+    [Required]
     public Sprite? ButtonPressed;
+    [Required]
     public Sprite? ButtonNormal;
 
     private SpriteRenderer? _renderer;
 
     protected override void OnCreated() => _renderer = GetComponent<SpriteRenderer>();
 
-    public void Update()
+    void IUpdate.Update()
     {
         if (TapTest.PointerWentDown(World))
         {

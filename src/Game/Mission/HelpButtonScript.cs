@@ -1,3 +1,4 @@
+using Strikewing.Engine.Math;
 using Strikewing.Engine.Core;
 using Strikewing.Engine.Physics;
 using Strikewing.Engine.Rendering;
@@ -8,13 +9,15 @@ using Strikewing.Game.Platform;
 namespace Strikewing.Game.Mission;
 
 /// <summary>The HUD's help button; it works after the mission ended too.</summary>
-public sealed class HelpButtonScript : Component, IUpdate
+public sealed class HelpButtonScript : TapButtons
 {
+    [Required]
     public Camera? HudCamera;
 
-    public void Update()
+    protected override Camera? TapCamera => HudCamera;
+
+    protected override void OnTap(in Ray ray, in RaycastHit hit)
     {
-        if (!TapTest.TryTap(World, HudCamera, out RaycastHit hit)) return;
         if (TapTest.TransformTag(hit) == OverlayTags.HelpButton) Help(Scene);
     }
 

@@ -1,3 +1,4 @@
+using Strikewing.Engine.Math;
 using Strikewing.Engine.Core;
 using Strikewing.Engine.Physics;
 using Strikewing.Engine.Rendering;
@@ -8,9 +9,11 @@ using Strikewing.Game.Platform;
 namespace Strikewing.Game.Mission;
 
 /// <summary>The buttons of the level-complete layer: continue to the map, home, retry.</summary>
-public sealed class LevelCompleteLayerScript : Component, IUpdate
+public sealed class LevelCompleteLayerScript : TapButtons
 {
+    [Required]
     public Camera? HUDCamera;
+    [Required]
     public SceneObject? NextButton;
 
     protected override void OnStart()
@@ -19,9 +22,10 @@ public sealed class LevelCompleteLayerScript : Component, IUpdate
         if (Constants.LevelCount >= GameControllerWarEnvironment.HighestLevel) NextButton?.SetActive(false);
     }
 
-    public void Update()
+    protected override Camera? TapCamera => HUDCamera;
+
+    protected override void OnTap(in Ray ray, in RaycastHit hit)
     {
-        if (!TapTest.TryTap(World, HUDCamera, out RaycastHit hit)) return;
         string tag = TapTest.ColliderTag(hit);
         World.Log.Debug("button hit tag " + tag);
         if (tag == OverlayTags.ContinueGame) Continue(Scene);

@@ -1,3 +1,4 @@
+using Strikewing.Engine.Math;
 using Strikewing.Engine.Core;
 using Strikewing.Engine.Physics;
 using Strikewing.Engine.Rendering;
@@ -8,13 +9,15 @@ using Strikewing.Game.Platform;
 namespace Strikewing.Game.Mission;
 
 /// <summary>The OK button of the objective overlay (which leads to the help screen) and the next button of the help screen.</summary>
-public sealed class OKbUttonScript : Component, IUpdate
+public sealed class OKbUttonScript : TapButtons
 {
+    [Required]
     public Camera? HudCamera;
 
-    public void Update()
+    protected override Camera? TapCamera => HudCamera;
+
+    protected override void OnTap(in Ray ray, in RaycastHit hit)
     {
-        if (!TapTest.TryTap(World, HudCamera, out RaycastHit hit)) return;
         string tag = TapTest.TransformTag(hit);
         if (tag == OverlayTags.OKBtn) Ok(Scene);
         if (tag == OverlayTags.NextBHelp) NextHelp(Scene);
@@ -32,7 +35,8 @@ public sealed class OKbUttonScript : Component, IUpdate
     {
         Constants.ishelpon = false;
         ControllerMessage.Send(scene, nameof(GameControllerWarEnvironment.HideHelpScreen));
-        scene.World.Time.TimeScale = 1f;
+        // once the mission is lost, no overlay's button starts the time again
+        if (!Constants.isGameOver) scene.World.Time.TimeScale = 1f;
         HostBridge.Of(scene.World).ButtonPressed(OverlayTags.NextBHelp);
     }
 }

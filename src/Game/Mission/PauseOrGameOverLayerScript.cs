@@ -9,17 +9,22 @@ using Strikewing.Game.Platform;
 namespace Strikewing.Game.Mission;
 
 /// <summary>The buttons of the pause layer and the game-over layer: resume, retry, home.</summary>
-public sealed class PauseOrGameOverLayerScript : Component, IUpdate
+public sealed class PauseOrGameOverLayerScript : TapButtons
 {
     public bool ispause;
     public Ray ray;
     public RaycastHit hit;
+    [Required]
     public Camera? HUDCamera;
 
-    public void Update()
+    protected override Camera? TapCamera => HUDCamera;
+
+    protected override bool Listening => Constants.isGamePaused || Constants.isGameOver;
+
+    protected override void OnTap(in Ray ray, in RaycastHit hit)
     {
-        if (!Constants.isGamePaused && !Constants.isGameOver) return;
-        if (!TapTest.PointerWentDown(World) || !TapTest.Cast(World, HUDCamera, out ray, out hit)) return;
+        this.ray = ray;
+        this.hit = hit;
         string tag = TapTest.ColliderTag(hit);
         if (tag == OverlayTags.ResumeButton) Resume(Scene);
         if (tag == OverlayTags.RetryButton) Retry(Scene);

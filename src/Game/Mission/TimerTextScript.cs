@@ -10,6 +10,7 @@ namespace Strikewing.Game.Mission;
 /// </summary>
 public sealed class TimerTextScript : Component, IUpdate
 {
+    [Required]
     public TextMesh? TimerMinutesText;
     public float Timing;
     public int TimeValue;
@@ -21,7 +22,7 @@ public sealed class TimerTextScript : Component, IUpdate
 
     protected override void OnStart() => Timing = Constants.TimeForWave;
 
-    public void Update()
+    void IUpdate.Update()
     {
         if (RestartTimer)
         {

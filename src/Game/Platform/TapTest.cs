@@ -11,17 +11,17 @@ namespace Strikewing.Game.Platform;
 /// </summary>
 public static class TapTest
 {
-    public static bool PointerWentDown(World world) => world.Input.GetPointerButtonDown(0);
+    public static bool PointerWentDown(Engine.World world) => world.Input.GetPointerButtonDown(0);
 
     /// <summary>The tap's nearest hit, on the frame the pointer goes down; false otherwise or when nothing is hit.</summary>
-    public static bool TryTap(World world, Camera? camera, out RaycastHit hit)
+    public static bool TryTap(Engine.World world, Camera? camera, out RaycastHit hit)
     {
         hit = default;
         return PointerWentDown(world) && Cast(world, camera, out _, out hit);
     }
 
     /// <summary>Casts the ray through the pointer now, whatever the button state.</summary>
-    public static bool Cast(World world, Camera? camera, out Ray ray, out RaycastHit hit)
+    public static bool Cast(Engine.World world, Camera? camera, out Ray ray, out RaycastHit hit)
     {
         ray = default;
         hit = default;

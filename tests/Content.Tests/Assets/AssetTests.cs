@@ -1,3 +1,4 @@
+using Strikewing.Game.Mission;
 using Strikewing.Content.Art;
 using Strikewing.Content.Audio;
 using Strikewing.Engine.Audio;
@@ -52,7 +53,7 @@ public class AssetTests
     [Fact]
     public void The_per_level_sprites_exist_for_every_level_and_the_loading_pieces_are_tiny()
     {
-        for (int level = 1; level <= MissionLevels.Count; level++)
+        for (int level = 1; level <= MissionTable.Count; level++)
         {
             Assert.NotSame(SpriteLibrary.LevelPicture(level), SpriteLibrary.LevelPicture(level == 1 ? 2 : 1));
             Assert.Equal("LevelNumber" + level, SpriteLibrary.LevelNumber(level).Name);

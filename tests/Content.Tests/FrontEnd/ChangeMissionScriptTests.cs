@@ -1,3 +1,4 @@
+using Strikewing.Game.Mission;
 using System.Numerics;
 using Strikewing.Content.Tests.Support;
 using Strikewing.Engine.Math;
@@ -41,12 +42,14 @@ public class ChangeMissionScriptTests
     [InlineData(15, 15, 15)]
     [InlineData(16, 15, 15)]
     [InlineData(40, 15, 15)]
+    [InlineData(-4, 1, 1)]
+    [InlineData(int.MinValue, 1, 1)]
     public void Markers_up_to_the_stored_count_lose_their_lock_and_get_the_only_colliders(int stored, int open, int preselected)
     {
         var map = new MapFixture(stored);
         map.Game.World.Step(1);
 
-        for (int level = 1; level <= MissionLevels.Count; level++)
+        for (int level = 1; level <= MissionTable.Count; level++)
         {
             var marker = map.Marker(level);
             Assert.Equal("Level" + level, marker.Tag);
@@ -63,13 +66,13 @@ public class ChangeMissionScriptTests
                 Assert.Null(box);
             }
         }
-        // the count past 15 is shown as level 15 and never written back
-        Assert.Equal(stored, map.Game.Settings.GetInt(Constants.PLAYER_PREF_LEVELS_UNLOCKED));
+        // the count past 15 is shown as level 15 and never written back; one below 1 is stored as 1
+        Assert.Equal(Math.Max(stored, 1), map.Game.Settings.GetInt(Constants.PLAYER_PREF_LEVELS_UNLOCKED));
         Assert.Equal(preselected, Constants.LevelCount);
         Assert.Same(map.Script.LevelImages[preselected - 1], map.ImageSprite);
         Assert.Same(map.Script.LevelNumberImage[preselected - 1], map.NumberSprite);
         AssertNear(map.Script.LevelPositions[preselected - 1].Transform.Position - new Vector3(0f, 0f, 5f), map.Plane.Position);
-        Assert.Equal(MissionLevels.TimeLimitOf(preselected), Constants.TimeForWave);
+        Assert.Equal(MissionTable.Rows[preselected - 1].TimeLimit, Constants.TimeForWave);
     }
 
     [Fact]
@@ -190,7 +193,9 @@ public class ChangeMissionScriptTests
         Assert.True(view.ActiveSelf);
         Assert.Equal(level, Constants.LevelCount);
         Assert.Equal(limit, Constants.TimeForWave);
-        Assert.Equal("button StartMission", map.Game.Bridge.Notifications[^1]);
+        // the mission's own first frame (its objective overlay) follows in the same step
+        var notes = map.Game.Bridge.Notifications;
+        Assert.Equal("button StartMission", notes[notes.IndexOf("overlay ShowObjective opened") - 1]);
     }
 
     [Fact]

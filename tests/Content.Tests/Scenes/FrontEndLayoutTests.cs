@@ -56,7 +56,7 @@ public class FrontEndLayoutTests
         Rect mapBox = SpriteBox(map.Game, map.Camera, map.Game.Find("Map"));
         // the panel sprite carries a shadow margin around its body
         Rect panel = SpriteBox(map.Game, map.Camera, map.Game.Find("SidePanel"));
-        float shadow = 16f / SpriteLibrary.PixelsPerUnit * height / (2f * 2.4f);
+        float shadow = 16f / SpriteLibrary.PixelsPerUnit * height / (2f * map.Camera.OrthographicSize);
         float left = mapBox.X, right = width - (panel.XMax - shadow);
 
         Assert.True(MathF.Abs(left - right) < 1.5f, $"margins {left} and {right} differ at {width}x{height}");

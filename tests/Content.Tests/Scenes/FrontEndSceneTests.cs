@@ -1,3 +1,4 @@
+using Strikewing.Game.Mission;
 using System.Numerics;
 using Strikewing.Content.Tests.FrontEnd;
 using Strikewing.Content.Tests.Support;
@@ -40,15 +41,8 @@ public class FrontEndSceneTests
         game.World.LoadScene("MainMenu");
         MainMenu menu = game.Component<MainMenu>("MainMenu");
 
-        Assert.NotNull(menu.HudCamera);
+        // the fields and siblings MainMenu declares are checked at load (SceneWiringTests)
         Assert.True(menu.HudCamera!.Orthographic);
-        Assert.NotNull(menu.PlayButtonPressed);
-        Assert.NotNull(menu.YesButton?.GetComponent<SpriteRenderer>());
-        Assert.NotNull(menu.NoButton?.GetComponent<SpriteRenderer>());
-        Assert.NotNull(menu.YesButtonUnpressed);
-        Assert.NotNull(menu.NoButtonUnpressed);
-        Assert.NotNull(menu.ButtonClickSound);
-        Assert.NotNull(menu.GetComponent<AudioSource>());
 
         SceneObject play = game.World.ActiveScene!.FindWithTag(MainMenu.PlayButtonTag)!;
         Assert.NotNull(play.GetComponent<BoxCollider>());
@@ -68,8 +62,8 @@ public class FrontEndSceneTests
         var map = new MapFixture(unlocked: 1);
         ChangeMissionScript s = map.Script;
 
-        Assert.Equal(MissionLevels.Count, s.LevelsToUnlock!.Transform.ChildCount);
-        for (int level = 1; level <= MissionLevels.Count; level++)
+        Assert.Equal(MissionTable.Count, s.LevelsToUnlock!.Transform.ChildCount);
+        for (int level = 1; level <= MissionTable.Count; level++)
         {
             SceneObject marker = map.Marker(level);
             Assert.Equal("Level" + level, marker.Tag);
@@ -77,28 +71,13 @@ public class FrontEndSceneTests
             Assert.Null(marker.GetComponent<Collider>());
             Assert.NotNull(marker.Transform.GetChild(1).SceneObject.GetComponent<SpriteRenderer>());
         }
-        Assert.Equal(MissionLevels.Count, s.LevelPositions.Length);
-        Assert.Equal(MissionLevels.Count, s.LevelImages.Length);
-        Assert.Equal(MissionLevels.Count, s.LevelNumberImage.Length);
-        Assert.All(s.LevelImages, Assert.NotNull);
-        Assert.All(s.LevelNumberImage, Assert.NotNull);
-        Assert.NotNull(s.PlaneSprite?.GetComponent<SpriteRenderer>());
-        Assert.NotNull(s.levelImage?.GetComponent<SpriteRenderer>());
-        Assert.NotNull(s.levelNoImage?.GetComponent<SpriteRenderer>());
-        foreach (SceneObject? button in new[] { s.StartMission, s.Back, s.LeftButton, s.RightButton, s.OKButton })
-            Assert.NotNull(button?.GetComponent<SpriteRenderer>());
+        Assert.Equal(MissionTable.Count, s.LevelPositions.Length);
+        Assert.Equal(MissionTable.Count, s.LevelImages.Length);
+        Assert.Equal(MissionTable.Count, s.LevelNumberImage.Length);
+        // the script's declared fields (sprites, buttons with their renderers and colliders) are checked at load (SceneWiringTests)
         Assert.Equal(ChangeMissionScript.StartMissionTag, s.StartMission!.Tag);
         Assert.Equal(ChangeMissionScript.BackTag, s.Back!.Tag);
-        Assert.NotNull(s.StartMission.GetComponent<BoxCollider>());
-        Assert.NotNull(s.Back.GetComponent<BoxCollider>());
-        Assert.NotNull(s.StartMissionSprite);
-        Assert.NotNull(s.BackButtonSprite);
-        Assert.NotNull(s.LeftButtonSprite);
-        Assert.NotNull(s.RightButtonSprite);
-        Assert.NotNull(s.OkButtonSprite);
         Assert.False(s.LoadingView!.ActiveSelf);
-        Assert.NotNull(s.ButtonClickSound);
-        Assert.NotNull(s.GetComponent<AudioSource>());
         Assert.True(map.Camera.Orthographic);
         Assert.Equal(Camera.MainCameraTag, map.Camera.SceneObject.Tag);
     }
@@ -115,7 +94,7 @@ public class FrontEndSceneTests
         map.Game.World.Step(1);
         var physics = map.Game.World.ActiveScene!.Physics;
         var targets = new List<SceneObject>();
-        for (int level = 1; level <= MissionLevels.Count; level++) targets.Add(map.Marker(level));
+        for (int level = 1; level <= MissionTable.Count; level++) targets.Add(map.Marker(level));
         targets.Add(map.Script.StartMission!);
         targets.Add(map.Script.Back!);
 
@@ -139,7 +118,7 @@ public class FrontEndSceneTests
     public void StartLevel_sets_the_level_and_its_time_limit_and_loads_its_scene(int level, string scene, float limit)
     {
         var game = new TestGame();
-        Assert.Equal(scene, MissionLevels.Start(game.World, level));
+        Assert.Equal(scene, MissionTable.Start(game.World, level));
         Assert.Equal(scene, game.SceneName);
         Assert.Equal(level, Constants.LevelCount);
         Assert.Equal(limit, Constants.TimeForWave);
@@ -151,7 +130,7 @@ public class FrontEndSceneTests
     public void StartLevel_outside_the_table_does_nothing(int level)
     {
         var game = new TestGame();
-        Assert.Null(MissionLevels.Start(game.World, level));
+        Assert.Null(MissionTable.Start(game.World, level));
         Assert.Null(game.SceneName);
         Assert.Equal(0, Constants.LevelCount);
     }

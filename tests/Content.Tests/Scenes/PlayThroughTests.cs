@@ -64,4 +64,31 @@ public class PlayThroughTests
             "scene MainScene", "button PlayButton", "scene SelectLevelScene", "button StartMission",
         }, game.Bridge.Notifications.GetRange(0, 4));
     }
+
+    [Fact]
+    public void A_direct_start_on_a_fresh_data_folder_creates_the_progress_keys_and_a_win_opens_level_2()
+    {
+        var game = new TestGame();
+        Assert.Null(GameContent.StartProblem(game.World, null, 1));
+        GameContent.Start(game.World, null, 1);
+        Assert.Equal(MissionTable.LandAttackInvasion, game.SceneName);
+        game.World.Step(2);
+        Assert.Equal(1, game.Settings.GetInt(Constants.PLAYER_PREF_LEVELS_UNLOCKED));
+        Assert.True(game.Settings.HasKey(Constants.PLAYER_PREF_APP_REVIEW));
+
+        Component<GameManager>(game).Killed = MissionTable.Rows[0].Planes;
+        game.World.StepSeconds(0.6f);
+        Assert.True(Constants.IsLevelCompleted);
+        Assert.Equal(2, game.Settings.GetInt(Constants.PLAYER_PREF_LEVELS_UNLOCKED));
+    }
+
+    [Theory]
+    [InlineData(null, 0, "there is no war level 0 (levels are 1 to 15)")]
+    [InlineData(null, 16, "there is no war level 16 (levels are 1 to 15)")]
+    [InlineData("Nowhere", null, "unknown scene 'Nowhere'")]
+    public void A_start_outside_the_table_or_the_scenes_is_refused(string? scene, int? level, string problem)
+    {
+        var game = new TestGame();
+        Assert.StartsWith(problem, GameContent.StartProblem(game.World, scene, level));
+    }
 }

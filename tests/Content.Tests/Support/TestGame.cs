@@ -1,3 +1,4 @@
+using Strikewing.Game.Core;
 using System.Numerics;
 using Strikewing.Engine;
 using Strikewing.Engine.Audio;
@@ -16,7 +17,7 @@ public sealed class TestGame
 {
     public TestGame(SettingsStore? settings = null, int width = 1280, int height = 720, bool registerScenes = true)
     {
-        ConstantsDefaults.Restore();
+        Constants.Reset();
         World = new World(settings ?? new SettingsStore());
         World.Screen.Width = width;
         World.Screen.Height = height;

@@ -21,9 +21,9 @@ public sealed class HealthReadoutSceneTests
     private static readonly string[] Neighbours = ["ClockDisplay", "HelpButton", "PauseButton", "LevelStartBanner"];
 
     [Theory]
-    [InlineData(Missions.Land, 4)]
-    [InlineData(Missions.Naval, 6)]
-    [InlineData(Missions.Front, 7)]
+    [InlineData(MissionTable.LandAttackInvasion, 4)]
+    [InlineData(MissionTable.ModernNaval, 6)]
+    [InlineData(MissionTable.WarAttack, 7)]
     public void The_read_out_follows_the_player_aircraft_and_its_frame_goes_with_the_HUD(string name, int level)
     {
         var game = new TestGame();
@@ -49,13 +49,16 @@ public sealed class HealthReadoutSceneTests
         OKbUttonScript.Ok(scene);
         game.World.Step(1);
         OKbUttonScript.NextHelp(scene);
-        game.World.Step(1);
+        // the fighter is the player's (and can be hurt) once the briefing has handed it over
+        game.World.Step(3);
         player.SendMessage(nameof(AircraftDamageManager.ApplyDamage), new DamagePackage(45));
         game.World.Step(1);
+        // the flight read-outs draw in the same pass; the health frame and its label go together
         IReadOnlyList<GuiCommand> cmds = game.World.Gui.Commands;
-        Assert.Equal([GuiCommandKind.Texture, GuiCommandKind.Label], cmds.Select(x => x.Kind));
-        Assert.Same(ui.Backing, cmds[0].Texture);
-        Assert.Equal("血量 55%", cmds[1].Text);
+        int frame = cmds.ToList().FindIndex(x => x.Kind == GuiCommandKind.Texture && x.Texture == ui.Backing);
+        Assert.True(frame >= 0 && frame + 1 < cmds.Count);
+        Assert.Equal(GuiCommandKind.Label, cmds[frame + 1].Kind);
+        Assert.Equal("血量 55%", cmds[frame + 1].Text);
         Assert.Equal(55f, Constants.playerHealth);
     }
 
@@ -68,7 +71,7 @@ public sealed class HealthReadoutSceneTests
     {
         var game = new TestGame(width: width, height: height);
         Constants.LevelCount = 12;
-        Scene scene = game.World.LoadScene(Missions.Land);
+        Scene scene = game.World.LoadScene(MissionTable.LandAttackInvasion);
         game.World.Step(1);
         GameUI ui = scene.FindComponent<GameUI>()!;
         Camera hud = game.Component<GameControllerWarEnvironment>("GameController").HudCamera!;

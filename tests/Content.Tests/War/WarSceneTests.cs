@@ -39,33 +39,16 @@ public sealed class WarSceneTests : IDisposable
     }
 
     [Theory]
-    [InlineData(Missions.Land)]
-    [InlineData(Missions.Naval)]
-    [InlineData(Missions.Front)]
+    [InlineData(MissionTable.LandAttackInvasion)]
+    [InlineData(MissionTable.ModernNaval)]
+    [InlineData(MissionTable.WarAttack)]
     public void Scene_holds_the_controller_fields_the_named_objects_and_the_tagged_buttons(string name)
     {
         Scene scene = _world.LoadScene(name);
 
+        // the fields and siblings the components declare are checked at load (SceneWiringTests)
+        Assert.Empty(scene.WiringFaults);
         var c = Component<GameControllerWarEnvironment>(scene, "GameController");
-        Assert.NotNull(c.GetComponent<PauseHotkey>());
-        Assert.NotNull(c.GetComponent<OverlayKeys>());
-        foreach (var (field, value) in new (string, object?)[]
-        {
-            (nameof(c.GameOverLayer), c.GameOverLayer), (nameof(c.GamePausedLayer), c.GamePausedLayer),
-            (nameof(c.LevelAccomplishedLayer), c.LevelAccomplishedLayer), (nameof(c.LevelStartanim), c.LevelStartanim),
-            (nameof(c.AppReviewLayer), c.AppReviewLayer), (nameof(c.HelpScreen), c.HelpScreen), (nameof(c.GM), c.GM),
-            (nameof(c.HelpScreenObjectiveImage), c.HelpScreenObjectiveImage?.GetComponent<SpriteRenderer>()),
-            (nameof(c.HelpImageF18Game), c.HelpImageF18Game), (nameof(c.HudCamera), c.HudCamera), (nameof(c.Player), c.Player),
-        })
-            Assert.True(value != null, $"{name}: GameControllerWarEnvironment.{field} is not set");
-        Assert.NotEmpty(c.ObjectsToHide);
-        Assert.All(c.ObjectsToHide, o => Assert.NotNull(o));
-        Assert.Equal(15, c.ObjectiveText.Length);
-        Assert.Equal(15, c.ObjectiveText2.Length);
-        Assert.Equal(15, c.ObjectiveImages.Length);
-        Assert.All(c.ObjectiveText, o => Assert.NotNull(o!.GetComponent<TextMesh>()));
-        Assert.All(c.ObjectiveText2, o => Assert.NotNull(o!.GetComponent<TextMesh>()));
-        Assert.All(c.ObjectiveImages, s => Assert.NotNull(s));
 
         // overlays start hidden; the controller shows the objective overlay itself
         foreach (SceneObject? layer in new[] { c.GameOverLayer, c.GamePausedLayer, c.LevelAccomplishedLayer, c.AppReviewLayer, c.HelpScreen, c.HelpImageF18Game })
@@ -83,33 +66,29 @@ public sealed class WarSceneTests : IDisposable
         var sound = Component<SoundManagerScript>(scene, "SoundManager");
         AudioSource loop = sound.GetComponent<AudioSource>()!;
         Assert.True(loop.Loop && loop.Clip != null, $"{name}: the SoundManager's source does not loop a clip");
-        Assert.All(new[] { sound.BlastSound, sound.LightningSound, sound.LevelComplete, sound.LevelFail, sound.WaterBubbles, sound.MissileLaunch }, clip => Assert.NotNull(clip));
         Assert.NotNull(Component<EventBroadcaster>(scene, "Broadcaster"));
-        Assert.NotNull(Component<LightningSound>(scene, "Lightning").LightningSound1);
-        Assert.NotNull(Component<AudioSource>(scene, "Lightning"));
-        Assert.NotNull(c.Player!.GetComponent<ControlsActive>());
-        Assert.NotNull(c.Player.GetComponent<PlayerManager>());
+        Assert.NotNull(Component<LightningSound>(scene, "Lightning"));
 
         // every tap-driven component casts through the HUD camera
         Camera hud = c.HudCamera!;
         Assert.All(All<PauseScript>(scene), x => Assert.Same(hud, x.HudCamera));
         Assert.All(All<OKbUttonScript>(scene), x => Assert.Same(hud, x.HudCamera));
         Assert.All(All<HelpButtonScript>(scene), x => Assert.Same(hud, x.HudCamera));
-        Assert.All(All<HUDbtnScript>(scene), x => Assert.True(x.HudCamera == hud && x.ButtonNormal != null && x.ButtonPressed != null));
+        Assert.All(All<HUDbtnScript>(scene), x => Assert.Same(hud, x.HudCamera));
         Assert.All(All<PauseOrGameOverLayerScript>(scene), x => Assert.Same(hud, x.HUDCamera));
-        Assert.All(All<LevelCompleteLayerScript>(scene), x => Assert.True(x.HUDCamera == hud && x.NextButton != null));
+        Assert.All(All<LevelCompleteLayerScript>(scene), x => Assert.Same(hud, x.HUDCamera));
         Assert.All(All<AppReviewLayerScript>(scene), x => Assert.True(x.HUDCamera == hud && x.AppReviewLayer == c.AppReviewLayer && x.LevelaccomplishedLayer == c.LevelAccomplishedLayer));
         Assert.Equal(2, All<PauseOrGameOverLayerScript>(scene).Count);
-        Assert.Single(All<EnableCONTROLS>(scene), x => x.FireButton != null);
+        Assert.Single(All<EnableCONTROLS>(scene));
         Assert.Equal(2, All<HUDbtnScript>(scene).Count);
-        Assert.NotNull(All<TimerTextScript>(scene).Single().TimerMinutesText);
+        Assert.Single(All<TimerTextScript>(scene));
     }
 
     [Theory]
-    [InlineData(Missions.Land, "Terrain")]
-    [InlineData(Missions.Front, "Terrain")]
-    [InlineData(Missions.Naval, "Sea")]
-    public void The_ground_is_one_tile_of_chunks_that_moves_as_a_whole(string name, string tileName)
+    [InlineData(MissionTable.LandAttackInvasion, "Terrain")]
+    [InlineData(MissionTable.WarAttack, "Terrain")]
+    [InlineData(MissionTable.ModernNaval, "Sea")]
+    public void The_ground_is_one_tile_of_chunks_with_coarser_levels_that_moves_as_a_whole(string name, string tileName)
     {
         Scene scene = _world.LoadScene(name);
         SceneObject tile = scene.Find(tileName)!;
@@ -120,11 +99,12 @@ public sealed class WarSceneTests : IDisposable
         Assert.True(chunks.Count >= 16, $"{tileName} has {chunks.Count} chunks");
         Assert.All(chunks, r => Assert.Equal(2, r.Lods.Length));
 
-        // the endless-terrain grid carries a tile by its own position: its chunks (and forest) go along
+        // the endless grid carries a tile by its own position: its chunks go along (the forest, which
+        // the grid must not copy nine times, is no part of it)
         Matrix4x4 before = chunks[0].Transform.LocalToWorld;
         tile.Transform.Position += new Vector3(7200f, 0f, 0f);
         Assert.Equal(before.Translation.X + 7200f, chunks[0].Transform.LocalToWorld.Translation.X, 2);
-        if (tileName == "Terrain") Assert.Same(tile.Transform, scene.Find("Forest")!.Transform.Parent);
+        if (tileName == "Terrain") Assert.Null(scene.Find("Forest")!.Transform.Parent);
     }
 
     [Theory]
@@ -133,7 +113,7 @@ public sealed class WarSceneTests : IDisposable
     [InlineData(11)] [InlineData(12)] [InlineData(13)] [InlineData(14)] [InlineData(15)]
     public void Level_shows_its_own_objective_and_a_next_button_unless_it_is_the_last(int level)
     {
-        Mission m = Missions.Of(level);
+        MissionRow m = MissionTable.Rows[level - 1];
         Constants.LevelCount = level;
         Scene scene = _world.LoadScene(m.Scene);
         _world.Step(1);
@@ -162,7 +142,7 @@ public sealed class WarSceneTests : IDisposable
     public void Buttons_answer_taps_through_the_HUD_camera_only_while_their_overlay_is_shown()
     {
         Constants.LevelCount = 7;
-        Scene scene = _world.LoadScene(Missions.Front);
+        Scene scene = _world.LoadScene(MissionTable.WarAttack);
         _world.Step(1);
         var c = Component<GameControllerWarEnvironment>(scene, "GameController");
 

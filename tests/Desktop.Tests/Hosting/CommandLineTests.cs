@@ -40,6 +40,11 @@ public sealed class CommandLineTests
 
         var headless = Parse("--headless", "--level", "3", "--frames", "10").Result.Options!;
         Assert.Equal((true, 3, 10), (headless.Headless, headless.Level, headless.Frames));
+        Assert.Equal((1280, 720, false), (headless.Width, headless.Height, headless.Autopilot));
+
+        var replay = Parse("--headless", "--replay", "in.txt", "--record", "out.txt", "--report", "run.json", "--size", "1024X768", "--autopilot").Result.Options!;
+        Assert.Equal(("in.txt", "out.txt", "run.json", 1024, 768, true),
+            (replay.Replay, replay.Record, replay.Report, replay.Width, replay.Height, replay.Autopilot));
         Assert.True(Parse("--bench-startup").Result.Options!.BenchStartup);
         Assert.True(Parse("--bench-window").Result.Options!.BenchWindow);
         Assert.Equal((0, 1, 4, (int?)null), (Parse("--msaa", "auto").Result.Options!.Msaa, Parse("--msaa", "off").Result.Options!.Msaa,
@@ -67,6 +72,18 @@ public sealed class CommandLineTests
     [InlineData("--seconds", "NaN")]
     [InlineData("--level", "two")]
     [InlineData("--log-level", "loud")]
+    [InlineData("--log-level", "3")]
+    [InlineData("--log-level", "none")]
+    [InlineData("--seconds", "1,5")]
+    [InlineData("--seconds", "1,000")]
+    [InlineData("--size", "1280")]
+    [InlineData("--size", "1280x")]
+    [InlineData("--size", "-1280x720")]
+    [InlineData("--size", "100x100")]
+    [InlineData("--size", "99999x720")]
+    [InlineData("--size", "1280 x 720")]
+    [InlineData("--replay", "a.txt", "--record", "a.txt")]
+    [InlineData("--replay", "a.txt", "--report", "a.txt")]
     [InlineData("--scene", "A", "--level", "3")]
     [InlineData("--frames", "5", "--seconds", "1")]
     [InlineData("--headless", "--screenshot", "a.png")]
@@ -82,6 +99,22 @@ public sealed class CommandLineTests
         Assert.Equal(2, result.ExitCode);
         Assert.Contains("Usage:", error);
         Assert.Contains("--scene", error);
+    }
+
+    [Theory]
+    [InlineData("INFO", LogLevel.Info)]
+    [InlineData("Debug", LogLevel.Debug)]
+    [InlineData("error", LogLevel.Error)]
+    public void Log_level_names_ignore_case(string text, LogLevel level)
+    {
+        Assert.Equal(level, Parse("--log-level", text).Result.Options!.LogLevel);
+    }
+
+    [Fact]
+    public void Seconds_take_a_decimal_point_and_a_comma_is_explained()
+    {
+        Assert.Equal(1.5f, Parse("--seconds", "1.5").Result.Options!.Seconds);
+        Assert.Contains("a decimal point, not a comma: '1,5' (write 1.5)", Parse("--seconds", "1,5").Error);
     }
 
     [Fact]

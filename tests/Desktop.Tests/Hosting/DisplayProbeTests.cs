@@ -1,4 +1,5 @@
 using Strikewing.Desktop.Hosting;
+using Strikewing.Desktop.Tests.Support;
 
 namespace Strikewing.Desktop.Tests.Hosting;
 
@@ -8,10 +9,10 @@ public sealed class DisplayProbeTests
     /// A fresh X server resets when its last client leaves; a probe that let go before the window
     /// connected sent about one start in four into that reset, where the window library crashed (exit 139).
     /// </summary>
-    [Fact]
+    [WindowFact]
     public void A_successful_probe_keeps_the_display_until_the_window_is_open()
     {
-        if (!OperatingSystem.IsLinux() || string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))) return;
+        if (!OperatingSystem.IsLinux()) return; // the probe is the X11 one
         try
         {
             Assert.Null(DisplayProbe.Problem());

@@ -193,6 +193,30 @@ public sealed class FramePacerTests
     }
 
     [Fact]
+    public void While_blocked_by_a_host_screen_the_game_sees_no_click_and_held_keys_are_let_go()
+    {
+        double t = NextFrameStart();
+        _device.KeyDown(t + 2 * Ms, KeyboardKey.Enter);
+        Assert.Contains(Frames(2), s => s.EnterDown);
+
+        _sampler.Blocked = true; // the controls help opens over the game
+        Assert.True(Frame().EnterUp);
+        t = NextFrameStart();
+        _device.KeyUp(t + 1 * Ms, KeyboardKey.Enter);
+        _device.ButtonDown(t + 4 * Ms);
+        _device.ButtonUp(t + 10 * Ms);
+        _device.KeyDown(t + 5 * Ms, KeyboardKey.F11);
+        List<Seen> covered = Frames(3);
+        Assert.All(covered, s => Assert.False(s.Down || s.Up || s.EnterDown || s.Finger0 != null));
+        Assert.True(covered.Exists(s => s.F11), "the host still reads its own keys");
+
+        _sampler.Blocked = false;
+        t = NextFrameStart();
+        _device.ButtonDown(t + 4 * Ms);
+        Assert.Contains(Frames(2), s => s.Down);
+    }
+
+    [Fact]
     public void Steady_frames_allocate_nothing()
     {
         _device.SeesPresses = true;

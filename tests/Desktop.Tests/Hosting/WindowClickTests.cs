@@ -6,14 +6,14 @@ namespace Strikewing.Desktop.Tests.Hosting;
 
 /// <summary>
 /// Clicks the real window the way xdotool does: press and release a few microseconds apart, which
-/// reach the game within one poll. Needs a display and xdotool; without either the test skips (with
-/// a message), unless STRIKEWING_REQUIRE_DISPLAY=1, when it fails.
+/// reach the game within one poll. Needs a display and xdotool; without either the runner reports it
+/// as skipped, unless STRIKEWING_REQUIRE_DISPLAY=1, when it fails.
 /// </summary>
 public sealed class WindowClickTests(ITestOutputHelper output)
 {
     private static readonly TimeSpan Timeout = TimeSpan.FromSeconds(40);
 
-    [Fact]
+    [WindowFact(NeedsXdotool = true)]
     public void A_quick_click_on_play_opens_the_level_selection()
     {
         if (!XdotoolOrSkip()) return;

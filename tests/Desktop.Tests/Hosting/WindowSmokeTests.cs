@@ -5,7 +5,7 @@ namespace Strikewing.Desktop.Tests.Hosting;
 
 /// <summary>
 /// Starts the real executable in a window on the current display, runs a scene for a few seconds and
-/// checks the screenshot is a picture. Without a display these tests skip (with a message), unless
+/// checks the screenshot is a picture. Without a display the runner reports these tests as skipped, unless
 /// STRIKEWING_REQUIRE_DISPLAY=1, when they fail.
 /// </summary>
 public sealed class WindowSmokeTests(ITestOutputHelper output)
@@ -24,7 +24,7 @@ public sealed class WindowSmokeTests(ITestOutputHelper output)
         { "WarAttack", 2f },
     };
 
-    [Theory]
+    [WindowTheory]
     [MemberData(nameof(Scenes))]
     public void Scene_draws_a_picture_in_the_window(string scene, float seconds)
     {
@@ -50,7 +50,7 @@ public sealed class WindowSmokeTests(ITestOutputHelper output)
         GameProcess.Remove(dir);
     }
 
-    [Fact]
+    [WindowFact]
     public void Sandbox_shows_sky_above_and_lit_ground_below()
     {
         if (!DisplayOrSkip()) return;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Strikewing.Desktop.Input;
 using Strikewing.Engine.Input;
+using Strikewing.Game.Input;
 
 namespace Strikewing.Desktop.Tests.Input;
 
@@ -74,22 +75,54 @@ public sealed class InputMapperTests
     }
 
     [Theory]
-    [InlineData(PadButton.A, Key.Space)]
-    [InlineData(PadButton.B, Key.Back)]
-    [InlineData(PadButton.Start, Key.Escape)]
-    [InlineData(PadButton.X, Key.Q)]
-    [InlineData(PadButton.Y, Key.C)]
-    public void Gamepad_buttons_hold_their_rows_keys(PadButton button, Key key)
+    [InlineData(PadButton.A, new[] { GameAction.Fire, GameAction.OverlayOk })]
+    [InlineData(PadButton.X, new[] { GameAction.SwitchWeapon })]
+    [InlineData(PadButton.Y, new[] { GameAction.SwitchCamera })]
+    [InlineData(PadButton.Start, new[] { GameAction.Pause })]
+    [InlineData(PadButton.RightShoulder, new[] { GameAction.ThrottleUp })]
+    [InlineData(PadButton.B, new GameAction[0])]
+    public void Gamepad_buttons_hold_their_rows_actions(PadButton button, GameAction[] actions)
     {
         _raw.GamepadConnected = true;
         _raw.PadButtons[(int)button] = true;
         Frame();
-        Assert.True(_input.GetKey(key));
+        foreach (GameAction a in GameInput.All) Assert.Equal(actions.Contains(a), _input.GetAction(a));
+        Assert.Equal(button == PadButton.B, _input.GetKey(Key.Back));
         Assert.False(_input.GetKey(Key.Backspace), "the pad's back button is not the keyboard's Backspace");
 
         _raw.GamepadConnected = false; // unplugged: its buttons no longer count
         Frame();
-        Assert.False(_input.GetKey(key));
+        foreach (GameAction a in GameInput.All) Assert.False(_input.GetAction(a));
+    }
+
+    [Theory]
+    [InlineData(Key.Space, new[] { GameAction.Fire })]
+    [InlineData(Key.LeftControl, new[] { GameAction.Fire })]
+    [InlineData(Key.Enter, new[] { GameAction.OverlayOk })]
+    [InlineData(Key.Escape, new[] { GameAction.Pause })]
+    [InlineData(Key.Tab, new[] { GameAction.SwitchWeapon })]
+    [InlineData(Key.R, new[] { GameAction.Retry })]
+    [InlineData(Key.H, new[] { GameAction.Home })]
+    [InlineData(Key.PageDown, new[] { GameAction.ThrottleDown })]
+    [InlineData(Key.Backspace, new GameAction[0])]
+    public void Keys_hold_their_rows_actions_and_space_is_never_the_overlay_button(Key key, GameAction[] actions)
+    {
+        _raw.Keys[(int)key] = true;
+        Frame();
+        foreach (GameAction a in GameInput.All) Assert.Equal(actions.Contains(a), _input.GetActionDown(a));
+        _raw.Keys[(int)key] = false;
+        Frame();
+        foreach (GameAction a in actions) Assert.True(_input.GetActionUp(a));
+    }
+
+    [Fact]
+    public void A_pulled_trigger_holds_the_throttle_action()
+    {
+        _raw.GamepadConnected = true;
+        _raw.RightTrigger = 0.9f;
+        Frame(10);
+        Assert.True(_input.GetAction(GameAction.ThrottleUp));
+        Assert.InRange(_input.GetTouch(0).Position.X, 1f, Width / 2f);
     }
 
     [Fact]
@@ -163,7 +196,8 @@ public sealed class InputMapperTests
         Touch t = Assert.Single(_input.Touches);
         Assert.Equal(InputMapper.ThrottleFinger, t.FingerId);
         Assert.InRange(t.Position.X, 1f, Width / 2f);
-        Assert.InRange(t.Position.Y, 0f, 50f);
+        Assert.True(ThrottleStrip.TryRead(t.Position, Width, out float throttle), "the finger is on the game's strip");
+        Assert.InRange(throttle, 0.01f, 1f);
         float x = t.Position.X;
 
         _raw.Keys[(int)Key.LeftShift] = false;
@@ -188,6 +222,7 @@ public sealed class InputMapperTests
         _mapper.Reset();
         Frame();
         Assert.False(_input.GetKey(Key.Space));
+        Assert.False(_input.GetAction(GameAction.Fire));
         Assert.Equal(new Vector3(0f, 0f, -1f), _input.Acceleration);
     }
 }

@@ -12,15 +12,25 @@ public static class GameProcess
 
     public static string Executable => Path.Combine(AppContext.BaseDirectory, "Strikewing.dll");
 
-    public static Outcome Run(IEnumerable<string> args, TimeSpan timeout, Action<IDictionary<string, string?>>? environment = null)
+    private static string Dotnet => Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet";
+
+    public static Outcome Run(IEnumerable<string> args, TimeSpan timeout, Action<IDictionary<string, string?>>? environment = null,
+        string? workingDirectory = null, bool closedError = false)
     {
-        var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
+        var start = new ProcessStartInfo(closedError ? "/bin/sh" : Dotnet)
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             UseShellExecute = false,
-            WorkingDirectory = AppContext.BaseDirectory,
+            WorkingDirectory = workingDirectory ?? AppContext.BaseDirectory,
         };
+        if (closedError)
+        {
+            // the game starts with its standard error closed
+            start.ArgumentList.Add("-c");
+            start.ArgumentList.Add("exec \"$0\" \"$@\" 2>&-");
+            start.ArgumentList.Add(Dotnet);
+        }
         start.ArgumentList.Add(Executable);
         foreach (string a in args) start.ArgumentList.Add(a);
         environment?.Invoke(start.Environment);

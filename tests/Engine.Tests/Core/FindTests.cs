@@ -9,6 +9,14 @@ public class FindTests
 
     private sealed class Hangar : Component;
 
+    /// <summary>Looks up the scene's radar when it is created, as components do on their first callback.</summary>
+    private sealed class Seeker : Component
+    {
+        public Radar? Found { get; private set; }
+
+        protected internal override void OnCreated() => Found = Scene.FindComponent<Radar>();
+    }
+
     /// <summary>Two of each: one active, one hidden (itself or by its parent), and a destroyed one.</summary>
     private static (World World, Scene Scene) BuildFleet()
     {
@@ -79,6 +87,53 @@ public class FindTests
         Assert.NotNull(scene.Find("Frigate"));
         Assert.Equal(2, scene.FindAllWithTag("Ship").Count);
         Assert.Equal(2, scene.FindComponents<Radar>().Count);
+    }
+
+    [Fact]
+    public void The_type_registries_follow_components_that_join_and_leave_in_play()
+    {
+        var (world, scene) = BuildFleet();
+        var found = new List<Radar>();
+        Assert.Equal(1, scene.FindComponents(found)); // the registry for Radar is made here
+        SceneObject reserve = scene.Objects.Single(o => o.Name == "Reserve");
+        reserve.SetActive(true);
+        Radar late = scene.Create("Tower").AddComponent<Radar>();
+        Assert.Equal(3, scene.FindComponents(found));
+
+        late.Enabled = false;
+        Assert.Equal(3, scene.FindComponents(found)); // disabled still counts, as with GetComponent
+        Assert.Equal(2, scene.FindLiveComponents(found));
+        Assert.DoesNotContain(late, found);
+
+        reserve.SetActive(false);
+        scene.Destroy(scene.Find("Mast"));
+        world.Step(1);
+        Assert.Equal(1, scene.FindComponents(found));
+        Assert.Same(late, scene.FindComponent<Radar>());
+        reserve.SetActive(true);
+        Assert.Equal(2, scene.FindComponents(found));
+        Assert.Equal("Frigate", scene.FindLiveComponents(found) == 1 ? found[0].SceneObject.Name : "");
+    }
+
+    [Fact]
+    public void A_create_callback_finds_components_of_objects_made_after_its_own()
+    {
+        var world = new World();
+        Seeker early = null!;
+        var scene = world.LoadScene("Order", s =>
+        {
+            early = s.Create("Early").AddComponent<Seeker>();
+            s.Create("Late").AddComponent<Radar>();
+        });
+        Assert.NotNull(early.Found);
+
+        var template = new Template("Pair");
+        template.Root.AddComponent<Seeker>();
+        template.AddChild("Dish").AddComponent<Radar>();
+        scene.Destroy(scene.Find("Late"));
+        world.Step(1);
+        SceneObject copy = scene.Instantiate(template);
+        Assert.Same(copy.Transform.GetChild(0).SceneObject.GetComponent<Radar>(), copy.GetComponent<Seeker>()!.Found);
     }
 
     [Fact]

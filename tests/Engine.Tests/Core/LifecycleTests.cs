@@ -115,11 +115,15 @@ public class LifecycleTests
                 "next created", "next enabled",
             },
             journal.OfFrame(2));
+        // the loaded scene's first frame runs at once, in zero time, so it is started and updated before it is drawn
+        Assert.Equal(
+            new[] { "next start", "next update", "next late", "next gui" },
+            journal.OfFrame(3));
 
         world.Step(1);
         Assert.Equal(
-            new[] { "next start", "next fixed", "next update", "next late", "next gui" },
-            journal.OfFrame(3));
+            new[] { "next fixed", "next update", "next late", "next gui" },
+            journal.OfFrame(4));
     }
 
     private sealed class TweenWatcher : Component, IUpdate, ILateUpdate
@@ -342,5 +346,37 @@ public class LifecycleTests
         var errors = world.Log.Entries.Where(e => e.Level == Engine.Logging.LogLevel.Error).ToList();
         Assert.NotEmpty(errors);
         Assert.StartsWith($"Faulty on 'Bad Plane' threw InvalidOperationException: boom in {hook}", errors[0].Text);
+    }
+}
+
+public class HookOrderTests
+{
+    private sealed class Voice : Component, IUpdate
+    {
+        public List<string> Journal = null!;
+        void IUpdate.Update() => Journal.Add(SceneObject.Name);
+    }
+
+    [Fact]
+    public void Leaving_and_joining_keeps_the_update_order_of_the_rest()
+    {
+        var journal = new List<string>();
+        var world = new World();
+        var voices = new Dictionary<string, Voice>();
+        var scene = world.LoadScene("Order", s =>
+        {
+            foreach (string name in new[] { "a", "b", "c", "d" })
+                voices[name] = s.Create(name).AddComponent(new Voice { Journal = journal });
+        });
+        world.Step(1);
+        voices["b"].Enabled = false;
+        scene.Destroy(voices["c"].SceneObject);
+        world.Step(1);
+        scene.Create("e").AddComponent(new Voice { Journal = journal });
+        voices["b"].Enabled = true;
+        journal.Clear();
+        world.Step(2);
+        // b rejoins at once (it has started); e joins at its first start point
+        Assert.Equal(new[] { "a", "d", "b", "e", "a", "d", "b", "e" }, journal);
     }
 }

@@ -208,4 +208,33 @@ public class InputStateTests
         var input = new InputState();
         Assert.Equal(new Vector3(0f, 0f, -1f), input.Acceleration);
     }
+
+    [Fact]
+    public void Actions_have_edges_like_keys_and_a_press_between_frames_is_kept()
+    {
+        var input = new InputState();
+        input.SetAction(3, true);
+        input.BeginFrame();
+        Assert.True(input.GetActionDown(3) && input.GetAction(3) && input.AnyDown);
+        input.BeginFrame();
+        Assert.False(input.GetActionDown(3));
+        Assert.True(input.GetAction(3));
+        input.SetAction(3, false);
+        input.BeginFrame();
+        Assert.True(input.GetActionUp(3));
+        Assert.False(input.GetAction(3));
+
+        // set and cleared before the frame (a bot's tap): down on one frame, up on the next
+        input.SetAction(5, true);
+        input.SetAction(5, false);
+        input.BeginFrame();
+        Assert.True(input.GetActionDown(5));
+        input.BeginFrame();
+        Assert.True(input.GetActionUp(5));
+
+        input.SetAction(InputState.MaxActions, true);
+        input.SetAction(-1, true);
+        input.BeginFrame();
+        Assert.False(input.GetAction(InputState.MaxActions) || input.GetActionDown(-1));
+    }
 }

@@ -37,6 +37,22 @@ public sealed class LogTests
         Assert.Empty(log.Entries);
     }
 
+    [Fact]
+    public void A_line_repeated_every_frame_is_kept_once_with_its_count_and_pushes_nothing_out()
+    {
+        var log = new Log(capacity: 4) { Console = TextWriter.Null };
+        log.Info("mission started");
+        for (int frame = 0; frame < 500; frame++) log.Debug("Tag is", 1);
+        log.Debug("Tag is", 2);
+        log.Warning("Tag is2"); // same text, other level: a line of its own
+
+        Assert.Equal(
+            new[] { "[Info] mission started", "[Debug] Tag is1 (repeated 500 times)", "[Debug] Tag is2", "[Warning] Tag is2" },
+            log.Entries.Select(e => e.ToString()));
+        Assert.Equal(500, log.CountOf("Tag is1"));
+        Assert.Equal(2, log.CountOf("Tag is2"));
+    }
+
     [Theory]
     [InlineData(null, new[] { "warn", "error" })]                  // default: Warning and up
     [InlineData(LogLevel.Debug, new[] { "debug", "info", "warn", "error" })]
@@ -93,5 +109,86 @@ public sealed class LogTests
     {
         Assert.Equal(ok, Log.TryParseLevel(text, out LogLevel level));
         if (ok) Assert.Equal(expected, level);
+    }
+
+    /// <summary>Stands for a closed standard error or a full disk: every write fails.</summary>
+    private sealed class FailingWriter : TextWriter
+    {
+        public int Attempts;
+        public override System.Text.Encoding Encoding => System.Text.Encoding.UTF8;
+        public override void Write(char value) => Fail();
+        public override void WriteLine(string? value) => Fail();
+
+        private void Fail()
+        {
+            Attempts++;
+            throw new IOException("No space left on device");
+        }
+    }
+
+    [Fact]
+    public void A_console_that_fails_is_reported_once_in_the_file_and_the_log_goes_on()
+    {
+        string path = Path.Combine(Path.GetTempPath(), "sw-log-" + Guid.NewGuid().ToString("N") + ".txt");
+        var console = new FailingWriter();
+        var log = new Log { Console = console, ConsoleLevel = LogLevel.Debug };
+        try
+        {
+            log.OpenFile(path);
+            log.Error("first");
+            log.Error("second");
+            log.CloseFile();
+
+            string[] lines = File.ReadAllLines(path);
+            Assert.Equal(3, lines.Length);
+            Assert.Contains("the console cannot be written (No space left on device)", lines[0]);
+            Assert.EndsWith("error   first", lines[1]);
+            Assert.EndsWith("error   second", lines[2]);
+            Assert.Equal(1, console.Attempts); // dropped after its first failure
+            Assert.Contains(log.Entries, e => e.Text == "second");
+        }
+        finally
+        {
+            File.Delete(path);
+        }
+    }
+
+    [Fact]
+    public void A_log_file_that_fails_is_reported_once_on_the_console_and_the_log_goes_on()
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        var console = new StringWriter();
+        var log = new Log { Console = console, ConsoleLevel = LogLevel.Error };
+        log.OpenFile("/dev/full"); // opens; every write fails as on a full disk
+
+        log.Debug("one");
+        log.Debug("two");
+        log.Error("three");
+
+        string[] lines = console.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        Assert.Equal(2, lines.Length);
+        Assert.Contains("the log file '/dev/full' cannot be written", lines[0]);
+        Assert.EndsWith("error   three", lines[1]);
+        Assert.Equal(new[] { "one" }, log.Entries.Where(e => e.Text == "one").Select(e => e.Text));
+        log.CloseFile();
+    }
+
+    [Fact]
+    public void A_log_file_in_a_missing_folder_gets_its_folders()
+    {
+        string root = Path.Combine(Path.GetTempPath(), "sw-log-" + Guid.NewGuid().ToString("N"));
+        string path = Path.Combine(root, "a", "b", "run.log");
+        var log = new Log { Console = TextWriter.Null };
+        try
+        {
+            log.OpenFile(path);
+            log.Info("hello");
+            log.CloseFile();
+            Assert.EndsWith("info    hello", File.ReadAllText(path).Trim());
+        }
+        finally
+        {
+            Directory.Delete(root, recursive: true);
+        }
     }
 }

@@ -28,6 +28,37 @@ public class MessageTests
         public void GamePaused() => throw new InvalidOperationException("shield broke");
     }
 
+    public readonly record struct Hit(int Amount);
+
+    private sealed class Receivers : Component
+    {
+        public List<string> Got = new();
+
+        public void Exact(Hit h) => Got.Add("exact " + h.Amount);
+        public void Boxed(object o) => Got.Add("boxed " + ((Hit)o).Amount);
+        public void NoArgument() => Got.Add("none");
+        public void Mismatch(string s) => Got.Add("mismatch " + (s ?? "null"));
+    }
+
+    [Theory]
+    [InlineData("Exact", "exact 7")]
+    [InlineData("Boxed", "boxed 7")]
+    [InlineData("NoArgument", "none")]
+    [InlineData("Mismatch", null)] // the wrong type is logged, not turned into a default, on both paths
+    public void A_value_argument_reaches_the_same_receivers_typed_and_untyped(string method, string? expected)
+    {
+        var world = new World();
+        world.Log.Console = TextWriter.Null;
+        Receivers r = null!;
+        world.LoadScene("Typed", s => r = s.Create("Target").AddComponent<Receivers>());
+        world.Step(1);
+
+        r.SceneObject.SendMessage(method, new Hit(7));
+        r.SceneObject.SendMessage(method, (object)new Hit(7));
+
+        Assert.Equal(expected == null ? [] : new[] { expected, expected }, r.Got);
+    }
+
     private static (World World, Scene Scene, SceneObject Target, Hull Hull) Build(bool withShield)
     {
         var world = new World();
@@ -103,5 +134,20 @@ public class MessageTests
 
         Assert.Empty(hull.Got);
         Assert.True(world.Log.Contains("SendMessage GamePaused has no receiver on 'GameController'"));
+    }
+
+    [Fact]
+    public void An_argument_of_the_wrong_type_is_logged_once_per_receiver_and_name_and_not_turned_into_a_default()
+    {
+        var (world, _, target, hull) = Build(withShield: false);
+
+        target.SendMessage("SetLevel", "four");
+        target.SendMessage("SetLevel", "five");
+        target.SendMessage("SetLevel", 5);
+
+        Assert.Equal(new[] { "hull level 5" }, hull.Got);
+        const string fault = "SendMessage SetLevel to Hull on 'GameController': argument is String, the method takes Int32";
+        Assert.Equal(1, world.Log.CountOf(fault));
+        Assert.False(world.Log.Contains("SendMessage SetLevel has no receiver on 'GameController'"));
     }
 }

@@ -36,7 +36,7 @@ internal static class PhysicsFixtures
 }
 
 /// <summary>Records every collision and trigger callback its object receives.</summary>
-internal sealed class ContactLog : Component, ICollisionHandler, ITriggerHandler
+internal sealed class ContactLog : Component, ICollisionEnter, ICollisionStay, ICollisionExit, ITriggerEnter, ITriggerStay, ITriggerExit
 {
     public readonly List<string> Calls = new();
     public readonly List<ContactPoint> LastContacts = new();

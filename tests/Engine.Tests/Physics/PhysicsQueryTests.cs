@@ -216,7 +216,7 @@ public class PhysicsQueryTests
         world.Step(3);
     }
 
-    private sealed class Tappable : Component, IPointerHandler
+    private sealed class Tappable : Component, IPointerDown, IPointerDrag
     {
         public int Downs;
         public int Drags;

@@ -162,3 +162,43 @@ public class TriggerTests
         Assert.Equal("trigger exit Zone", t.VisitorLog.Calls[^1]);
     }
 }
+
+public class SingleHookTests
+{
+    private sealed class EnterOnly : Component, ITriggerEnter
+    {
+        public int Enters;
+        void ITriggerEnter.OnTriggerEnter(Collider other) => Enters++;
+    }
+
+    private sealed class ExitOnly : Component, ITriggerExit
+    {
+        public int Exits;
+        void ITriggerExit.OnTriggerExit(Collider other) => Exits++;
+    }
+
+    [Fact]
+    public void Each_component_hears_only_the_phases_it_implements()
+    {
+        var world = new World();
+        EnterOnly enter = null!;
+        ExitOnly exit = null!;
+        SphereCollider visitor = null!;
+        world.LoadScene("T", s =>
+        {
+            var zone = Box(s, "Zone", Vector3.Zero, new Vector3(2f));
+            zone.IsTrigger = true;
+            enter = zone.SceneObject.AddComponent<EnterOnly>();
+            exit = zone.SceneObject.AddComponent<ExitOnly>();
+            visitor = Sphere(s, "Visitor", new Vector3(-5f, 0f, 0f));
+            Body(visitor, kinematic: true);
+        });
+        for (int i = 0; i < 40; i++)
+        {
+            visitor.Transform.Position += new Vector3(0.25f, 0f, 0f);
+            world.Step(1);
+        }
+        Assert.Equal(1, enter.Enters);
+        Assert.Equal(1, exit.Exits);
+    }
+}

@@ -82,6 +82,8 @@ public class SceneLoaderTests
                 "Loading/Splash start", "Loading/Hidden start",
                 "Loading/Hidden destroyed", "Loading/Splash destroyed",
                 "MainMenu/Menu created",
+                // its first frame, in zero time, before anything draws it
+                "MainMenu/Menu start",
             },
             journal);
         Assert.All(loading.Objects, o => Assert.True(o.IsDestroyed));

@@ -70,13 +70,14 @@ public sealed class SettingsStoreTests : IDisposable
     }
 
     [Fact]
-    public void A_temporary_file_left_by_a_crash_is_ignored()
+    public void A_temporary_file_left_by_a_crash_or_a_failed_rename_is_ignored_and_removed()
     {
         new SettingsStore(_dir, _log).SetInt("current_level", 3);
         File.WriteAllText(FilePath + ".tmp", "{ \"current_level\": 9");
 
         var store = new SettingsStore(_dir, _log);
         Assert.Equal(3, store.GetInt("current_level"));
+        Assert.False(File.Exists(FilePath + ".tmp")); // cleaned up at the start, not only by the next write
         store.SetInt("rate", 1);
 
         Assert.Equal(3, new SettingsStore(_dir, _log).GetInt("current_level"));
@@ -106,17 +107,59 @@ public sealed class SettingsStoreTests : IDisposable
         Assert.Equal(content, File.ReadAllText(backup));
     }
 
-    [Fact]
-    public void Values_that_are_not_integers_are_skipped_with_a_warning()
+    [Theory]
+    [InlineData("\"5\"")]
+    [InlineData("3.5")]
+    [InlineData("1e400")]
+    [InlineData("99999999999")]
+    [InlineData("null")]
+    public void A_value_that_is_not_an_integer_is_skipped_and_the_file_kept_before_a_rewrite(string value)
     {
         Directory.CreateDirectory(_dir);
-        File.WriteAllText(FilePath, "{ \"a\": 1, \"b\": \"two\", \"c\": 1.5, \"d\": 99999999999 }");
+        string original = "{ \"levels_unlocked\": 6, \"best_score\": " + value + " }";
+        File.WriteAllText(FilePath, original);
 
         var store = new SettingsStore(_dir, _log);
+        store.SetInt("app_review", 1); // the rewrite that drops best_score
 
-        Assert.Equal(new[] { "a" }, store.Values.Keys);
-        Assert.Equal(3, _log.Entries.Count(e => e.Level == LogLevel.Warning));
-        Assert.Empty(Directory.GetFiles(_dir, "*.corrupt-*"));
+        Assert.Equal(new[] { "levels_unlocked", "app_review" }, store.Values.Keys);
+        Assert.Contains(_log.Entries, e => e.Level == LogLevel.Warning && e.Text == "settings: key 'best_score' is not an integer; ignored");
+        string backup = Assert.Single(Directory.GetFiles(_dir, SettingsStore.FileName + ".corrupt-*"));
+        Assert.Equal(original, File.ReadAllText(backup));
+        Assert.Equal(6, new SettingsStore(_dir, _log).GetInt("levels_unlocked"));
+    }
+
+    [Fact]
+    public void Backups_made_in_the_same_second_never_overwrite_each_other()
+    {
+        Directory.CreateDirectory(_dir);
+        for (int i = 0; i < 3; i++)
+        {
+            File.WriteAllText(FilePath, "broken " + i);
+            _ = new SettingsStore(_dir, _log);
+        }
+
+        string[] backups = Directory.GetFiles(_dir, SettingsStore.FileName + ".corrupt-*");
+        Assert.Equal(new[] { "broken 0", "broken 1", "broken 2" }, backups.Select(File.ReadAllText).Order());
+    }
+
+    [Fact]
+    public void A_file_that_cannot_be_kept_aside_is_never_written_over()
+    {
+        Directory.CreateDirectory(_dir);
+        File.WriteAllText(FilePath, "{ broken");
+        // folders where the backups would go make every move fail (even for root, who may write anywhere)
+        DateTime now = DateTime.UtcNow;
+        for (int s = 0; s < 3; s++)
+            Directory.CreateDirectory(FilePath + ".corrupt-" + now.AddSeconds(s).ToString("yyyyMMdd-HHmmss", System.Globalization.CultureInfo.InvariantCulture));
+
+        var store = new SettingsStore(_dir, _log);
+        store.SetInt("levels_unlocked", 2);
+
+        Assert.Equal(2, store.GetInt("levels_unlocked")); // play goes on from memory
+        Assert.Equal("{ broken", File.ReadAllText(FilePath));
+        Assert.DoesNotContain(_log.Entries, e => e.Text.Contains("moved to"));
+        Assert.Contains(_log.Entries, e => e.Level == LogLevel.Error && e.Text.Contains("nor moved aside") && e.Text.Contains("not written"));
     }
 
     [Fact]

@@ -167,6 +167,9 @@ public class TweenRunnerTests
         });
         scene.Tweens.MoveBy(block!, Vector3.UnitY, new TweenOptions { Time = 0.2f, OnComplete = nameof(Receiver.OnTweenDone), OnCompleteTarget = controller });
         scene.Tweens.ScaleTo(block!, Vector3.Zero, new TweenOptions { Time = 0.2f, OnComplete = "NoSuchMethod" });
+        // caught when the tween is made, as a delayed call's name is
+        Assert.True(world.Log.Contains("Tween completion 'NoSuchMethod' not found on any component of 'Banner'", LogLevel.Error));
+        Assert.False(world.Log.Contains("Tween completion 'OnTweenDone' not found on any component of 'Banner'", LogLevel.Error));
         world.Step(30);
         Assert.Equal(1, controller!.GetComponent<Receiver>()!.Done);
         Assert.Contains(world.Log.Entries, e => e.Level == LogLevel.Error && e.Text.Contains("NoSuchMethod"));

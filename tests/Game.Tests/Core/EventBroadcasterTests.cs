@@ -10,12 +10,12 @@ public sealed class EventBroadcasterTests : IDisposable
 {
     private readonly List<string> _calls = new();
     private readonly List<EventAction> _subscribed = new();
-    private readonly World _world = new();
+    private readonly Engine.World _world = new();
     private readonly SceneObject _broadcaster;
 
     public EventBroadcasterTests()
     {
-        ConstantsDefaults.Restore();
+        Constants.Reset();
         _world.LoadScene("Events", s => s.Create("Broadcaster").AddComponent<EventBroadcaster>());
         _world.Step(1);
         _broadcaster = _world.ActiveScene!.Find("Broadcaster")!;

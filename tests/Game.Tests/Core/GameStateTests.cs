@@ -13,11 +13,15 @@ namespace Strikewing.Game.Tests.Core;
 [Collection(StaticsCollection.Name)]
 public sealed class GameStateTests
 {
-    public GameStateTests() => ConstantsDefaults.Restore();
+    public GameStateTests() => Constants.Reset();
 
     [Fact]
     public void Constants_start_with_the_values_of_a_fresh_run_and_name_the_settings_keys()
     {
+        Constants.TimeForWave = 3f;
+        Constants.LevelCount = 9;
+        Constants.Level4Objects = 0;
+        Constants.Reset();
         Assert.Equal(10.0f, Constants.TimeForWave);
         Assert.Equal(0, Constants.LevelCount);
         Assert.Equal(100f, Constants.playerTotalHealth);
@@ -30,7 +34,7 @@ public sealed class GameStateTests
     [Fact]
     public void The_kill_counters_start_at_zero_and_every_AddScore_counts_a_kill()
     {
-        var world = new World();
+        var world = new Engine.World();
         GameManager gm = null!;
         world.LoadScene("Counters", s => gm = s.Create("GameManager").AddComponent<GameManager>());
         gm.Score = 50;
@@ -53,7 +57,7 @@ public sealed class GameStateTests
     [InlineData(false)]
     public void GameOver_hides_the_health_read_out_when_the_scene_has_one(bool withReadout)
     {
-        var world = new World();
+        var world = new Engine.World();
         GameManager gm = null!;
         GameUI? ui = null;
         world.LoadScene("Hud", s =>
@@ -69,7 +73,7 @@ public sealed class GameStateTests
     [Fact]
     public void The_death_of_the_player_s_aircraft_sets_the_health_to_zero()
     {
-        var world = new World();
+        var world = new Engine.World();
         world.LoadScene("Death", s => s.Create("Player").AddComponent<PlayerDead>());
         Constants.playerHealth = 80f;
         world.Step(1);
@@ -80,7 +84,7 @@ public sealed class GameStateTests
     [Fact]
     public void The_player_manager_hands_the_set_cockpit_cameras_to_the_flight_view_in_order()
     {
-        var world = new World();
+        var world = new Engine.World();
         PlayerManager manager = null!;
         FlightView view = null!;
         SceneObject[] cams = new SceneObject[2];
@@ -112,7 +116,7 @@ public sealed class GameStateTests
     [Fact]
     public void A_player_manager_without_cockpit_cameras_adds_nothing()
     {
-        var world = new World();
+        var world = new Engine.World();
         FlightView view = null!;
         world.LoadScene("NoCockpit", s =>
         {

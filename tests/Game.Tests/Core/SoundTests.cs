@@ -9,12 +9,12 @@ namespace Strikewing.Game.Tests.Core;
 [Collection(StaticsCollection.Name)]
 public sealed class SoundTests
 {
-    private readonly World _world = new();
+    private readonly Engine.World _world = new();
     private readonly RecordingAudioBackend _audio;
 
     public SoundTests()
     {
-        ConstantsDefaults.Restore();
+        Constants.Reset();
         _audio = new RecordingAudioBackend(_world.Time);
         _world.Audio.Backend = _audio;
     }

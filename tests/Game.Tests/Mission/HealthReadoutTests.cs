@@ -17,7 +17,7 @@ namespace Strikewing.Game.Tests.Mission;
 [Collection(StaticsCollection.Name)]
 public sealed class HealthReadoutTests
 {
-    public HealthReadoutTests() => ConstantsDefaults.Restore();
+    public HealthReadoutTests() => Constants.Reset();
 
     /// <summary>Records every <c>OnDead</c> the aircraft receives, with its killer.</summary>
     private sealed class DeathRecorder : Component
@@ -150,7 +150,7 @@ public sealed class HealthReadoutTests
     public void Escape_pauses_the_mission_but_leaves_the_read_out_up()
     {
         using WarFixture f = Mission();
-        f.Press(Key.Escape);
+        f.Press(GameAction.Pause);
         Assert.True(f.Shown("GamePausedLayer"));
         Assert.Equal(0, Readout(f).Mode);
         Assert.Single(Labels(f));
@@ -177,11 +177,11 @@ public sealed class HealthReadoutTests
     }
 
     [Theory]
-    [InlineData(new[] { 30 }, 70, 0)]
-    [InlineData(new[] { 50, 50 }, 0, 1)]
-    [InlineData(new[] { 40, 90, 20 }, 0, 1)]
-    [InlineData(new[] { -20, 110 }, 10, 0)]
-    public void Damage_is_subtracted_down_to_zero_and_the_death_is_announced_once(int[] hits, int hp, int deaths)
+    [InlineData(new[] { 30 }, 70, 0, 30)]
+    [InlineData(new[] { 50, 50 }, 0, 1, 100)]
+    [InlineData(new[] { 40, 90, 20 }, 0, 1, 100)]
+    [InlineData(new[] { -20, 110 }, 10, 0, 110)]
+    public void Damage_is_subtracted_down_to_zero_and_the_death_is_announced_once(int[] hits, int hp, int deaths, int taken)
     {
         using WarFixture f = Mission();
         SceneObject shooter = f.Scene.Create("Shooter");
@@ -190,6 +190,28 @@ public sealed class HealthReadoutTests
         List<SceneObject?> killers = f.Component<DeathRecorder>("Player").Killers;
         Assert.Equal(deaths, killers.Count);
         Assert.All(killers, k => Assert.Same(shooter, k));
+        Assert.Equal(taken, CombatStats.DamageTaken); // hit points really lost, for the run report
+    }
+
+    [Fact]
+    public void A_hit_that_lowers_the_health_directly_reaches_the_hit_points_and_the_next_copy_keeps_it()
+    {
+        using WarFixture f = Mission();
+        f.World.Step(1);
+        Assert.Equal(100f, Constants.playerHealth);
+
+        // an enemy missile's way: five off the copy, not through ApplyDamage
+        Constants.playerHealth -= 5f;
+        f.World.Step(1);
+        Assert.Equal(95, Aircraft(f).HP);
+        Assert.Equal(95f, Constants.playerHealth);
+        Assert.Equal("血量 95%", Assert.Single(Labels(f)).Text);
+
+        Hit(f, 20);
+        Constants.playerHealth -= 5f;
+        f.World.Step(2);
+        Assert.Equal(70, Aircraft(f).HP);
+        Assert.Equal(70f, Constants.playerHealth);
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using Strikewing.Game.Core;
 using Strikewing.Game.Platform.AirCombat;
 using System.Numerics;
 using Strikewing.Engine;
@@ -17,7 +18,7 @@ public sealed class HudComponentTests
 {
     private static readonly Vector3 CameraOrigin = new(0f, 100f, 0f);
 
-    public HudComponentTests() => ConstantsDefaults.Restore();
+    public HudComponentTests() => Constants.Reset();
 
     private static Camera HudCamera(Strikewing.Engine.Scenes.Scene s)
     {
@@ -30,7 +31,7 @@ public sealed class HudComponentTests
     [Fact]
     public void The_highlighter_shows_the_pressed_sprite_for_exactly_the_frame_of_the_press()
     {
-        var world = new World();
+        var world = new Engine.World();
         Sprite normal = WarFixture.Image(1), pressed = WarFixture.Image(2);
         SpriteRenderer renderer = null!, otherRenderer = null!;
         Camera cam = null!;
@@ -69,7 +70,7 @@ public sealed class HudComponentTests
     [Fact]
     public void Tap_tags_come_from_the_collider_or_from_its_rigid_body_s_object()
     {
-        var world = new World();
+        var world = new Engine.World();
         Camera cam = null!;
         world.LoadScene("Tags", s =>
         {
@@ -99,7 +100,7 @@ public sealed class HudComponentTests
     [InlineData("Cloud", false)]
     public void Flying_into_a_control_cube_switches_the_flight_controls_on(string tag, bool enabled)
     {
-        var world = new World();
+        var world = new Engine.World();
         FlightSystem flight = null!;
         world.LoadScene("Cubes", s =>
         {
@@ -124,7 +125,7 @@ public sealed class HudComponentTests
     [Fact]
     public void The_fire_button_is_hidden_when_the_hud_starts()
     {
-        var world = new World();
+        var world = new Engine.World();
         SceneObject fire = null!;
         world.LoadScene("Fire", s =>
         {

@@ -1,5 +1,7 @@
+using Strikewing.Engine.Settings;
 using Strikewing.Engine.Logging;
 using Strikewing.Game.Core;
+using Strikewing.Game.Mission;
 using Strikewing.Game.Tests.Support;
 
 namespace Strikewing.Game.Tests.Mission;
@@ -7,7 +9,7 @@ namespace Strikewing.Game.Tests.Mission;
 [Collection(StaticsCollection.Name)]
 public sealed class MissionEndTests
 {
-    public MissionEndTests() => ConstantsDefaults.Restore();
+    public MissionEndTests() => Constants.Reset();
 
     [Fact]
     public void Level_5_completes_on_the_frame_both_of_its_kills_are_counted_and_ends_half_a_second_later()
@@ -61,7 +63,8 @@ public sealed class MissionEndTests
         Assert.Equal(0f, f.World.Time.TimeScale);
         Assert.Equal(1, f.Count("game over"));
         Assert.False(Constants.IsLevelCompleted);
-        Assert.Equal(0, f.Settings.GetInt(Constants.PLAYER_PREF_LEVELS_UNLOCKED));
+        // the mission's start created the key; the loss opened nothing
+        Assert.Equal(1, f.Settings.GetInt(Constants.PLAYER_PREF_LEVELS_UNLOCKED));
     }
 
     [Fact]
@@ -80,10 +83,14 @@ public sealed class MissionEndTests
     [InlineData(3, 3, 4)]
     [InlineData(3, 7, 7)]
     [InlineData(15, 15, 15)]
+    [InlineData(1, 0, 2)]
+    [InlineData(1, -5, 2)]
     public void Completing_the_newest_open_level_opens_the_next(int level, int unlocked, int expected)
     {
-        using var f = WarFixture.Create(level).Start().DismissOverlays();
-        f.Settings.SetInt(Constants.PLAYER_PREF_LEVELS_UNLOCKED, unlocked);
+        var settings = new SettingsStore();
+        // stored before the mission starts, as a damaged or hand-edited file would hold it
+        settings.SetInt(Constants.PLAYER_PREF_LEVELS_UNLOCKED, unlocked);
+        using var f = WarFixture.Create(level, settings).Start().DismissOverlays();
         f.CountExactTargets();
         f.World.StepSeconds(0.6f);
         Assert.True(f.Shown("LevelAccomplishedLayer"));
@@ -150,5 +157,72 @@ public sealed class MissionEndTests
         f.World.StepSeconds(1.2f);
         Assert.False(Constants.IsLevelCompleted);
         Assert.True(f.Shown("GameOverLayer"));
+    }
+
+    [Theory]
+    [InlineData("time")]
+    [InlineData("health")]
+    public void A_quota_met_after_the_mission_is_lost_wins_nothing(string cause)
+    {
+        using var f = WarFixture.Create(3).Start().DismissOverlays();
+        f.Settings.SetInt(Constants.PLAYER_PREF_LEVELS_UNLOCKED, 3);
+        if (cause == "time") Constants.TimeForWave = 0.4f;
+        else Constants.playerHealth = 0f;
+        f.World.Step(1);
+        Assert.True(Constants.isGameOver);
+        if (cause == "health") Constants.playerHealth = 100f; // the health read-out copies the hit points back
+        // the last kills land in the second before the game-over layer
+        f.CountExactTargets();
+        f.World.StepSeconds(1.2f);
+
+        Assert.False(Constants.IsLevelCompleted);
+        Assert.True(f.Shown("GameOverLayer"));
+        Assert.False(f.Shown("LevelAccomplishedLayer") || f.Shown("AppReviewLayer"));
+        Assert.Equal(3, f.Settings.GetInt(Constants.PLAYER_PREF_LEVELS_UNLOCKED));
+        Assert.Equal(0, f.Count("game won"));
+        Assert.Equal(1, f.Count("game over"));
+    }
+
+    [Fact]
+    public void Lost_behind_the_briefing_the_game_over_layer_is_the_only_overlay_and_no_button_restarts_time()
+    {
+        using var f = WarFixture.Create(3).Start();
+        Assert.True(f.Shown("HelpScreen"));
+        // the clock runs behind the briefing until it is out
+        Constants.TimeForWave = 0.6f;
+        f.World.StepSeconds(1.5f);
+        Assert.True(f.Shown("GameOverLayer"));
+        Assert.False(f.Shown("HelpScreen"));
+        Assert.False(f.Shown("ObjectiveText3"));
+        Assert.Equal(0f, f.World.Time.TimeScale);
+        Assert.Contains("overlay ShowObjective closed", f.Bridge.Notifications);
+
+        // every other overlay's action is spent: nothing shows and the time stays stopped
+        float clock = Constants.TimeForWave;
+        OKbUttonScript.Ok(f.Scene);
+        OKbUttonScript.NextHelp(f.Scene);
+        f.Scene.Find("GameController")!.SendMessage("GameResume");
+        f.World.Step(30);
+        Assert.False(f.Shown("HelpScreen") || f.Shown("HelpImageF18Game") || f.Shown("GamePausedLayer"));
+        Assert.True(f.Shown("GameOverLayer"));
+        Assert.Equal(0f, f.World.Time.TimeScale);
+        Assert.Equal(clock, Constants.TimeForWave);
+    }
+
+    [Fact]
+    public void Lost_on_the_help_screen_it_closes_under_the_game_over_layer()
+    {
+        using var f = WarFixture.Create(3).Start();
+        OKbUttonScript.Ok(f.Scene);
+        f.World.Step(1);
+        Assert.True(f.Shown("HelpImageF18Game"));
+        // help screen up (time stopped), then the player dies from a hit already on its way
+        f.World.Time.TimeScale = 1f;
+        Constants.playerHealth = 0f;
+        f.World.StepSeconds(1.2f);
+        Assert.True(f.Shown("GameOverLayer"));
+        Assert.False(f.Shown("HelpImageF18Game"));
+        f.Tap("NextButton");
+        Assert.Equal(0f, f.World.Time.TimeScale);
     }
 }

@@ -1,3 +1,4 @@
+using Strikewing.Game.Mission;
 using System.Numerics;
 using Strikewing.Engine.Core;
 using Strikewing.Engine.Logging;
@@ -10,7 +11,7 @@ namespace Strikewing.Game.Tests.Mission;
 [Collection(StaticsCollection.Name)]
 public sealed class MissionStartTests
 {
-    public MissionStartTests() => ConstantsDefaults.Restore();
+    public MissionStartTests() => Constants.Reset();
 
     [Theory]
     [InlineData(1, 3, 0, 0, 0, 300f)]
@@ -128,5 +129,30 @@ public sealed class MissionStartTests
         Assert.True(f.Controller.isPlaneCrash);
         Assert.False(Constants.isGameOver || Constants.IsLevelCompleted || Constants.isGamePaused);
         Assert.Equal(1f, f.World.Time.TimeScale);
+    }
+
+    [Fact]
+    public void The_banner_stays_over_the_briefing_and_leaves_once_play_starts()
+    {
+        using var f = WarFixture.Create(4).Start();
+        SceneObject banner = f.Obj("LevelStartanim");
+        float y = banner.Transform.Position.Y;
+        OKbUttonScript.Ok(f.Scene);
+        f.World.StepSeconds(3f); // the help screen stops the time
+        Assert.Equal(y, banner.Transform.Position.Y);
+
+        OKbUttonScript.NextHelp(f.Scene);
+        f.World.StepSeconds(1f);
+        Assert.Equal(y, banner.Transform.Position.Y, 3);
+        f.World.StepSeconds(2f);
+        Assert.Equal(y + 6f, banner.Transform.Position.Y, 3);
+
+        // the help button's screen later does not send it again
+        HelpButtonScript.Help(f.Scene);
+        f.World.Step(1);
+        OKbUttonScript.NextHelp(f.Scene);
+        f.World.StepSeconds(3f);
+        Assert.Equal(y + 6f, banner.Transform.Position.Y, 3);
+        Assert.Equal(100f, Constants.playerHealth);
     }
 }

@@ -9,7 +9,7 @@ namespace Strikewing.Game.Tests.Mission;
 [Collection(StaticsCollection.Name)]
 public sealed class OverlayTests
 {
-    public OverlayTests() => ConstantsDefaults.Restore();
+    public OverlayTests() => Constants.Reset();
 
     [Fact]
     public void Ok_leads_from_the_objective_to_the_help_screen_and_next_into_play()

@@ -9,13 +9,13 @@ namespace Strikewing.Game.Tests.Mission;
 [Collection(StaticsCollection.Name)]
 public sealed class TimerTextScriptTests
 {
-    private readonly World _world = new();
+    private readonly Engine.World _world = new();
     private TimerTextScript _clock = null!;
     private TextMesh _text = null!;
 
     public TimerTextScriptTests()
     {
-        ConstantsDefaults.Restore();
+        Constants.Reset();
         Constants.TimeForWave = 300f;
         _world.LoadScene("Clock", s =>
         {

@@ -9,7 +9,7 @@ namespace Strikewing.Game.Tests.Mission;
 [Collection(StaticsCollection.Name)]
 public sealed class WayOutTests
 {
-    public WayOutTests() => ConstantsDefaults.Restore();
+    public WayOutTests() => Constants.Reset();
 
     private static WarFixture Paused(int level)
     {

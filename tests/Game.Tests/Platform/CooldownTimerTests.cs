@@ -6,7 +6,7 @@ namespace Strikewing.Game.Tests.Platform;
 
 public sealed class CooldownTimerTests
 {
-    private readonly World _world = new();
+    private readonly Engine.World _world = new();
     private CooldownTimer _timer = null!;
 
     public CooldownTimerTests()

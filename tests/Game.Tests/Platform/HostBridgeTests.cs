@@ -9,7 +9,7 @@ public sealed class HostBridgeTests
     [Fact]
     public void Without_a_registered_bridge_notifications_go_to_the_log()
     {
-        var world = new World();
+        var world = new Engine.World();
         IHostBridge bridge = HostBridge.Of(world);
         Assert.IsType<LoggingHostBridge>(bridge);
         Assert.Same(bridge, HostBridge.Of(world));
@@ -27,7 +27,7 @@ public sealed class HostBridgeTests
     [Fact]
     public void A_registered_bridge_is_the_one_used()
     {
-        var world = new World();
+        var world = new Engine.World();
         var recording = new RecordingHostBridge();
         world.Services.Set<IHostBridge>(recording);
         HostBridge.Of(world).Paused(true);

@@ -28,13 +28,13 @@ public sealed class WarFixture : IDisposable
 
     private static readonly Vector3 HudOrigin = new(0f, 5000f, 0f);
 
-    private WarFixture(World world, RecordingHostBridge bridge)
+    private WarFixture(Engine.World world, RecordingHostBridge bridge)
     {
         World = world;
         Bridge = bridge;
     }
 
-    public World World { get; }
+    public Engine.World World { get; }
     public RecordingHostBridge Bridge { get; }
     public Scene Scene => World.ActiveScene!;
     public SettingsStore Settings => World.Settings;
@@ -47,7 +47,7 @@ public sealed class WarFixture : IDisposable
     public static WarFixture Create(int level, SettingsStore? settings = null, Action<Scene>? extra = null)
     {
         Constants.LevelCount = level;
-        var world = new World(settings);
+        var world = new Engine.World(settings);
         var bridge = new RecordingHostBridge();
         world.Services.Set<IHostBridge>(bridge);
         foreach (string name in ExitScenes) world.Scenes.Register(name, static _ => { });
@@ -97,12 +97,12 @@ public sealed class WarFixture : IDisposable
 
     public void TapAt(Vector2 screen) => Taps.At(World, screen);
 
-    /// <summary>Presses a key for one frame and releases it on the next.</summary>
-    public void Press(Strikewing.Engine.Input.Key key)
+    /// <summary>Holds an action for one frame and releases it on the next, as a bound key would.</summary>
+    public void Press(GameAction action)
     {
-        World.Input.SetKey(key, true);
+        World.Input.SetAction(action, true);
         World.Step(1);
-        World.Input.SetKey(key, false);
+        World.Input.SetAction(action, false);
         World.Step(1);
     }
 

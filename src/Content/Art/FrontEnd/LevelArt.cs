@@ -1,3 +1,4 @@
+using Strikewing.Game.Mission;
 using System.Numerics;
 using Strikewing.Content.Scenes.War;
 using Strikewing.Engine.Math;
@@ -21,12 +22,12 @@ internal static class LevelArt
 
     public static Sprite Picture(int level)
     {
-        Mission m = Missions.Of(level);
+        MissionRow m = MissionTable.Rows[level - 1];
         var targets = (Planes: m.Planes, Guns: m.AntiAircraftGuns, Tanks: m.Tanks, Ships: m.Ships);
-        Theatre theatre = MissionLevels.SceneOf(level) switch
+        Theatre theatre = MissionTable.SceneOf(level) switch
         {
-            MissionLevels.ModernNaval => Theatre.Naval,
-            MissionLevels.WarAttack => Theatre.Dusk,
+            MissionTable.ModernNaval => Theatre.Naval,
+            MissionTable.WarAttack => Theatre.Dusk,
             _ => Theatre.Land,
         };
         var c = new Canvas(PictureWidth, PictureHeight);

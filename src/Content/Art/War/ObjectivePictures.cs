@@ -1,3 +1,4 @@
+using Strikewing.Game.Mission;
 using Strikewing.Content.Scenes.War;
 using Strikewing.Engine.Math;
 using Strikewing.Engine.Rendering;
@@ -18,7 +19,7 @@ internal static class ObjectivePictures
 
     private enum Kind { Fighter, Gun, Tank, Ship }
 
-    public static Sprite Draw(Mission m, float w, float h)
+    public static Sprite Draw(MissionRow m, float w, float h)
     {
         float k = HudArt.Scale;
         var c = new Canvas((int)(w * k), (int)(h * k));

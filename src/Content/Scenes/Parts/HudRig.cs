@@ -4,14 +4,16 @@ using Strikewing.Engine.Math;
 using Strikewing.Engine.Physics;
 using Strikewing.Engine.Rendering;
 using Strikewing.Engine.Scenes;
+using Strikewing.Game.Platform;
 
 namespace Strikewing.Content.Scenes.Parts;
 
 /// <summary>
 /// The screen-space rig of a scene: an orthographic camera far above the world, looking along +z at
 /// a plane of sprites and texts. One unit is 100 design pixels of the 800 x 480 design screen;
-/// the camera shows 4.8 units of height, so the layout scales with the window height and the
-/// left and right edges move out on wider windows. Taps are raycast through this camera.
+/// the camera always shows the whole design screen: 4.8 units of height on windows of 5:3 and wider
+/// (whose sides move out), more height on narrower ones (4:3, 5:4). Elements that belong at an edge
+/// are anchored to it (<see cref="Anchor"/>). Taps are raycast through this camera.
 /// </summary>
 public static class HudRig
 {
@@ -32,9 +34,23 @@ public static class HudRig
         camera.Depth = depth;
         camera.ClearMode = clearsScreen ? CameraClearMode.SolidColor : CameraClearMode.DepthOnly;
         camera.CullingMask = 1 << Layers.UI;
+        cam.AddComponent<DesignScreenFit>().Apply();
         SceneObject plane = scene.Create("HUD", Origin + new Vector3(0f, 0f, PlaneDistance));
         plane.Layer = Layers.UI;
         return (camera, plane);
+    }
+
+    /// <summary>
+    /// Keeps an element of the rig at its design distance from a screen edge: edge -1, 0 or 1 per
+    /// axis (left or bottom, centre, right or top).
+    /// </summary>
+    public static SceneObject Anchor(SceneObject element, Camera camera, Vector2 edge)
+    {
+        var anchor = element.AddComponent<ScreenAnchor>();
+        anchor.Screen = camera.GetComponent<DesignScreenFit>();
+        anchor.Edge = edge;
+        anchor.Apply();
+        return element;
     }
 
     /// <summary>A sprite on the HUD at a position in units from the screen centre (x right, y up).</summary>

@@ -25,9 +25,9 @@ public static class FrontWorld
     {
         Func<float, float, float> ground = Landscape.CoastHeight;
         Atmosphere.Build(scene, Mood);
-        SceneObject terrain = Surfaces.Grid(scene, null, "Terrain", ModelLibrary.CoastTerrain, ModelLibrary.Ground, Vector3.Zero);
-        Surfaces.Grid(scene, null, "Sea", ModelLibrary.Sea, ModelLibrary.Water, new Vector3(0f, -0.5f, 0f));
-        Surfaces.Forest(scene, terrain, ModelLibrary.CoastForest, ModelLibrary.Ground);
+        EndlessGround.Coast(scene);
+        EndlessGround.Sea(scene, -0.5f);
+        Surfaces.Forest(scene, null, ModelLibrary.CoastForest, ModelLibrary.Ground);
         WarWorld.HorizonMountains(scene, 16, 4300f, -150f, 40f, -40f, 760f, 13, PlayerStart, Mood.FogEnd * 0.99f);
         WarWorld.Clouds(scene, 16, 500f, 3400f, 460f, 14);
 
@@ -40,17 +40,5 @@ public static class FrontWorld
         WarWorld.Prop(scene, camp, "Hangar", ModelLibrary.Hangar, ModelLibrary.Painted, new Vector3(20f, 0f, 230f), 180f);
         for (int i = 0; i < 6; i++)
             WarWorld.Prop(scene, camp, "Sandbags" + i, ModelLibrary.SandbagWall, ModelLibrary.Painted, new Vector3(-60f + i * 24f, 0f, -150f), (i % 2) * 8f - 4f);
-
-        // targets: three gun pits, tanks moving up the road, fighters on patrol
-        SceneObject targets = scene.Create("Targets");
-        WarWorld.AntiAircraftGun(scene, targets, "AntiAircraftGun0", ground, -70f, -215f, 200f);
-        WarWorld.AntiAircraftGun(scene, targets, "AntiAircraftGun1", ground, 95f, -260f, 170f);
-        WarWorld.AntiAircraftGun(scene, targets, "AntiAircraftGun2", ground, -230f, -60f, 225f);
-        WarWorld.Tank(scene, targets, "Tank0", ground, -420f, -800f, 160f, turretYaw: -10f);
-        WarWorld.Tank(scene, targets, "Tank1", ground, -400f, -765f, 158f, turretYaw: 12f);
-        WarWorld.Tank(scene, targets, "Tank2", ground, -382f, -730f, 156f);
-        WarWorld.EnemyFighter(scene, targets, "PatrolFighter0", new Vector3(-215f, 205f, -1000f), 195f, bank: -22f);
-        WarWorld.EnemyFighter(scene, targets, "PatrolFighter1", new Vector3(-168f, 222f, -955f), 192f, bank: -18f);
-        WarWorld.EnemyFighter(scene, targets, "PatrolFighter2", new Vector3(-330f, 270f, -760f), 150f, bank: 25f);
     }
 }

@@ -25,8 +25,8 @@ public static class LandAttackWorld
     {
         Func<float, float, float> ground = Landscape.LandHeight;
         Atmosphere.Build(scene, Mood);
-        SceneObject terrain = Surfaces.Grid(scene, null, "Terrain", ModelLibrary.LandTerrain, ModelLibrary.Ground, Vector3.Zero);
-        Surfaces.Forest(scene, terrain, ModelLibrary.LandForest, ModelLibrary.Ground);
+        EndlessGround.Land(scene);
+        Surfaces.Forest(scene, null, ModelLibrary.LandForest, ModelLibrary.Ground);
         WarWorld.HorizonMountains(scene, 22, 4300f, 0f, 360f, -40f, 700f, 5, PlayerStart, Mood.FogEnd * 0.99f);
         WarWorld.Clouds(scene, 18, 500f, 3400f, 420f, 6);
 
@@ -39,19 +39,5 @@ public static class LandAttackWorld
         WarWorld.Prop(scene, airfield, "Barracks1", ModelLibrary.Barracks, ModelLibrary.Painted, new Vector3(-230f, 0f, 240f), 0f);
         WarWorld.Prop(scene, airfield, "Barracks2", ModelLibrary.Barracks, ModelLibrary.Painted, new Vector3(-210f, 0f, 180f), 90f);
         WarWorld.Prop(scene, airfield, "FuelDepot", ModelLibrary.FuelDepot, ModelLibrary.Painted, new Vector3(-215f, 0f, -320f), 90f);
-
-        // targets: fighters on the apron and two on patrol, tanks on the road in and by the hangars
-        SceneObject targets = scene.Create("Targets");
-        for (int i = 0; i < 4; i++)
-            WarWorld.EnemyFighter(scene, targets, "ParkedFighter" + i, new Vector3(190f, Landscape.BaseLevel + 1.35f, -110f + i * 42f), -90f);
-        WarWorld.EnemyFighter(scene, targets, "PatrolFighter0", new Vector3(-105f, 182f, -1270f), 165f, bank: 22f);
-        WarWorld.EnemyFighter(scene, targets, "PatrolFighter1", new Vector3(-72f, 196f, -1225f), 168f, bank: 18f);
-        for (int i = 0; i < 4; i++)
-        {
-            float z = -1010f + i * 24f;
-            WarWorld.Tank(scene, targets, "Tank" + i, ground, -330f + i * 4f, z, 12f, turretYaw: i % 2 == 0 ? -12f : 14f);
-        }
-        WarWorld.Tank(scene, targets, "Tank4", ground, 150f, -190f, -60f);
-        WarWorld.Tank(scene, targets, "Tank5", ground, 165f, -215f, -75f, turretYaw: 30f);
     }
 }

@@ -1,3 +1,4 @@
+using Strikewing.Game.Mission;
 using System.Globalization;
 using System.Text;
 
@@ -7,7 +8,7 @@ namespace Strikewing.Content.Scenes.War;
 public static class ObjectiveTexts
 {
     /// <summary>The order, for example "Destroy 5 enemy fighters and 2 tanks" or "Sink 2 enemy warships".</summary>
-    public static string Order(Mission m)
+    public static string Order(MissionRow m)
     {
         string targets = Targets(m);
         bool shipsOnly = m.Ships > 0 && m.Planes == 0 && m.AntiAircraftGuns == 0 && m.Tanks == 0;
@@ -15,11 +16,11 @@ public static class ObjectiveTexts
     }
 
     /// <summary>"Time limit 9:00".</summary>
-    public static string TimeLimit(Mission m) => "Time limit " + Clock(m.TimeLimit);
+    public static string TimeLimit(MissionRow m) => "Time limit " + Clock((int)m.TimeLimit);
 
     /// <summary>The help screen's reminder of the level's targets and the exact-count rule.</summary>
-    public static string Reminder(Mission m) =>
-        "Mission " + m.Level.ToString(CultureInfo.InvariantCulture) + ": " + Targets(m) + " in " + Clock(m.TimeLimit) + ".";
+    public static string Reminder(MissionRow m) =>
+        "Mission " + m.Level.ToString(CultureInfo.InvariantCulture) + ": " + Targets(m) + " in " + Clock((int)m.TimeLimit) + ".";
 
     public const string ExactRule = "Destroy exactly that many: one more of any kind and the mission cannot be won.";
 
@@ -27,7 +28,7 @@ public static class ObjectiveTexts
     public static string Banner(int level) => "MISSION " + level.ToString(CultureInfo.InvariantCulture);
 
     /// <summary>"5 enemy fighters and 2 tanks".</summary>
-    public static string Targets(Mission m)
+    public static string Targets(MissionRow m)
     {
         var parts = new List<string>(4);
         if (m.Planes > 0) parts.Add(Count(m.Planes, "enemy fighter", "enemy fighters"));

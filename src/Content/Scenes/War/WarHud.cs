@@ -1,5 +1,6 @@
 using System.Numerics;
 using Strikewing.Content.Art;
+using Strikewing.Content.Art.War;
 using Strikewing.Content.Scenes.Parts;
 using Strikewing.Engine.Core;
 using Strikewing.Engine.Math;
@@ -7,6 +8,7 @@ using Strikewing.Engine.Rendering;
 using Strikewing.Engine.Scenes;
 using Strikewing.Game.Core;
 using Strikewing.Game.FrontEnd;
+using Strikewing.Game.Input;
 using Strikewing.Game.Mission;
 
 namespace Strikewing.Content.Scenes.War;
@@ -22,6 +24,11 @@ public sealed class WarHudParts
     public required SceneObject Health { get; init; }
     public required SceneObject Banner { get; init; }
     public required SceneObject FireButton { get; init; }
+    public required SceneObject SwitchWeaponButton { get; init; }
+    public required SceneObject SwitchCameraButton { get; init; }
+
+    /// <summary>The always-active object of the HUD's tap tests; the combat buttons' switch goes here too.</summary>
+    public required SceneObject Controls { get; init; }
 
     /// <summary>
     /// The HUD elements hidden while an overlay is up (texts draw over sprites, so the banner goes too).
@@ -43,6 +50,10 @@ public static class WarHud
     private static readonly Vector2 HelpAt = new(2.95f, 2.0f);
     private static readonly Vector2 PauseAt = new(3.55f, 2.0f);
     private static readonly Vector2 FireAt = new(3.2f, -1.45f);
+    private static readonly Vector2 SwitchWeaponAt = new(2.05f, -1.9f);
+    private static readonly Vector2 SwitchCameraAt = new(3.55f, 1.35f);
+
+    private static readonly Vector2 Top = new(0f, 1f), TopRight = new(1f, 1f), BottomRight = new(1f, -1f);
 
     // The health read-out's plate in GUI pixels, framing the label's right-aligned text (which ends
     // near x 306, y 84): the health frame with its icon left of the text, the art's margins included.
@@ -52,11 +63,11 @@ public static class WarHud
     /// Builds the HUD rig. The mission clock's component sits on its own always-active object made
     /// here, before the mission controller, so the controller sees a time-out in the frame it happens.
     /// </summary>
-    public static WarHudParts Build(Scene scene, int level)
+    public static WarHudParts Build(Scene scene, MissionRow? mission)
     {
         (Camera camera, SceneObject plane) = HudRig.Create(scene);
 
-        SceneObject clock = HudRig.Sprite(scene, plane, "ClockDisplay", HudArt.ClockFrame, ClockAt, order: 1f);
+        SceneObject clock = HudRig.Anchor(HudRig.Sprite(scene, plane, "ClockDisplay", HudArt.ClockFrame, ClockAt, order: 1f), camera, Top);
         SceneObject clockText = HudRig.Text(scene, clock, "TimerText", "", new Vector2(0.18f, -0.01f), 0.24f, Color.White, order: 2f);
         SceneObject clockRunner = scene.Create("MissionClock");
         clockRunner.AddComponent<TimerTextScript>().TimerMinutesText = clockText.GetComponent<TextMesh>();
@@ -70,14 +81,20 @@ public static class WarHud
         readout.BackingRect = HealthPlate;
         readout.BackingShownWith = clock;
 
-        SceneObject banner = HudRig.Sprite(scene, plane, "LevelStartBanner", HudArt.LevelBanner, BannerAt, order: 1f);
-        HudRig.Text(scene, banner, "BannerText", MissionLevels.IsLevel(level) ? ObjectiveTexts.Banner(level) : "MISSION", Vector2.Zero, 0.17f, new Color(1f, 0.86f, 0.45f), order: 2f);
+        SceneObject banner = HudRig.Anchor(HudRig.Sprite(scene, plane, "LevelStartBanner", HudArt.LevelBanner, BannerAt, order: 1f), camera, Top);
+        HudRig.Text(scene, banner, "BannerText", mission != null ? ObjectiveTexts.Banner(mission.Level) : "MISSION", Vector2.Zero, 0.17f, new Color(1f, 0.86f, 0.45f), order: 2f);
 
-        SceneObject help = HudButton(scene, plane, "HelpButton", OverlayTags.HelpButton, HudArt.HelpIcon, HudArt.HelpIconPressed, HelpAt, camera);
-        SceneObject pause = HudButton(scene, plane, "PauseButton", OverlayTags.PauseButton, HudArt.PauseIcon, HudArt.PauseIconPressed, PauseAt, camera);
+        // the corner buttons keep to the screen's corners, whatever its shape
+        SceneObject help = HudRig.Anchor(HudButton(scene, plane, "HelpButton", OverlayTags.HelpButton, HudArt.HelpIcon, HudArt.HelpIconPressed, HelpAt, camera), camera, TopRight);
+        SceneObject pause = HudRig.Anchor(HudButton(scene, plane, "PauseButton", OverlayTags.PauseButton, HudArt.PauseIcon, HudArt.PauseIconPressed, PauseAt, camera), camera, TopRight);
 
-        // the touch fire button of the phones; the desktop fires from the keyboard, so the HUD hides it at start
-        SceneObject fire = HudRig.Button(scene, plane, "FireButton", SceneObject.Untagged, HudArt.FireButton, FireAt, order: 1f);
+        // the fighting controls of the phones (on the desktop the mouse presses them, the keys stand in for them);
+        // hidden at the start, they show while the player can fight
+        SceneObject fire = HudRig.Anchor(HudRig.Button(scene, plane, "FireButton", F18FireButton.FireButtonTag, HudArt.FireButton, FireAt, order: 1f), camera, BottomRight);
+        HudRig.Sprite(scene, fire, "FireRingOuter", CombatArt.FireRingOuter, Vector2.Zero, order: 0.4f).AddComponent<FireButtonRotationScript1>();
+        HudRig.Sprite(scene, fire, "FireRingInner", CombatArt.FireRingInner, Vector2.Zero, order: 0.5f).AddComponent<FireButtonRotationScript2>();
+        SceneObject switchWeapon = HudRig.Anchor(HudRig.Button(scene, plane, "SwitchWeaponButton", F18FireButton.SwitchWeaponTag, CombatArt.SwitchWeaponButton, SwitchWeaponAt, order: 1f), camera, BottomRight);
+        SceneObject switchCamera = HudRig.Anchor(HudRig.Button(scene, plane, "SwitchCameraButton", F18FireButton.SwitchCameraTag, CombatArt.SwitchCameraButton, SwitchCameraAt, order: 2f), camera, TopRight);
         SceneObject controls = scene.Create("HUDControls");
         controls.AddComponent<EnableCONTROLS>().FireButton = fire;
         // the tap tests of the HUD buttons and of the objective and help overlays
@@ -88,6 +105,7 @@ public static class WarHud
         return new WarHudParts
         {
             Camera = camera, Plane = plane, PauseButton = pause, HelpButton = help, Clock = clock, Health = health, Banner = banner, FireButton = fire,
+            SwitchWeaponButton = switchWeapon, SwitchCameraButton = switchCamera, Controls = controls,
         };
     }
 

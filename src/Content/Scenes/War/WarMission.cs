@@ -22,22 +22,28 @@ namespace Strikewing.Content.Scenes.War;
 /// </summary>
 public static class WarMission
 {
-    /// <summary>Where the chase camera sits behind and above the fighter, and the point ahead it looks at.</summary>
-    private static readonly Vector3 ChaseOffset = new(0f, 4.8f, -22f);
-    private static readonly Vector3 ChaseLook = new(0f, 0f, 30f);
-
-    /// <summary>Builds the shared parts around a world already in the scene; the player flies at the given pose.</summary>
-    public static void Build(Scene scene, Vector3 playerPosition, Vector3 playerEuler)
+    /// <summary>
+    /// Builds the shared parts around a world already in the scene; the player flies at the given pose
+    /// over that ground (none: open sea). A null mission (a level outside the table) leaves the texts general.
+    /// </summary>
+    public static void Build(Scene scene, MissionRow? mission, Vector3 playerPosition, Vector3 playerEuler, Func<float, float, float>? ground)
     {
-        int level = Constants.LevelCount;
-        SceneObject player = Player(scene, playerPosition, playerEuler);
+        SceneObject player = PlayerFighter.Build(scene, playerPosition, playerEuler, ground);
+        CombatKit.ArmPlayer(player);
+        CombatKit.Projectiles(scene);
+        CombatKit.Templates(scene);
+        // the fighter's crash is the combat kit's big explosion
+        player.GetComponent<FlightSystem>()!.CrashEffect = scene.GetTemplate(CombatKit.BigExplosionTemplate);
         Services(scene);
         SceneObject gmObject = scene.Create("GameManager");
         var gm = gmObject.AddComponent<GameManager>();
 
         // the HUD makes the clock runner, which must update before the controller
-        WarHudParts hud = WarHud.Build(scene, level);
-        WarOverlayParts overlays = WarOverlays.Build(scene, hud, level);
+        WarHudParts hud = WarHud.Build(scene, mission);
+        WarOverlayParts overlays = WarOverlays.Build(scene, hud, mission);
+        // the flight read-outs come and go with the rest of the HUD
+        scene.Find("FlightReadouts")!.GetComponent<FlightHud>()!.ShownWith = hud.Clock;
+        FightingControls(player, hud);
 
         SceneObject gc = scene.Create("GameController");
         var c = gc.AddComponent<GameControllerWarEnvironment>();
@@ -60,31 +66,29 @@ public static class WarMission
         gc.AddComponent<OverlayKeys>();
     }
 
-    /// <summary>The player's fighter, its flight-system parts, and the chase camera riding with it.</summary>
-    private static SceneObject Player(Scene scene, Vector3 position, Vector3 euler)
+    /// <summary>The fire, weapon and camera buttons and keys of the player's fighter, the switch that shows the buttons, and the combat HUD.</summary>
+    private static void FightingControls(SceneObject player, WarHudParts hud)
     {
-        SceneObject player = WarWorld.Prop(scene, null, "Player", ModelLibrary.PlayerFighter, ModelLibrary.Painted, position);
-        player.Transform.LocalEulerAngles = euler;
-        player.AddComponent<BoxCollider>().Size = new Vector3(12.6f, 3f, 17.4f);
-        player.AddComponent<FlightSystem>();
-        player.AddComponent<AircraftDamageManager>();
-        player.AddComponent<WeaponController>();
-        player.AddComponent<PlayerController>();
-        player.AddComponent<Indicator>();
-        player.AddComponent<PlayerManager>();
-        player.AddComponent<PlayerDead>();
-        player.AddComponent<ControlsActive>();
+        player.AddComponent<F18FireButton>().HUDCamera = hud.Camera;
+        player.AddComponent<CombatKeys>();
+        var buttons = hud.Controls.AddComponent<CombatButtons>();
+        buttons.Buttons = [hud.FireButton, hud.SwitchWeaponButton, hud.SwitchCameraButton];
+        buttons.Flight = player.GetComponent<FlightSystem>();
 
-        SceneObject cam = scene.Create("MainCamera", ChaseOffset, player);
-        cam.Tag = Camera.MainCameraTag;
-        cam.Transform.LocalRotation = MathX.LookRotation(ChaseLook - ChaseOffset);
-        var camera = cam.AddComponent<Camera>();
-        camera.FieldOfView = 60f;
-        camera.NearClip = 0.5f;
-        camera.FarClip = 9000f;
-        camera.ClearMode = CameraClearMode.Sky;
-        cam.AddComponent<AudioListener>();
-        return player;
+        SceneObject readouts = player.Scene!.Create("CombatReadouts");
+        var combat = readouts.AddComponent<CombatHud>();
+        combat.Weapons = player.GetComponent<WeaponController>();
+        combat.Flight = buttons.Flight;
+        combat.ShownWith = hud.Clock;
+        combat.LockSource = readouts.AddComponent<AudioSource>();
+        combat.LockSource.Volume = 0.35f;
+        combat.LockSearch = CombatSounds.LockSearch;
+        combat.LockTone = CombatSounds.LockTone;
+        var warning = readouts.AddComponent<AudioSource>();
+        warning.Clip = CombatSounds.MissileWarning;
+        warning.Loop = true;
+        warning.Volume = 0.5f;
+        combat.WarningSource = warning;
     }
 
     /// <summary>"SoundManager" with the mission's ambience loop, "Broadcaster" and "Lightning".</summary>
@@ -108,6 +112,7 @@ public static class WarMission
         SceneObject lightning = scene.Create("Lightning");
         var thunder = lightning.AddComponent<AudioSource>();
         thunder.Volume = 0.9f;
+        thunder.Music = true; // the thunder is the storm's score: the music volume and game_music rule it
         lightning.AddComponent<LightningSound>().LightningSound1 = SoundLibrary.Thunder;
     }
 }

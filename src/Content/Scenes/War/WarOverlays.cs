@@ -39,23 +39,23 @@ public static class WarOverlays
     private static readonly Color Muted = new(0.6f, 0.68f, 0.78f);
     private static readonly Color Accent = new(1f, 0.82f, 0.4f);
 
-    public static WarOverlayParts Build(Scene scene, WarHudParts hud, int level)
+    public static WarOverlayParts Build(Scene scene, WarHudParts hud, MissionRow? mission)
     {
         Camera camera = hud.Camera;
         SceneObject plane = hud.Plane;
 
         // objective overlay (the controller's HelpScreen): picture and order of the level
         SceneObject objective = Layer(scene, plane, "ObjectiveOverlay", HudArt.ObjectivePanel);
-        Text(scene, objective, "ObjectiveTitle", MissionLevels.IsLevel(level) ? ObjectiveTexts.Banner(level) + " BRIEFING" : "MISSION BRIEFING", new(0f, 1.71f), 0.3f, Title);
+        Text(scene, objective, "ObjectiveTitle", mission != null ? ObjectiveTexts.Banner(mission.Level) + " BRIEFING" : "MISSION BRIEFING", new(0f, 1.71f), 0.3f, Title);
         // the picture sits below the title band (it reached over the band's lower edge at full size)
         var pictureAt = new Vector2(0f, 0.33f);
         var pictureScale = new Vector2(0.88f, 0.88f);
         HudRig.Sprite(scene, objective, "ObjectivePictureFrame", HudArt.PictureFrame, pictureAt, ContentOrder, pictureScale);
         SceneObject image = HudRig.Sprite(scene, objective, "ObjectiveImage", HudArt.ObjectiveImages[0], pictureAt, ContentOrder + 0.5f, pictureScale);
-        var objectiveTexts = new SceneObject?[Missions.Count];
-        for (int i = 0; i < Missions.Count; i++)
+        var objectiveTexts = new SceneObject?[MissionTable.Count];
+        for (int i = 0; i < MissionTable.Count; i++)
         {
-            Mission m = Missions.Of(i + 1);
+            MissionRow m = MissionTable.Rows[i];
             SceneObject t = Text(scene, objective, "ObjectiveText" + m.Level, ObjectiveTexts.Order(m), new(0f, -0.76f), 0.25f, Accent);
             Text(scene, t, "TimeLimit", ObjectiveTexts.TimeLimit(m), new(0f, -0.32f), 0.2f, Body);
             t.SetActive(false);
@@ -82,10 +82,10 @@ public static class WarOverlays
             Text(scene, help, "HelpKey" + r, rows[r].Key, new(-2.95f, y), 0.2f, Accent, TextAnchor.MiddleLeft);
             Text(scene, help, "HelpWhat" + r, rows[r].What, new(-1.55f, y), 0.2f, Body, TextAnchor.MiddleLeft);
         }
-        var helpTexts = new SceneObject?[Missions.Count];
-        for (int i = 0; i < Missions.Count; i++)
+        var helpTexts = new SceneObject?[MissionTable.Count];
+        for (int i = 0; i < MissionTable.Count; i++)
         {
-            Mission m = Missions.Of(i + 1);
+            MissionRow m = MissionTable.Rows[i];
             SceneObject t = Text(scene, help, "HelpText" + m.Level, ObjectiveTexts.Reminder(m), new(0f, -0.98f), 0.21f, Title);
             Text(scene, t, "ExactRule", ObjectiveTexts.ExactRule, new(0f, -0.28f), 0.17f, Muted);
             t.SetActive(false);

@@ -1,0 +1,29 @@
+using Strikewing.Engine.Audio;
+
+namespace Strikewing.Content.Audio;
+
+/// <summary>The synthesised combat sounds, built once on first use and cached (safe from the warm-up thread).</summary>
+public static class CombatSounds
+{
+    private static readonly Lazy<AudioClip> HitClip = new(() => Clip("Hit", CombatSynth.Hit()));
+    private static readonly Lazy<AudioClip> RocketLaunchClip = new(() => Clip("RocketLaunch", CombatSynth.RocketLaunch()));
+    private static readonly Lazy<AudioClip> LockSearchClip = new(() => Clip("LockSearch", CombatSynth.LockSearch()));
+    private static readonly Lazy<AudioClip> LockToneClip = new(() => Clip("LockTone", CombatSynth.LockTone()));
+    private static readonly Lazy<AudioClip> MissileWarningClip = new(() => Clip("MissileWarning", CombatSynth.MissileWarning()));
+
+    /// <summary>A round striking a target.</summary>
+    public static AudioClip Hit => HitClip.Value;
+    public static AudioClip RocketLaunch => RocketLaunchClip.Value;
+    /// <summary>The seeker's beep while it tracks a target.</summary>
+    public static AudioClip LockSearch => LockSearchClip.Value;
+    /// <summary>The steady tone of a missile lock; loops.</summary>
+    public static AudioClip LockTone => LockToneClip.Value;
+    /// <summary>The warble of a missile homing on the player; loops.</summary>
+    public static AudioClip MissileWarning => MissileWarningClip.Value;
+
+    public static void Warm() => Parallel.Invoke(
+        () => { _ = Hit; _ = RocketLaunch; },
+        () => { _ = LockSearch; _ = LockTone; _ = MissileWarning; });
+
+    private static AudioClip Clip(string name, float[] samples) => new(name, samples, SoundLibrary.SampleRate);
+}

@@ -1,0 +1,7 @@
+namespace Strikewing.Game.Enemies;
+
+public enum AreaType
+{
+    EnemyWithGUN = 0,
+    EnemyWithBazzuka = 1,
+}

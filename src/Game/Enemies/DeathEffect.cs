@@ -1,0 +1,39 @@
+using System.Numerics;
+using Strikewing.Engine.Core;
+using Strikewing.Engine.Rendering;
+
+namespace Strikewing.Game.Enemies;
+
+/// <summary>
+/// A death effect or wreck: plays its particle systems when it appears, sinks (a ship's wreck) and is
+/// removed after its lifetime, so kills leave no objects behind for the rest of the mission.
+/// </summary>
+public sealed class DeathEffect : Component, IUpdate
+{
+    public const string SoundManagerName = "SoundManager";
+    public const string BlastSoundMessage = "Play_Blast_Sound";
+
+    public float Lifetime = 8f;
+
+    /// <summary>Asks the "SoundManager" for its blast when the effect appears.</summary>
+    public bool Blast = true;
+
+    /// <summary>Metres per second the wreck settles downward (a ship going under); 0 for none.</summary>
+    public float SinkSpeed;
+
+    private readonly List<ParticleSystem> _systems = new();
+
+    protected override void OnStart()
+    {
+        SceneObject.GetComponentsInChildren(_systems);
+        for (int i = 0; i < _systems.Count; i++) _systems[i].Play();
+        _systems.Clear();
+        Scene.Destroy(SceneObject, Lifetime);
+        if (Blast) Scene.Find(SoundManagerName)?.SendMessage(BlastSoundMessage, null, requireReceiver: false);
+    }
+
+    void IUpdate.Update()
+    {
+        if (SinkSpeed > 0f) Transform.Position -= new Vector3(0f, SinkSpeed * World.Time.FrameDeltaTime, 0f);
+    }
+}

@@ -1,0 +1,83 @@
+using Strikewing.Engine;
+using Strikewing.Game.Core;
+
+namespace Strikewing.Game.Mission;
+
+/// <summary>
+/// The fifteen war levels, the one table the mission map, the war controller, the spawner and the
+/// content read. Entry i is level i + 1.
+/// </summary>
+public static class MissionTable
+{
+    public const int Count = 15;
+
+    public const string LandAttackInvasion = "LandAttackInvasion";
+    public const string ModernNaval = "ModernNaval";
+    public const string WarAttack = "WarAttack";
+
+    private static readonly string[] None = [];
+
+    public static readonly IReadOnlyList<MissionRow> Rows = new MissionRow[]
+    {
+        //  level tag        scene               time   planes aa tanks ships objective objects
+        new(1, "Level1", LandAttackInvasion, 300f, 3, 0, 0, 0, None),
+        new(2, "Level2", ModernNaval, 540f, 0, 0, 0, 1, None),
+        new(3, "Level3", WarAttack, 540f, 2, 0, 0, 0, None),
+        new(4, "Level4", LandAttackInvasion, 540f, 5, 0, 2, 0, None),
+        new(5, "Level5", WarAttack, 660f, 1, 1, 0, 0, ["Level5Objective"]),
+        new(6, "Level6", ModernNaval, 900f, 0, 0, 0, 2, None),
+        new(7, "Level7", WarAttack, 1120f, 1, 0, 2, 0, ["Level7Objective"]),
+        new(8, "Level8", WarAttack, 900f, 3, 0, 0, 0, None),
+        new(9, "Level9", ModernNaval, 900f, 0, 0, 0, 3, None),
+        new(10, "Level10", LandAttackInvasion, 900f, 10, 0, 0, 0, None),
+        new(11, "Level11", WarAttack, 900f, 2, 2, 0, 0, ["Level11Objective"]),
+        new(12, "Level12", LandAttackInvasion, 900f, 0, 0, 4, 0, None),
+        new(13, "Level13", WarAttack, 900f, 5, 0, 0, 0, None),
+        new(14, "Level14", ModernNaval, 900f, 0, 0, 0, 2, None),
+        new(15, "Level15", WarAttack, 900f, 2, 3, 0, 0, ["Level15Objective"]),
+    };
+
+    public static bool IsLevel(int level) => level >= 1 && level <= Count;
+
+    /// <summary>The row of a level, or null outside 1 to 15.</summary>
+    public static MissionRow? Of(int level) => IsLevel(level) ? Rows[level - 1] : null;
+
+    /// <summary>The level of a marker tag ("Level1" … "Level15"), or 0.</summary>
+    public static int LevelOfTag(string tag)
+    {
+        for (int i = 0; i < Count; i++)
+            if (Rows[i].Tag == tag) return i + 1;
+        return 0;
+    }
+
+    /// <summary>The war scene of a level, or null outside 1 to 15.</summary>
+    public static string? SceneOf(int level) => Of(level)?.Scene;
+
+    /// <summary>The lowest level played in a war scene (names compared case-insensitively), or 0 for any other scene.</summary>
+    public static int FirstLevelOf(string scene)
+    {
+        for (int i = 0; i < Count; i++)
+            if (string.Equals(Rows[i].Scene, scene, StringComparison.OrdinalIgnoreCase)) return i + 1;
+        return 0;
+    }
+
+    /// <summary>Entry level − 1 of a per-level table, or null when the level is outside the table.</summary>
+    public static T? Entry<T>(T?[] table, int level) where T : class =>
+        level >= 1 && level <= table.Length ? table[level - 1] : null;
+
+    /// <summary>
+    /// Starts a war level directly, as the mission map would: makes sure the progress keys exist,
+    /// sets the chosen level and its time limit, then loads the level's scene. Returns the scene
+    /// name, or null (and nothing changes) for a level outside 1 to 15.
+    /// </summary>
+    public static string? Start(Engine.World world, int level)
+    {
+        MissionRow? row = Of(level);
+        if (row == null) return null;
+        Progress.EnsureKeys(world.Settings);
+        Constants.LevelCount = level;
+        Constants.TimeForWave = row.TimeLimit;
+        world.LoadScene(row.Scene);
+        return row.Scene;
+    }
+}

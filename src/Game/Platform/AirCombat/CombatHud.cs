@@ -1,0 +1,289 @@
+using System.Globalization;
+using System.Numerics;
+using Strikewing.Engine.Audio;
+using Strikewing.Engine.Core;
+using Strikewing.Engine.Gui;
+using Strikewing.Engine.Math;
+using Strikewing.Engine.Rendering;
+using Strikewing.Game.Core;
+
+namespace Strikewing.Game.Platform.AirCombat;
+
+/// <summary>
+/// The fighting read-outs, drawn in the GUI pass and sized by the window height: the gun reticle where
+/// the rounds go, the selected weapon and its rounds (or its reload), a bracket on every enemy in view
+/// and an arrow at the screen edge toward the nearest one out of view, the seeker's lock box with its
+/// search beeps and lock tone, and a blinking missile warning with its warble while a missile homes on
+/// the player. Shown while the player can fight.
+/// </summary>
+public sealed class CombatHud : Component, IGuiPass, IUpdate
+{
+    public const string MissileWarningText = "MISSILE";
+    public const string LockText = "LOCK";
+    public const string ReloadText = "RELOAD";
+
+    public WeaponController? Weapons;
+    public FlightSystem? Flight;
+
+    /// <summary>Optional: shown only while this HUD object is shown (it hides under the overlays).</summary>
+    public SceneObject? ShownWith;
+
+    /// <summary>The seeker's voice (search beeps, then the looped lock tone) and the warning's; both optional.</summary>
+    public AudioSource? LockSource;
+    public AudioClip? LockSearch;
+    public AudioClip? LockTone;
+    public AudioSource? WarningSource;
+
+    /// <summary>How near a missile of its own must be before it sets off the warning (m).</summary>
+    public float WarningRange = 1500f;
+
+    /// <summary>How far ahead the reticle marks the gun's line (m).</summary>
+    public float ReticleRange = 600f;
+
+    public Color Ink = new(0.6f, 1f, 0.68f, 1f);
+    public Color Enemy = new(1f, 0.38f, 0.3f, 0.95f);
+    public Color Locking = new(1f, 0.85f, 0.3f, 1f);
+    public Color Alarm = new(1f, 0.22f, 0.18f, 1f);
+
+    private static readonly Color Shadow = new(0f, 0f, 0f, 0.55f);
+    private static readonly string[] Numbers = new string[1000];
+
+    private readonly GuiStyle _text = new() { Alignment = TextAnchor.MiddleCenter, Padding = 0f };
+    private string[] _names = [];
+    private Camera? _camera;
+    private float _nextBeep;
+    private int _incoming;
+    private float _warningSince;
+    private ProjectileSystem? _projectiles;
+
+    /// <summary>Missiles homing on the player now.</summary>
+    public int IncomingMissiles => _incoming;
+
+    /// <summary>True while the read-outs are drawn.</summary>
+    public bool Showing => Weapons != null && World.Time.TimeScale > 0f && CanFight
+        && (ShownWith == null || (!ShownWith.IsDestroyed && ShownWith.ActiveInHierarchy));
+
+    private bool CanFight => !Constants.isGameSlow && !Constants.isGameOver && !Constants.IsLevelCompleted
+        && (Flight == null || (Flight.ControlsEnabled && !Flight.Crashed));
+
+    protected override void OnStart() => _projectiles = ProjectileSystem.Of(Scene);
+
+    void IUpdate.Update()
+    {
+        bool showing = Showing;
+        int incoming = showing && Weapons != null ? Incoming(Weapons.SceneObject) : 0;
+        if (incoming > 0 && _incoming == 0) _warningSince = World.Time.Time;
+        _incoming = incoming;
+        Loop(WarningSource, incoming > 0);
+
+        LockState state = showing && Weapons != null ? Weapons.Lock : LockState.None;
+        if (LockSource == null) return;
+        if (state == LockState.Locked)
+        {
+            if (LockSource.Clip != LockTone) LockSource.Stop();
+            LockSource.Clip = LockTone;
+            LockSource.Loop = true;
+            if (!LockSource.IsPlaying) LockSource.Play();
+            return;
+        }
+        if (LockSource.Loop && LockSource.IsPlaying) LockSource.Stop();
+        if (state == LockState.Locking && World.Time.Time >= _nextBeep)
+        {
+            _nextBeep = World.Time.Time + 0.22f;
+            LockSource.PlayOneShot(LockSearch);
+        }
+    }
+
+    // the pool's missiles guided onto the player, and missiles of their own flying at it from within warning range
+    private int Incoming(SceneObject player)
+    {
+        int n = (_projectiles ??= ProjectileSystem.Of(Scene)).CountHomingOn(player);
+        CombatRegistry registry = CombatRegistry.Of(Scene);
+        float range2 = WarningRange * WarningRange;
+        for (int i = 0; i < registry.ThreatCount; i++)
+        {
+            IncomingMissile m = registry.Threat(i);
+            if (ReferenceEquals(m.Target, player) && System.Numerics.Vector3.DistanceSquared(m.Transform.Position, player.Transform.Position) <= range2) n++;
+        }
+        return n;
+    }
+
+    private static void Loop(AudioSource? source, bool on)
+    {
+        if (source == null) return;
+        if (on && !source.IsPlaying) source.Play();
+        else if (!on && source.IsPlaying) source.Stop();
+    }
+
+    void IGuiPass.OnGui(GuiContext gui)
+    {
+        if (!Showing) return;
+        WeaponController weapons = Weapons!;
+        Camera? camera = ViewCamera();
+        float w = gui.ScreenWidth, h = gui.ScreenHeight;
+        float u = h / GuiContext.DesignHeight;
+
+        if (camera != null)
+        {
+            Transform t = weapons.Transform;
+            if (OnScreen(camera, t.Position + t.Forward * ReticleRange, w, h, out Vector2 aim)) Reticle(gui, aim, u);
+            Targets(gui, camera, weapons, w, h, u);
+        }
+        WeaponLine(gui, weapons, w, h, u);
+        if (_incoming > 0 && ((World.Time.Time - _warningSince) * 3f) % 1f < 0.6f)
+        {
+            _text.FontSize = Size(30f * u);
+            Text(gui, new Rect(0f, h * 0.16f, w, 40f * u), MissileWarningText, Alarm, u);
+        }
+    }
+
+    private void Targets(GuiContext gui, Camera camera, WeaponController weapons, float w, float h, float u)
+    {
+        CombatRegistry registry = CombatRegistry.Of(Scene);
+        Vector3 from = weapons.Transform.Position;
+        CombatTarget? nearestOut = null;
+        float nearestOutDistance = float.MaxValue;
+        bool friendly = true;
+        CombatTarget? self = weapons.GetComponent<CombatTarget>();
+        if (self != null) friendly = self.Friendly;
+        for (int i = 0; i < registry.Count; i++)
+        {
+            CombatTarget target = registry[i];
+            if (target.Friendly == friendly || target.SceneObject.IsDestroyed) continue;
+            Vector3 p = target.AimPoint;
+            float distance = Vector3.Distance(p, from);
+            if (OnScreen(camera, p, w, h, out Vector2 at))
+            {
+                float half = Math.Clamp(3000f / MathF.Max(distance, 1f), 9f, 40f) * u;
+                Brackets(gui, at, half, MathF.Max(1.5f, 2f * u), Enemy);
+            }
+            else if (distance < nearestOutDistance)
+            {
+                nearestOut = target;
+                nearestOutDistance = distance;
+            }
+        }
+        if (nearestOut != null) EdgeArrow(gui, camera, nearestOut.AimPoint, w, h, u);
+
+        if (weapons.Lock != LockState.None && weapons.LockTarget is { } locked && OnScreen(camera, locked.AimPoint, w, h, out Vector2 lockAt))
+        {
+            bool done = weapons.Lock == LockState.Locked;
+            float half = (done ? 26f : 26f + 50f * (1f - weapons.LockProgress)) * u;
+            Color c = done ? Alarm : Locking;
+            Frame(gui, lockAt, half, MathF.Max(2f, 2.5f * u), c);
+            if (done)
+            {
+                _text.FontSize = Size(16f * u);
+                Text(gui, new Rect(lockAt.X - 60f * u, lockAt.Y + half + 4f * u, 120f * u, 20f * u), LockText, c, u);
+            }
+        }
+    }
+
+    // The weapon's name and rounds, bottom centre (clear of the throttle strip on the left and the fire button on the right).
+    private void WeaponLine(GuiContext gui, WeaponController weapons, float w, float h, float u)
+    {
+        WeaponData? current = weapons.Current;
+        if (current == null) return;
+        if (_names.Length != weapons.WeaponCount) _names = new string[weapons.WeaponCount];
+        int index = weapons.CurrentWeapon;
+        string name = _names[index] ??= current.Name.ToUpperInvariant();
+        bool reloading = weapons.RoundsOf(index) == 0;
+        _text.FontSize = Size(22f * u);
+        float y = h - 62f * u, gap = 7f * u;
+        _text.Alignment = TextAnchor.MiddleRight;
+        Text(gui, new Rect(w * 0.5f - 160f * u - gap, y, 160f * u, 28f * u), name, Ink, u);
+        _text.Alignment = TextAnchor.MiddleLeft;
+        Text(gui, new Rect(w * 0.5f + gap, y, 160f * u, 28f * u), reloading ? ReloadText : Number(weapons.RoundsOf(index)), reloading ? Locking : Ink, u);
+        _text.Alignment = TextAnchor.MiddleCenter;
+    }
+
+    private void Reticle(GuiContext gui, Vector2 at, float u)
+    {
+        float s = MathF.Max(1.5f, 2f * u), gap = 7f * u, arm = 12f * u;
+        Bar(gui, at.X - gap - arm, at.Y - s * 0.5f, arm, s, Ink);
+        Bar(gui, at.X + gap, at.Y - s * 0.5f, arm, s, Ink);
+        Bar(gui, at.X - s * 0.5f, at.Y + gap, s, arm, Ink);
+        Bar(gui, at.X - s * 0.5f, at.Y - gap - arm * 0.5f, s, arm * 0.5f, Ink);
+        Bar(gui, at.X - s, at.Y - s, 2f * s, 2f * s, Ink);
+    }
+
+    private static void Brackets(GuiContext gui, Vector2 c, float half, float s, Color color)
+    {
+        float arm = half * 0.45f;
+        for (int sx = -1; sx <= 1; sx += 2)
+            for (int sy = -1; sy <= 1; sy += 2)
+            {
+                float x = c.X + sx * half, y = c.Y + sy * half;
+                Bar(gui, sx < 0 ? x : x - arm, sy < 0 ? y : y - s, arm, s, color);
+                Bar(gui, sx < 0 ? x : x - s, sy < 0 ? y : y - arm, s, arm, color);
+            }
+    }
+
+    private static void Frame(GuiContext gui, Vector2 c, float half, float s, Color color)
+    {
+        Bar(gui, c.X - half, c.Y - half, 2f * half, s, color);
+        Bar(gui, c.X - half, c.Y + half - s, 2f * half, s, color);
+        Bar(gui, c.X - half, c.Y - half, s, 2f * half, color);
+        Bar(gui, c.X + half - s, c.Y - half, s, 2f * half, color);
+    }
+
+    // A chain of dots from inside the screen edge out toward the target: the arrow needs no rotated sprite.
+    private void EdgeArrow(GuiContext gui, Camera camera, Vector3 target, float w, float h, float u)
+    {
+        Vector3 local = camera.Transform.InverseTransformDirection(target - camera.Transform.Position);
+        var dir = new Vector2(local.X, -local.Y);
+        if (dir.LengthSquared() < 1e-6f) dir = new Vector2(0f, 1f);
+        dir = Vector2.Normalize(dir);
+        var centre = new Vector2(w * 0.5f, h * 0.5f);
+        // clear of the corner buttons, the clock, the speed and altitude read-outs and the weapon line
+        float marginX = 175f * u, marginY = 100f * u;
+        float sx = dir.X == 0f ? float.MaxValue : (w * 0.5f - marginX) / MathF.Abs(dir.X);
+        float sy = dir.Y == 0f ? float.MaxValue : (h * 0.5f - marginY) / MathF.Abs(dir.Y);
+        Vector2 tip = centre + dir * MathF.Min(sx, sy);
+        for (int k = 0; k < 4; k++)
+        {
+            float size = (4f + 3f * k) * u;
+            Vector2 p = tip - dir * (k * 9f * u);
+            Bar(gui, p.X - size * 0.5f, p.Y - size * 0.5f, size, size, Enemy);
+        }
+    }
+
+    private static void Bar(GuiContext gui, float x, float y, float width, float height, Color color) =>
+        gui.DrawRectangle(new Rect(x, y, width, height), color);
+
+    // GUI pixels (origin top left) of a world point in front of the camera and inside the screen.
+    private static bool OnScreen(Camera camera, Vector3 world, float w, float h, out Vector2 gui)
+    {
+        Vector3 s = camera.WorldToScreenPoint(world, w, h);
+        gui = new Vector2(s.X, h - s.Y);
+        return s.Z > camera.NearClip && s.X >= 0f && s.X <= w && s.Y >= 0f && s.Y <= h;
+    }
+
+    // The flight view's active camera, looked up again only after a switch.
+    private Camera? ViewCamera()
+    {
+        if (_camera != null && _camera.IsActiveAndEnabled) return _camera;
+        _camera = Camera.MainOf(Scene);
+        return _camera;
+    }
+
+    private void Text(GuiContext gui, Rect rect, string text, Color color, float u)
+    {
+        Color content = gui.ContentColor;
+        float o = MathF.Max(1f, 1.5f * u);
+        gui.ContentColor = Shadow;
+        gui.Label(rect with { X = rect.X + o, Y = rect.Y + o }, text, _text);
+        gui.ContentColor = color;
+        gui.Label(rect, text, _text);
+        gui.ContentColor = content;
+    }
+
+    private static int Size(float pixels) => System.Math.Max(8, (int)MathF.Round(pixels));
+
+    private static string Number(int n)
+    {
+        if (n < 0) n = 0;
+        if (n >= Numbers.Length) n = Numbers.Length - 1;
+        return Numbers[n] ??= n.ToString(CultureInfo.InvariantCulture);
+    }
+}

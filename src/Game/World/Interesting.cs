@@ -1,0 +1,4 @@
+namespace Strikewing.Game.World;
+
+/// <summary>An empty marker class.</summary>
+public sealed class Interesting;

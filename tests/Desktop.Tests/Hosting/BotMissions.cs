@@ -1,0 +1,73 @@
+using System.Globalization;
+using System.Text.Json;
+using Strikewing.Desktop.Tests.Support;
+using Strikewing.Game.Mission;
+
+namespace Strikewing.Desktop.Tests.Hosting;
+
+/// <summary>
+/// Every mission played headless by the executable, as CI plays it: the bot wins it on each of three
+/// seeds within the time limit with its kills equal to its targets; with no input at all, and flying
+/// straight and level without firing once the briefing is closed, it is lost. The five runs of a level
+/// go side by side.
+/// </summary>
+public static class BotMissions
+{
+    public static readonly int[] Seeds = [11, 22, 33];
+
+    private static readonly TimeSpan Timeout = TimeSpan.FromMinutes(4);
+
+    /// <summary>OK on the briefing and on its help page, then hands off.</summary>
+    private const string StraightAndLevel = "10 press Enter\n20 press Enter\n";
+
+    public static void Check(int level)
+    {
+        MissionRow row = MissionTable.Of(level)!;
+        string dir = GameProcess.TempFolder("bot-level" + level);
+        string replay = Path.Combine(dir, "straight.txt");
+        File.WriteAllText(replay, StraightAndLevel);
+        // a little past the limit, so a mission that is not won has been lost by the end
+        string seconds = (row.TimeLimit + 3f).ToString(CultureInfo.InvariantCulture);
+
+        var runs = new List<(string Name, Task<JsonElement> Report)>();
+        foreach (int seed in Seeds)
+            runs.Add(($"bot, seed {seed}", Run(dir, level, seconds, $"bot{seed}", ["--autopilot", "--seed", seed.ToString(CultureInfo.InvariantCulture)])));
+        runs.Add(("no input", Run(dir, level, seconds, "idle", ["--seed", "1"])));
+        runs.Add(("straight and level", Run(dir, level, seconds, "straight", ["--seed", "1", "--replay", replay])));
+        Task.WaitAll([.. runs.Select(r => r.Report)]);
+
+        foreach (var (name, task) in runs)
+        {
+            JsonElement r = task.Result;
+            string result = r.GetProperty("result").GetString()!;
+            string context = $"level {level}, {name}: {r}";
+            if (name.StartsWith("bot", StringComparison.Ordinal))
+            {
+                Assert.True(result == "won", context);
+                Assert.True(r.GetProperty("bot").GetBoolean(), context);
+                Assert.Equal(r.GetProperty("targets").ToString(), r.GetProperty("kills").ToString());
+                Assert.True(r.GetProperty("time_left").GetDouble() > 0.5, context);
+            }
+            else
+            {
+                Assert.True(result is "lost_time" or "lost_health", context);
+                Assert.False(r.GetProperty("bot").GetBoolean(), context);
+            }
+        }
+        GameProcess.Remove(dir);
+    }
+
+    private static Task<JsonElement> Run(string dir, int level, string seconds, string name, string[] extra) => Task.Run(() =>
+    {
+        string report = Path.Combine(dir, name + ".json");
+        string[] args =
+        [
+            "--headless", "--level", level.ToString(CultureInfo.InvariantCulture), "--seconds", seconds,
+            "--report", report, "--data-dir", Path.Combine(dir, "data-" + name), .. extra,
+        ];
+        GameProcess.Outcome outcome = GameProcess.Run(args, Timeout);
+        Assert.True(outcome.ExitCode == 0, $"level {level}, {name}: {outcome}");
+        using JsonDocument doc = JsonDocument.Parse(File.ReadAllText(report));
+        return doc.RootElement.Clone();
+    });
+}
