@@ -255,6 +255,24 @@ public sealed class Scene
         else QueueDespawn(target);
     }
 
+    /// <summary>
+    /// Fills a pooled template's pool up to <paramref name="count"/> waiting copies, made now (while the scene
+    /// is built, or behind a loading screen) so that the first spawns in play reuse them instead of copying.
+    /// A waiting copy has had no callbacks; its first spawn creates and starts it as a fresh copy.
+    /// </summary>
+    public void Prewarm(Template template, int count)
+    {
+        if (!template.Pooled) return;
+        if (!_pools.TryGetValue(template, out Stack<SceneObject>? pool)) _pools.Add(template, pool = new Stack<SceneObject>());
+        while (pool.Count < count)
+        {
+            SceneObject copy = ObjectCloner.Clone(template.Root, this, null, activateRoot: false);
+            copy.PoolTemplate = template;
+            copy.InPool = true;
+            pool.Push(copy);
+        }
+    }
+
     private void QueueDestroy(SceneObject target)
     {
         if (target.DestroyQueued) return;

@@ -37,10 +37,11 @@ public sealed class TimerTextScript : Component, IUpdate
             Constants.TimeForWave -= step;
         }
         int value = (int)Constants.TimeForWave;
-        // Format only when the shown second changes, so the clock allocates once a second, not every frame.
         if (_shown && value == TimeValue) return;
         TimeValue = value;
         _shown = true;
-        if (TimerMinutesText != null) TimerMinutesText.Text = value.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        // the texts of the seconds are made once, so the running clock allocates nothing
+        if (TimerMinutesText != null)
+            TimerMinutesText.Text = value is >= 0 and <= NumberText.Max ? NumberText.Of(value) : value.ToString(System.Globalization.CultureInfo.InvariantCulture);
     }
 }

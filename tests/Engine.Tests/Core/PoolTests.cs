@@ -131,4 +131,35 @@ public class PoolTests
         world.StepSeconds(2f);
         Assert.True(shot.ActiveSelf && !shot.IsDestroyed && !shot.InPool);
     }
+
+    [Fact]
+    public void Prewarmed_copies_wait_without_callbacks_and_spawn_as_fresh_copies_without_copying()
+    {
+        var world = new World();
+        Template template = null!;
+        Scene scene = world.LoadScene("Pool", s =>
+        {
+            template = new Template("Shell") { Pooled = true };
+            template.Root.AddComponent<Shell>().Fuse = template.AddChild("Fuse");
+            s.AddTemplate(template);
+            s.Prewarm(template, 2);
+        });
+        world.Step(1);
+        int objects = scene.Objects.Count;
+        Assert.Null(scene.FindComponent<Shell>());
+
+        SceneObject a = scene.Instantiate(template, Vector3.One, Quaternion.Identity);
+        SceneObject b = scene.Instantiate(template, Vector3.Zero, Quaternion.Identity);
+        Assert.Equal(objects, scene.Objects.Count);
+        world.Step(1);
+        Shell shell = a.GetComponent<Shell>()!;
+        Assert.Equal((1, 1, 1, 1), (shell.Creates, shell.Enables, shell.Starts, shell.Updates));
+        Assert.Same(a.Transform.Find("Fuse")!.SceneObject, shell.Fuse);
+        Assert.Equal(Vector3.One, a.Transform.Position);
+        Assert.NotSame(a, b);
+
+        // a third spawn finds the pool empty and copies
+        scene.Instantiate(template, Vector3.Zero, Quaternion.Identity);
+        Assert.Equal(objects + 2, scene.Objects.Count);
+    }
 }

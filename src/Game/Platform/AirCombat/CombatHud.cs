@@ -49,7 +49,6 @@ public sealed class CombatHud : Component, IGuiPass, IUpdate
     public Color Alarm = new(1f, 0.22f, 0.18f, 1f);
 
     private static readonly Color Shadow = new(0f, 0f, 0f, 0.55f);
-    private static readonly string[] Numbers = new string[1000];
 
     private readonly GuiStyle _text = new() { Alignment = TextAnchor.MiddleCenter, Padding = 0f };
     private string[] _names = [];
@@ -210,7 +209,7 @@ public sealed class CombatHud : Component, IGuiPass, IUpdate
         _text.Alignment = TextAnchor.MiddleRight;
         Text(gui, new Rect(w * 0.5f - 160f * u - gap, y, 160f * u, 28f * u), name, Ink, u);
         _text.Alignment = TextAnchor.MiddleLeft;
-        Text(gui, new Rect(w * 0.5f + gap, y, 160f * u, 28f * u), reloading ? ReloadText : Number(weapons.RoundsOf(index)), reloading ? Locking : Ink, u);
+        Text(gui, new Rect(w * 0.5f + gap, y, 160f * u, 28f * u), reloading ? ReloadText : NumberText.Of(weapons.RoundsOf(index)), reloading ? Locking : Ink, u);
         _text.Alignment = TextAnchor.MiddleCenter;
     }
 
@@ -297,10 +296,4 @@ public sealed class CombatHud : Component, IGuiPass, IUpdate
 
     private static int Size(float pixels) => System.Math.Max(8, (int)MathF.Round(pixels));
 
-    private static string Number(int n)
-    {
-        if (n < 0) n = 0;
-        if (n >= Numbers.Length) n = Numbers.Length - 1;
-        return Numbers[n] ??= n.ToString(CultureInfo.InvariantCulture);
-    }
 }

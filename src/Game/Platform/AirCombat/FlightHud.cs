@@ -43,7 +43,6 @@ public sealed class FlightHud : Component, IGuiPass, IUpdate
 
     private static readonly Color Shadow = new(0f, 0f, 0f, 0.55f);
     private static readonly Color Track = new(0f, 0f, 0f, 0.35f);
-    private static readonly string[] Numbers = new string[10000];
 
     private readonly GuiStyle _caption = new() { Alignment = TextAnchor.UpperLeft, Padding = 0f };
     private readonly GuiStyle _value = new() { Alignment = TextAnchor.UpperLeft, Padding = 0f };
@@ -108,9 +107,9 @@ public sealed class FlightHud : Component, IGuiPass, IUpdate
         // airspeed, left edge; altitude, right edge (right-aligned by hand: both styles are left-aligned)
         float y = h * 0.4f - 30f * u;
         int kmh = (int)MathF.Round(flight.Speed * 3.6f);
-        Readout(gui, new Vector2(14f * u, y), "SPEED", Number(kmh), "km/h", u, rightAligned: false);
+        Readout(gui, new Vector2(14f * u, y), "SPEED", NumberText.Of(kmh), "km/h", u, rightAligned: false);
         int altitude = (int)MathF.Round(flight.Transform.Position.Y);
-        Readout(gui, new Vector2(w - 14f * u, y), "ALT", Number(altitude), "m", u, rightAligned: true);
+        Readout(gui, new Vector2(w - 14f * u, y), "ALT", NumberText.Of(altitude), "m", u, rightAligned: true);
 
         // throttle: a bar along the strip at the bottom of the left half
         float half = (int)w / 2;
@@ -157,11 +156,4 @@ public sealed class FlightHud : Component, IGuiPass, IUpdate
 
     private static int Size(float pixels) => System.Math.Max(8, (int)MathF.Round(pixels));
 
-    // Formatted once per value, so the steady frame allocates nothing.
-    private static string Number(int n)
-    {
-        if (n < 0) return "0";
-        if (n >= Numbers.Length) n = Numbers.Length - 1;
-        return Numbers[n] ??= n.ToString(CultureInfo.InvariantCulture);
-    }
 }
