@@ -57,6 +57,16 @@ public sealed class Log
 
     public void Debug(string text) => Write(LogLevel.Debug, text, null);
     public void Debug(string prefix, double number) => Write(LogLevel.Debug, prefix, number);
+
+    /// <summary>A debug line of two parts, joined only when a destination takes debug lines.</summary>
+    public void Debug(string prefix, string detail)
+    {
+        if (Wants(LogLevel.Debug)) Write(LogLevel.Debug, string.Concat(prefix, detail), null);
+    }
+
+    /// <summary>True when a line of this level would reach the ring, the console or the file.</summary>
+    public bool Wants(LogLevel level) =>
+        level != LogLevel.None && (level >= RingLevel || level >= ConsoleLevel || (_file != null && level >= FileLevel));
     public void Info(string text) => Write(LogLevel.Info, text, null);
     public void Warning(string text) => Write(LogLevel.Warning, text, null);
     public void Error(string text) => Write(LogLevel.Error, text, null);

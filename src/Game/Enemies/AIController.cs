@@ -41,6 +41,21 @@ public sealed class AIController : Component, IUpdate
     public Vector3 DirectionTurn => directionTurn;
     public float Dot => dot;
 
+    // A pooled copy's new life starts on patrol with no lock counted, flying by itself round the battle centre.
+    protected override void OnEnabled()
+    {
+        if (SceneObject.PoolTemplate == null) return;
+        timetolockcount = Now;
+        timestatetemp = 0f;
+        attacking = false;
+        directionTurn = Vector3.Zero;
+        targetHavior = default;
+        targetpositionTemp = Vector3.Zero;
+        dot = 0f;
+        if (flight != null) flight.AutoPilot = true;
+        if (_registry != null && CenterOfBattle == null) CenterOfBattle = Scene.FindComponent<BattleCenter>();
+    }
+
     protected override void OnStart()
     {
         timetolockcount = Now;

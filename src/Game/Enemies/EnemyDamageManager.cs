@@ -38,6 +38,14 @@ public abstract class EnemyDamageManager : Component
         OnFireParticle?.Stop();
     }
 
+    // A pooled copy's new life starts at full strength (its hit points are copied afresh from the template), not on fire.
+    protected override void OnEnabled()
+    {
+        if (SceneObject.PoolTemplate == null) return;
+        HPmax = HP;
+        OnFireParticle?.Stop();
+    }
+
     public void ApplyDamage(DamagePackage dm)
     {
         if (EntryLog != null) World.Log.Debug(EntryLog);
@@ -71,7 +79,8 @@ public abstract class EnemyDamageManager : Component
         theirs.AddTorque(euler * World.Random.Range(100, 2000));
     }
 
-    protected void Remove() => Scene.Destroy(SceneObject);
+    // a pooled copy goes back to its pool; a placed enemy is destroyed
+    protected void Remove() => Scene.Despawn(SceneObject);
 
     private void PlayHitSound()
     {

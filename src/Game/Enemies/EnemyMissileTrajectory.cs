@@ -67,14 +67,14 @@ public sealed class EnemyMissileTrajectory : Component, IUpdate, ITriggerEnter
 
     void ITriggerEnter.OnTriggerEnter(Collider other)
     {
-        World.Log.Debug("colliding with " + other.SceneObject.Name);
+        World.Log.Debug("colliding with ", other.SceneObject.Name);
         if (_spent || other.SceneObject.Tag != PlayerTag) return;
         _spent = true;
         SceneObject hit = other.SceneObject;
         if (explosion != null)
         {
             SceneObject blast = Scene.Instantiate(explosion, hit.Transform.Position, Quaternion.Identity);
-            Scene.Destroy(blast, 2f);
+            Scene.Despawn(blast, 2f);
         }
         Scene.Find("SoundManager")?.SendMessage(nameof(SoundManagerScript.Play_Blast_Sound));
         // the HUD's health read-out passes a drop of the health on to the aircraft's hit points

@@ -53,6 +53,17 @@ public sealed class FlightSystemAI : Component, IFixedUpdate
     /// <summary>The extra speed on top of <see cref="Speed"/>.</summary>
     public float ExtraSpeed => MoveSpeed;
 
+    // A pooled copy's new life starts from where it is put now, at the template's speed, not crashed.
+    protected override void OnEnabled()
+    {
+        if (SceneObject.PoolTemplate == null) return;
+        MoveSpeed = 10f;
+        mainRot = Transform.Rotation;
+        positionTarget = PositionTarget;
+        _crashed = false;
+        if (_body != null) _body.Mass = Mess;
+    }
+
     protected override void OnStart()
     {
         DamageManage = GetComponent<AircraftDamageManager>();
@@ -106,7 +117,7 @@ public sealed class FlightSystemAI : Component, IFixedUpdate
                 if (FixedY) e.Y = 1f;
                 if (FixedZ) e.Z = 1f;
                 mainRot = Blend(mainRot, MathX.Euler(e), 2f * h);
-                World.Log.Debug("Main Rotation is" + mainRot);
+                if (World.Log.Wants(Engine.Logging.LogLevel.Debug)) World.Log.Debug("Main Rotation is" + mainRot);
             }
             body = Blend(body, mainRot, h * RotationSpeed);
         }

@@ -46,7 +46,7 @@ public sealed class Way_Points : Component, IUpdate
 
     public void setNewPath(PathWay path_)
     {
-        World.Log.Debug("setting New Path for" + SceneObject.Name);
+        World.Log.Debug("setting New Path for", SceneObject.Name);
         path = path_;
         currentNodeIndex = 0;
         objectToMoveTowards = currentNodeTrasform = path_.nodes.Length > 0 ? path_.nodes[0] : null;

@@ -136,6 +136,12 @@ public static class CombatKit
         drift.Drag = 0.3f;
         drift.AngularDrag = 2f;
         scene.AddTemplate(ship);
+
+        // made with the scene, enough for the kills that overlap, so that no kill copies a template in play
+        scene.Prewarm(scene.GetTemplate(ExplosionTemplate)!, 3);
+        scene.Prewarm(scene.GetTemplate(BigExplosionTemplate)!, 2);
+        scene.Prewarm(plane, 3);
+        scene.Prewarm(ship, 2);
     }
 
     /// <summary>Gives the player's fighter its weapons, their sound, and its place in the combat registry.</summary>

@@ -58,6 +58,7 @@ public static class EnemyForces
         // the player's missile warning sees it coming
         missile.Root.AddComponent<IncomingMissile>().TargetTag = EnemyMissileTrajectory.PlayerTag;
         scene.AddTemplate(missile);
+        scene.Prewarm(missile, 8);
 
         CombatKit.Templates(scene);
         scene.AddTemplate(Fighter(scene, threat));
@@ -65,7 +66,8 @@ public static class EnemyForces
 
     private static Template Fighter(Scene scene, Threat threat)
     {
-        var t = new Template(FighterTemplate);
+        // pooled: a replacement fighter reuses a downed one's objects
+        var t = new Template(FighterTemplate) { Pooled = true };
         SceneObject o = t.Root;
         o.Tag = EnemyTag;
         var r = o.AddComponent<MeshRenderer>();
@@ -106,7 +108,10 @@ public static class EnemyForces
     {
         SceneObject o = scene.Create("EnemySpawner", at, parent);
         var spawner = o.AddComponent<EnemySpawner>();
-        spawner.Objectman = [scene.GetTemplate(FighterTemplate)!];
+        Template fighter = scene.GetTemplate(FighterTemplate)!;
+        spawner.Objectman = [fighter];
+        // the wave's copies made with the scene, so that no fighter is copied in play
+        scene.Prewarm(fighter, count);
         spawner.enemyCount = count;
         spawner.radius = 160;
         spawner.timeSpawn = 6f;

@@ -32,6 +32,7 @@ public sealed class CombatTarget : Component, ILateUpdate
     protected override void OnEnabled()
     {
         _seen = false;
+        _velocity = Vector3.Zero;
         CombatRegistry.Of(Scene).Add(this);
     }
 

@@ -56,6 +56,24 @@ public sealed class WeaponController : Component, IUpdate
         FireSource ??= GetComponent<AudioSource>();
     }
 
+    // A pooled copy's new life starts with full magazines, nothing locked and no motion from its last life.
+    protected override void OnEnabled()
+    {
+        if (SceneObject.PoolTemplate == null) return;
+        EnsureState();
+        for (int i = 0; i < _rounds.Length; i++)
+        {
+            _rounds[i] = Weapons[i].Magazine;
+            _nextShot[i] = _reloadAt[i] = _lastShot[i] = 0f;
+            _muzzle[i] = 0;
+        }
+        ResetSeeker();
+        _candidateSince = 0f;
+        _seen = false;
+        _velocity = Vector3.Zero;
+        _lastPosition = Transform.Position;
+    }
+
     protected override void OnStart()
     {
         CombatTarget? self = GetComponent<CombatTarget>();
