@@ -126,6 +126,11 @@ public sealed class World
         Log.Warning($"more than {MaxLoadsPerFrame} scene loads in one frame; '{ActiveScene?.Name}' waits for the next");
     }
 
+    public static readonly Dictionary<string, long> ProbeSites = new();
+    public static bool ProbeOn;
+    private static long _pb;
+    private static void PB() { if (ProbeOn) _pb = GC.GetAllocatedBytesForCurrentThread(); }
+    private static void PE(object site) { if (!ProbeOn) return; long d = GC.GetAllocatedBytesForCurrentThread() - _pb; if (d > 0) { ProbeOn = false; string k = site as string ?? site.GetType().Name; ProbeSites[k] = ProbeSites.GetValueOrDefault(k) + d; ProbeOn = true; } }
     private void RunFrame(float realDelta)
     {
         Time.BeginFrame(realDelta);
@@ -133,19 +138,20 @@ public sealed class World
         Scene? scene = ActiveScene;
         if (scene == null) return; // nothing loaded yet: a load asked for before the first scene happens in Frame
 
-        scene.RunStarts();
-        PointerDispatcher.Dispatch(scene);
+        PB(); scene.RunStarts(); PE("starts");
+        PB(); PointerDispatcher.Dispatch(scene); PE("pointer");
         RunFixedSteps(scene);
         RunUpdates(scene);
-        scene.Routines.Tick();
-        scene.Invokes.Tick();
-        scene.Tweens.Advance(Time.FrameDeltaTime);
+        PB(); scene.Routines.Tick(); PE("routines");
+        PB(); scene.Invokes.Tick(); PE("invokes");
+        PB(); scene.Tweens.Advance(Time.FrameDeltaTime); PE("tweens");
         RunLateUpdates(scene);
+        PB(); Gui.BeginFrame(); PE("guibegin");
         RunGui(scene);
-        Audio.EndFrame();
+        PB(); Audio.EndFrame(); PE("audio");
 
-        scene.ProcessDestroys();
-        scene.CompactHooks();
+        PB(); scene.ProcessDestroys(); PE("destroys");
+        PB(); scene.CompactHooks(); PE("compact");
     }
 
     private void RunFixedSteps(Scene scene)
@@ -162,12 +168,12 @@ public sealed class World
             {
                 IFixedUpdate? c = list[i];
                 if (c == null) continue;
-                try { c.FixedUpdate(); }
+                try { PB(); c.FixedUpdate(); PE(c); }
                 catch (Exception e) { Safe.Report((Component)c, e); }
             }
-            scene.Physics.Step(step);
+            PB(); scene.Physics.Step(step); PE("physics");
             Time.InFixedStep = false;
-            scene.Physics.DispatchCallbacks();
+            PB(); scene.Physics.DispatchCallbacks(); PE("contacts");
         }
         if (steps == MaxFixedStepsPerFrame) Time.DropFixedBacklog();
     }
@@ -180,7 +186,7 @@ public sealed class World
         {
             IUpdate? c = list[i];
             if (c == null) continue;
-            try { c.Update(); }
+            try { PB(); c.Update(); PE(c); }
             catch (Exception e) { Safe.Report((Component)c, e); }
         }
     }
@@ -193,21 +199,20 @@ public sealed class World
         {
             ILateUpdate? c = list[i];
             if (c == null) continue;
-            try { c.LateUpdate(); }
+            try { PB(); c.LateUpdate(); PE(c); }
             catch (Exception e) { Safe.Report((Component)c, e); }
         }
     }
 
     private void RunGui(Scene scene)
     {
-        Gui.BeginFrame();
         var list = scene.GuiPasses;
         int n = list.Count;
         for (int i = 0; i < n; i++)
         {
             IGuiPass? c = list[i];
             if (c == null) continue;
-            try { c.OnGui(Gui); }
+            try { PB(); c.OnGui(Gui); PE(c); }
             catch (Exception e) { Safe.Report((Component)c, e); }
         }
     }

@@ -67,6 +67,20 @@ public static class MessageDispatcher
         return received;
     }
 
+    /// <summary>
+    /// Looks up now, for every component of every object of the scene (pooled copies waiting included),
+    /// the receiver of a typed message, so that the first send to each in play compiles nothing.
+    /// </summary>
+    public static void Prepare<T>(Scenes.Scene scene, string methodName)
+    {
+        var objects = scene.Objects;
+        for (int i = 0; i < objects.Count; i++)
+        {
+            var comps = objects[i].Components;
+            for (int j = 0; j < comps.Count; j++) Typed<T>.Lookup(comps[j].GetType(), methodName);
+        }
+    }
+
     /// <summary>True when the component type has a method of that name that a message can call.</summary>
     public static bool HasReceiver(Type componentType, string methodName) => Lookup(componentType, methodName) != null;
 

@@ -11,7 +11,7 @@ namespace Strikewing.Engine.Rendering;
 /// tweens, so new particles start where the emitter is drawn. The renderer reads
 /// <see cref="Particles"/> (world positions, or emitter-local ones unless <see cref="WorldSpace"/>).
 /// </summary>
-public sealed class ParticleSystem : Component, ILateUpdate
+public sealed class ParticleSystem : Component, ILateUpdate, IPrewarm
 {
     public bool Looping = true;
 
@@ -129,6 +129,9 @@ public sealed class ParticleSystem : Component, ILateUpdate
         _random ??= new RandomSource(World.Random.Range(int.MinValue, int.MaxValue));
         EnsureCapacity();
     }
+
+    // a copy waiting in a pool takes its buffer at load, not at its first spawn
+    void IPrewarm.Prewarm() => EnsureCapacity();
 
     protected internal override void OnEnabled()
     {

@@ -269,8 +269,17 @@ public sealed class Scene
             SceneObject copy = ObjectCloner.Clone(template.Root, this, null, activateRoot: false);
             copy.PoolTemplate = template;
             copy.InPool = true;
+            PrewarmTree(copy);
             pool.Push(copy);
         }
+    }
+
+    private static void PrewarmTree(SceneObject o)
+    {
+        var components = o.Components;
+        for (int i = 0; i < components.Count; i++)
+            if (components[i] is IPrewarm p) p.Prewarm();
+        for (int i = 0; i < o.Transform.ChildCount; i++) PrewarmTree(o.Transform.GetChild(i).SceneObject);
     }
 
     private void QueueDestroy(SceneObject target)

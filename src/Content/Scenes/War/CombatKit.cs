@@ -33,7 +33,7 @@ public static class CombatKit
         _ => 300,
     };
 
-    /// <summary>The pool, made up front for a heavy battle so firing never grows it mid-fight.</summary>
+    /// <summary>The projectile pool with its particles.</summary>
     public static ProjectileSystem Projectiles(Scene scene)
     {
         SceneObject o = scene.Create("Projectiles");
@@ -61,6 +61,8 @@ public static class CombatKit
             p.Shape = ParticleShape.Sphere;
             p.Additive = true;
         });
+        // made up front for a heavy battle, so that firing never grows the pool mid-fight
+        system.Reserve(320);
         system.BlastParticles = 60;
         system.Blast = Particles(scene, o, "Blast", p =>
         {
@@ -209,7 +211,9 @@ public static class CombatKit
         fireball.PlayOnAwake = false;
         fireball.Duration = 0.2f;
         fireball.EmissionRate = 0f;
+        // sized to the burst: a buffer of the default size per system made each copy cost about 170 KB
         fireball.Bursts = [new ParticleBurst(0f, (int)(40 * size))];
+        fireball.MaxParticles = (int)(40 * size);
         fireball.StartLifetime = 1.3f;
         fireball.StartSpeed = 12f * size;
         fireball.SpeedVariation = 0.7f;
@@ -226,6 +230,7 @@ public static class CombatKit
         smoke.Duration = 0.6f;
         smoke.EmissionRate = 0f;
         smoke.Bursts = [new ParticleBurst(0.05f, (int)(30 * size))];
+        smoke.MaxParticles = (int)(30 * size);
         smoke.StartLifetime = 4f;
         smoke.StartSpeed = 5f * size;
         smoke.StartSize = 8f * size;
@@ -245,6 +250,7 @@ public static class CombatKit
         p.PlayOnAwake = false;
         p.EmissionRate = 24f;
         p.StartLifetime = 1.2f;
+        p.MaxParticles = 48; // about 29 alive at once
         p.StartSpeed = 3f * size;
         p.StartSize = 1.6f * size;
         p.EndSizeScale = 2.2f;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Strikewing.Engine.Core;
 using Strikewing.Engine.Math;
+using Strikewing.Engine.Messaging;
 using Strikewing.Engine.Physics;
 using Strikewing.Engine.Rendering;
 using Strikewing.Engine.Scenes;
@@ -67,6 +68,9 @@ public sealed class ProjectileSystem : Component, IUpdate
     }
 
     protected override void OnCreated() => World.Services.Set(this);
+
+    // whatever a projectile can hit is known at load: its damage receivers are looked up now, not at the first hit
+    protected override void OnStart() => MessageDispatcher.Prepare<DamagePackage>(Scene, ApplyDamageMessage);
 
     /// <summary>Makes room for this many projectiles at once, so later shots allocate nothing.</summary>
     public void Reserve(int capacity)
