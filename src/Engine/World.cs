@@ -126,11 +126,6 @@ public sealed class World
         Log.Warning($"more than {MaxLoadsPerFrame} scene loads in one frame; '{ActiveScene?.Name}' waits for the next");
     }
 
-    public static readonly Dictionary<string, long> ProbeSites = new();
-    public static bool ProbeOn;
-    private static long _pb;
-    private static void PB() { if (ProbeOn) _pb = GC.GetAllocatedBytesForCurrentThread(); }
-    private static void PE(object site) { if (!ProbeOn) return; long d = GC.GetAllocatedBytesForCurrentThread() - _pb; if (d > 0) { ProbeOn = false; string k = site as string ?? site.GetType().Name; ProbeSites[k] = ProbeSites.GetValueOrDefault(k) + d; ProbeOn = true; } }
     private void RunFrame(float realDelta)
     {
         Time.BeginFrame(realDelta);
@@ -138,20 +133,19 @@ public sealed class World
         Scene? scene = ActiveScene;
         if (scene == null) return; // nothing loaded yet: a load asked for before the first scene happens in Frame
 
-        PB(); scene.RunStarts(); PE("starts");
-        PB(); PointerDispatcher.Dispatch(scene); PE("pointer");
+        scene.RunStarts();
+        PointerDispatcher.Dispatch(scene);
         RunFixedSteps(scene);
         RunUpdates(scene);
-        PB(); scene.Routines.Tick(); PE("routines");
-        PB(); scene.Invokes.Tick(); PE("invokes");
-        PB(); scene.Tweens.Advance(Time.FrameDeltaTime); PE("tweens");
+        scene.Routines.Tick();
+        scene.Invokes.Tick();
+        scene.Tweens.Advance(Time.FrameDeltaTime);
         RunLateUpdates(scene);
-        PB(); Gui.BeginFrame(); PE("guibegin");
         RunGui(scene);
-        PB(); Audio.EndFrame(); PE("audio");
+        Audio.EndFrame();
 
-        PB(); scene.ProcessDestroys(); PE("destroys");
-        PB(); scene.CompactHooks(); PE("compact");
+        scene.ProcessDestroys();
+        scene.CompactHooks();
     }
 
     private void RunFixedSteps(Scene scene)
@@ -168,12 +162,12 @@ public sealed class World
             {
                 IFixedUpdate? c = list[i];
                 if (c == null) continue;
-                try { PB(); c.FixedUpdate(); PE(c); }
+                try { c.FixedUpdate(); }
                 catch (Exception e) { Safe.Report((Component)c, e); }
             }
-            PB(); scene.Physics.Step(step); PE("physics");
+            scene.Physics.Step(step);
             Time.InFixedStep = false;
-            PB(); scene.Physics.DispatchCallbacks(); PE("contacts");
+            scene.Physics.DispatchCallbacks();
         }
         if (steps == MaxFixedStepsPerFrame) Time.DropFixedBacklog();
     }
@@ -186,7 +180,7 @@ public sealed class World
         {
             IUpdate? c = list[i];
             if (c == null) continue;
-            try { PB(); c.Update(); PE(c); }
+            try { c.Update(); }
             catch (Exception e) { Safe.Report((Component)c, e); }
         }
     }
@@ -199,20 +193,21 @@ public sealed class World
         {
             ILateUpdate? c = list[i];
             if (c == null) continue;
-            try { PB(); c.LateUpdate(); PE(c); }
+            try { c.LateUpdate(); }
             catch (Exception e) { Safe.Report((Component)c, e); }
         }
     }
 
     private void RunGui(Scene scene)
     {
+        Gui.BeginFrame();
         var list = scene.GuiPasses;
         int n = list.Count;
         for (int i = 0; i < n; i++)
         {
             IGuiPass? c = list[i];
             if (c == null) continue;
-            try { PB(); c.OnGui(Gui); PE(c); }
+            try { c.OnGui(Gui); }
             catch (Exception e) { Safe.Report((Component)c, e); }
         }
     }
