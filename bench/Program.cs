@@ -21,6 +21,7 @@ public static class Program
         new EndlessScenario(),
         new ChurnScenario(),
         new BusiestScenario(),
+        new AllocProbeScenario(),
     };
 
     public static int Main(string[] args)

@@ -81,6 +81,13 @@ public static class MessageDispatcher
         }
     }
 
+    /// <summary>As <see cref="Prepare{T}(Scenes.Scene, string)"/>, for the components of one object.</summary>
+    public static void Prepare<T>(SceneObject target, string methodName)
+    {
+        var comps = target.Components;
+        for (int j = 0; j < comps.Count; j++) Typed<T>.Lookup(comps[j].GetType(), methodName);
+    }
+
     /// <summary>True when the component type has a method of that name that a message can call.</summary>
     public static bool HasReceiver(Type componentType, string methodName) => Lookup(componentType, methodName) != null;
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Strikewing.Engine.Audio;
 using Strikewing.Engine.Core;
 using Strikewing.Engine.Math;
+using Strikewing.Engine.Messaging;
 using Strikewing.Engine.Physics;
 using Strikewing.Engine.Rendering;
 using Strikewing.Game.Core;
@@ -36,6 +37,8 @@ public abstract class EnemyDamageManager : Component
     {
         HPmax = HP;
         OnFireParticle?.Stop();
+        // the death message's receivers looked up now, not in the frame of the first kill
+        if (ReportsHp) MessageDispatcher.Prepare<SceneObject?>(SceneObject, OnDeadMessage);
     }
 
     // A pooled copy's new life starts at full strength (its hit points are copied afresh from the template), not on fire.

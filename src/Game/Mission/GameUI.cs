@@ -107,14 +107,26 @@ public sealed class GameUI : Component, IGuiPass
         return _ownLabel ??= gui.DefaultSkin.Label.Clone();
     }
 
-    // Formatted only when the hit points change, so the steady frame allocates nothing.
+    // The texts of 0 to 100 are made once; others (never in play) are formatted when the hit points change.
+    private static readonly string[] Texts = MakeTexts();
+
     private string Text(int hp)
     {
+        if ((uint)hp < (uint)Texts.Length) return Texts[hp];
         if (_text == null || hp != _textHp)
         {
-            _text = HealthPrefix + hp.ToString(CultureInfo.InvariantCulture) + "%";
+            _text = Format(hp);
             _textHp = hp;
         }
         return _text;
+    }
+
+    private static string Format(int hp) => HealthPrefix + hp.ToString(CultureInfo.InvariantCulture) + "%";
+
+    private static string[] MakeTexts()
+    {
+        var texts = new string[101];
+        for (int i = 0; i < texts.Length; i++) texts[i] = Format(i);
+        return texts;
     }
 }
