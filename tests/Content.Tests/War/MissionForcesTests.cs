@@ -74,6 +74,21 @@ public sealed class MissionForcesTests
     }
 
     [Fact]
+    public void A_ship_that_steams_into_the_sink_is_removed_uncounted()
+    {
+        TestGame game = Start(9);
+        Way_Points ship = game.World.ActiveScene!.FindComponents<Way_Points>()[0];
+        SceneObject sink = game.Find("ShipDestroy");
+        ship.Transform.Position = sink.Transform.Position + new System.Numerics.Vector3(80f, 0f, 0f);
+        ship.Transform.Rotation = Strikewing.Engine.Math.MathX.LookRotation(-System.Numerics.Vector3.UnitX);
+        ship.objectToMoveTowards = sink.Transform;
+        ship.speed = 60f;
+        game.World.StepSeconds(3f);
+        Assert.True(ship.SceneObject.IsDestroyed);
+        Assert.Equal(0, game.World.ActiveScene!.FindComponent<GameManager>()!.ShipsDestroyed);
+    }
+
+    [Fact]
     public void Tanks_drive_and_the_player_is_the_hunted_target()
     {
         TestGame game = Start(12);
