@@ -1,6 +1,7 @@
 using Strikewing.Content.Scenes.War;
 using Strikewing.Content.Tests.Support;
 using Strikewing.Engine.Core;
+using Strikewing.Engine.Scenes;
 using Strikewing.Game.Core;
 using Strikewing.Game.Enemies;
 using Strikewing.Game.Mission;
@@ -86,6 +87,23 @@ public sealed class MissionForcesTests
         game.World.StepSeconds(3f);
         Assert.True(ship.SceneObject.IsDestroyed);
         Assert.Equal(0, game.World.ActiveScene!.FindComponent<GameManager>()!.ShipsDestroyed);
+    }
+
+    [Fact]
+    public void Over_a_long_fight_the_scene_does_not_pile_up_missiles_rounds_or_effects()
+    {
+        // the fighter circles behind the briefing while the guns and fighters shoot at it
+        TestGame game = Start(15);
+        Scene scene = game.World.ActiveScene!;
+        SceneObject player = game.Find(PlayerFighter.Name);
+        foreach (var gun in scene.FindComponents<FireRangeScript>()) gun.Range = 5000f;
+        game.World.StepSeconds(40f);
+        int early = scene.Objects.Count;
+        game.World.StepSeconds(160f);
+        Assert.InRange(scene.Objects.Count, 0, early + 40);
+        int inFlight = scene.FindComponents<EnemyMissileTrajectory>().Count;
+        Assert.InRange(inFlight, 1, 19); // the guns keep firing; spent and old missiles go back to their pool
+        Assert.False(player.IsDestroyed);
     }
 
     [Fact]
