@@ -35,6 +35,7 @@ public sealed class SettingsScreen
     private readonly SettingsStore _progress;
     private readonly List<Item>[] _pages;
     private string[] _values = [];
+    private string[,] _cells = new string[0, 0];
 
     public SettingsScreen(ControlSettings controls, SettingsStore progress)
     {
@@ -80,7 +81,9 @@ public sealed class SettingsScreen
     public string ValueOf(int row) => _values[row];
 
     /// <summary>The text of a binding slot.</summary>
-    public string CellOf(int row, int column)
+    public string CellOf(int row, int column) => _cells[row, column];
+
+    private string CellText(int row, int column)
     {
         ControlBinding b = Bindings.Rows[row];
         if (column < Bindings.Slots)
@@ -264,6 +267,10 @@ public sealed class SettingsScreen
         List<Item> items = _pages[Page];
         if (_values.Length < items.Count) _values = new string[items.Count];
         for (int i = 0; i < items.Count; i++) _values[i] = items[i].Value();
+        int rows = Bindings.Rows.Count;
+        if (_cells.GetLength(0) != rows) _cells = new string[rows, SettingsLayout.BindingColumns];
+        for (int r = 0; r < rows; r++)
+            for (int c = 0; c < SettingsLayout.BindingColumns; c++) _cells[r, c] = CellText(r, c);
     }
 
     // ----- the rows -----
