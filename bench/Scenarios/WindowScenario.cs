@@ -6,8 +6,9 @@ namespace Strikewing.Bench.Scenarios;
 /// <summary>
 /// Frame rate in the real window: starts the game executable with <c>--bench-window</c>, which tours
 /// the loading screen, the main menu, the mission map and levels 1, 2 and 3 (past their briefings),
-/// each drawn unpaced for a few seconds at 1280 x 720. Reports per scene <c>fps_SCENE</c> and
-/// <c>triangles_SCENE</c> (drawn per frame) and <c>peak_rss_mb</c> of the whole run, the median over
+/// each drawn unpaced for a few seconds at 1280 x 720. Reports per scene <c>fps_SCENE</c>,
+/// <c>triangles_SCENE</c> (drawn per frame) and <c>rss_mb_SCENE</c> (resident memory as it ends), and
+/// <c>peak_rss_mb</c> of the whole run, the median over
 /// the runs (<c>--count</c>, default 3). Needs a display (xvfb-run will do). Budget: 60 fps in every
 /// scene, under 300 MB.
 /// </summary>
@@ -86,7 +87,8 @@ public sealed class WindowScenario : IScenario
             int colon = line.IndexOf(": ", StringComparison.Ordinal);
             if (colon <= 0) continue;
             string key = line[..colon];
-            if (!key.StartsWith("fps_", StringComparison.Ordinal) && !key.StartsWith("triangles_", StringComparison.Ordinal) && key != "peak_rss_mb") continue;
+            if (!key.StartsWith("fps_", StringComparison.Ordinal) && !key.StartsWith("triangles_", StringComparison.Ordinal)
+                && !key.StartsWith("rss_mb_", StringComparison.Ordinal) && key != "peak_rss_mb") continue;
             if (!double.TryParse(line.AsSpan(colon + 2), NumberStyles.Float, CultureInfo.InvariantCulture, out double value)) continue;
             if (!figures.TryGetValue(key, out var list))
             {

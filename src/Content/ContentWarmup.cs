@@ -1,3 +1,4 @@
+using System.Runtime;
 using Strikewing.Content.Art;
 using Strikewing.Content.Audio;
 using Strikewing.Content.Models;
@@ -10,8 +11,30 @@ public static class ContentWarmup
     private static Task? _background;
     private static readonly object Gate = new();
 
-    /// <summary>Builds every asset now; the libraries are independent, so they build side by side.</summary>
-    public static void WarmAll() => Parallel.Invoke(SpriteLibrary.Warm, HudArt.Warm, SoundLibrary.Warm, CombatSounds.Warm, ModelLibrary.Warm);
+    /// <summary>
+    /// Builds every asset now, the libraries side by side, then one compacting collection: building
+    /// leaves far more garbage than assets, and the play that follows would never collect it.
+    /// </summary>
+    public static void WarmAll()
+    {
+        // in two stages, so that the garbage of only one is about at a time (and with it the
+        // memory the loading takes); the HUD art alone takes about as long as the rest together
+        Parallel.Invoke(SpriteLibrary.Warm, SoundLibrary.Warm, CombatSounds.Warm, ModelLibrary.Warm);
+        Compact();
+        HudArt.Warm();
+        Canvas.ReleasePool();
+        Compact();
+        IsWarm = true;
+    }
+
+    private static void Compact()
+    {
+        GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+    }
+
+    /// <summary>True once every asset has been built (the loading is over).</summary>
+    public static bool IsWarm { get; private set; }
 
     /// <summary>
     /// Starts <see cref="WarmAll"/> on a worker thread, once per process. The assets are plain data

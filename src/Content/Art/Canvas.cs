@@ -7,17 +7,22 @@ namespace Strikewing.Content.Art;
 /// <summary>
 /// A small RGBA raster for drawing sprites and icons at start-up: fills, gradients, anti-aliased
 /// discs, rounded rectangles, polygons and thick lines, blended over what is there.
-/// Coordinates are pixels with the origin at the top left.
+/// Coordinates are pixels with the origin at the top left. Its pixels are floats (16 bytes each,
+/// a big panel's canvas holds many megabytes), so the buffer comes from a small pool and goes back
+/// to it once the canvas is turned into a texture: a canvas is finished then.
 /// </summary>
 public sealed class Canvas
 {
-    private readonly float[] _px; // premultiplied-free straight RGBA, 0..1
+    private const int MaxPooled = 4;
+    private static readonly List<float[]> Pool = new();
+
+    private float[]? _px; // premultiplied-free straight RGBA, 0..1
 
     public Canvas(int width, int height)
     {
         Width = width;
         Height = height;
-        _px = new float[width * height * 4];
+        _px = Rent(width * height * 4);
     }
 
     public int Width { get; }
@@ -35,14 +40,15 @@ public sealed class Canvas
         if ((uint)x >= Width || (uint)y >= Height) return;
         float a = c.A * MathX.Clamp01(coverage);
         if (a <= 0f) return;
+        float[] px = Pixels;
         int i = (y * Width + x) * 4;
-        float da = _px[i + 3];
+        float da = px[i + 3];
         float oa = a + da * (1f - a);
         if (oa <= 0f) return;
-        _px[i] = (c.R * a + _px[i] * da * (1f - a)) / oa;
-        _px[i + 1] = (c.G * a + _px[i + 1] * da * (1f - a)) / oa;
-        _px[i + 2] = (c.B * a + _px[i + 2] * da * (1f - a)) / oa;
-        _px[i + 3] = oa;
+        px[i] = (c.R * a + px[i] * da * (1f - a)) / oa;
+        px[i + 1] = (c.G * a + px[i + 1] * da * (1f - a)) / oa;
+        px[i + 2] = (c.B * a + px[i + 2] * da * (1f - a)) / oa;
+        px[i + 3] = oa;
     }
 
     /// <summary>Vertical gradient over the whole canvas.</summary>
@@ -56,11 +62,64 @@ public sealed class Canvas
         return this;
     }
 
+    /// <summary>The picture as a texture; the canvas is finished (its buffer goes back to the pool).</summary>
     public Texture ToTexture(string name)
     {
+        float[] px = Pixels;
         var bytes = new byte[Width * Height * 4];
-        for (int i = 0; i < bytes.Length; i++) bytes[i] = (byte)MathF.Round(MathX.Clamp01(_px[i]) * 255f);
-        return new Texture(name, Width, Height, bytes);
+        for (int i = 0; i < bytes.Length; i++) bytes[i] = (byte)MathF.Round(MathX.Clamp01(px[i]) * 255f);
+        _px = null;
+        Return(px);
+        // start-up art never changes: the renderer need not keep this copy once it has its own
+        return new Texture(name, Width, Height, bytes) { KeepPixels = false };
+    }
+
+    /// <summary>Lets the pooled buffers go (once the start-up art is drawn).</summary>
+    public static void ReleasePool()
+    {
+        lock (Pool) Pool.Clear();
+    }
+
+    private float[] Pixels => _px ?? throw new InvalidOperationException("This canvas is finished: it was turned into a texture.");
+
+    // the smallest pooled buffer that fits without wasting much, cleared; else a new one
+    private static float[] Rent(int length)
+    {
+        lock (Pool)
+        {
+            int best = -1;
+            for (int i = 0; i < Pool.Count; i++)
+            {
+                int n = Pool[i].Length;
+                if (n >= length && n <= length * 4 && (best < 0 || n < Pool[best].Length)) best = i;
+            }
+            if (best >= 0)
+            {
+                float[] buffer = Pool[best];
+                Pool.RemoveAt(best);
+                Array.Clear(buffer, 0, length);
+                return buffer;
+            }
+        }
+        return new float[length];
+    }
+
+    private static void Return(float[] buffer)
+    {
+        // small buffers are cheap to make again; only the big ones are worth keeping
+        if (buffer.Length < 16_384) return;
+        lock (Pool)
+        {
+            if (Pool.Count == MaxPooled)
+            {
+                int smallest = 0;
+                for (int i = 1; i < Pool.Count; i++)
+                    if (Pool[i].Length < Pool[smallest].Length) smallest = i;
+                if (Pool[smallest].Length >= buffer.Length) return;
+                Pool.RemoveAt(smallest);
+            }
+            Pool.Add(buffer);
+        }
     }
 
     /// <summary>A sprite over the whole canvas, pivot centred.</summary>
@@ -68,9 +127,10 @@ public sealed class Canvas
 
     private void Set(int i, Color c)
     {
-        _px[i * 4] = c.R;
-        _px[i * 4 + 1] = c.G;
-        _px[i * 4 + 2] = c.B;
-        _px[i * 4 + 3] = c.A;
+        float[] px = Pixels;
+        px[i * 4] = c.R;
+        px[i * 4 + 1] = c.G;
+        px[i * 4 + 2] = c.B;
+        px[i * 4 + 3] = c.A;
     }
 }

@@ -97,14 +97,16 @@ public static class HudArt
     /// <summary>The objective pictures; entry i shows the targets of level i + 1.</summary>
     public static IReadOnlyList<Sprite> ObjectiveImages => ObjectiveSprites.Value;
 
-    /// <summary>Builds every sprite now; the pictures and panels are drawn in parallel (each lazy is thread-safe).</summary>
+    /// <summary>
+    /// Builds every sprite now; the pictures, the panels and the rest are drawn side by side (each lazy
+    /// is thread-safe). The panels, the biggest canvases, go one after another so they share one buffer:
+    /// together they still take less time than the fifteen pictures.
+    /// </summary>
     public static void Warm()
     {
         Parallel.Invoke(
             () => _ = ObjectiveImages,
-            () => { _ = ObjectivePanel; _ = PausePanel; },
-            () => { _ = HelpPanel; _ = ReviewPanel; },
-            () => { _ = GameOverPanel; _ = LevelCompletePanel; },
+            () => { _ = HelpPanel; _ = ObjectivePanel; _ = LevelCompletePanel; _ = GameOverPanel; _ = ReviewPanel; _ = PausePanel; },
             () => { _ = Backdrop; _ = PictureFrame; _ = Stars; _ = FailBadge; _ = ReviewBadge; _ = LevelBanner; _ = ClockFrame; _ = HealthFrame; },
             () =>
             {

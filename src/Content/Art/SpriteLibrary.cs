@@ -94,10 +94,15 @@ public static class SpriteLibrary
                 _ = StartButton; _ = BackButton; _ = LeftButton; _ = RightButton; _ = OkButton;
             },
         };
-        for (int level = 1; level <= MissionTable.Count; level++)
+        // the levels' art in three runs of five: one after another, their canvases share pooled buffers
+        const int Runs = 3;
+        for (int run = 0; run < Runs; run++)
         {
-            int l = level;
-            work.Add(() => { _ = LevelPicture(l); _ = LevelNumber(l); _ = Marker(l); });
+            int first = run;
+            work.Add(() =>
+            {
+                for (int level = 1 + first; level <= MissionTable.Count; level += Runs) { _ = LevelPicture(level); _ = LevelNumber(level); _ = Marker(level); }
+            });
         }
         Parallel.Invoke(work.ToArray());
     }

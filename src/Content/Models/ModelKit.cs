@@ -7,7 +7,7 @@ namespace Strikewing.Content.Models;
 /// <summary>
 /// Shapes the primitive builder lacks, for faceted low-poly models: triangles and quads that face
 /// away from a reference point, lofts through cross-sections (fuselages, hulls), extruded outlines
-/// (wings, fins) and height grids with per-vertex colour (terrain, sea).
+/// (wings, fins). Height grids (terrain, sea) are <see cref="ChunkedGrid"/>.
 /// </summary>
 internal static class ModelKit
 {
@@ -98,43 +98,6 @@ internal static class ModelKit
         var mirrored = new Vector2[outline.Count];
         for (int i = 0; i < outline.Count; i++) mirrored[i] = new Vector2(-outline[i].X, outline[i].Y);
         return b.Slab(mirrored, y0, y1);
-    }
-
-    /// <summary>
-    /// A square height grid centred on the origin with shared, smoothly shaded vertices and a
-    /// colour per vertex. Stays below the 16-bit index limit for up to 255 segments.
-    /// </summary>
-    public static Mesh Grid(string name, float size, int segments, Func<float, float, float> height, Func<float, float, float, Vector3, Color> colorAt)
-    {
-        int n = segments, count = (n + 1) * (n + 1);
-        var v = new Vector3[count];
-        var nor = new Vector3[count];
-        var uv = new Vector2[count];
-        var col = new Color[count];
-        float cell = size / n, e = cell * 0.5f;
-        for (int z = 0; z <= n; z++)
-        for (int x = 0; x <= n; x++)
-        {
-            int i = z * (n + 1) + x;
-            float px = (x / (float)n - 0.5f) * size, pz = (z / (float)n - 0.5f) * size;
-            float py = height(px, pz);
-            Vector3 normal = Vector3.Normalize(new Vector3(height(px - e, pz) - height(px + e, pz), 2f * e, height(px, pz - e) - height(px, pz + e)));
-            v[i] = new Vector3(px, py, pz);
-            nor[i] = normal;
-            uv[i] = new Vector2(x / (float)n, z / (float)n);
-            col[i] = colorAt(px, py, pz, normal);
-        }
-        var idx = new int[n * n * 6];
-        int k = 0;
-        for (int z = 0; z < n; z++)
-        for (int x = 0; x < n; x++)
-        {
-            int a = z * (n + 1) + x, c = a + n + 1;
-            // clockwise seen from above in the left-handed frame, as the builder's planes
-            idx[k++] = a; idx[k++] = c; idx[k++] = c + 1;
-            idx[k++] = a; idx[k++] = c + 1; idx[k++] = a + 1;
-        }
-        return new Mesh(name, v, nor, uv, idx, col);
     }
 
     /// <summary>Blends a colour toward another by t (0..1).</summary>

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using Strikewing.Engine.Math;
 using Strikewing.Engine.Rendering;
 
@@ -10,28 +11,29 @@ namespace Strikewing.Content.Models;
 /// </summary>
 public static class ModelLibrary
 {
-    private static readonly Lazy<Mesh> PlayerFighterMesh = new(AircraftModels.PlayerFighter);
-    private static readonly Lazy<Mesh> EnemyFighterMesh = new(AircraftModels.EnemyFighter);
-    private static readonly Lazy<Mesh> HelicopterBodyMesh = new(AircraftModels.HelicopterBody);
+    // models seen near and far get coarser copies for the distance (see LodsOf)
+    private static readonly Lazy<Mesh> PlayerFighterMesh = new(() => Detailed(AircraftModels.PlayerFighter()));
+    private static readonly Lazy<Mesh> EnemyFighterMesh = new(() => Detailed(AircraftModels.EnemyFighter()));
+    private static readonly Lazy<Mesh> HelicopterBodyMesh = new(() => Detailed(AircraftModels.HelicopterBody()));
     private static readonly Lazy<Mesh> HelicopterRotorMesh = new(AircraftModels.HelicopterRotor);
     private static readonly Lazy<Mesh> HelicopterTailRotorMesh = new(AircraftModels.HelicopterTailRotor);
-    private static readonly Lazy<Mesh> TankHullMesh = new(GroundModels.TankHull);
-    private static readonly Lazy<Mesh> TankTurretMesh = new(GroundModels.TankTurret);
-    private static readonly Lazy<Mesh> AntiAircraftBaseMesh = new(GroundModels.AntiAircraftBase);
-    private static readonly Lazy<Mesh> AntiAircraftGunMesh = new(GroundModels.AntiAircraftGun);
-    private static readonly Lazy<Mesh> WarshipMesh = new(NavalModels.Warship);
-    private static readonly Lazy<Mesh> BoatMesh = new(NavalModels.Boat);
-    private static readonly Lazy<Mesh> SubmarineMesh = new(NavalModels.Submarine);
-    private static readonly Lazy<Mesh> LandTerrainMesh = new(() => WorldModels.Terrain("LandTerrain", Landscape.LandHeight, 1));
-    private static readonly Lazy<Mesh> CoastTerrainMesh = new(() => WorldModels.Terrain("CoastTerrain", Landscape.CoastHeight, 2));
-    private static readonly Lazy<Mesh[]> IslandMeshes = new(() => new[]
+    private static readonly Lazy<Mesh> TankHullMesh = new(() => Detailed(GroundModels.TankHull()));
+    private static readonly Lazy<Mesh> TankTurretMesh = new(() => Detailed(GroundModels.TankTurret()));
+    private static readonly Lazy<Mesh> AntiAircraftBaseMesh = new(() => Detailed(GroundModels.AntiAircraftBase()));
+    private static readonly Lazy<Mesh> AntiAircraftGunMesh = new(() => Detailed(GroundModels.AntiAircraftGun()));
+    private static readonly Lazy<Mesh> WarshipMesh = new(() => Detailed(NavalModels.Warship()));
+    private static readonly Lazy<Mesh> BoatMesh = new(() => Detailed(NavalModels.Boat()));
+    private static readonly Lazy<Mesh> SubmarineMesh = new(() => Detailed(NavalModels.Submarine()));
+    private static readonly Lazy<ChunkedGrid[]> IslandGrids = new(() => new[]
     {
         WorldModels.Island("Island0", 260f, 41), WorldModels.Island("Island1", 420f, 42), WorldModels.Island("Island2", 180f, 43),
     });
-    private static readonly Lazy<Mesh> SeaMesh = new(() => WorldModels.Sea("Sea", 9000f, 5));
+    private static readonly Lazy<ChunkedGrid> SeaGrid = new(() => WorldModels.Sea("Sea", 9000f, 5));
     /// <summary>The endless ground's tiles: the battle terrains made to repeat, in chunks.</summary>
     public static readonly TileField LandField = new(Landscape.LandHeight, Landscape.TerrainSize, TileBand);
     public static readonly TileField CoastField = new(Landscape.CoastHeight, Landscape.TerrainSize, TileBand);
+    private static readonly Lazy<Mesh> RadarMastMesh = new(RadarModels.Mast);
+    private static readonly Lazy<Mesh> RadarAntennaMesh = new(RadarModels.Antenna);
     private static readonly Lazy<TileChunk[]> LandTileChunks = new(() => TileModels.Ground("LandTile", LandField, 120, 6, 1));
     private static readonly Lazy<TileChunk[]> CoastTileChunks = new(() => TileModels.Ground("CoastTile", CoastField, 120, 6, 2));
     private static readonly Lazy<TileChunk[]> SeaTileChunks = new(() => TileModels.Sea("SeaTile", SeaTileSize, 48, 4, 5));
@@ -39,19 +41,18 @@ public static class ModelLibrary
     {
         WorldModels.Mountain("Mountain0", 61), WorldModels.Mountain("Mountain1", 62), WorldModels.Mountain("Mountain2", 63),
     });
-    private static readonly Lazy<Mesh[]> CloudMeshes = new(() => new[]
-    {
-        WorldModels.Cloud("Cloud0", 71), WorldModels.Cloud("Cloud1", 72), WorldModels.Cloud("Cloud2", 73), WorldModels.Cloud("Cloud3", 74),
-    });
-    private static readonly Lazy<Mesh[]> LandForestMeshes = new(() => WorldModels.Forest("LandForest", Landscape.LandHeight, 81, 2600f, 900, new(420f, 1000f)));
-    private static readonly Lazy<Mesh[]> CoastForestMeshes = new(() => WorldModels.Forest("CoastForest", Landscape.CoastHeight, 82, 2400f, 700, new(480f, 480f)));
+    private static readonly Lazy<Mesh[]> CloudMeshes = new(() => new[] { Cloud("Cloud0", 71), Cloud("Cloud1", 72), Cloud("Cloud2", 73), Cloud("Cloud3", 74) });
+    private static readonly Lazy<IReadOnlyList<Mesh[]>> LandForestPatches = new(() => WorldModels.Forest("LandForest", Landscape.LandHeight, 81, 2600f, 900, new(420f, 1000f)));
+    private static readonly Lazy<IReadOnlyList<Mesh[]>> CoastForestPatches = new(() => WorldModels.Forest("CoastForest", Landscape.CoastHeight, 82, 2400f, 700, new(480f, 480f)));
     private static readonly Lazy<Mesh> RunwayMesh = new(BaseModels.Runway);
-    private static readonly Lazy<Mesh> HangarMesh = new(BaseModels.Hangar);
-    private static readonly Lazy<Mesh> ControlTowerMesh = new(BaseModels.ControlTower);
-    private static readonly Lazy<Mesh> BarracksMesh = new(BaseModels.Barracks);
-    private static readonly Lazy<Mesh> FuelDepotMesh = new(BaseModels.FuelDepot);
-    private static readonly Lazy<Mesh> VillageMesh = new(() => BaseModels.Village(91));
-    private static readonly Lazy<Mesh> SandbagWallMesh = new(BaseModels.SandbagWall);
+    private static readonly Lazy<Mesh> HangarMesh = new(() => Detailed(BaseModels.Hangar()));
+    private static readonly Lazy<Mesh> ControlTowerMesh = new(() => Detailed(BaseModels.ControlTower()));
+    private static readonly Lazy<Mesh> BarracksMesh = new(() => Detailed(BaseModels.Barracks()));
+    private static readonly Lazy<Mesh> FuelDepotMesh = new(() => Detailed(BaseModels.FuelDepot()));
+    private static readonly Lazy<Mesh> VillageMesh = new(() => Detailed(BaseModels.Village(91)));
+    private static readonly Lazy<Mesh> SandbagWallMesh = new(() => Detailed(BaseModels.SandbagWall()));
+
+    private static readonly ConcurrentDictionary<Mesh, MeshLod[]> LodTable = new();
 
     private static readonly Lazy<Material> PaintedMaterial = new(() => new Material(Color.White) { Shininess = 0.35f });
     private static readonly Lazy<Material> GroundMaterial = new(() => new Material(Color.White) { Shininess = 0.02f });
@@ -81,12 +82,9 @@ public static class ModelLibrary
     public static Mesh Submarine => SubmarineMesh.Value;
 
     // world
-    /// <summary>Hills around the airfield, mountains far out (<see cref="Landscape.LandHeight"/>).</summary>
-    public static Mesh LandTerrain => LandTerrainMesh.Value;
-    /// <summary>Hills around the camp, beach and sea toward +x (<see cref="Landscape.CoastHeight"/>).</summary>
-    public static Mesh CoastTerrain => CoastTerrainMesh.Value;
-    public static IReadOnlyList<Mesh> Islands => IslandMeshes.Value;
-    public static Mesh Sea => SeaMesh.Value;
+    /// <summary>Islands, each one chunk at three levels of detail.</summary>
+    public static IReadOnlyList<ChunkedGrid> Islands => IslandGrids.Value;
+    public static ChunkedGrid Sea => SeaGrid.Value;
 
     public static IReadOnlyList<TileChunk> LandTile => LandTileChunks.Value;
     public static IReadOnlyList<TileChunk> CoastTile => CoastTileChunks.Value;
@@ -95,13 +93,17 @@ public static class ModelLibrary
     public const float SeaTileSize = 6000f;
     public static IReadOnlyList<TileChunk> SeaTile => SeaTileChunks.Value;
 
+    public static Mesh RadarMast => RadarMastMesh.Value;
+    public static Mesh RadarAntenna => RadarAntennaMesh.Value;
+
     // the blend toward the repeat starts outside the forests and the battle areas
     private const float TileBand = 800f;
     /// <summary>Faceted peaks of unit size, scaled onto the horizon.</summary>
     public static IReadOnlyList<Mesh> Mountains => MountainMeshes.Value;
     public static IReadOnlyList<Mesh> Clouds => CloudMeshes.Value;
-    public static IReadOnlyList<Mesh> LandForest => LandForestMeshes.Value;
-    public static IReadOnlyList<Mesh> CoastForest => CoastForestMeshes.Value;
+    /// <summary>Forest patches: each the patch's meshes from the finest level of detail down.</summary>
+    public static IReadOnlyList<Mesh[]> LandForest => LandForestPatches.Value;
+    public static IReadOnlyList<Mesh[]> CoastForest => CoastForestPatches.Value;
 
     // buildings
     public static Mesh Runway => RunwayMesh.Value;
@@ -119,6 +121,38 @@ public static class ModelLibrary
     public static Material CloudWhite => CloudMaterial.Value;
 
     /// <summary>
+    /// The coarser levels of a model, for <see cref="MeshRenderer.Lods"/>: the fighters, helicopter,
+    /// ground forces, ships, buildings and clouds have them; other meshes get none.
+    /// </summary>
+    public static MeshLod[] LodsOf(Mesh mesh) => LodTable.TryGetValue(mesh, out MeshLod[]? lods) ? lods : [];
+
+    /// <summary>Gives a mesh built elsewhere in the library (a tile's chunk) its coarser levels.</summary>
+    internal static void SetLods(Mesh mesh, MeshLod[] lods) => LodTable[mesh] = lods;
+
+    // Screen heights (the bounding diameter over the viewport's height) where a model turns coarser:
+    // under about 30 pixels of 720, under about 11, and gone under one.
+    private const float MediumBelow = 0.04f, CoarseBelow = 0.015f, GoneBelow = 0.0013f;
+
+    private static Mesh Detailed(Mesh mesh)
+    {
+        LodTable[mesh] =
+        [
+            new(MeshSimplifier.Cluster(mesh, mesh.Name + "_1", 14), MediumBelow),
+            new(MeshSimplifier.Cluster(mesh, mesh.Name + "_2", 6), CoarseBelow),
+            new(null, GoneBelow),
+        ];
+        return mesh;
+    }
+
+    // a cloud spans a hundred metres and more: fewer facets once it is small, never gone before the fog takes it
+    private static Mesh Cloud(string name, int seed)
+    {
+        Mesh full = WorldModels.Cloud(name, seed);
+        LodTable[full] = [new(WorldModels.Cloud(name + "_1", seed, 1), 0.12f), new(WorldModels.Cloud(name + "_2", seed, 2), 0.05f)];
+        return full;
+    }
+
+    /// <summary>
     /// Builds every model a scene places now (the loading screen calls this so scenes open instantly).
     /// The helicopter and the submarine are left to build on first use: no scene places them yet.
     /// </summary>
@@ -127,8 +161,8 @@ public static class ModelLibrary
         _ = PlayerFighter; _ = EnemyFighter;
         _ = TankHull; _ = TankTurret; _ = AntiAircraftBase; _ = AntiAircraftGun;
         _ = Warship; _ = Boat;
-        _ = LandTile; _ = CoastTile; _ = Islands; _ = SeaTile; _ = Mountains; _ = Clouds; _ = LandForest; _ = CoastForest;
-        _ = Runway; _ = Hangar; _ = ControlTower; _ = Barracks; _ = FuelDepot; _ = Village; _ = SandbagWall;
+        _ = LandTile; _ = CoastTile; _ = Islands; _ = SeaTile; _ = Sea; _ = Mountains; _ = Clouds; _ = LandForest; _ = CoastForest;
+        _ = RadarMast; _ = RadarAntenna; _ = Runway; _ = Hangar; _ = ControlTower; _ = Barracks; _ = FuelDepot; _ = Village; _ = SandbagWall;
         _ = Painted; _ = Ground; _ = Water; _ = CloudWhite;
     }
 }

@@ -13,8 +13,15 @@ public readonly record struct TileChunk(Vector3 Centre, Mesh Mesh);
 /// </summary>
 internal static class TileModels
 {
+    // Coarser levels of a chunk: every second and every fifth point on the ground (every second and
+    // fourth at sea), switched to at about 1.8 and 3.2 chunk widths away; they hang skirts below
+    // their edges, deep enough to hide the cracks where they meet a finer neighbour.
+    private static readonly int[] GroundSteps = [2, 5], SeaSteps = [2, 4];
+    private static readonly float[] LevelBelow = [0.68f, 0.38f];
+    private const float GroundSkirt = 40f, SeaSkirt = 3f;
+
     public static TileChunk[] Ground(string name, TileField field, int segments, int chunks, int seed) =>
-        Chunks(name, field.Size, segments, chunks, field.HeightAt,
+        Chunks(name, field.Size, segments, chunks, GroundSteps, GroundSkirt, field.HeightAt,
             (x, y, z, n) => field.ColorAt(x, y, z, n, (cx, cy, cz, cn) => WorldModels.GroundColor(cx, cy, cz, cn, seed)));
 
     public static TileChunk[] Sea(string name, float size, int segments, int chunks, int seed)
@@ -23,11 +30,11 @@ internal static class TileModels
         // whole waves across the tile, so the swell repeats at its edges
         float Swell(float x, float z) => 0.9f * MathF.Sin(k * (10f * x + 16f * z)) + 0.6f * MathF.Sin(k * (22f * z - 6f * x) + 1.7f);
         var streaks = new TileField(static (x, z) => Landscape.Fbm(x / 180f, z / 60f, 3, 5), size, size * 0.2f);
-        return Chunks(name, size, segments, chunks, Swell, (x, _, z, n) =>
+        return Chunks(name, size, segments, chunks, SeaSteps, SeaSkirt, Swell, (x, _, z, n) =>
             ModelKit.Mix(Palette.SeaDeep, Palette.SeaLight, 0.45f + streaks.HeightAt(x, z) * 0.8f + (1f - n.Y) * 4f));
     }
 
-    private static TileChunk[] Chunks(string name, float size, int segments, int chunks, Func<float, float, float> height, Func<float, float, float, Vector3, Color> colorAt)
+    private static TileChunk[] Chunks(string name, float size, int segments, int chunks, int[] steps, float skirt, Func<float, float, float> height, Func<float, float, float, Vector3, Color> colorAt)
     {
         int per = segments / chunks;
         float cell = size / segments, piece = size / chunks;
@@ -36,9 +43,63 @@ internal static class TileModels
         for (int cx = 0; cx < chunks; cx++)
         {
             Vector3 centre = new(-size * 0.5f + (cx + 0.5f) * piece, 0f, -size * 0.5f + (cz + 0.5f) * piece);
-            result[cz * chunks + cx] = new TileChunk(centre, Chunk($"{name}{cx}_{cz}", centre, per, cell, height, colorAt));
+            Mesh full = Chunk($"{name}{cx}_{cz}", centre, per, cell, height, colorAt);
+            var lods = new MeshLod[steps.Length];
+            for (int l = 0; l < steps.Length; l++)
+            {
+                Mesh coarse = Chunk($"{name}{cx}_{cz}_{l + 1}", centre, per / steps[l], cell * steps[l], height, colorAt);
+                lods[l] = new MeshLod(Skirted(coarse, per / steps[l] + 1, skirt), LevelBelow[l]);
+            }
+            ModelLibrary.SetLods(full, lods);
+            result[cz * chunks + cx] = new TileChunk(centre, full);
         }
         return result;
+    }
+
+    /// <summary>
+    /// The grid mesh (m x m points, rows along x) with a skirt hanging <paramref name="depth"/> below
+    /// each edge, facing out of the chunk, in the edge points' colours and normals.
+    /// </summary>
+    private static Mesh Skirted(Mesh grid, int m, float depth)
+    {
+        int surface = m * m;
+        var v = new Vector3[surface + 4 * m];
+        var nor = new Vector3[v.Length];
+        var uv = new Vector2[v.Length];
+        var col = new Color[v.Length];
+        Array.Copy(grid.Vertices, v, surface);
+        Array.Copy(grid.Normals, nor, surface);
+        Array.Copy(grid.Uvs, uv, surface);
+        Array.Copy(grid.Colors!, col, surface);
+        var idx = new List<int>(grid.Indices.Length + 4 * (m - 1) * 6);
+        idx.AddRange(grid.Indices);
+        int next = surface;
+        Edge(0, 1, new Vector3(0f, 0f, -1f));
+        Edge((m - 1) * m, 1, new Vector3(0f, 0f, 1f));
+        Edge(0, m, new Vector3(-1f, 0f, 0f));
+        Edge(m - 1, m, new Vector3(1f, 0f, 0f));
+        return new Mesh(grid.Name, v, nor, uv, idx.ToArray(), col);
+
+        void Edge(int start, int stride, Vector3 outward)
+        {
+            int first = next;
+            for (int k = 0; k < m; k++)
+            {
+                int top = start + k * stride;
+                v[next] = v[top] - new Vector3(0f, depth, 0f);
+                nor[next] = nor[top];
+                uv[next] = uv[top];
+                col[next] = col[top];
+                next++;
+            }
+            for (int k = 0; k + 1 < m; k++)
+            {
+                int t0 = start + k * stride, t1 = t0 + stride, b0 = first + k, b1 = b0 + 1;
+                // a front face's edges cross to its outward side
+                if (Vector3.Dot(Vector3.Cross(v[t1] - v[t0], v[b1] - v[t0]), outward) > 0f) { idx.Add(t0); idx.Add(t1); idx.Add(b1); idx.Add(t0); idx.Add(b1); idx.Add(b0); }
+                else { idx.Add(t0); idx.Add(b1); idx.Add(t1); idx.Add(t0); idx.Add(b0); idx.Add(b1); }
+            }
+        }
     }
 
     // a grid of n x n cells around the chunk's centre; heights, normals and colours from tile coordinates

@@ -30,11 +30,12 @@ internal static class MenuBackdrop
         camera.ClearMode = CameraClearMode.Sky;
         cam.AddComponent<Engine.Audio.AudioListener>();
 
-        Model(scene, "Sea", ModelLibrary.Sea, ModelLibrary.Water, new Vector3(0f, 0f, 1500f));
-        Model(scene, "Island", ModelLibrary.Islands[1], ModelLibrary.Ground, new Vector3(-700f, 0f, 1700f), new Vector3(0f, 30f, 0f));
-        Model(scene, "Island", ModelLibrary.Islands[0], ModelLibrary.Ground, new Vector3(650f, 0f, 1300f), new Vector3(0f, -70f, 0f));
-        Model(scene, "Mountain", ModelLibrary.Mountains[0], ModelLibrary.Ground, new Vector3(-300f, -5f, 3200f), null, new Vector3(600f, 260f, 600f));
-        Model(scene, "Mountain", ModelLibrary.Mountains[1], ModelLibrary.Ground, new Vector3(400f, -5f, 3600f), null, new Vector3(700f, 340f, 700f));
+        Surfaces.Grid(scene, null, "Sea", ModelLibrary.Sea, ModelLibrary.Water, new Vector3(0f, 0f, 1500f));
+        Surfaces.Grid(scene, null, "Island", ModelLibrary.Islands[1], ModelLibrary.Ground, new Vector3(-700f, 0f, 1700f), 30f);
+        Surfaces.Grid(scene, null, "Island", ModelLibrary.Islands[0], ModelLibrary.Ground, new Vector3(650f, 0f, 1300f), -70f);
+        // just inside the fog's end, where drawing stops (drawn farther and bigger they would look the same)
+        Model(scene, "Mountain", ModelLibrary.Mountains[0], ModelLibrary.Ground, new Vector3(-240.7f, 2.4f, 2569f), null, new Vector3(482f, 209f, 482f));
+        Model(scene, "Mountain", ModelLibrary.Mountains[1], ModelLibrary.Ground, new Vector3(284f, 5.7f, 2562f), null, new Vector3(497f, 242f, 497f));
         for (int i = 0; i < 4; i++)
         {
             var at = new Vector3(-520f + i * 360f, 180f + (i % 2) * 70f, 900f + i * 260f);
@@ -57,6 +58,7 @@ internal static class MenuBackdrop
         var r = o.AddComponent<MeshRenderer>();
         r.Mesh = mesh;
         r.Material = material;
+        r.Lods = ModelLibrary.LodsOf(mesh);
         return o;
     }
 }

@@ -38,9 +38,11 @@ public static class SandboxScene
         Shape(scene, "White Sphere", MeshBuilder.CreateSphere("White Sphere", 0.7f), new Vector3(-1.8f, 0.7f, -2.5f), new Color(0.95f, 0.95f, 0.95f));
         Shape(scene, "Green Cylinder", MeshBuilder.CreateCylinder("Green Cylinder", 0.8f, 2.5f), new Vector3(5.5f, 1.25f, 0f), new Color(0.2f, 0.75f, 0.4f));
         Shape(scene, "Purple Cone", new MeshBuilder().Cylinder(1f, 0f, 2f, 20).Build("Purple Cone"), new Vector3(-6.5f, 1f, 7f), new Color(0.6f, 0.3f, 0.8f));
-        // a row of posts into the distance shows the fog
-        for (int i = 0; i < 8; i++)
-            Shape(scene, "Post " + i, MeshBuilder.CreateBox("Post", new Vector3(1f, 4f, 1f)), new Vector3(-9f + i * 0.5f, 2f, 12f + i * 14f), new Color(0.75f, 0.55f, 0.35f));
+        // a row of posts into the distance shows the fog; they are copies of one mesh, drawn in one go
+        var posts = scene.Create("Posts").AddComponent<MeshInstances>();
+        posts.Mesh = MeshBuilder.CreateBox("Post", new Vector3(1f, 4f, 1f));
+        posts.Material = new Material(new Color(0.75f, 0.55f, 0.35f));
+        for (int i = 0; i < 8; i++) posts.Add(new Vector3(-9f + i * 0.5f, 2f, 12f + i * 14f), Quaternion.Identity);
 
         SceneObject crate = Shape(scene, "Crate", MeshBuilder.CreateBox("Crate", new Vector3(1.6f, 1.6f, 1.6f)), new Vector3(2f, 0.8f, -2.5f), Color.White, new Vector3(0f, 40f, 0f));
         crate.GetComponent<MeshRenderer>()!.Material!.Texture = Checker();

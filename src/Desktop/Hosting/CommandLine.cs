@@ -1,6 +1,7 @@
 using System.CommandLine;
 using System.CommandLine.Help;
 using System.Globalization;
+using Strikewing.Desktop.Rendering;
 using Strikewing.Engine.Logging;
 
 namespace Strikewing.Desktop.Hosting;
@@ -57,12 +58,14 @@ public static class CommandLine
         });
         var benchStartup = new Option<bool>("--bench-startup") { Description = "Exit after the first drawn frame and print startup_ms: N" };
 
+        var msaa = new Option<string?>("--msaa") { Description = "Anti-aliasing for this run: auto (off on software GL, else 4x), off or 4x; the lasting choice is the setting \"msaa\" (0 auto, 1 off, 4 4x)", HelpName = "MODE" };
+        msaa.AcceptOnlyFromAmong("auto", "off", "4x");
         var benchWindow = new Option<bool>("--bench-window") { Description = "Tour the scenes unpaced and print fps_SCENE, triangles_SCENE and peak_rss_mb" };
 
         var root = new RootCommand("Strikewing: arcade air combat.")
         {
             scene, level, dataDir, seed, headless, frames, seconds, screenshot, fps, logLevel, logFile,
-            record, replay, report, size, autopilot, controls, benchStartup, benchWindow,
+            record, replay, report, size, autopilot, controls, msaa, benchStartup, benchWindow,
         };
 
         ParseResult parsed = root.Parse(args);
@@ -98,6 +101,13 @@ public static class CommandLine
             Controls = parsed.GetValue(controls) is string scheme ? ParseControls(scheme) : null,
             BenchStartup = parsed.GetValue(benchStartup),
             BenchWindow = parsed.GetValue(benchWindow),
+            Msaa = parsed.GetValue(msaa) switch
+            {
+                "auto" => Multisampling.RendererDefault,
+                "off" => Multisampling.Off,
+                "4x" => Multisampling.FourX,
+                _ => null,
+            },
         };
         string? levelText = parsed.GetValue(logLevel);
         if (levelText != null && ParseLogLevel(levelText) is LogLevel l) options = options with { LogLevel = l };

@@ -47,6 +47,9 @@ public sealed record HostOptions
     /// <summary>Stop right after the first drawn frame and print the start-up time.</summary>
     public bool BenchStartup { get; init; }
 
+    /// <summary>Multisampling for this run (0 the renderer's default, 1 off, 4 4x); null reads the setting.</summary>
+    public int? Msaa { get; init; }
+
     /// <summary>Run the bench's tour of the scenes unpaced and print their frame rates (see <see cref="WindowTour"/>).</summary>
     public bool BenchWindow { get; init; }
 

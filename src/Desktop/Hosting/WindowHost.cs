@@ -1,4 +1,6 @@
 using System.Diagnostics;
+using System.Runtime;
+using Strikewing.Content;
 using Raylib_cs;
 using Strikewing.Desktop.Audio;
 using Strikewing.Desktop.Input;
@@ -39,6 +41,8 @@ public sealed class WindowHost
     private long _startupMs;
     private readonly ScreenCaptureRequests _captures = new();
     private WindowTour? _tour;
+    private bool _compacted;
+    private Engine.Scenes.Scene? _collectedScene;
 
     public WindowHost(HostOptions options, World world, RunSession session, TextWriter output, TextWriter error)
     {
@@ -65,17 +69,14 @@ public sealed class WindowHost
         // the preferences come first: the window opens at their size and with their smoothing
         _controls = ControlSettings.Open(_world, _options.ResolveDataDirectory(), _options.Controls);
         Raylib.SetTraceLogLevel(_options.LogLevel == LogLevel.Debug ? TraceLogLevel.Info : TraceLogLevel.Warning);
-        // no vsync: a swap that blocks until the next refresh would stop the polling between frames
         Preferences prefs = _controls.Values;
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | (prefs.Msaa ? ConfigFlags.Msaa4xHint : 0));
-        (int width, int height) = _options.Size ?? (prefs.WindowWidth, prefs.WindowHeight);
-        Raylib.InitWindow(width, height, Title);
-        DisplayProbe.Release();
-        if (!Raylib.IsWindowReady())
+        if (!OpenWindow(prefs))
         {
+            DisplayProbe.Release();
             _error.WriteLine("no display: the window could not be opened");
             return 1;
         }
+        DisplayProbe.Release();
         Raylib.SetExitKey(KeyboardKey.Null); // Esc belongs to the game (pause)
         Raylib.SetTargetFPS(0); // the frame pacer waits, polling the input
         var device = new RaylibInputDevice();
@@ -113,6 +114,30 @@ public sealed class WindowHost
         Log.CloseFile();
         if (exitCode == 0 && _options.BenchStartup) _output.WriteLine($"startup_ms: {_startupMs}");
         return exitCode;
+    }
+
+    /// <summary>
+    /// Opens the window without multisampling, then asks the GL which renderer it got; only where
+    /// the MSAA setting wants 4x there is the window opened again with it (the choice must be made
+    /// before the window exists). Software GL, the common case here, opens once.
+    /// </summary>
+    private bool OpenWindow(Preferences prefs)
+    {
+        (int width, int height) = _options.Size ?? (prefs.WindowWidth, prefs.WindowHeight);
+        // no vsync: a swap that blocks until the next refresh would stop the polling between frames
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        Raylib.InitWindow(width, height, Title);
+        if (!Raylib.IsWindowReady()) return false;
+        // smooth edges on means the renderer's default: 4x on a GPU, off on software GL
+        int setting = _options.Msaa ?? (prefs.Msaa ? Multisampling.RendererDefault : Multisampling.Off);
+        string? renderer = Multisampling.CurrentRenderer();
+        bool msaa = Multisampling.Wanted(setting, renderer);
+        Log.Info($"renderer: {renderer ?? "unknown"}, MSAA {(msaa ? "4x" : "off")}");
+        if (!msaa) return true;
+        Raylib.CloseWindow();
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
+        Raylib.InitWindow(width, height, Title);
+        return Raylib.IsWindowReady();
     }
 
     private int Loop()
@@ -166,6 +191,7 @@ public sealed class WindowHost
                 _startupMs = (long)(DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
                 Log.Info($"first frame drawn after {_startupMs} ms");
             }
+            CollectAfterSceneStart();
             if (stageDone)
             {
                 _tour!.Advance();
@@ -182,6 +208,30 @@ public sealed class WindowHost
             Raylib.EndDrawing();
         }
         return _options.Screenshot == null || screenshotTaken || _tour != null ? 0 : 1;
+    }
+
+    /// <summary>
+    /// After the first drawn frame of each scene (its loading frame, long anyway): a compacting
+    /// collection, since play allocates next to nothing and would never run one, so what the old
+    /// scene and the uploads left behind (the art's pixels, now on the GPU) is given back; then the C
+    /// heap's free memory. The first time after the loading (every asset built, the loading screen
+    /// gone) the large-object heap is compacted too, once.
+    /// </summary>
+    private void CollectAfterSceneStart()
+    {
+        Engine.Scenes.Scene? scene = _world.ActiveScene;
+        bool sceneStarted = scene != _collectedScene;
+        _fonts.EndFrame(sceneStarted);
+        if (!sceneStarted || scene == null) return;
+        _collectedScene = scene;
+        bool handOver = !_compacted && ContentWarmup.IsWarm && scene.Name != GameContent.FirstScene;
+        if (handOver)
+        {
+            _compacted = true;
+            GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
+        }
+        GC.Collect(GC.MaxGeneration, handOver ? GCCollectionMode.Aggressive : GCCollectionMode.Forced, blocking: true, compacting: true);
+        NativeMemory.Trim();
     }
 
     private void DrawFrame(float runSeconds)

@@ -10,8 +10,8 @@ namespace Strikewing.Desktop.Hosting;
 /// <summary>
 /// The frame-rate tour of the window bench: from the loading screen through the main menu and the
 /// mission map into levels 1, 2 and 3 (past their briefings), each scene warmed up and then measured
-/// for a few seconds of unpaced frames. Prints <c>fps_SCENE</c> and <c>triangles_SCENE</c> per scene
-/// and <c>peak_rss_mb</c> for the whole run. With a screenshot path, each scene's last measured frame
+/// for a few seconds of unpaced frames. Prints <c>fps_SCENE</c>, <c>triangles_SCENE</c> and
+/// <c>rss_mb_SCENE</c> (resident memory at the end) per scene and <c>peak_rss_mb</c> for the whole run. With a screenshot path, each scene's last measured frame
 /// is saved beside it, the scene's name added to the file name.
 /// </summary>
 public sealed class WindowTour
@@ -88,6 +88,8 @@ public sealed class WindowTour
         string name = stage.Scene;
         _output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"fps_{name}: {_frames / (now - _measureStart):0.0}"));
         _output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"triangles_{name}: {_triangles / Math.Max(1, _frames)}"));
+        using (var self = Process.GetCurrentProcess())
+            _output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"rss_mb_{name}: {self.WorkingSet64 / (1024.0 * 1024.0):0}"));
         return true;
     }
 

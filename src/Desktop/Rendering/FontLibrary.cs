@@ -20,6 +20,8 @@ public sealed unsafe class FontLibrary : IDisposable
     private readonly int[] _codepoints;
     private readonly Dictionary<int, int> _glyphIndex = new();
     private readonly Dictionary<int, Font> _bySize = new();
+    private readonly HashSet<int> _usedThisFrame = new();
+    private readonly List<int> _unused = new();
     private readonly int _fallbackIndex;
     private readonly Log _log;
 
@@ -61,10 +63,31 @@ public sealed unsafe class FontLibrary : IDisposable
     public Font Get(float pixelHeight)
     {
         int size = AtlasSizeFor(pixelHeight);
+        _usedThisFrame.Add(size);
         if (_bySize.TryGetValue(size, out Font font)) return font;
         font = Load(size);
         _bySize.Add(size, font);
         return font;
+    }
+
+    /// <summary>
+    /// Once per drawn frame. On the first frame of a scene the atlases that frame did not use (the
+    /// old scene's sizes) are unloaded; a size needed again later is rasterised again then.
+    /// </summary>
+    public void EndFrame(bool sceneStarted)
+    {
+        if (sceneStarted && _data != null)
+        {
+            _unused.Clear();
+            foreach (int size in _bySize.Keys)
+                if (!_usedThisFrame.Contains(size)) _unused.Add(size);
+            foreach (int size in _unused)
+            {
+                Raylib.UnloadFont(_bySize[size]);
+                _bySize.Remove(size);
+            }
+        }
+        _usedThisFrame.Clear();
     }
 
     /// <summary>Index of a code point's glyph in every atlas ('?' when the font lacks it).</summary>
@@ -86,6 +109,12 @@ public sealed unsafe class FontLibrary : IDisposable
             _log.Error($"font: loading size {size} gave {font.GlyphCount} of {_codepoints.Length} glyphs");
         }
         Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+        // the atlas has the glyphs now; their separate images would only take memory
+        for (int i = 0; i < font.GlyphCount; i++)
+        {
+            Raylib.UnloadImage(font.Glyphs[i].Image);
+            font.Glyphs[i].Image = default;
+        }
         _log.Debug("font: atlas loaded, size ", size);
         return font;
     }

@@ -32,10 +32,13 @@ public static class GlSpace
     }
 
     /// <summary>GL projection of a camera for a viewport of the given aspect, in raylib layout.</summary>
-    public static Matrix4x4 Projection(Camera camera, float aspect)
+    public static Matrix4x4 Projection(Camera camera, float aspect) => Projection(camera, aspect, camera.FarClip);
+
+    /// <summary>The same with another far clip distance (the fog's end).</summary>
+    public static Matrix4x4 Projection(Camera camera, float aspect, float farClip)
     {
         float near = MathF.Max(camera.NearClip, 1e-4f);
-        float far = MathF.Max(camera.FarClip, near + 1e-3f);
+        float far = MathF.Max(farClip, near + 1e-3f);
         if (camera.Orthographic)
         {
             float h = camera.OrthographicSize, w = h * aspect;

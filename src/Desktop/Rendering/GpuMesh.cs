@@ -9,5 +9,5 @@ public sealed class GpuMesh(Mesh[] parts, Vector3 center, float radius)
     public Mesh[] Parts { get; } = parts;
     public Vector3 Center { get; } = center;
     public float Radius { get; } = radius;
-    internal int LastUsed;
+    internal int Generation;
 }

@@ -37,6 +37,30 @@ public sealed unsafe class LitShader : IDisposable
         }
         """;
 
+    // the same for many copies of a mesh: each copy's model matrix comes in as a vertex attribute
+    private const string InstancedVertexSource = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
+        in vec3 vertexNormal;
+        in vec4 vertexColor;
+        in mat4 instanceTransform;
+        uniform mat4 mvp;
+        out vec3 fragPosition;
+        out vec2 fragTexCoord;
+        out vec4 fragColor;
+        out vec3 fragNormal;
+        void main()
+        {
+            vec4 world = instanceTransform * vec4(vertexPosition, 1.0);
+            fragPosition = world.xyz;
+            fragTexCoord = vertexTexCoord;
+            fragColor = vertexColor;
+            fragNormal = mat3(instanceTransform) * vertexNormal;
+            gl_Position = mvp * world;
+        }
+        """;
+
     private const string FragmentSource = """
         #version 330
         in vec3 fragPosition;
@@ -82,9 +106,10 @@ public sealed unsafe class LitShader : IDisposable
     private readonly int _lightDirection, _lightColor, _ambient, _viewPosition, _emission, _shininess, _unlit, _fogOn, _fogColor, _fogRange;
     private Material _material;
 
-    public LitShader()
+    /// <summary>The shader for single meshes, or with <paramref name="instanced"/> for many copies of one.</summary>
+    public LitShader(bool instanced = false)
     {
-        Shader = Raylib.LoadShaderFromMemory(VertexSource, FragmentSource);
+        Shader = Raylib.LoadShaderFromMemory(instanced ? InstancedVertexSource : VertexSource, FragmentSource);
         _lightDirection = Location("lightDirection");
         _lightColor = Location("lightColor");
         _ambient = Location("ambientColor");
@@ -95,8 +120,10 @@ public sealed unsafe class LitShader : IDisposable
         _fogOn = Location("fogOn");
         _fogColor = Location("fogColor");
         _fogRange = Location("fogRange");
-        // DrawMesh fills the normal matrix only when the shader says where it goes
-        Shader.Locs[(int)ShaderLocationIndex.MatrixNormal] = Location("matNormal");
+        // DrawMesh fills the normal matrix only when the shader says where it goes; DrawMeshInstanced
+        // takes the model matrix's location as the one of the per-copy matrix attribute
+        if (instanced) Shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(Shader, "instanceTransform");
+        else Shader.Locs[(int)ShaderLocationIndex.MatrixNormal] = Location("matNormal");
         _material = Raylib.LoadMaterialDefault();
         _material.Shader = Shader;
     }
@@ -127,6 +154,12 @@ public sealed unsafe class LitShader : IDisposable
     /// <summary>Draws one uploaded mesh part with a material's values.</summary>
     public void Draw(in Mesh mesh, Engine.Rendering.Material? material, Texture2D texture, in Matrix4x4 model)
     {
+        Apply(material, texture);
+        Raylib.DrawMesh(mesh, _material, model);
+    }
+
+    private void Apply(Engine.Rendering.Material? material, Texture2D texture)
+    {
         Color c = material?.Color ?? Color.White;
         Set(_unlit, material?.Unlit == true ? 1 : 0);
         Set(_shininess, material?.Shininess ?? 0.2f);
@@ -134,7 +167,13 @@ public sealed unsafe class LitShader : IDisposable
         MaterialMap* map = &_material.Maps[(int)MaterialMapIndex.Albedo];
         map->Color = GlSpace.ToRaylib(c);
         map->Texture = texture;
-        Raylib.DrawMesh(mesh, _material, model);
+    }
+
+    /// <summary>Draws copies of one uploaded mesh part, one GL-space model matrix (raylib layout) each.</summary>
+    public void DrawInstanced(in Mesh mesh, Engine.Rendering.Material? material, Texture2D texture, Matrix4x4* models, int count)
+    {
+        Apply(material, texture);
+        Raylib.DrawMeshInstanced(mesh, _material, models, count);
     }
 
     public void Dispose()

@@ -5,17 +5,17 @@ namespace Strikewing.Desktop.Rendering;
 
 /// <summary>
 /// GPU copies of engine meshes, uploaded once per <see cref="EngineMesh.Id"/>. raylib indexes with
-/// 16 bits, so a mesh with more vertices is uploaded in parts. Parts not drawn for a while (the
-/// meshes of a scene that is gone) are released.
+/// 16 bits, so a mesh with more vertices is uploaded in parts. When a scene is entered its meshes are
+/// uploaded at once (that frame is the scene's loading frame anyway, and a mesh uploaded when it first
+/// comes into view would stall that frame), and the meshes only the old scene used are released.
 /// </summary>
 public sealed unsafe class MeshCache : IDisposable
 {
     private const int MaxVerticesPerPart = 65535;
-    private const int SweepEveryFrames = 600;
 
     private readonly Dictionary<int, GpuMesh> _entries = new();
     private readonly List<int> _stale = new();
-    private int _frame;
+    private int _generation;
 
     /// <summary>The uploaded mesh (no parts for a mesh without triangles).</summary>
     public GpuMesh Get(EngineMesh mesh)
@@ -26,24 +26,27 @@ public sealed unsafe class MeshCache : IDisposable
             e = new GpuMesh(Upload(mesh), (min + max) * 0.5f, (max - min).Length() * 0.5f);
             _entries.Add(mesh.Id, e);
         }
-        e.LastUsed = _frame;
+        e.Generation = _generation;
         return e;
     }
 
-    /// <summary>Once per drawn frame: releases meshes unused for <see cref="SweepEveryFrames"/> frames.</summary>
-    public void EndFrame()
+    /// <summary>Starts a new scene: meshes not asked for (with <see cref="Get"/>) until <see cref="ReleaseUnused"/> go.</summary>
+    public void BeginScene() => _generation++;
+
+    /// <summary>Releases the meshes not asked for since <see cref="BeginScene"/>.</summary>
+    public void ReleaseUnused()
     {
-        _frame++;
-        if (_frame % SweepEveryFrames != 0) return;
         _stale.Clear();
         foreach (var pair in _entries)
-            if (_frame - pair.Value.LastUsed > SweepEveryFrames) _stale.Add(pair.Key);
+            if (pair.Value.Generation != _generation) _stale.Add(pair.Key);
         foreach (int id in _stale)
         {
             foreach (Mesh m in _entries[id].Parts) Raylib.UnloadMesh(m);
             _entries.Remove(id);
         }
     }
+
+    public int Count => _entries.Count;
 
     public void Dispose()
     {
@@ -119,6 +122,16 @@ public sealed unsafe class MeshCache : IDisposable
         }
         for (int i = 0; i < indices.Count; i++) tris[i] = (ushort)indices[i];
         Raylib.UploadMesh(ref mesh, false);
+        // the GL buffers have the vertices now: the CPU copies would only double the memory (the
+        // indices stay: raylib draws a mesh without them as a plain triangle list)
+        Raylib.MemFree(mesh.Vertices);
+        Raylib.MemFree(mesh.Normals);
+        Raylib.MemFree(mesh.TexCoords);
+        Raylib.MemFree(mesh.Colors);
+        mesh.Vertices = null;
+        mesh.Normals = null;
+        mesh.TexCoords = null;
+        mesh.Colors = null;
         return mesh;
     }
 }

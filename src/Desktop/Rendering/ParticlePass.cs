@@ -1,33 +1,48 @@
 using System.Numerics;
 using Raylib_cs;
 using Strikewing.Engine.Rendering;
+using EngineMaterial = Strikewing.Engine.Rendering.Material;
+using Mesh = Raylib_cs.Mesh;
 
 namespace Strikewing.Desktop.Rendering;
 
 /// <summary>
 /// Particle systems of one camera: each live particle as a quad facing the camera, its size the
 /// particle's size in world units, tinted by its colour, with the system's texture or a soft round
-/// spot. Systems are drawn far to near, alpha-blended or additive; they test depth but do not write it.
+/// spot. The quads of every system go into one vertex buffer, written in place (no call per
+/// particle), and are drawn in runs: one draw for each stretch of systems that share a texture and a
+/// blend mode. Alpha-blended systems are drawn far to near, then the additive ones (whose order does
+/// not matter); they test depth but do not write it.
 /// </summary>
-internal sealed class ParticlePass : IDisposable
+internal sealed unsafe class ParticlePass : IDisposable
 {
-    private const int QuadsPerRun = 512;
+    /// <summary>Quads one draw takes at most (16-bit indices: 4 corners each).</summary>
+    public const int MaxQuadsPerDraw = 8192;
 
     private readonly TextureCache _textures;
+    private readonly LitShader _shader;
     private readonly Texture2D _spot;
     private readonly List<(ParticleSystem System, float Depth)> _items = new();
+    private readonly EngineMaterial _unlit = new(Strikewing.Engine.Math.Color.White) { Unlit = true };
+    private Mesh _quads;
 
-    // a cached delegate: sorting with an IComparer would allocate one every call
-    private static readonly Comparison<(ParticleSystem System, float Depth)> FarFirst = static (a, b) => b.Depth.CompareTo(a.Depth);
+    // far first, with the additive systems after all the blended ones
+    private static readonly Comparison<(ParticleSystem System, float Depth)> BlendedFarFirstThenAdditive = static (a, b) =>
+    {
+        if (a.System.Additive != b.System.Additive) return a.System.Additive ? 1 : -1;
+        return b.Depth.CompareTo(a.Depth);
+    };
 
-    public ParticlePass(TextureCache textures)
+    public ParticlePass(TextureCache textures, LitShader shader)
     {
         _textures = textures;
+        _shader = shader;
         // white all over, only the alpha falls off, so soft edges do not darken the particle
         Image image = Raylib.GenImageGradientRadial(64, 64, 0f, Raylib_cs.Color.White, new Raylib_cs.Color(255, 255, 255, 0));
         _spot = Raylib.LoadTextureFromImage(image);
         Raylib.UnloadImage(image);
         Raylib.SetTextureFilter(_spot, TextureFilter.Bilinear);
+        _quads = CreateQuads();
     }
 
     /// <summary>Draws the particles; returns how many quads.</summary>
@@ -41,65 +56,111 @@ internal sealed class ParticlePass : IDisposable
             _items.Add((s, view.Depth(s.Transform.Position)));
         }
         if (_items.Count == 0) return 0;
-        _items.Sort(FarFirst);
-        int quads = 0;
+        _items.Sort(BlendedFarFirstThenAdditive);
 
         var camera = view.Camera.Transform;
         Vector3 right = camera.Right, up = camera.Up;
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthMask();
         Rlgl.DisableBackfaceCulling();
+        int drawn = 0, inRun = 0;
+        Texture2D runTexture = default;
+        bool runAdditive = false;
         foreach (var (system, _) in _items)
         {
-            if (system.Additive) Raylib.BeginBlendMode(BlendMode.Additive);
-            DrawSystem(system, right, up);
-            quads += system.ParticleCount;
-            if (system.Additive) Raylib.EndBlendMode();
+            Texture2D texture = system.Texture != null ? _textures.Get(system.Texture) : _spot;
+            if (inRun > 0 && (texture.Id != runTexture.Id || system.Additive != runAdditive))
+            {
+                drawn += Flush(inRun, runTexture, runAdditive);
+                inRun = 0;
+            }
+            runTexture = texture;
+            runAdditive = system.Additive;
+            Matrix4x4 toWorld = system.ParticleToWorld;
+            bool local = !system.WorldSpace;
+            ReadOnlySpan<Particle> particles = system.Particles;
+            for (int i = 0; i < particles.Length; i++)
+            {
+                ref readonly Particle p = ref particles[i];
+                if (p.Size <= 0f || p.Color.A <= 0f) continue;
+                if (inRun == MaxQuadsPerDraw)
+                {
+                    drawn += Flush(inRun, runTexture, runAdditive);
+                    inRun = 0;
+                }
+                Vector3 center = local ? Vector3.Transform(p.Position, toWorld) : p.Position;
+                Write(inRun++, center, right * (p.Size * 0.5f), up * (p.Size * 0.5f), GlSpace.ToRaylib(p.Color));
+            }
         }
-        Rlgl.DrawRenderBatchActive();
+        if (inRun > 0) drawn += Flush(inRun, runTexture, runAdditive);
         Rlgl.EnableDepthMask();
         Rlgl.EnableBackfaceCulling();
+        return drawn;
+    }
+
+    public void Dispose()
+    {
+        Raylib.UnloadTexture(_spot);
+        Raylib.UnloadMesh(_quads);
+    }
+
+    /// <summary>One quad's corners, in GL space, into the vertex arrays at quad <paramref name="q"/>.</summary>
+    private void Write(int q, Vector3 center, Vector3 r, Vector3 u, Raylib_cs.Color c)
+    {
+        var positions = (Vector3*)_quads.Vertices;
+        var colors = (Raylib_cs.Color*)_quads.Colors;
+        int v = q * 4;
+        positions[v] = GlSpace.ToGl(center - r - u);
+        positions[v + 1] = GlSpace.ToGl(center + r - u);
+        positions[v + 2] = GlSpace.ToGl(center + r + u);
+        positions[v + 3] = GlSpace.ToGl(center - r + u);
+        colors[v] = c;
+        colors[v + 1] = c;
+        colors[v + 2] = c;
+        colors[v + 3] = c;
+    }
+
+    /// <summary>Uploads the run's corners and draws its quads in one call.</summary>
+    private int Flush(int quads, Texture2D texture, bool additive)
+    {
+        int vertices = quads * 4;
+        Raylib.UpdateMeshBuffer(_quads, 0, _quads.Vertices, vertices * sizeof(Vector3), 0);
+        Raylib.UpdateMeshBuffer(_quads, 3, _quads.Colors, vertices * sizeof(Raylib_cs.Color), 0);
+        Mesh run = _quads;
+        run.TriangleCount = quads * 2;
+        if (additive) Raylib.BeginBlendMode(BlendMode.Additive);
+        _shader.Draw(run, _unlit, texture, Matrix4x4.Identity);
+        if (additive) Raylib.EndBlendMode();
         return quads;
     }
 
-    public void Dispose() => Raylib.UnloadTexture(_spot);
-
-    private void DrawSystem(ParticleSystem system, Vector3 right, Vector3 up)
+    /// <summary>The shared quad buffer: corner texture coordinates and indices fixed, corners and colours rewritten per run.</summary>
+    private static Mesh CreateQuads()
     {
-        Texture2D texture = system.Texture != null ? _textures.Get(system.Texture) : _spot;
-        Matrix4x4 toWorld = system.ParticleToWorld;
-        bool local = !system.WorldSpace;
-        ReadOnlySpan<Particle> particles = system.Particles;
-        Rlgl.SetTexture(texture.Id);
-        Rlgl.Begin(DrawMode.Quads);
-        for (int i = 0; i < particles.Length; i++)
+        var mesh = new Mesh(MaxQuadsPerDraw * 4, MaxQuadsPerDraw * 2);
+        mesh.AllocVertices();
+        mesh.AllocTexCoords();
+        mesh.AllocColors();
+        mesh.AllocIndices();
+        var uvs = mesh.TexCoordsAs<Vector2>();
+        var indices = mesh.IndicesAs<ushort>();
+        for (int q = 0; q < MaxQuadsPerDraw; q++)
         {
-            if (i > 0 && i % QuadsPerRun == 0)
-            {
-                // keep each run within raylib's batch
-                Rlgl.End();
-                Rlgl.CheckRenderBatchLimit(QuadsPerRun * 4);
-                Rlgl.Begin(DrawMode.Quads);
-            }
-            ref readonly Particle p = ref particles[i];
-            if (p.Size <= 0f || p.Color.A <= 0f) continue;
-            Vector3 center = local ? Vector3.Transform(p.Position, toWorld) : p.Position;
-            Vector3 r = right * (p.Size * 0.5f), u = up * (p.Size * 0.5f);
-            Raylib_cs.Color c = GlSpace.ToRaylib(p.Color);
-            Rlgl.Color4ub(c.R, c.G, c.B, c.A);
-            Corner(center - r - u, 0f, 1f);
-            Corner(center + r - u, 1f, 1f);
-            Corner(center + r + u, 1f, 0f);
-            Corner(center - r + u, 0f, 0f);
+            int v = q * 4;
+            // the shader flips v (mesh UVs have v up): these put the texture's top row at the quad's top
+            uvs[v] = new Vector2(0f, 0f);
+            uvs[v + 1] = new Vector2(1f, 0f);
+            uvs[v + 2] = new Vector2(1f, 1f);
+            uvs[v + 3] = new Vector2(0f, 1f);
+            int i = q * 6;
+            indices[i] = (ushort)v;
+            indices[i + 1] = (ushort)(v + 1);
+            indices[i + 2] = (ushort)(v + 2);
+            indices[i + 3] = (ushort)v;
+            indices[i + 4] = (ushort)(v + 2);
+            indices[i + 5] = (ushort)(v + 3);
         }
-        Rlgl.End();
-        Rlgl.SetTexture(0);
-    }
-
-    private static void Corner(Vector3 world, float u, float v)
-    {
-        Vector3 p = GlSpace.ToGl(world);
-        Rlgl.TexCoord2f(u, v);
-        Rlgl.Vertex3f(p.X, p.Y, p.Z);
+        Raylib.UploadMesh(ref mesh, dynamic: true);
+        return mesh;
     }
 }

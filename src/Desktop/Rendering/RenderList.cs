@@ -10,6 +10,7 @@ internal sealed class RenderList
 
     public readonly List<Camera> Cameras = new();
     public readonly List<MeshRenderer> Meshes = new();
+    public readonly List<MeshInstances> Instances = new();
     public readonly List<SpriteRenderer> Sprites = new();
     public readonly List<TextMesh> Texts = new();
     public readonly List<ParticleSystem> Particles = new();
@@ -27,6 +28,7 @@ internal sealed class RenderList
         // per-type registries of the scene: no walk of its objects
         scene.FindLiveComponents(Cameras);
         scene.FindLiveComponents(Meshes);
+        scene.FindLiveComponents(Instances);
         scene.FindLiveComponents(Sprites);
         scene.FindLiveComponents(Texts);
         scene.FindLiveComponents(Particles);

@@ -20,6 +20,9 @@ public sealed class SceneRenderer : IDisposable
     private readonly MeshCache _meshes = new();
     private readonly TextureCache _textures = new();
     private readonly LitShader _lit;
+    private readonly LitShader _litInstanced;
+    private Matrix4x4[] _instanceModels = new Matrix4x4[64];
+    private Strikewing.Engine.Scenes.Scene? _scene;
     private readonly SkyPainter _sky;
     private readonly SpritePass _sprites;
     private readonly ParticlePass _particles;
@@ -36,9 +39,11 @@ public sealed class SceneRenderer : IDisposable
     {
         _lit = new LitShader();
         if (!_lit.IsValid) log.Error("renderer: the lit shader did not compile; meshes use raylib's default shader");
+        _litInstanced = new LitShader(instanced: true);
+        if (!_litInstanced.IsValid) log.Error("renderer: the instanced lit shader did not compile");
         _sky = new SkyPainter();
         _sprites = new SpritePass(_textures);
-        _particles = new ParticlePass(_textures);
+        _particles = new ParticlePass(_textures, _lit);
         _texts = new TextMeshPass(text);
         _gui = new GuiPass(_textures, text);
         _white = new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
@@ -54,16 +59,18 @@ public sealed class SceneRenderer : IDisposable
         _triangles = 0;
         int width = Raylib.GetScreenWidth(), height = Raylib.GetScreenHeight();
         Raylib.ClearBackground(Raylib_cs.Color.Black);
+        bool sceneStarted = false;
         if (world.ActiveScene is { } scene)
         {
+            sceneStarted = scene != _scene;
+            if (sceneStarted) EnterScene(scene);
             _list.Gather(scene);
-            foreach (Camera camera in _list.Cameras) DrawCamera(new ViewInfo(camera, width, height));
+            foreach (Camera camera in _list.Cameras) DrawCamera(new ViewInfo(camera, width, height, _list.Environment));
         }
         Begin2D(width, height);
         _gui.Draw(world.Gui.Commands);
         Rlgl.DrawRenderBatchActive();
-        _meshes.EndFrame();
-        _textures.EndFrame();
+        _textures.EndFrame(sceneStarted);
         Triangles = _triangles;
     }
 
@@ -72,6 +79,7 @@ public sealed class SceneRenderer : IDisposable
         _meshes.Dispose();
         _textures.Dispose();
         _lit.Dispose();
+        _litInstanced.Dispose();
         _sky.Dispose();
         _particles.Dispose();
     }
@@ -90,7 +98,7 @@ public sealed class SceneRenderer : IDisposable
         Rlgl.Scissor(x, y, w, h);
 
         Clear(view);
-        Rlgl.SetMatrixProjection(GlSpace.Projection(view.Camera, view.Aspect));
+        Rlgl.SetMatrixProjection(GlSpace.Projection(view.Camera, view.Aspect, view.FarClip));
         Rlgl.SetMatrixModelView(GlSpace.View(view.Camera.Transform));
         Rlgl.EnableDepthTest();
         Rlgl.EnableDepthMask();
@@ -139,10 +147,41 @@ public sealed class SceneRenderer : IDisposable
         Rlgl.ColorMask(true, true, true, true);
     }
 
+    /// <summary>
+    /// A new scene's first frame: uploads every mesh it places (every level of detail too) now, in
+    /// the frame that loads it, and lets the old scene's meshes go.
+    /// </summary>
+    private void EnterScene(Strikewing.Engine.Scenes.Scene scene)
+    {
+        _scene = scene;
+        _meshes.BeginScene();
+        var objects = scene.Objects;
+        for (int i = 0; i < objects.Count; i++)
+        {
+            var components = objects[i].Components;
+            for (int c = 0; c < components.Count; c++)
+            {
+                switch (components[c])
+                {
+                    case MeshRenderer r:
+                        if (r.Mesh != null) _meshes.Get(r.Mesh);
+                        foreach (MeshLod lod in r.Lods)
+                            if (lod.Mesh != null) _meshes.Get(lod.Mesh);
+                        break;
+                    case MeshInstances m when m.Mesh != null:
+                        _meshes.Get(m.Mesh);
+                        break;
+                }
+            }
+        }
+        _meshes.ReleaseUnused();
+    }
+
     private void DrawMeshes(in ViewInfo view)
     {
         Rlgl.DrawRenderBatchActive();
-        _lit.SetScene(_list.Light, _list.Environment, GlSpace.ToGl(view.Position), _list.Flash);
+        Vector3 eye = GlSpace.ToGl(view.Position);
+        _lit.SetScene(_list.Light, _list.Environment, eye, _list.Flash);
         _translucent.Clear();
         var meshes = _list.Meshes;
         for (int i = 0; i < meshes.Count; i++)
@@ -151,34 +190,77 @@ public sealed class SceneRenderer : IDisposable
             if (r.Mesh == null || !view.Sees(r.SceneObject.Layer)) continue;
             GpuMesh gpu = _meshes.Get(r.Mesh);
             if (gpu.Parts.Length == 0) continue;
-            // one walk up the parents per mesh: culling and drawing share the matrix
+            // one walk up the parents per mesh (cached by the transform): culling and drawing share the matrix
             Matrix4x4 world = r.Transform.LocalToWorld;
             Vector3 center = Vector3.Transform(gpu.Center, world);
-            if (!view.MaySee(center, gpu.Radius * MaxAxisScale(world))) continue;
+            float radius = gpu.Radius * MaxAxisScale(world);
+            if (!view.MaySee(center, radius)) continue;
+            if (r.Lods.Length > 0)
+            {
+                Engine.Rendering.Mesh? detail = r.MeshFor(view.ScreenShare(center, radius));
+                if (detail == null) continue;
+                if (detail != r.Mesh) gpu = _meshes.Get(detail);
+            }
             if (IsTranslucent(r.Material))
             {
                 _translucent.Add((r, gpu, world, view.Depth(center)));
                 continue;
             }
-            DrawMesh(r, gpu, world);
+            DrawMesh(r.Material, gpu, world);
         }
+        DrawInstances(view, eye);
         if (_translucent.Count == 0) return;
         // far to near, without writing depth, so nearer see-through surfaces blend over farther ones
         _translucent.Sort(FarFirst);
         Rlgl.DisableDepthMask();
-        foreach (var (r, gpu, world, _) in _translucent) DrawMesh(r, gpu, world);
+        foreach (var (r, gpu, world, _) in _translucent) DrawMesh(r.Material, gpu, world);
         Rlgl.EnableDepthMask();
     }
 
-    private void DrawMesh(MeshRenderer r, GpuMesh gpu, in Matrix4x4 world)
+    private void DrawMesh(EngineMaterial? m, GpuMesh gpu, in Matrix4x4 world)
     {
-        EngineMaterial? m = r.Material;
         Texture2D texture = m?.Texture != null ? _textures.Get(m.Texture) : _white;
         Matrix4x4 model = GlSpace.Model(world);
         foreach (Mesh part in gpu.Parts)
         {
             _lit.Draw(part, m, texture, model);
             _triangles += part.TriangleCount;
+        }
+    }
+
+    /// <summary>Each set of copies: the ones in view, in one instanced call per mesh part.</summary>
+    private unsafe void DrawInstances(in ViewInfo view, Vector3 eye)
+    {
+        var sets = _list.Instances;
+        if (sets.Count == 0) return;
+        _litInstanced.SetScene(_list.Light, _list.Environment, eye, _list.Flash);
+        for (int i = 0; i < sets.Count; i++)
+        {
+            MeshInstances set = sets[i];
+            if (set.Mesh == null || set.Count == 0 || !view.Sees(set.SceneObject.Layer)) continue;
+            GpuMesh gpu = _meshes.Get(set.Mesh);
+            if (gpu.Parts.Length == 0) continue;
+            if (_instanceModels.Length < set.Count) Array.Resize(ref _instanceModels, Math.Max(set.Count, _instanceModels.Length * 2));
+            Matrix4x4 parent = set.WorldSpace ? Matrix4x4.Identity : set.Transform.LocalToWorld;
+            ReadOnlySpan<Matrix4x4> matrices = set.Matrices;
+            int visible = 0;
+            for (int k = 0; k < matrices.Length; k++)
+            {
+                Matrix4x4 world = set.WorldSpace ? matrices[k] : matrices[k] * parent;
+                if (!view.MaySee(Vector3.Transform(gpu.Center, world), gpu.Radius * MaxAxisScale(world))) continue;
+                _instanceModels[visible++] = GlSpace.Model(world);
+            }
+            if (visible == 0) continue;
+            EngineMaterial? m = set.Material;
+            Texture2D texture = m?.Texture != null ? _textures.Get(m.Texture) : _white;
+            fixed (Matrix4x4* models = _instanceModels)
+            {
+                foreach (Mesh part in gpu.Parts)
+                {
+                    _litInstanced.DrawInstanced(part, m, texture, models, visible);
+                    _triangles += part.TriangleCount * visible;
+                }
+            }
         }
     }
 

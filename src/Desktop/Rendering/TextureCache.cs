@@ -5,7 +5,8 @@ namespace Strikewing.Desktop.Rendering;
 
 /// <summary>
 /// GPU copies of engine textures, uploaded once per <see cref="EngineTexture.Id"/> and again when its
-/// <see cref="EngineTexture.Version"/> changes. Remembers whether a texture has see-through pixels,
+/// <see cref="EngineTexture.Version"/> changes. A texture that does not keep its pixels gives them
+/// up once uploaded, and its copy here stays for good. Remembers whether a texture has see-through pixels,
 /// so meshes that use it are drawn with the transparent ones.
 /// </summary>
 public sealed unsafe class TextureCache : IDisposable
@@ -23,19 +24,27 @@ public sealed unsafe class TextureCache : IDisposable
         public bool Smooth;
         public bool Translucent;
         public int LastUsed;
+
+        /// <summary>The texture let its pixels go once uploaded: this copy is the only one, kept for good.</summary>
+        public bool Permanent;
     }
 
     public Texture2D Get(EngineTexture texture) => Lookup(texture).Gpu;
 
     public bool IsTranslucent(EngineTexture texture) => Lookup(texture).Translucent;
 
-    public void EndFrame()
+    /// <summary>
+    /// Once per drawn frame: releases textures unused for <see cref="SweepEveryFrames"/> frames, or,
+    /// on the first frame of a scene, every texture that frame did not draw (the old scene's art; one
+    /// the new scene shows later is uploaded again then).
+    /// </summary>
+    public void EndFrame(bool sceneStarted = false)
     {
-        _frame++;
-        if (_frame % SweepEveryFrames != 0) return;
+        int frame = _frame++;
+        if (!sceneStarted && _frame % SweepEveryFrames != 0) return;
         _stale.Clear();
         foreach (var pair in _entries)
-            if (_frame - pair.Value.LastUsed > SweepEveryFrames) _stale.Add(pair.Key);
+            if (!pair.Value.Permanent && (sceneStarted ? pair.Value.LastUsed != frame : _frame - pair.Value.LastUsed > SweepEveryFrames)) _stale.Add(pair.Key);
         foreach (int id in _stale)
         {
             Raylib.UnloadTexture(_entries[id].Gpu);
@@ -58,6 +67,11 @@ public sealed unsafe class TextureCache : IDisposable
             e.Smooth = texture.Smooth;
             ApplyFilter(e.Gpu, texture.Smooth);
             _entries.Add(texture.Id, e);
+            if (!texture.KeepPixels)
+            {
+                texture.ReleasePixels();
+                e.Permanent = true;
+            }
         }
         else if (e.Version != texture.Version)
         {

@@ -8,7 +8,7 @@ namespace Strikewing.Desktop.Rendering;
 /// <summary>One camera's view for this frame: viewport in window pixels, basis, and a sphere test against its frustum.</summary>
 internal readonly struct ViewInfo
 {
-    public ViewInfo(Camera camera, int screenWidth, int screenHeight)
+    public ViewInfo(Camera camera, int screenWidth, int screenHeight, SceneEnvironment? environment = null)
     {
         Camera = camera;
         ScreenWidth = screenWidth;
@@ -22,6 +22,10 @@ internal readonly struct ViewInfo
         Forward = t.Forward;
         TanHalfY = MathF.Tan(System.Math.Clamp(camera.FieldOfView, 0.1f, 179f) * 0.5f * MathX.Deg2Rad);
         TanHalfX = TanHalfY * Aspect;
+        // past the fog's end everything is fog-coloured: nothing there is worth drawing
+        FarClip = environment is { Fog: true } && !camera.Orthographic && environment.FogEnd > camera.NearClip
+            ? MathF.Min(camera.FarClip, environment.FogEnd)
+            : camera.FarClip;
     }
 
     public Camera Camera { get; }
@@ -38,6 +42,9 @@ internal readonly struct ViewInfo
     public float TanHalfX { get; }
     public float TanHalfY { get; }
 
+    /// <summary>The far clip distance in use: the camera's, or the fog's end where that is nearer.</summary>
+    public float FarClip { get; }
+
     public bool Sees(int layer) => (Camera.CullingMask & (1 << layer)) != 0;
 
     /// <summary>Distance along the view axis.</summary>
@@ -47,7 +54,7 @@ internal readonly struct ViewInfo
     public bool MaySee(Vector3 center, float radius)
     {
         Vector3 p = Vector3.Transform(center - Position, InverseRotation);
-        if (p.Z + radius < Camera.NearClip || p.Z - radius > Camera.FarClip) return false;
+        if (p.Z + radius < Camera.NearClip || p.Z - radius > FarClip) return false;
         if (Camera.Orthographic)
         {
             float h = Camera.OrthographicSize;
@@ -57,6 +64,17 @@ internal readonly struct ViewInfo
         float sx = radius * MathF.Sqrt(1f + TanHalfX * TanHalfX);
         float sy = radius * MathF.Sqrt(1f + TanHalfY * TanHalfY);
         return MathF.Abs(p.X) <= p.Z * TanHalfX + sx && MathF.Abs(p.Y) <= p.Z * TanHalfY + sy;
+    }
+
+    /// <summary>
+    /// How tall a world-space sphere stands on screen: its diameter over the viewport's height
+    /// (1 fills the height). Measured by distance, not depth, so turning the view changes no level of detail.
+    /// </summary>
+    public float ScreenShare(Vector3 center, float radius)
+    {
+        if (Camera.Orthographic) return radius / MathF.Max(Camera.OrthographicSize, 1e-6f);
+        float distance = Vector3.Distance(center, Position);
+        return radius / (MathF.Max(distance, 1e-3f) * TanHalfY);
     }
 
     /// <summary>Pixel height on screen of a length standing at a view depth.</summary>

@@ -10,6 +10,8 @@ public sealed class Transform
     private Vector3 _localPosition;
     private Quaternion _localRotation = Quaternion.Identity;
     private Vector3 _localScale = Vector3.One;
+    private Matrix4x4 _world;
+    private int _worldVersion = -1;
 
     internal Transform(SceneObject owner) => SceneObject = owner;
 
@@ -61,9 +63,22 @@ public sealed class Transform
     public Vector3 TransformDirection(Vector3 local) => Vector3.Transform(local, Rotation);
     public Vector3 InverseTransformDirection(Vector3 world) => Vector3.Transform(world, Quaternion.Inverse(Rotation));
 
-    /// <summary>Local-to-world matrix (row vectors, System.Numerics order: scale, rotate, translate).</summary>
-    public Matrix4x4 LocalToWorld =>
-        Matrix4x4.CreateScale(LossyScale) * Matrix4x4.CreateFromQuaternion(Rotation) * Matrix4x4.CreateTranslation(Position);
+    /// <summary>
+    /// Local-to-world matrix (row vectors, System.Numerics order: scale, rotate, translate), cached
+    /// until <see cref="Version"/> moves, so a still object is not walked up its parents every frame.
+    /// </summary>
+    public Matrix4x4 LocalToWorld
+    {
+        get
+        {
+            if (_worldVersion != Version)
+            {
+                _world = Matrix4x4.CreateScale(LossyScale) * Matrix4x4.CreateFromQuaternion(Rotation) * Matrix4x4.CreateTranslation(Position);
+                _worldVersion = Version;
+            }
+            return _world;
+        }
+    }
 
     public void Translate(Vector3 delta, bool worldSpace = false) =>
         Position += worldSpace ? delta : TransformDirection(delta);
@@ -135,6 +150,7 @@ public sealed class Transform
     {
         Parent?._children.Remove(this);
         Parent = null;
+        Touch();
     }
 
     private void Touch()

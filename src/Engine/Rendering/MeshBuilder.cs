@@ -87,8 +87,12 @@ public sealed class MeshBuilder
         return this;
     }
 
-    /// <summary>Cylinder along y, centred, with caps. Radii may differ (a frustum); a top radius of 0 is a cone.</summary>
-    public MeshBuilder Cylinder(float radiusBottom, float radiusTop, float height, int sides = 12)
+    /// <summary>
+    /// Cylinder along y, centred, with caps unless <paramref name="caps"/> is false (for parts whose
+    /// ends are never seen). Radii may differ (a frustum); a radius of 0 makes a cone, whose sides are
+    /// one triangle each.
+    /// </summary>
+    public MeshBuilder Cylinder(float radiusBottom, float radiusTop, float height, int sides = 12, bool caps = true)
     {
         float hh = height * 0.5f;
         float slope = (radiusBottom - radiusTop) / MathF.Max(height, 1e-6f);
@@ -104,8 +108,10 @@ public sealed class MeshBuilder
             AddVertex(d1 * radiusBottom + new Vector3(0, -hh, 0), n1, new((s + 1) / (float)sides, 0));
             // seen from outside, angles growing from +z toward +x run right to left,
             // so (bottom, next top, top) is clockwise
-            _i.Add(b); _i.Add(b + 2); _i.Add(b + 1);
-            _i.Add(b); _i.Add(b + 3); _i.Add(b + 2);
+            // a side's triangle along a zero-radius end would have no area
+            if (radiusTop > 0f) { _i.Add(b); _i.Add(b + 2); _i.Add(b + 1); }
+            if (radiusBottom > 0f) { _i.Add(b); _i.Add(b + 3); _i.Add(b + 2); }
+            if (!caps) continue;
             if (radiusTop > 0f) Triangle(new(0, hh, 0), d0 * radiusTop + new Vector3(0, hh, 0), d1 * radiusTop + new Vector3(0, hh, 0), Vector3.UnitY);
             if (radiusBottom > 0f) Triangle(new(0, -hh, 0), d1 * radiusBottom + new Vector3(0, -hh, 0), d0 * radiusBottom + new Vector3(0, -hh, 0), -Vector3.UnitY);
         }
@@ -130,9 +136,10 @@ public sealed class MeshBuilder
         {
             int a = start + r * (sides + 1) + s;
             int b = a + sides + 1;
-            // clockwise seen from outside (theta runs right to left there)
-            _i.Add(a); _i.Add(b + 1); _i.Add(a + 1);
-            _i.Add(a); _i.Add(b); _i.Add(b + 1);
+            // clockwise seen from outside (theta runs right to left there); at the poles one of the
+            // pair has no area (its top or bottom corners are the pole twice)
+            if (r > 0) { _i.Add(a); _i.Add(b + 1); _i.Add(a + 1); }
+            if (r < rings - 1) { _i.Add(a); _i.Add(b); _i.Add(b + 1); }
         }
         return this;
     }

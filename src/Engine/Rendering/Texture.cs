@@ -21,15 +21,36 @@ public sealed class Texture
     public int Width { get; }
     public int Height { get; }
 
-    /// <summary>Rows top to bottom, 4 bytes a pixel.</summary>
-    public byte[] Pixels { get; }
+    /// <summary>Rows top to bottom, 4 bytes a pixel (empty once released, see <see cref="KeepPixels"/>).</summary>
+    public byte[] Pixels { get; private set; }
+
+    /// <summary>
+    /// False for art that never changes once made: the renderer may then let the pixels go after
+    /// copying them to the GPU (and keeps its copy for good), so the picture is not held twice.
+    /// </summary>
+    public bool KeepPixels { get; set; } = true;
+
+    /// <summary>True once the pixels have been let go.</summary>
+    public bool PixelsReleased { get; private set; }
+
+    /// <summary>Lets the pixels go (the renderer's copy lives on); only for a texture that does not keep them.</summary>
+    public void ReleasePixels()
+    {
+        if (KeepPixels) throw new InvalidOperationException($"Texture '{Name}' keeps its pixels.");
+        Pixels = [];
+        PixelsReleased = true;
+    }
 
     /// <summary>Bumped after the pixels change, so the renderer uploads again.</summary>
     public int Version { get; private set; }
 
     public bool Smooth { get; set; } = true;
 
-    public void MarkChanged() => Version++;
+    public void MarkChanged()
+    {
+        if (PixelsReleased) throw new InvalidOperationException($"Texture '{Name}' has released its pixels; it cannot change.");
+        Version++;
+    }
 
     public override string ToString() => $"Texture '{Name}' {Width}x{Height}";
 }

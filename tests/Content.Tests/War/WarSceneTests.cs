@@ -86,6 +86,29 @@ public sealed class WarSceneTests : IDisposable
     }
 
     [Theory]
+    [InlineData(MissionTable.LandAttackInvasion, "Terrain")]
+    [InlineData(MissionTable.WarAttack, "Terrain")]
+    [InlineData(MissionTable.ModernNaval, "Sea")]
+    public void The_ground_is_one_tile_of_chunks_with_coarser_levels_that_moves_as_a_whole(string name, string tileName)
+    {
+        Scene scene = _world.LoadScene(name);
+        SceneObject tile = scene.Find(tileName)!;
+        Assert.Null(tile.GetComponent<MeshRenderer>());
+        var chunks = new List<MeshRenderer>();
+        foreach (Transform child in tile.Transform.Children)
+            if (child.SceneObject.GetComponent<MeshRenderer>() is { } r) chunks.Add(r);
+        Assert.True(chunks.Count >= 16, $"{tileName} has {chunks.Count} chunks");
+        Assert.All(chunks, r => Assert.Equal(2, r.Lods.Length));
+
+        // the endless grid carries a tile by its own position: its chunks go along (the forest, which
+        // the grid must not copy nine times, is no part of it)
+        Matrix4x4 before = chunks[0].Transform.LocalToWorld;
+        tile.Transform.Position += new Vector3(7200f, 0f, 0f);
+        Assert.Equal(before.Translation.X + 7200f, chunks[0].Transform.LocalToWorld.Translation.X, 2);
+        if (tileName == "Terrain") Assert.Null(scene.Find("Forest")!.Transform.Parent);
+    }
+
+    [Theory]
     [InlineData(1)] [InlineData(2)] [InlineData(3)] [InlineData(4)] [InlineData(5)]
     [InlineData(6)] [InlineData(7)] [InlineData(8)] [InlineData(9)] [InlineData(10)]
     [InlineData(11)] [InlineData(12)] [InlineData(13)] [InlineData(14)] [InlineData(15)]

@@ -46,6 +46,9 @@ public sealed class CommandLineTests
         Assert.Equal(("in.txt", "out.txt", "run.json", 1024, 768, true),
             (replay.Replay, replay.Record, replay.Report, replay.Width, replay.Height, replay.Autopilot));
         Assert.True(Parse("--bench-startup").Result.Options!.BenchStartup);
+        Assert.True(Parse("--bench-window").Result.Options!.BenchWindow);
+        Assert.Equal((0, 1, 4, (int?)null), (Parse("--msaa", "auto").Result.Options!.Msaa, Parse("--msaa", "off").Result.Options!.Msaa,
+            Parse("--msaa", "4x").Result.Options!.Msaa, Parse().Result.Options!.Msaa));
     }
 
     [Theory]
@@ -86,6 +89,9 @@ public sealed class CommandLineTests
     [InlineData("--headless", "--screenshot", "a.png")]
     [InlineData("--headless", "--bench-startup")]
     [InlineData("--screenshot", "a.jpg")]
+    [InlineData("--msaa", "8x")]
+    [InlineData("--bench-window", "--level", "2")]
+    [InlineData("--headless", "--bench-window")]
     public void Bad_arguments_print_the_usage_and_give_exit_code_2(params string[] args)
     {
         var (result, _, error) = Parse(args);

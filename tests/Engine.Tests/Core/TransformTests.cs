@@ -150,6 +150,28 @@ public class TransformTests
         Assert.Throws<InvalidOperationException>(() => parent.SetParent(parent));
     }
 
+    [Fact]
+    public void The_cached_world_matrix_follows_changes_of_the_object_and_of_every_ancestor()
+    {
+        var (parent, child) = Rig();
+        var grandchild = new SceneObject("Grandchild").Transform;
+        grandchild.SetParent(child, keepWorld: false);
+        grandchild.LocalPosition = new Vector3(0f, 0f, 1f);
+        AssertClose(grandchild.Position, Vector3.Transform(Vector3.Zero, grandchild.LocalToWorld));
+
+        // each change, at any level, must show in the next read of the cached matrix
+        parent.Position = new Vector3(-4f, 1f, 0f);
+        AssertClose(grandchild.Position, Vector3.Transform(Vector3.Zero, grandchild.LocalToWorld));
+        child.LocalRotation = MathX.Euler(0f, -90f, 0f);
+        AssertClose(grandchild.Position, Vector3.Transform(Vector3.Zero, grandchild.LocalToWorld));
+        parent.LocalScale = new Vector3(3f);
+        AssertClose(grandchild.Position, Vector3.Transform(Vector3.Zero, grandchild.LocalToWorld));
+        child.SetParent(null);
+        parent.Position = new Vector3(100f, 0f, 0f);
+        AssertClose(grandchild.Position, Vector3.Transform(Vector3.Zero, grandchild.LocalToWorld));
+        Assert.True(grandchild.Position.X < 50f, "a former parent's move must not reach the detached branch");
+    }
+
     private static void AssertClose(Vector3 expected, Vector3 actual) =>
         Assert.True(Vector3.Distance(expected, actual) < 1e-4f, $"expected {expected}, got {actual}");
 }

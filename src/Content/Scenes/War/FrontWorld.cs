@@ -27,8 +27,8 @@ public static class FrontWorld
         Atmosphere.Build(scene, Mood);
         EndlessGround.Coast(scene);
         EndlessGround.Sea(scene, -0.5f);
-        WarWorld.Forest(scene, ModelLibrary.CoastForest);
-        WarWorld.HorizonMountains(scene, 16, 4300f, -150f, 40f, -40f, 760f, 13);
+        Surfaces.Forest(scene, null, ModelLibrary.CoastForest, ModelLibrary.Ground);
+        WarWorld.HorizonMountains(scene, 16, 4300f, -150f, 40f, -40f, 760f, 13, PlayerStart, Mood.FogEnd * 0.99f);
         WarWorld.Clouds(scene, 16, 500f, 3400f, 460f, 14);
 
         // the camp

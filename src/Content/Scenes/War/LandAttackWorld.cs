@@ -26,8 +26,8 @@ public static class LandAttackWorld
         Func<float, float, float> ground = Landscape.LandHeight;
         Atmosphere.Build(scene, Mood);
         EndlessGround.Land(scene);
-        WarWorld.Forest(scene, ModelLibrary.LandForest);
-        WarWorld.HorizonMountains(scene, 22, 4300f, 0f, 360f, -40f, 700f, 5);
+        Surfaces.Forest(scene, null, ModelLibrary.LandForest, ModelLibrary.Ground);
+        WarWorld.HorizonMountains(scene, 22, 4300f, 0f, 360f, -40f, 700f, 5, PlayerStart, Mood.FogEnd * 0.99f);
         WarWorld.Clouds(scene, 18, 500f, 3400f, 420f, 6);
 
         // the airfield: runway along z, taxiway and apron to the east, hangars facing the apron

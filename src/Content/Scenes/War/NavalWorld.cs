@@ -50,8 +50,8 @@ public static class NavalWorld
         EndlessGround.Sea(scene, 0f);
         var islands = ModelLibrary.Islands;
         for (int i = 0; i < IslandPlaces.Length; i++)
-            WarWorld.Prop(scene, null, "Island" + i, islands[i], ModelLibrary.Ground, IslandPlaces[i].At, IslandPlaces[i].Yaw);
-        WarWorld.HorizonMountains(scene, 12, 4400f, -30f, 95f, -60f, 420f, 9);
+            Surfaces.Grid(scene, null, "Island" + i, islands[i], ModelLibrary.Ground, IslandPlaces[i].At, IslandPlaces[i].Yaw);
+        WarWorld.HorizonMountains(scene, 12, 4400f, -30f, 95f, -60f, 420f, 9, PlayerStart, Mood.FogEnd * 0.99f);
         WarWorld.Clouds(scene, 20, 900f, 3600f, 380f, 10);
     }
 }

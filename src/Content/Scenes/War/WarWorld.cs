@@ -19,6 +19,7 @@ public static class WarWorld
         var r = o.AddComponent<MeshRenderer>();
         r.Mesh = mesh;
         r.Material = material;
+        r.Lods = ModelLibrary.LodsOf(mesh);
         return o;
     }
 
@@ -67,8 +68,13 @@ public static class WarWorld
         }
     }
 
-    /// <summary>Peaks on the horizon, over an arc of yaw angles (degrees; 0 is +z).</summary>
-    public static void HorizonMountains(Scene scene, int count, float radius, float fromYaw, float toYaw, float baseHeight, float height, int seed)
+    /// <summary>
+    /// Peaks on the horizon, over an arc of yaw angles (degrees; 0 is +z). Seen from
+    /// <paramref name="viewpoint"/> (the player's start) none stands farther than
+    /// <paramref name="farthest"/> (just inside the fog's end, where drawing stops): one that would is
+    /// brought nearer and shrunk by the same factor, so it fills the same part of the view.
+    /// </summary>
+    public static void HorizonMountains(Scene scene, int count, float radius, float fromYaw, float toYaw, float baseHeight, float height, int seed, Vector3 viewpoint, float farthest)
     {
         var rng = new Random(seed);
         SceneObject group = scene.Create("HorizonMountains");
@@ -80,15 +86,10 @@ public static class WarWorld
             Vector3 p = Vector3.Transform(new Vector3(0f, 0f, r), MathX.Euler(0f, a, 0f)) + new Vector3(0f, baseHeight, 0f);
             float h = height * (0.6f + (float)rng.NextDouble() * 0.7f);
             float w = h * (1.6f + (float)rng.NextDouble() * 1.2f);
+            float k = MathF.Min(1f, farthest / Vector2.Distance(new Vector2(p.X, p.Z), new Vector2(viewpoint.X, viewpoint.Z)));
+            p = viewpoint + (p - viewpoint) * k;
             SceneObject m = Prop(scene, group, "Mountain" + i, mountains[i % mountains.Count], ModelLibrary.Ground, p, (float)rng.NextDouble() * 360f);
-            m.Transform.LocalScale = new Vector3(w, h, w);
+            m.Transform.LocalScale = new Vector3(w, h, w) * k;
         }
-    }
-
-    /// <summary>The forest meshes of a terrain (already placed on its height field).</summary>
-    public static void Forest(Scene scene, IReadOnlyList<Mesh> meshes)
-    {
-        SceneObject group = scene.Create("Forest");
-        for (int i = 0; i < meshes.Count; i++) Prop(scene, group, "Trees" + i, meshes[i], ModelLibrary.Ground, Vector3.Zero);
     }
 }

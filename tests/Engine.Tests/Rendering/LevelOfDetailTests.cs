@@ -1,0 +1,72 @@
+using System.Numerics;
+using Strikewing.Engine.Core;
+using Strikewing.Engine.Rendering;
+
+namespace Strikewing.Engine.Tests.Rendering;
+
+public class LevelOfDetailTests
+{
+    private static readonly Mesh Full = MeshBuilder.CreateSphere("Full", 1f);
+    private static readonly Mesh Medium = MeshBuilder.CreateSphere("Medium", 1f, 6, 8);
+    private static readonly Mesh Coarse = MeshBuilder.CreateBox("Coarse", Vector3.One);
+
+    private static MeshRenderer Renderer() => new SceneObject("Model").AddComponent<MeshRenderer>();
+
+    [Theory]
+    [InlineData(1f, "Full")]
+    [InlineData(0.1f, "Full")]      // on the threshold: still the finer level
+    [InlineData(0.09f, "Medium")]
+    [InlineData(0.02f, "Coarse")]
+    [InlineData(0.004f, "Coarse")]
+    [InlineData(0.0039f, null)]     // below the last level: nothing is drawn
+    public void The_last_level_whose_threshold_the_screen_height_is_below_is_drawn(float screenHeight, string? expected)
+    {
+        MeshRenderer r = Renderer();
+        r.Mesh = Full;
+        r.Lods = [new(Medium, 0.1f), new(Coarse, 0.03f), new(null, 0.004f)];
+
+        Assert.Equal(expected, r.MeshFor(screenHeight)?.Name);
+    }
+
+    [Fact]
+    public void Without_levels_the_mesh_is_drawn_at_any_size()
+    {
+        MeshRenderer r = Renderer();
+        r.Mesh = Full;
+        Assert.Same(Full, r.MeshFor(0f));
+        Assert.Same(Full, r.MeshFor(10f));
+    }
+
+    [Fact]
+    public void Instances_grow_past_their_capacity_and_removal_moves_the_last_into_the_gap()
+    {
+        var set = new SceneObject("Shells").AddComponent<MeshInstances>();
+        set.Reserve(2);
+        for (int i = 0; i < 40; i++) set.Add(new Vector3(i, 0f, 0f), Quaternion.Identity);
+        Assert.Equal(40, set.Count);
+
+        set.RemoveAt(3);
+        Assert.Equal(39, set.Count);
+        Assert.Equal(39f, set.Matrices[3].Translation.X);
+        set.Set(0, Matrix4x4.CreateTranslation(5f, 6f, 7f));
+        Assert.Equal(new Vector3(5f, 6f, 7f), set.Matrices[0].Translation);
+        Assert.Throws<ArgumentOutOfRangeException>(() => set.RemoveAt(39));
+
+        set.Clear();
+        Assert.Equal(0, set.Count);
+        Assert.True(set.Matrices.IsEmpty);
+    }
+
+    [Fact]
+    public void A_texture_lets_its_pixels_go_only_when_it_does_not_keep_them_and_cannot_change_after()
+    {
+        var kept = new Texture("Kept", 2, 2);
+        Assert.Throws<InvalidOperationException>(kept.ReleasePixels);
+
+        var art = new Texture("Art", 2, 2) { KeepPixels = false };
+        art.ReleasePixels();
+        Assert.True(art.PixelsReleased);
+        Assert.Empty(art.Pixels);
+        Assert.Throws<InvalidOperationException>(art.MarkChanged);
+    }
+}
