@@ -40,6 +40,7 @@ public static class HudArt
     private static readonly Lazy<Sprite> ResumeSprite = new(() => ButtonArt.Wide("ResumeButton", ButtonArt.Green, Glyph.Play));
     private static readonly Lazy<Sprite> RetrySprite = new(() => ButtonArt.Wide("RetryButton", ButtonArt.Orange, Glyph.Retry));
     private static readonly Lazy<Sprite> HomeSprite = new(() => ButtonArt.Wide("HomeButton", ButtonArt.Slate, Glyph.Home));
+    private static readonly Lazy<Sprite> SettingsSprite = new(() => ButtonArt.Round("SettingsButton", 54f, ButtonArt.Blue, Glyph.Gear, pressed: false));
     private static readonly Lazy<Sprite> ContinueSprite = new(() => ButtonArt.Wide("ContinueButton", ButtonArt.Blue, Glyph.Map));
     private static readonly Lazy<Sprite> NextLevelSprite = new(() => ButtonArt.Wide("NextLevelButton", ButtonArt.Green, Glyph.FastForward));
     private static readonly Lazy<Sprite> ReviewSprite = new(() => ButtonArt.Wide("ReviewButton", ButtonArt.Blue, Glyph.Star));
@@ -77,6 +78,7 @@ public static class HudArt
     public static Sprite ResumeButton => ResumeSprite.Value;
     public static Sprite RetryButton => RetrySprite.Value;
     public static Sprite HomeButton => HomeSprite.Value;
+    public static Sprite SettingsButton => SettingsSprite.Value;
     public static Sprite ContinueButton => ContinueSprite.Value;
     public static Sprite NextLevelButton => NextLevelSprite.Value;
     public static Sprite ReviewButton => ReviewSprite.Value;
@@ -108,7 +110,7 @@ public static class HudArt
             () => { _ = Backdrop; _ = PictureFrame; _ = Stars; _ = FailBadge; _ = ReviewBadge; _ = LevelBanner; _ = ClockFrame; _ = HealthFrame; },
             () =>
             {
-                _ = OkButton; _ = HelpNextButton; _ = ResumeButton; _ = RetryButton; _ = HomeButton; _ = ContinueButton; _ = NextLevelButton; _ = ReviewButton;
+                _ = OkButton; _ = HelpNextButton; _ = ResumeButton; _ = RetryButton; _ = HomeButton; _ = SettingsButton; _ = ContinueButton; _ = NextLevelButton; _ = ReviewButton;
                 _ = CloseButton; _ = PauseIcon; _ = PauseIconPressed; _ = HelpIcon; _ = HelpIconPressed; _ = FireButton;
                 CombatArt.Warm();
             });

@@ -21,6 +21,7 @@ public static class SoundLibrary
     private static readonly Lazy<AudioClip> EngineClip = new(() => Clip("Engine", SfxSynth.Engine()));
     private static readonly Lazy<AudioClip> PullUpWarningClip = new(() => Clip("PullUpWarning", SfxSynth.PullUpWarning()));
     private static readonly Lazy<AudioClip> MenuMusicClip = new(() => Clip("MenuMusic", MusicSynth.MenuMusic()));
+    private static readonly Lazy<AudioClip> RainClip = new(() => Clip("Rain", AmbienceSynth.Rain()));
     private static readonly Lazy<AudioClip> AirRushClip = new(() => Clip("AirRush", AmbienceSynth.AirRush()));
     private static readonly Lazy<AudioClip> MissionAmbienceClip = new(() => Clip("MissionAmbience", SfxSynth.MissionAmbience()));
 
@@ -46,12 +47,14 @@ public static class SoundLibrary
     public static AudioClip MissionAmbience => MissionAmbienceClip.Value;
     /// <summary>The rush of air past the fighter, a seamless loop whose volume follows the airspeed.</summary>
     public static AudioClip AirRush => AirRushClip.Value;
+    /// <summary>Steady rain, a seamless loop under a storm.</summary>
+    public static AudioClip Rain => RainClip.Value;
 
     /// <summary>Builds every clip now, side by side on the thread pool.</summary>
     public static void Warm() => Parallel.Invoke(
         () => { _ = MenuMusic; },
         () => { _ = Click; _ = Explosion; _ = MissileLaunch; _ = Gun; _ = Thunder; },
-        () => { _ = LevelComplete; _ = LevelFail; _ = WaterBubbles; _ = Engine; _ = MissionAmbience; _ = PullUpWarning; _ = AirRush; });
+        () => { _ = LevelComplete; _ = LevelFail; _ = WaterBubbles; _ = Engine; _ = MissionAmbience; _ = PullUpWarning; _ = AirRush; _ = Rain; });
 
     private static AudioClip Clip(string name, float[] samples) => new(name, samples, SampleRate);
 }

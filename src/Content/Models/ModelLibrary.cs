@@ -32,6 +32,8 @@ public static class ModelLibrary
     /// <summary>The endless ground's tiles: the battle terrains made to repeat, in chunks.</summary>
     public static readonly TileField LandField = new(Landscape.LandHeight, Landscape.TerrainSize, TileBand);
     public static readonly TileField CoastField = new(Landscape.CoastHeight, Landscape.TerrainSize, TileBand);
+    private static readonly Lazy<Mesh> RadarMastMesh = new(RadarModels.Mast);
+    private static readonly Lazy<Mesh> RadarAntennaMesh = new(RadarModels.Antenna);
     private static readonly Lazy<TileChunk[]> LandTileChunks = new(() => TileModels.Ground("LandTile", LandField, 120, 6, 1));
     private static readonly Lazy<TileChunk[]> CoastTileChunks = new(() => TileModels.Ground("CoastTile", CoastField, 120, 6, 2));
     private static readonly Lazy<TileChunk[]> SeaTileChunks = new(() => TileModels.Sea("SeaTile", SeaTileSize, 48, 4, 5));
@@ -90,6 +92,9 @@ public static class ModelLibrary
     /// <summary>The endless sea's tile, a side wider than the fog reaches, so no edge of the grid is seen.</summary>
     public const float SeaTileSize = 6000f;
     public static IReadOnlyList<TileChunk> SeaTile => SeaTileChunks.Value;
+
+    public static Mesh RadarMast => RadarMastMesh.Value;
+    public static Mesh RadarAntenna => RadarAntennaMesh.Value;
 
     // the blend toward the repeat starts outside the forests and the battle areas
     private const float TileBand = 800f;
@@ -157,7 +162,7 @@ public static class ModelLibrary
         _ = TankHull; _ = TankTurret; _ = AntiAircraftBase; _ = AntiAircraftGun;
         _ = Warship; _ = Boat;
         _ = LandTile; _ = CoastTile; _ = Islands; _ = SeaTile; _ = Sea; _ = Mountains; _ = Clouds; _ = LandForest; _ = CoastForest;
-        _ = Runway; _ = Hangar; _ = ControlTower; _ = Barracks; _ = FuelDepot; _ = Village; _ = SandbagWall;
+        _ = RadarMast; _ = RadarAntenna; _ = Runway; _ = Hangar; _ = ControlTower; _ = Barracks; _ = FuelDepot; _ = Village; _ = SandbagWall;
         _ = Painted; _ = Ground; _ = Water; _ = CloudWhite;
     }
 }

@@ -29,6 +29,9 @@ public static class MainMenuScene
         SceneObject play = HudRig.Button(scene, hud, "PlayButton", MainMenu.PlayButtonTag, SpriteLibrary.PlayButton, new Vector2(0f, -1.55f), order: 2f);
         HudRig.Text(scene, play, "PlayLabel", "PLAY", new Vector2(0.12f, 0.02f), 0.36f, Palette.Outline, order: 0.5f);
 
+        SceneObject settings = HudRig.Button(scene, hud, "SettingsButton", SettingsButtonScript.SettingsButtonTag, HudArt.SettingsButton, new Vector2(-3.4f, -1.95f), order: 2f);
+        HudRig.Text(scene, settings, "SettingsLabel", "SETTINGS", new Vector2(0.42f, 0f), 0.2f, Palette.Text, TextAnchor.MiddleLeft, order: 0.5f);
+
         (SceneObject yes, SceneObject no) = QuitDialog(scene, hud);
 
         SceneObject menu = scene.Create("MainMenu");
@@ -42,6 +45,9 @@ public static class MainMenuScene
         mainMenu.NoButtonUnpressed = SpriteLibrary.NoButtonUnpressed;
         mainMenu.ButtonClickSound = SoundLibrary.Click;
         clicks.Clip = SoundLibrary.Click;
+        var settingsButton = menu.AddComponent<SettingsButtonScript>();
+        settingsButton.HudCamera = hudCamera;
+        settingsButton.ClickSound = SoundLibrary.Click;
 
         MenuMusic(scene);
     }

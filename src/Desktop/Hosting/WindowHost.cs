@@ -33,6 +33,9 @@ public sealed class WindowHost
     private TextDrawer _text = null!;
     private SceneRenderer _renderer = null!;
     private HelpOverlay _help = null!;
+    private SettingsOverlay _settings = null!;
+    private ControlSettings _controls = null!;
+    private bool _cursorCaptured;
     private FrameRateReadout _frameRate = null!;
     private IAudioBackend _audio = null!;
     private long _startupMs;
@@ -63,8 +66,11 @@ public sealed class WindowHost
             _error.WriteLine(noDisplay);
             return 1;
         }
+        // the preferences come first: the window opens at their size and with their smoothing
+        _controls = ControlSettings.Open(_world, _options.ResolveDataDirectory(), _options.Controls);
         Raylib.SetTraceLogLevel(_options.LogLevel == LogLevel.Debug ? TraceLogLevel.Info : TraceLogLevel.Warning);
-        if (!OpenWindow())
+        Preferences prefs = _controls.Values;
+        if (!OpenWindow(prefs))
         {
             DisplayProbe.Release();
             _error.WriteLine("no display: the window could not be opened");
@@ -77,6 +83,9 @@ public sealed class WindowHost
         if (!device.SeesQuickClicks) Log.Debug("input: clicks shorter than a poll are not seen on this system");
         // a replay stands in for the devices; the window's own events are still taken in
         _input = new InputSampler(_session.InputDevice(device), _world.Input, _world.Screen) { Recorder = _session.Recorder };
+        _controls.Attach(_input.Mapper);
+        _input.Mapper.Bot = _session.Bot;
+        if (prefs.FullScreen && !_options.BenchWindow && _options.Screenshot == null) Raylib.ToggleBorderlessWindowed();
         // the bench's tour measures what a frame costs, so it must not wait for the frame's due time
         _pacer = new FramePacer(new StopwatchClock(), _input, new GlFrame()) { Unpaced = _options.BenchWindow };
 
@@ -85,7 +94,8 @@ public sealed class WindowHost
         _fonts = new FontLibrary(Log);
         _text = new TextDrawer(_fonts);
         _renderer = new SceneRenderer(_text, Log);
-        _help = new HelpOverlay(_text);
+        _help = new HelpOverlay(_text, _input.Mapper.Preferences.Bindings);
+        _settings = new SettingsOverlay(_text, new SettingsScreen(_controls, _world.Settings) { Window = new WindowControl() });
         _frameRate = new FrameRateReadout(_text) { Visible = _options.ShowFps };
         _world.Services.Set<Strikewing.Engine.Rendering.IScreenCapture>(_captures);
         ReadScreen();
@@ -111,20 +121,22 @@ public sealed class WindowHost
     /// the MSAA setting wants 4x there is the window opened again with it (the choice must be made
     /// before the window exists). Software GL, the common case here, opens once.
     /// </summary>
-    private bool OpenWindow()
+    private bool OpenWindow(Preferences prefs)
     {
+        (int width, int height) = _options.Size ?? (prefs.WindowWidth, prefs.WindowHeight);
         // no vsync: a swap that blocks until the next refresh would stop the polling between frames
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
-        Raylib.InitWindow(_options.Width, _options.Height, Title);
+        Raylib.InitWindow(width, height, Title);
         if (!Raylib.IsWindowReady()) return false;
-        int setting = _options.Msaa ?? _world.Settings.GetInt(Multisampling.SettingKey);
+        // smooth edges on means the renderer's default: 4x on a GPU, off on software GL
+        int setting = _options.Msaa ?? (prefs.Msaa ? Multisampling.RendererDefault : Multisampling.Off);
         string? renderer = Multisampling.CurrentRenderer();
         bool msaa = Multisampling.Wanted(setting, renderer);
         Log.Info($"renderer: {renderer ?? "unknown"}, MSAA {(msaa ? "4x" : "off")}");
         if (!msaa) return true;
         Raylib.CloseWindow();
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
-        Raylib.InitWindow(_options.Width, _options.Height, Title);
+        Raylib.InitWindow(width, height, Title);
         return Raylib.IsWindowReady();
     }
 
@@ -226,7 +238,9 @@ public sealed class WindowHost
     {
         _renderer.Draw(_world);
         int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
+        if (_input.Mapper.AimFlying) AimMarkers.Draw(_controls.Aim, h);
         _help.Draw(w, h, runSeconds);
+        _settings.Draw(w, h);
         _frameRate.Draw(h);
         Rlgl.DrawRenderBatchActive();
     }
@@ -248,21 +262,56 @@ public sealed class WindowHost
         // a minimised window may keep the keyboard focus a moment; the player is away either way.
         // A replay is the player: it plays on whatever the window system does with the focus.
         bool window = _session.Replaying || (Raylib.IsWindowFocused() && !Raylib.IsWindowMinimized());
-        bool focused = window && !_help.Visible;
-        _input.Blocked = _help.Visible;
+        bool covered = _help.Visible || _settings.Visible;
+        bool focused = window && !covered;
+        _input.Blocked = covered;
         if (!focused && _world.Screen.HasFocus)
         {
             // keys and buttons held while the focus went away would otherwise stay down
             _input.ReleaseAll();
         }
-        if (focused != _world.Screen.HasFocus) Log.Debug(focused ? "window: focus gained" : _help.Visible ? "window: controls help shown" : "window: focus lost");
+        if (focused != _world.Screen.HasFocus) Log.Debug(focused ? "window: focus gained" : covered ? "window: a host screen is shown" : "window: focus lost");
         _world.Screen.HasFocus = focused;
+        CaptureCursor(focused && !_session.Replaying && _input.Mapper.AimFlying);
+    }
+
+    /// <summary>Mouse aim in flight takes the cursor (hidden, unbounded motion); any overlay or host screen gives it back.</summary>
+    private void CaptureCursor(bool capture)
+    {
+        if (capture == _cursorCaptured) return;
+        _cursorCaptured = capture;
+        if (capture) Raylib.DisableCursor();
+        else Raylib.EnableCursor();
+        _input.Mapper.ResyncMouse(); // the cursor jumps when it is taken or given back
     }
 
     private void HandleHostKeys()
     {
         RaylibInputReader reader = _input.Reader;
-        if (reader.WasPressed(Key.F11) || _input.AltEnterPressed) Raylib.ToggleBorderlessWindowed();
+        if (reader.WasPressed(Key.F11) || _input.AltEnterPressed)
+        {
+            Raylib.ToggleBorderlessWindowed();
+            _controls.Values.FullScreen = WindowControl.IsFullScreen;
+            _controls.Changed();
+        }
+        // the settings: F2, the menu's and the pause layer's button, or Start on the controls help
+        bool openSettings = Strikewing.Game.FrontEnd.SettingsRequest.Of(_world).Take() || reader.WasPressed(Key.F2)
+            || (_help.Visible && reader.WasPressed(PadButton.Start));
+        if (_settings.Visible) _settings.HandleInput(reader, _input.Raw, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        else if (openSettings)
+        {
+            _help.Visible = false;
+            _settings.Screen.Open();
+            UpdateFocus();
+            _input.ClearPresses();
+            return;
+        }
+        if (_settings.Visible)
+        {
+            UpdateFocus();
+            _input.ClearPresses();
+            return;
+        }
         if (reader.WasPressed(Key.F1) || reader.WasPressed(PadButton.Select))
         {
             _help.Toggle();

@@ -1,3 +1,4 @@
+using Strikewing.Desktop.Rendering;
 using Strikewing.Engine;
 using Strikewing.Game.Input;
 
@@ -73,6 +74,9 @@ public sealed class ControlSettings
         _world.Audio.MasterVolume = p.MasterVolume;
         _world.Audio.MusicVolume = p.MusicVolume;
         _world.Audio.EffectsVolume = p.EffectsVolume;
+        GraphicsPreferences graphics = GraphicsPreferences.Of(_world);
+        graphics.Msaa = p.Msaa;
+        graphics.DrawDistance = p.DrawDistance;
         Aim.Enabled = Steering == SteeringScheme.Mouse;
         Aim.Sensitivity = p.MouseSensitivity;
         Aim.InvertPitch = p.InvertPitchMouse;

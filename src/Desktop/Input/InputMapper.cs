@@ -26,6 +26,8 @@ public sealed class InputMapper
     /// <summary>Full tilt at tilt sensitivity 1 (degrees).</summary>
     public const float FullTiltDegrees = 11.5f;
 
+    private static readonly Preferences Defaults = new();
+
     private readonly bool[] _held = new bool[(int)Key.Count];
     private Vector2 _lastMouse;
     private bool _mouseKnown;
@@ -50,7 +52,14 @@ public sealed class InputMapper
     /// Mouse aim is flying the fighter: the left button is the gun and no finger (the HUD's buttons
     /// keep their keys), and the cursor is the host's to capture.
     /// </summary>
-    public bool AimFlying => Steering == SteeringScheme.Mouse && Aim is { Enabled: true, Flying: true };
+    public bool AimFlying => MouseSteering && Aim is { Enabled: true, Flying: true };
+
+    /// <summary>The bot pilot's device: while it is engaged it flies by the stick, as tuned, whatever the player's preferences.</summary>
+    public BotInputDevice? Bot { get; set; }
+
+    private bool BotFlying => Bot is { Engaged: true };
+
+    private bool MouseSteering => Steering == SteeringScheme.Mouse && !BotFlying;
 
     /// <summary>The next sample's mouse position starts the motion afresh (the cursor was captured or released and jumped).</summary>
     public void ResyncMouse() => _mouseKnown = false;
@@ -78,6 +87,7 @@ public sealed class InputMapper
     /// <summary>What moves with time (tilt, throttle), once a frame before the engine frame.</summary>
     public void ApplyFrame(RawInput raw, float dt, InputState input, int screenWidth)
     {
+        if (Aim != null) Aim.Enabled = MouseSteering;
         ApplyTilt(raw, dt, input);
         ApplyThrottle(raw, dt, input, screenWidth);
     }
@@ -99,10 +109,12 @@ public sealed class InputMapper
         Array.Copy(raw.Keys, _held, _held.Length);
         Array.Clear(_actions);
         var rows = ControlsMap.All;
+        // the bot presses the default keys
+        Bindings bindings = BotFlying ? Defaults.Bindings : Preferences.Bindings;
         for (int i = 0; i < rows.Count; i++)
         {
             ControlBinding b = rows[i];
-            bool held = Preferences.Bindings.IsHeld(b, raw);
+            bool held = bindings.IsHeld(b, raw);
             if (held && b.Produces is Key produced) _held[(int)produced] = true;
             if (held && b.Performs is GameAction action) _actions[(int)action] = true;
         }
@@ -125,7 +137,7 @@ public sealed class InputMapper
     {
         Vector2 p = ScreenSpace.GuiToScreen(raw.Mouse, screenHeight);
         input.SetPointerPosition(p);
-        if (Steering == SteeringScheme.Mouse && Aim != null)
+        if (MouseSteering && Aim != null)
         {
             if (_mouseKnown) Aim.AddMotion(raw.Mouse - _lastMouse);
             _lastMouse = raw.Mouse;
@@ -183,14 +195,16 @@ public sealed class InputMapper
 
     private void ApplyTilt(RawInput raw, float dt, InputState input)
     {
-        Bindings bindings = Preferences.Bindings;
+        Bindings bindings = BotFlying ? Defaults.Bindings : Preferences.Bindings;
         float x = (bindings.IsHeld(ControlsMap.TiltRight, raw) ? 1f : 0f) - (bindings.IsHeld(ControlsMap.TiltLeft, raw) ? 1f : 0f);
         float y = (bindings.IsHeld(ControlsMap.TiltForward, raw) ? 1f : 0f) - (bindings.IsHeld(ControlsMap.TiltBack, raw) ? 1f : 0f);
-        if (Preferences.InvertPitchKeyboard) y = -y;
+        // the bot's stick is tuned to the defaults, not to the player's feel
+        Preferences feel = BotFlying ? Defaults : Preferences;
+        if (feel.InvertPitchKeyboard) y = -y;
         Vector2 stick = raw.GamepadConnected ? new Vector2(raw.LeftStick.X, -raw.LeftStick.Y) : Vector2.Zero;
-        if (Preferences.InvertPitchGamepad) stick.Y = -stick.Y;
-        Tilt.StickDeadZone = Preferences.GamepadDeadZone;
-        Tilt.MaxTiltDegrees = FullTiltDegrees * Preferences.TiltSensitivity;
+        if (feel.InvertPitchGamepad) stick.Y = -stick.Y;
+        Tilt.StickDeadZone = feel.GamepadDeadZone;
+        Tilt.MaxTiltDegrees = FullTiltDegrees * feel.TiltSensitivity;
         input.Acceleration = Tilt.Update(new Vector2(x, y), stick, dt);
     }
 

@@ -18,6 +18,9 @@ public sealed class InputSampler
     private readonly RawInput _raw = new();
     private bool _enterWasHeld;
     private bool _blocked;
+    private readonly bool[] _staleKeys = new bool[(int)Key.Count];
+    private readonly bool[] _staleMouse = new bool[RawInput.MouseButtonCount];
+    private readonly bool[] _stalePad = new bool[(int)PadButton.Count];
 
     public InputSampler(IInputDevice device, InputState input, Screen screen)
     {
@@ -28,6 +31,9 @@ public sealed class InputSampler
     }
 
     public RaylibInputReader Reader { get; }
+
+    /// <summary>The devices as last sampled (the host's own screens read the pointer here).</summary>
+    public RawInput Raw => _raw;
     public InputMapper Mapper { get; } = new();
 
     /// <summary>Sees every sample of the devices as read, before the host takes its own keys (--record).</summary>
@@ -46,6 +52,14 @@ public sealed class InputSampler
         set
         {
             if (value && !_blocked) ReleaseAll();
+            if (!value && _blocked)
+            {
+                // what closed the host's screen (Esc, a click on its button) is still held: the game
+                // must not take it as a press of its own (Esc would resume the paused mission)
+                Array.Copy(_raw.Keys, _staleKeys, _staleKeys.Length);
+                Array.Copy(_raw.MouseButtons, _staleMouse, _staleMouse.Length);
+                Array.Copy(_raw.PadButtons, _stalePad, _stalePad.Length);
+            }
             _blocked = value;
         }
     }
@@ -68,7 +82,22 @@ public sealed class InputSampler
             _raw.Keys[(int)Key.Enter] = false; // Alt+Enter is the host's
         }
         _enterWasHeld = enter;
+        Unstale(_raw.Keys, _staleKeys);
+        Unstale(_raw.MouseButtons, _staleMouse);
+        Unstale(_raw.PadButtons, _stalePad);
+        for (int b = 0; b < _staleMouse.Length; b++) if (_staleMouse[b]) _raw.MousePressed[b] = false;
         if (!_blocked) Mapper.ApplySample(_raw, _input, _screen.Height);
+    }
+
+    /// <summary>Hides a control held since a host screen closed, until it is let go.</summary>
+    private static void Unstale(bool[] held, bool[] stale)
+    {
+        for (int i = 0; i < held.Length; i++)
+        {
+            if (!stale[i]) continue;
+            if (held[i]) held[i] = false;
+            else stale[i] = false;
+        }
     }
 
     /// <summary>Once a frame, before the engine frame: what moves with time (tilt, throttle).</summary>

@@ -40,6 +40,10 @@ public sealed class RaylibInputReader
         (PadButton.RightShoulder, GamepadButton.RightTrigger1),
     ];
 
+    private readonly bool[] _mousePressed = new bool[RawInput.MouseButtonCount];
+    private readonly bool[] _mouseHeld = new bool[RawInput.MouseButtonCount];
+    private float _wheel;
+
     public RaylibInputReader(IInputDevice device) => _device = device;
 
     /// <summary>Reads the devices as of the last poll. The wheel is that poll's movement.</summary>
@@ -61,6 +65,9 @@ public sealed class RaylibInputReader
         raw.MousePressed[1] = _device.TakeMousePresses(MouseButton.Right) > 0;
         raw.MousePressed[2] = _device.TakeMousePresses(MouseButton.Middle) > 0;
         raw.Wheel = _device.MouseWheelMove;
+        for (int b = 0; b < RawInput.MouseButtonCount; b++) _mousePressed[b] |= raw.MousePressed[b] || (raw.MouseButtons[b] && !_mouseHeld[b]);
+        for (int b = 0; b < RawInput.MouseButtonCount; b++) _mouseHeld[b] = raw.MouseButtons[b];
+        _wheel += raw.Wheel;
 
         raw.GamepadConnected = _device.IsGamepadAvailable(Pad);
         if (!raw.GamepadConnected)
@@ -90,9 +97,17 @@ public sealed class RaylibInputReader
     /// <summary>True when the gamepad button went down since <see cref="ClearPresses"/>.</summary>
     public bool WasPressed(PadButton button) => _padPressed[(int)button];
 
+    /// <summary>True when the mouse button went down since <see cref="ClearPresses"/> (the host's own screens).</summary>
+    public bool WasMousePressed(int button) => _mousePressed[button];
+
+    /// <summary>Wheel movement since <see cref="ClearPresses"/>.</summary>
+    public float Wheel => _wheel;
+
     /// <summary>Starts a new record of presses (once a frame, after the host has read them).</summary>
     public void ClearPresses()
     {
+        Array.Clear(_mousePressed);
+        _wheel = 0f;
         Array.Clear(_pressed);
         Array.Clear(_padPressed);
     }

@@ -28,16 +28,33 @@ public sealed class HelpOverlay
 
     private readonly TextDrawer _text;
     private readonly (string Action, string Keys, string Pad)[] _rows;
+    private readonly Bindings _bindings;
+    private bool _visible;
 
-    public HelpOverlay(TextDrawer text)
+    public HelpOverlay(TextDrawer text, Bindings bindings)
     {
         _text = text;
-        var rows = ControlsMap.All;
-        _rows = new (string, string, string)[rows.Count];
-        for (int i = 0; i < rows.Count; i++) _rows[i] = (rows[i].Action, rows[i].KeyboardText, rows[i].PadText);
+        _bindings = bindings;
+        _rows = new (string, string, string)[ControlsMap.All.Count];
+        Refresh();
     }
 
-    public bool Visible { get; set; }
+    /// <summary>The rows as the bindings in force have them (read again each time the help opens).</summary>
+    private void Refresh()
+    {
+        var rows = ControlsMap.All;
+        for (int i = 0; i < rows.Count; i++) _rows[i] = (rows[i].Action, _bindings.KeyboardText(rows[i]), _bindings.PadText(rows[i]));
+    }
+
+    public bool Visible
+    {
+        get => _visible;
+        set
+        {
+            if (value && !_visible) Refresh();
+            _visible = value;
+        }
+    }
 
     public void Toggle() => Visible = !Visible;
 

@@ -5,8 +5,9 @@ using Strikewing.Engine.Rendering;
 namespace Strikewing.Game.Enemies;
 
 /// <summary>
-/// A death effect or wreck: plays its particle systems when it appears, sinks (a ship's wreck) and is
-/// removed after its lifetime, so kills leave no objects behind for the rest of the mission.
+/// A death effect or wreck: each time it appears it plays its particle systems, asks the "SoundManager"
+/// for its blast, sinks (a ship's wreck) and goes after its lifetime, back to its template's pool when
+/// it has one, so kills leave nothing behind for the rest of the mission.
 /// </summary>
 public sealed class DeathEffect : Component, IUpdate
 {
@@ -23,12 +24,13 @@ public sealed class DeathEffect : Component, IUpdate
 
     private readonly List<ParticleSystem> _systems = new();
 
-    protected override void OnStart()
+    // on every appearance, not only the first: a pooled copy comes back through here
+    protected override void OnEnabled()
     {
-        SceneObject.GetComponentsInChildren(_systems);
+        SceneObject.GetComponentsInChildren(_systems, includeInactive: true);
         for (int i = 0; i < _systems.Count; i++) _systems[i].Play();
         _systems.Clear();
-        Scene.Destroy(SceneObject, Lifetime);
+        Scene.Despawn(SceneObject, Lifetime);
         if (Blast) Scene.Find(SoundManagerName)?.SendMessage(BlastSoundMessage, null, requireReceiver: false);
     }
 

@@ -1,5 +1,6 @@
 using Strikewing.Engine.Core;
 using Strikewing.Engine.Math;
+using Strikewing.Engine.Rendering;
 
 namespace Strikewing.Game.Enemies;
 
@@ -19,7 +20,29 @@ public sealed class Way_Points : Component, IUpdate
     private bool follow = true;
     public bool isCustomStart;
 
+    private Animation? _animation;
+    private string? _gait;
+
     public bool Following => follow;
+
+    /// <summary>The clip an animal of that name runs its route with, or null.</summary>
+    public static string? GaitOf(string name) => name switch
+    {
+        "LION" or "BEAR" or "HIPPOPOTAMUS" => "run",
+        "Deer" => "RunLoop",
+        "ZEBRA" => "galop",
+        "cheetahh" or "panther" => "Slow Run",
+        "ELEPHANT" => "ambleTuskAttack",
+        "Wolf" => "Run",
+        "Fox" => "run_fast",
+        _ => null,
+    };
+
+    protected override void OnStart()
+    {
+        _gait = GaitOf(SceneObject.Name);
+        if (_gait != null) _animation = GetComponent<Animation>();
+    }
 
     public void setNewPath(PathWay path_)
     {
@@ -49,6 +72,8 @@ public sealed class Way_Points : Component, IUpdate
 
     void IUpdate.Update()
     {
+        // an animal keeps its gait going (a clip plays only when it is the one the animal has)
+        if (_animation != null && !_animation.IsPlaying && _animation.Clip?.Name == _gait) _animation.Play();
         if (!follow || objectToMoveTowards == null || path == null || path.nodes.Length == 0) return;
         float dt = World.Time.DeltaTime;
         System.Numerics.Vector3 here = Transform.Position;

@@ -4,6 +4,8 @@ using Strikewing.Game.Core;
 
 namespace Strikewing.Desktop.Tests.Hosting;
 
+// with the other tests that set the process-wide game state
+[Collection("Statics")]
 public sealed class RunReportTests
 {
     [Theory]

@@ -160,6 +160,41 @@ public class DamageManagerTests
         Assert.True(f.Enemy.IsDestroyed);
     }
 
+    [Fact]
+    public void A_pooled_death_effect_plays_again_for_the_next_kill_after_its_lifetime()
+    {
+        var world = new Engine.World();
+        world.Log.Console = TextWriter.Null;
+        SceneObject first = null!, second = null!;
+        world.LoadScene("Pool", s =>
+        {
+            s.Create("GameManager").AddComponent<GameManager>();
+            var blast = s.AddTemplate(new Template("Blast") { Pooled = true });
+            blast.Root.AddComponent<DeathEffect>().Lifetime = 0.5f;
+            blast.Root.AddComponent<ParticleSystem>().PlayOnAwake = false;
+            first = s.Create("First");
+            first.AddComponent<ShipDamageManager>().Effect = blast;
+            second = s.Create("Second", new Vector3(50f, 0f, 0f));
+            second.AddComponent<ShipDamageManager>().Effect = blast;
+        });
+        world.Step(1);
+
+        first.SendMessage("ApplyDamage", new DamagePackage(100));
+        world.Step(1);
+        SceneObject effect = world.ActiveScene!.Objects.Single(o => o.Name.StartsWith("Blast") && !o.IsDestroyed);
+        Assert.True(effect.GetComponent<ParticleSystem>()!.IsPlaying);
+        world.StepSeconds(0.6f);
+        Assert.False(effect.ActiveSelf);
+
+        second.SendMessage("ApplyDamage", new DamagePackage(100));
+        world.Step(1);
+
+        Assert.True(effect.ActiveSelf);
+        Assert.Equal(new Vector3(50f, 0f, 0f), effect.Transform.Position);
+        Assert.True(effect.GetComponent<ParticleSystem>()!.IsPlaying);
+        Assert.Equal(2, world.ActiveScene!.FindComponent<GameManager>()!.ShipsDestroyed);
+    }
+
     [Theory]
     [InlineData(typeof(Vehicle), 5)]
     [InlineData(typeof(OilTank), 3)]

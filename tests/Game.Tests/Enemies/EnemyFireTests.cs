@@ -146,4 +146,29 @@ public sealed class EnemyFireTests
         Assert.Equal(95f, Constants.playerHealth);
         Assert.False(second.ActiveSelf, "spent on the hit, back in the pool");
     }
+
+    [Theory]
+    [InlineData(0f, 300f, 400f, true)]
+    [InlineData(0f, 300f, 1000f, false)]
+    [InlineData(0f, -20f, 100f, false)]
+    public void A_ground_launcher_fires_only_at_the_player_within_range_and_above_it(float x, float height, float distance, bool fires)
+    {
+        EnmeyFiringScript launcher = null!;
+        Build((s, missile) =>
+        {
+            SceneObject gun = s.Create("Gun", new Vector3(x, 0f, -distance));
+            launcher = gun.AddComponent<EnmeyFiringScript>();
+            launcher.missile = missile;
+            launcher.prefab_timer = s.GetTemplate("prefab_timer");
+            gun.AddComponent<FireRangeScript>().Range = 900f;
+        });
+        Scene.Find(EnemyMissileTrajectory.PlayerName)!.Transform.Position = new Vector3(0f, height, 0f);
+        _world.Step(60);
+        Assert.Equal(fires, launcher.StartFiring);
+        if (fires)
+        {
+            Vector3 to = Vector3.Normalize(new Vector3(0f, height, 0f) - launcher.Transform.Position);
+            Assert.True(Vector3.Dot(launcher.Transform.Forward, to) > 0.99f, "turned toward the player");
+        }
+    }
 }

@@ -189,4 +189,32 @@ public sealed class RouteTests
             Assert.Equal(1f, copy.Transform.LocalScale.Y);
         }
     }
+
+    [Theory]
+    [InlineData("Deer", "RunLoop", true)]
+    [InlineData("ZEBRA", "galop", true)]
+    [InlineData("Deer", "Walk", false)]
+    [InlineData("deer", "RunLoop", false)]
+    public void An_animal_on_a_route_runs_its_gait_by_its_exact_name(string name, string clip, bool runs)
+    {
+        var world = new Engine.World();
+        Engine.Rendering.Animation animation = null!;
+        world.LoadScene("Herd", s =>
+        {
+            SceneObject route = s.Create("Route");
+            var path = route.AddComponent<PathWay>();
+            s.Create("N0", new Vector3(0f, 0f, 50f), route);
+            s.Create("N1", new Vector3(0f, 0f, 100f), route);
+            SceneObject animal = s.Create(name);
+            animation = animal.AddComponent<Engine.Rendering.Animation>();
+            animation.PlayAutomatically = false;
+            animation.Clip = new Engine.Rendering.AnimationClip(clip, [new(0f, Vector3.Zero, Quaternion.Identity), new(1f, Vector3.Zero, Quaternion.Identity)]);
+            var w = animal.AddComponent<Way_Points>();
+            w.path = path;
+            w.objectToMoveTowards = route.Transform.GetChild(0);
+            w.speed = 5f;
+        });
+        world.Step(2);
+        Assert.Equal(runs, animation.IsPlaying);
+    }
 }

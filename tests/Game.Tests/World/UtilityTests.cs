@@ -138,6 +138,19 @@ public sealed class UtilityTests
         Assert.True(anim.IsPlaying && stop.myCheck);
     }
 
+    [Theory]
+    [InlineData(800, 480)]
+    [InlineData(1600, 720)]
+    public void Demo_draws_its_textures_scaled_from_the_design_screen(int width, int height)
+    {
+        (_world.Screen.Width, _world.Screen.Height) = (width, height);
+        Load(s => s.Create("Demo").AddComponent(new Demo { background = new Texture("Back", 400, 240), button = new Texture("Button", 100, 50) }));
+        _world.Step(1);
+        float sx = width / 800f, sy = height / 480f;
+        var drawn = _world.Gui.Commands.Where(c => c.Texture != null).Select(c => (c.Texture!.Name, c.Rect)).ToArray();
+        Assert.Equal([("Back", new Rect(0f, 0f, 400f * sx, 240f * sy)), ("Button", new Rect(80f * sx, 0f, 100f * sx, 50f * sy))], drawn);
+    }
+
     private sealed class FakeCapture : IScreenCapture
     {
         public readonly List<string> Paths = new();

@@ -155,6 +155,20 @@ internal static class Icons
         c.Circle(cx, cy, s * 0.1f, color);
     }
 
+    /// <summary>A cog, for the settings button: a ring with eight teeth and a hub.</summary>
+    public static void Gear(Canvas c, float cx, float cy, float size, Color color)
+    {
+        float s = size * 0.5f;
+        Paint.Ring(c, cx, cy, s * 0.6f, s * 0.26f, color);
+        for (int i = 0; i < 8; i++)
+        {
+            float a = i * MathF.PI / 4f;
+            var dir = new System.Numerics.Vector2(MathF.Cos(a), MathF.Sin(a));
+            c.Segment(new(cx + dir.X * s * 0.62f, cy + dir.Y * s * 0.62f), new(cx + dir.X * s * 0.95f, cy + dir.Y * s * 0.95f), s * 0.2f, color);
+        }
+        c.Circle(cx, cy, s * 0.16f, color);
+    }
+
     /// <summary>A stopwatch, for the clock frame.</summary>
     public static void Stopwatch(Canvas c, float cx, float cy, float size, Color color)
     {

@@ -194,7 +194,8 @@ public static class CombatKit
 
     private static Template Explosion(string name, float size, float lifetime)
     {
-        var t = new Template(name);
+        // pooled: a kill reuses an earlier explosion's objects
+        var t = new Template(name) { Pooled = true };
         t.Root.AddComponent<DeathEffect>().Lifetime = lifetime;
         t.Root.AddComponent<ExplosionLight>().Strength = size;
         var fireball = t.Root.AddComponent<ParticleSystem>();

@@ -81,6 +81,8 @@ public static class EnemyForces
         var flight = o.AddComponent<FlightSystemAI>();
         var weapons = o.AddComponent<WeaponController>();
         weapons.Weapons = FighterLoadout(threat);
+        // the seeker runs for the selected weapon: with missiles aboard, they are it, and the gun fires by its index
+        weapons.CurrentWeapon = threat.FightersCarryMissiles ? 1 : 0;
         var brain = o.AddComponent<AIController>();
         brain.TargetTag = [EnemyMissileTrajectory.PlayerTag];
         brain.TimeToLock = threat.FighterTimeToLock;

@@ -1,3 +1,5 @@
+using Strikewing.Content.Audio;
+using Strikewing.Engine.Audio;
 using Strikewing.Engine.Core;
 using Strikewing.Engine.Math;
 using Strikewing.Engine.Rendering;
@@ -32,6 +34,14 @@ public static class Storm
         flash.SetActive(false);
 
         scene.Create("Storm").AddComponent<LightningScript>().EffectLight = flash;
+
+        // the thunder's own source plays the rain loop, as the music setting allows (its first frame decides)
+        if (scene.Find(LightningScript.SoundObjectName)?.GetComponent<AudioSource>() is { } rain)
+        {
+            rain.Clip = SoundLibrary.Rain;
+            rain.Loop = true;
+            rain.Volume = 0.35f;
+        }
     }
 
     private static void Darken(Scene scene)

@@ -9,7 +9,7 @@ namespace Strikewing.Content.Scenes.War;
 
 /// <summary>
 /// What a war scene gets around the fight once its world and mission parts stand: the endless
-/// grids follow the fighter, the minimap, the storm of the stormy levels, the wind past the cockpit,
+/// grids follow the fighter, the minimap, the storm of the stormy levels, turning ground radars, the wind past the cockpit,
 /// a click for every button, the screenshot key, and a view that ends a little past the fog.
 /// </summary>
 public static class WarAmbience
@@ -19,6 +19,8 @@ public static class WarAmbience
         EndlessGround.FollowPlayer(scene);
         MiniMap.Build(scene);
         Storm.Build(scene, level);
+        RadarSites.Build(scene);
+        FlashPulse.Of(scene); // the explosions' light, made now so the first blast adds no object
         Wind(scene);
         Clicks(scene);
         ScreenShots.Build(scene);

@@ -100,7 +100,10 @@ public static class WarOverlays
         Button(scene, paused, "ResumeButton", OverlayTags.ResumeButton, HudArt.ResumeButton, new(0f, 0.6f), "RESUME");
         Button(scene, paused, "PauseRetryButton", OverlayTags.RetryButton, HudArt.RetryButton, new(0f, -0.17f), "RETRY");
         Button(scene, paused, "PauseHomeButton", OverlayTags.HomeButton, HudArt.HomeButton, new(0f, -0.94f), "HOME");
-        Text(scene, paused, "PauseHint", "Esc resume  ·  R retry  ·  H home", new(0f, -1.48f), 0.15f, Muted);
+        Text(scene, paused, "PauseHint", "Esc resume  ·  R retry  ·  H home  ·  F2 settings", new(0f, -1.48f), 0.15f, Muted);
+        // settings open over the pause layer; the mission stays paused under them
+        HudRig.Button(scene, paused, "PauseSettingsButton", SettingsButtonScript.SettingsButtonTag, HudArt.SettingsButton, new(1.28f, 1.36f), ButtonOrder);
+        paused.AddComponent<SettingsButtonScript>().HudCamera = camera;
 
         // game-over layer
         SceneObject over = Layer(scene, plane, "GameOverLayer", HudArt.GameOverPanel);

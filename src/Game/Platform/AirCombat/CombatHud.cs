@@ -37,6 +37,9 @@ public sealed class CombatHud : Component, IGuiPass, IUpdate
     /// <summary>How near a missile of its own must be before it sets off the warning (m).</summary>
     public float WarningRange = 1500f;
 
+    /// <summary>How long the reticle's hit mark shows after one of the player's projectiles damaged something.</summary>
+    public float HitMarkSeconds = 0.18f;
+
     /// <summary>How far ahead the reticle marks the gun's line (m).</summary>
     public float ReticleRange = 600f;
 
@@ -55,6 +58,8 @@ public sealed class CombatHud : Component, IGuiPass, IUpdate
     private int _incoming;
     private float _warningSince;
     private ProjectileSystem? _projectiles;
+    private int _hitsSeen;
+    private float _hitMarkUntil;
 
     /// <summary>Missiles homing on the player now.</summary>
     public int IncomingMissiles => _incoming;
@@ -66,11 +71,19 @@ public sealed class CombatHud : Component, IGuiPass, IUpdate
     private bool CanFight => !Constants.isGameSlow && !Constants.isGameOver && !Constants.IsLevelCompleted
         && (Flight == null || (Flight.ControlsEnabled && !Flight.Crashed));
 
-    protected override void OnStart() => _projectiles = ProjectileSystem.Of(Scene);
+    protected override void OnStart()
+    {
+        _projectiles = ProjectileSystem.Of(Scene);
+        _hitsSeen = CombatStats.Hits;
+    }
 
     void IUpdate.Update()
     {
         bool showing = Showing;
+        // the player's rounds that struck home this frame flash the reticle
+        int hits = CombatStats.Hits;
+        if (hits > _hitsSeen) _hitMarkUntil = World.Time.Time + HitMarkSeconds;
+        _hitsSeen = hits;
         int incoming = showing && Weapons != null ? Incoming(Weapons.SceneObject) : 0;
         if (incoming > 0 && _incoming == 0) _warningSince = World.Time.Time;
         _incoming = incoming;
@@ -126,7 +139,11 @@ public sealed class CombatHud : Component, IGuiPass, IUpdate
         if (camera != null)
         {
             Transform t = weapons.Transform;
-            if (OnScreen(camera, t.Position + t.Forward * ReticleRange, w, h, out Vector2 aim)) Reticle(gui, aim, u);
+            if (OnScreen(camera, t.Position + t.Forward * ReticleRange, w, h, out Vector2 aim))
+            {
+                Reticle(gui, aim, u);
+                if (World.Time.Time < _hitMarkUntil) Brackets(gui, aim, 26f * u, MathF.Max(2f, 2.5f * u), Locking);
+            }
             Targets(gui, camera, weapons, w, h, u);
         }
         WeaponLine(gui, weapons, w, h, u);

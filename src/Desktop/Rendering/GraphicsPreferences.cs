@@ -1,0 +1,26 @@
+using Strikewing.Engine;
+
+namespace Strikewing.Desktop.Rendering;
+
+/// <summary>
+/// The player's graphics choices as the renderer reads them, kept in the world's services and set
+/// from the preferences whenever they change: multisampling (read when the window opens) and the
+/// share of each camera's far distance that is drawn.
+/// </summary>
+public sealed class GraphicsPreferences
+{
+    /// <summary>4x multisampling where the GL offers it.</summary>
+    public bool Msaa { get; set; } = true;
+
+    /// <summary>Share of the scene's far clip (and fog end) to draw, 0.5..1.5; 1 draws what the scene sets.</summary>
+    public float DrawDistance { get; set; } = 1f;
+
+    public static GraphicsPreferences Of(World world)
+    {
+        GraphicsPreferences? g = world.Services.Get<GraphicsPreferences>();
+        if (g != null) return g;
+        g = new GraphicsPreferences();
+        world.Services.Set(g);
+        return g;
+    }
+}

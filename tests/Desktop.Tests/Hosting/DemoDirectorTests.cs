@@ -1,0 +1,75 @@
+using Strikewing.Content;
+using Strikewing.Desktop.Hosting;
+using Strikewing.Desktop.Input;
+using Strikewing.Desktop.Replay;
+using Strikewing.Engine;
+using Strikewing.Engine.Audio;
+using Strikewing.Engine.Settings;
+using Strikewing.Game.Core;
+
+namespace Strikewing.Desktop.Tests.Hosting;
+
+[Collection("Statics")]
+public sealed class DemoDirectorTests
+{
+    [Fact]
+    public void Thirty_idle_seconds_in_the_main_menu_start_the_bots_demo_and_a_key_ends_it_with_the_progress_as_it_was()
+    {
+        Constants.Reset();
+        var settings = new SettingsStore();
+        settings.SetInt(Constants.PLAYER_PREF_LEVELS_UNLOCKED, 1);
+        var world = new World(settings, seed: 4);
+        world.Audio.Backend = new NullAudioBackend();
+        world.Screen.Width = 1280;
+        world.Screen.Height = 720;
+        GameContent.RegisterScenes(world);
+        world.LoadScene("MainMenu");
+
+        // someone presses a key 45 s in, after 15 s of the demo
+        var inner = new ReplayInputDevice(InputScript.Parse("2700 press Space", out _)!);
+        var bot = new BotInputDevice(inner);
+        var demo = new DemoDirector(world, bot);
+        var input = new InputSampler(bot, world.Input, world.Screen);
+        int frame = 0;
+        void Run(int frames)
+        {
+            for (int i = 0; i < frames; i++, frame++)
+            {
+                inner.Advance(frame);
+                demo.BeforeFrame(World.HeadlessStep);
+                bot.Advance(world);
+                input.PollAndSample();
+                input.ApplyFrame(World.HeadlessStep);
+                input.ClearPresses();
+                world.Frame(World.HeadlessStep);
+            }
+        }
+
+        Run(60 * 29);
+        Assert.Equal("MainMenu", world.ActiveScene!.Name);
+        Assert.False(demo.Playing);
+        Run(60 * 2);
+        Assert.True(demo.Playing);
+        Assert.NotEqual("MainMenu", world.ActiveScene!.Name);
+        Assert.True(Constants.LevelCount >= 1);
+
+        Run(2690 - frame);
+        Assert.True(bot.Pilot.Flew, "the bot took the fighter");
+        settings.SetInt(Constants.PLAYER_PREF_LEVELS_UNLOCKED, 5); // as a won mission would
+        Run(20);
+        Assert.False(demo.Playing);
+        Assert.Equal("MainMenu", world.ActiveScene!.Name);
+        Assert.Equal(1, settings.GetInt(Constants.PLAYER_PREF_LEVELS_UNLOCKED));
+    }
+
+    [Fact]
+    public void The_bots_stick_reads_as_the_tilt_it_wants_past_the_dead_zone()
+    {
+        foreach (var tilt in new[] { new System.Numerics.Vector2(0.3f, 0f), new(0f, -0.8f), new(0.5f, 0.5f), new(1f, 0f) })
+        {
+            var read = TiltSimulator.ApplyDeadZone(BotInputDevice.Stick(tilt), 0.15f);
+            Assert.True(System.Numerics.Vector2.Distance(tilt, read) < 1e-4f, $"{tilt} read as {read}");
+        }
+        Assert.Equal(System.Numerics.Vector2.Zero, BotInputDevice.Stick(System.Numerics.Vector2.Zero));
+    }
+}
