@@ -21,7 +21,7 @@ public static class Program
         new EndlessScenario(),
         new ChurnScenario(),
         new BusiestScenario(),
-        new AllocProbeScenario(),
+        new AllocationScenario(),
     };
 
     public static int Main(string[] args)
