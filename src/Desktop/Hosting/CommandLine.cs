@@ -58,7 +58,7 @@ public static class CommandLine
         });
         var benchStartup = new Option<bool>("--bench-startup") { Description = "Exit after the first drawn frame and print startup_ms: N" };
 
-        var msaa = new Option<string?>("--msaa") { Description = "Anti-aliasing for this run: auto (off on software GL, else 4x), off or 4x; the lasting choice is the setting \"msaa\" (0 auto, 1 off, 4 4x)", HelpName = "MODE" };
+        var msaa = new Option<string?>("--msaa") { Description = "Anti-aliasing for this run: auto (off on software GL, else 4x), off or 4x; the lasting choice is the smooth-edges preference", HelpName = "MODE" };
         msaa.AcceptOnlyFromAmong("auto", "off", "4x");
         var benchWindow = new Option<bool>("--bench-window") { Description = "Tour the scenes unpaced and print fps_SCENE, triangles_SCENE and peak_rss_mb" };
 

@@ -3,14 +3,13 @@ using System.Runtime.InteropServices;
 namespace Strikewing.Desktop.Rendering;
 
 /// <summary>
-/// Multisample anti-aliasing as a setting: the settings key <see cref="SettingKey"/> (or --msaa)
-/// holds 0 for the renderer's default, 1 for off, 4 for 4x. By default software GL (Mesa's
-/// llvmpipe, softpipe, swrast) draws without it, since there it costs a quarter of the frame, and a
-/// GPU draws with 4x.
+/// Multisample anti-aliasing as a setting: 0 for the renderer's default, 1 for off, 4 for 4x (the
+/// "smooth edges" preference on means the default, off means off; --msaa picks any for a run). By
+/// default software GL (Mesa's llvmpipe, softpipe, swrast) draws without it, since there it costs a
+/// quarter of the frame, and a GPU draws with 4x.
 /// </summary>
 public static class Multisampling
 {
-    public const string SettingKey = "msaa";
     public const int RendererDefault = 0;
     public const int Off = 1;
     public const int FourX = 4;
