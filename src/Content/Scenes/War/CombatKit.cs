@@ -265,6 +265,7 @@ public static class CombatKit
         var r = o.AddComponent<MeshRenderer>();
         r.Mesh = mesh;
         r.Material = material;
+        r.Lods = ModelLibrary.LodsOf(mesh);
     }
 
     private static Material Charred() => new(new Color(0.2f, 0.19f, 0.18f));
