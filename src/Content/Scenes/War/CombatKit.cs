@@ -1,5 +1,6 @@
 using System.Numerics;
 using Strikewing.Content.Audio;
+using Strikewing.Content.Models;
 using Strikewing.Engine.Audio;
 using Strikewing.Engine.Core;
 using Strikewing.Engine.Math;
