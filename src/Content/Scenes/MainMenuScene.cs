@@ -61,6 +61,7 @@ public static class MainMenuScene
         source.Loop = true;
         source.Volume = 0.55f;
         source.PlayOnAwake = true;
+        source.Music = true;
     }
 
     private static (SceneObject Yes, SceneObject No) QuitDialog(Scene scene, SceneObject hud)

@@ -38,6 +38,9 @@ public sealed class DemoDirector
 
     public bool Playing => _playing;
 
+    /// <summary>A host screen (the settings, the controls help) is up: the player is busy there, not idle.</summary>
+    public bool Held { get; set; }
+
     /// <summary>Once a frame, before the frame's input: starts or ends the demo.</summary>
     public void BeforeFrame(float realDelta)
     {
@@ -50,7 +53,7 @@ public sealed class DemoDirector
             return;
         }
         bool inMenu = string.Equals(_world.ActiveScene?.Name, MainMenu, StringComparison.OrdinalIgnoreCase);
-        _idle = inMenu && !input ? _idle + realDelta : 0f;
+        _idle = inMenu && !input && !Held ? _idle + realDelta : 0f;
         if (_idle >= IdleSeconds) Start();
     }
 

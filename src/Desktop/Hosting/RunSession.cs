@@ -99,6 +99,12 @@ public sealed class RunSession : IDisposable
     /// <summary>The bot pilot's device, with --autopilot.</summary>
     public BotInputDevice? Bot => _bot;
 
+    /// <summary>Keeps the main menu's demo from starting while a host screen is up.</summary>
+    public void HoldDemo(bool held)
+    {
+        if (_demo != null) _demo.Held = held;
+    }
+
     /// <summary>Frames a headless run lasts: as asked, else at least until the replay's last event has been taken in.</summary>
     public int HeadlessFrames()
     {

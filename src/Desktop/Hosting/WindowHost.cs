@@ -263,6 +263,7 @@ public sealed class WindowHost
         // A replay is the player: it plays on whatever the window system does with the focus.
         bool window = _session.Replaying || (Raylib.IsWindowFocused() && !Raylib.IsWindowMinimized());
         bool covered = _help.Visible || _settings.Visible;
+        _session.HoldDemo(covered);
         bool focused = window && !covered;
         _input.Blocked = covered;
         if (!focused && _world.Screen.HasFocus)

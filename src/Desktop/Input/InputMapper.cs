@@ -139,7 +139,8 @@ public sealed class InputMapper
         input.SetPointerPosition(p);
         if (MouseSteering && Aim != null)
         {
-            if (_mouseKnown) Aim.AddMotion(raw.Mouse - _lastMouse);
+            // motion counts only in flight: the pointer's moves on an overlay, or its first report, are no aim
+            if (_mouseKnown && AimFlying) Aim.AddMotion(raw.Mouse - _lastMouse);
             _lastMouse = raw.Mouse;
             _mouseKnown = true;
         }

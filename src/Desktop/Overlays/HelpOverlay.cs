@@ -16,7 +16,7 @@ public sealed class HelpOverlay
 {
     private const float HintSeconds = 6f;
     private const string Title = "Controls";
-    private const string CloseHint = "F1 closes this screen";
+    private const string CloseHint = "F1 closes this screen  ·  F2 / Start: settings";
     private const string StartHint = "F1: controls";
     private const string TiltNote = "Tilt keys ramp to full tilt in about half a second and level out when released.";
 

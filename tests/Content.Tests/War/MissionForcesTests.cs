@@ -1,6 +1,7 @@
 using Strikewing.Content.Scenes.War;
 using Strikewing.Content.Tests.Support;
 using Strikewing.Engine.Core;
+using Strikewing.Engine.Scenes;
 using Strikewing.Game.Core;
 using Strikewing.Game.Enemies;
 using Strikewing.Game.Mission;
@@ -71,6 +72,38 @@ public sealed class MissionForcesTests
             Assert.True(length / ship.speed > limit, $"{ship.SceneObject.Name} would leave after {length / ship.speed:0} s");
             Assert.True(path.nodes[^1].Position.X <= NavalMissions.SinkX);
         }
+    }
+
+    [Fact]
+    public void A_ship_that_steams_into_the_sink_is_removed_uncounted()
+    {
+        TestGame game = Start(9);
+        Way_Points ship = game.World.ActiveScene!.FindComponents<Way_Points>()[0];
+        SceneObject sink = game.Find("ShipDestroy");
+        ship.Transform.Position = sink.Transform.Position + new System.Numerics.Vector3(80f, 0f, 0f);
+        ship.Transform.Rotation = Strikewing.Engine.Math.MathX.LookRotation(-System.Numerics.Vector3.UnitX);
+        ship.objectToMoveTowards = sink.Transform;
+        ship.speed = 60f;
+        game.World.StepSeconds(3f);
+        Assert.True(ship.SceneObject.IsDestroyed);
+        Assert.Equal(0, game.World.ActiveScene!.FindComponent<GameManager>()!.ShipsDestroyed);
+    }
+
+    [Fact]
+    public void Over_a_long_fight_the_scene_does_not_pile_up_missiles_rounds_or_effects()
+    {
+        // the fighter circles behind the briefing while the guns and fighters shoot at it
+        TestGame game = Start(15);
+        Scene scene = game.World.ActiveScene!;
+        SceneObject player = game.Find(PlayerFighter.Name);
+        foreach (var gun in scene.FindComponents<FireRangeScript>()) gun.Range = 5000f;
+        game.World.StepSeconds(40f);
+        int early = scene.Objects.Count;
+        game.World.StepSeconds(160f);
+        Assert.InRange(scene.Objects.Count, 0, early + 40);
+        int inFlight = scene.FindComponents<EnemyMissileTrajectory>().Count;
+        Assert.InRange(inFlight, 1, 19); // the guns keep firing; spent and old missiles go back to their pool
+        Assert.False(player.IsDestroyed);
     }
 
     [Fact]

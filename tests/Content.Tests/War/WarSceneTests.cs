@@ -10,6 +10,7 @@ using Strikewing.Engine.Rendering;
 using Strikewing.Engine.Scenes;
 using Strikewing.Game.Core;
 using Strikewing.Game.Input;
+using Strikewing.Game.FrontEnd;
 using Strikewing.Game.Mission;
 
 namespace Strikewing.Content.Tests.War;
@@ -156,7 +157,13 @@ public sealed class WarSceneTests : IDisposable
         Assert.All(c.ObjectsToHide, o => Assert.True(o!.ActiveInHierarchy));
         Assert.False(Find(scene, "FireButton").ActiveInHierarchy);
 
+        Tap(scene, "PauseSettingsButton"); // hidden with the pause layer
+        Assert.False(SettingsRequest.Of(_world).Take());
         Tap(scene, "PauseButton");
+        Assert.True(c.GamePausedLayer.ActiveInHierarchy);
+        Assert.Equal(0f, _world.Time.TimeScale);
+        Tap(scene, "PauseSettingsButton"); // asks the host for the settings; the mission stays paused
+        Assert.True(SettingsRequest.Of(_world).Take());
         Assert.True(c.GamePausedLayer.ActiveInHierarchy);
         Assert.Equal(0f, _world.Time.TimeScale);
         Tap(scene, "ResumeButton");
