@@ -22,13 +22,21 @@ public sealed class F18FireButton : Component, IUpdate
 
     private FlightView? View;
     private WeaponController? _weapons;
+    private FlightSystem? _flight;
 
-    protected override void OnCreated() => _weapons = GetComponent<WeaponController>();
+    protected override void OnCreated()
+    {
+        _weapons = GetComponent<WeaponController>();
+        _flight = GetComponent<FlightSystem>();
+    }
 
     protected override void OnStart() => View = Scene.FindComponent<FlightView>();
 
     void IUpdate.Update()
     {
+        // behind the briefing, an overlay or the pause layer the buttons are not the player's: the click
+        // that started the mission is still down on the first frame and must not switch the weapon
+        if (!CombatKeys.CanFight(_flight)) return;
         var input = World.Input;
         int count = input.TouchCount;
         if (count > 0 && HUDCamera != null)

@@ -175,6 +175,31 @@ public class FireButtonTests
     }
 
     [Fact]
+    public void The_touch_buttons_do_nothing_behind_the_briefing_or_the_pause_layer()
+    {
+        // the click that starts a mission is still down on the mission's first frame
+        FlightSystem flight = null!;
+        var h = new Hud(extra: (_, hud) => flight = hud.Player.AddComponent<FlightSystem>());
+        h.World.Input.SetFinger(0, h.On("Switch"));
+        h.World.Input.SetFinger(1, h.On("Fire"));
+
+        h.World.Step(2);
+        Assert.Equal(0, h.Weapons.CurrentWeapon);
+        Assert.Equal(0, h.InFlight);
+
+        flight.ControlsEnabled = true;
+        Constants.isGamePaused = true;
+        h.World.Step(2);
+        Constants.isGamePaused = false;
+        Assert.Equal(0, h.Weapons.CurrentWeapon);
+        Assert.Equal(0, h.InFlight);
+
+        h.World.Input.ReleaseFinger(0);
+        h.World.Step(1);
+        Assert.Equal(1, h.InFlight);
+    }
+
+    [Fact]
     public void Two_fingers_on_the_fire_button_spawn_two_missiles_in_one_frame_that_ignore_the_launcher()
     {
         Template missile = null!;
