@@ -162,4 +162,39 @@ public class PoolTests
         scene.Instantiate(template, Vector3.Zero, Quaternion.Identity);
         Assert.Equal(objects + 2, scene.Objects.Count);
     }
+
+    private sealed class Buffered : Component, IPrewarm
+    {
+        public int Prewarms { get; private set; }
+        public int Creates { get; private set; }
+        void IPrewarm.Prewarm() => Prewarms++;
+        protected internal override void OnCreated() => Creates++;
+    }
+
+    [Fact]
+    public void Prewarming_calls_the_prewarm_hook_once_on_every_part_of_each_waiting_copy_and_nothing_else()
+    {
+        var world = new World();
+        Template template = null!;
+        Scene scene = world.LoadScene("Pool", s =>
+        {
+            template = new Template("Effect") { Pooled = true };
+            template.Root.AddComponent<Buffered>();
+            template.AddChild("Smoke").AddComponent<Buffered>();
+            s.AddTemplate(template);
+            s.Prewarm(template, 2);
+            s.Prewarm(template, 2); // already full: makes none
+        });
+        world.Step(1);
+        SceneObject a = scene.Instantiate(template, Vector3.Zero, Quaternion.Identity);
+        SceneObject b = scene.Instantiate(template, Vector3.Zero, Quaternion.Identity);
+        foreach (SceneObject copy in new[] { a, b })
+        {
+            Buffered root = copy.GetComponent<Buffered>()!;
+            Buffered child = copy.Transform.Find("Smoke")!.SceneObject.GetComponent<Buffered>()!;
+            Assert.Equal((1, 1, 1, 1), (root.Prewarms, child.Prewarms, root.Creates, child.Creates));
+        }
+        // copied in play, not prewarmed: the hook is not called
+        Assert.Equal(0, scene.Instantiate(template, Vector3.Zero, Quaternion.Identity).GetComponent<Buffered>()!.Prewarms);
+    }
 }
