@@ -40,7 +40,8 @@ public sealed class EndlessScenario : IScenario
             GameContent.RegisterScenes(world);
             MissionTable.Start(world, MissionTable.FirstLevelOf(name));
             world.Step(2);
-            SceneObject player = world.ActiveScene!.Find("Player")!;
+            // the fighter is found by its tag, as the endless grids find it
+            SceneObject player = world.ActiveScene!.FindWithTag("Player")!;
             // the bench moves the fighter itself
             player.GetComponent<FlightDynamics>()!.Enabled = false;
             player.GetComponent<FlightSystem>()!.Enabled = false;
