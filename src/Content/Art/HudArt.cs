@@ -54,7 +54,7 @@ public static class HudArt
     private static readonly Lazy<Sprite[]> ObjectiveSprites = new(() =>
     {
         var s = new Sprite[MissionTable.Count];
-        for (int i = 0; i < s.Length; i++) s[i] = ObjectivePictures.Draw(MissionTable.Rows[i], 400, 180);
+        for (int i = 0; i < s.Length; i++) s[i] = ObjectivePictures.OnDemand(MissionTable.Rows[i], 400, 180);
         return s;
     });
 
@@ -98,9 +98,9 @@ public static class HudArt
     public static IReadOnlyList<Sprite> ObjectiveImages => ObjectiveSprites.Value;
 
     /// <summary>
-    /// Builds every sprite now; the pictures, the panels and the rest are drawn side by side (each lazy
-    /// is thread-safe). The panels, the biggest canvases, go one after another so they share one buffer:
-    /// together they still take less time than the fifteen pictures.
+    /// Builds every sprite now, the panels and the rest side by side (each lazy is thread-safe). The
+    /// panels, the biggest canvases, go one after another so they share one buffer. The objective
+    /// pictures are only made ready: each is drawn when first shown (a mission shows one of them).
     /// </summary>
     public static void Warm()
     {

@@ -36,7 +36,7 @@ public sealed class Preferences
 
     public Bindings Bindings = new();
 
-    public const float MinDrawDistance = 0.5f, MaxDrawDistance = 1.5f;
+    public const float MinDrawDistance = 0.5f, MaxDrawDistance = 1f;
     public const float MinSensitivity = 0.25f, MaxSensitivity = 3f;
     public const float MinTiltSensitivity = 0.5f, MaxTiltSensitivity = 1.5f;
     public const float MaxDeadZone = 0.5f;

@@ -12,7 +12,7 @@ public sealed class GraphicsPreferences
     /// <summary>4x multisampling where the GL offers it.</summary>
     public bool Msaa { get; set; } = true;
 
-    /// <summary>Share of the scene's far clip (and fog end) to draw, 0.5..1.5; 1 draws what the scene sets.</summary>
+    /// <summary>Share of the scene's far clip and fog to draw, 0.5..1; 1 draws what the scene sets, less is lighter work.</summary>
     public float DrawDistance { get; set; } = 1f;
 
     public static GraphicsPreferences Of(World world)

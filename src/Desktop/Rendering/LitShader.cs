@@ -14,6 +14,9 @@ namespace Strikewing.Desktop.Rendering;
 /// </summary>
 public sealed unsafe class LitShader : IDisposable
 {
+    /// <summary>Scales the scene's fog range (the player's draw distance, 0..1).</summary>
+    public float FogScale { get; set; } = 1f;
+
     private const string VertexSource = """
         #version 330
         in vec3 vertexPosition;
@@ -148,7 +151,7 @@ public sealed unsafe class LitShader : IDisposable
         // the far world sits in fog: it must flash with the sky
         if (flash != null) fog = Vector3.Lerp(fog, GlSpace.Rgb(flash.Color), Strikewing.Engine.Math.MathX.Clamp01(flash.Intensity));
         Set(_fogColor, fog);
-        Set(_fogRange, new Vector2(environment.FogStart, environment.FogEnd));
+        Set(_fogRange, new Vector2(environment.FogStart, environment.FogEnd) * FogScale);
     }
 
     /// <summary>Draws one uploaded mesh part with a material's values.</summary>

@@ -65,7 +65,9 @@ public sealed class SceneRenderer : IDisposable
             sceneStarted = scene != _scene;
             if (sceneStarted) EnterScene(scene);
             _list.Gather(scene);
-            foreach (Camera camera in _list.Cameras) DrawCamera(new ViewInfo(camera, width, height, _list.Environment));
+            float drawDistance = System.Math.Clamp(world.Services.Get<GraphicsPreferences>()?.DrawDistance ?? 1f, 0.1f, 1f);
+            _lit.FogScale = _litInstanced.FogScale = drawDistance;
+            foreach (Camera camera in _list.Cameras) DrawCamera(new ViewInfo(camera, width, height, _list.Environment, drawDistance));
         }
         Begin2D(width, height);
         _gui.Draw(world.Gui.Commands);

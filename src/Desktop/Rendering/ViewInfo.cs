@@ -8,7 +8,7 @@ namespace Strikewing.Desktop.Rendering;
 /// <summary>One camera's view for this frame: viewport in window pixels, basis, and a sphere test against its frustum.</summary>
 internal readonly struct ViewInfo
 {
-    public ViewInfo(Camera camera, int screenWidth, int screenHeight, SceneEnvironment? environment = null)
+    public ViewInfo(Camera camera, int screenWidth, int screenHeight, SceneEnvironment? environment = null, float drawDistance = 1f)
     {
         Camera = camera;
         ScreenWidth = screenWidth;
@@ -26,6 +26,8 @@ internal readonly struct ViewInfo
         FarClip = environment is { Fog: true } && !camera.Orthographic && environment.FogEnd > camera.NearClip
             ? MathF.Min(camera.FarClip, environment.FogEnd)
             : camera.FarClip;
+        // the player's draw distance pulls the far clip (and, in the shader, the fog) in together
+        if (!camera.Orthographic && drawDistance is > 0f and < 1f) FarClip = MathF.Max(camera.NearClip + 1f, FarClip * drawDistance);
     }
 
     public Camera Camera { get; }

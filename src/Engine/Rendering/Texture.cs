@@ -11,10 +11,27 @@ public sealed class Texture
         Name = name;
         Width = width;
         Height = height;
-        Pixels = rgba ?? new byte[width * height * 4];
-        if (Pixels.Length != width * height * 4) throw new ArgumentException($"Texture '{name}' needs {width * height * 4} bytes.", nameof(rgba));
+        _pixels = rgba ?? new byte[width * height * 4];
+        if (_pixels.Length != width * height * 4) throw new ArgumentException($"Texture '{name}' needs {width * height * 4} bytes.", nameof(rgba));
         Id = Interlocked.Increment(ref _nextId);
     }
+
+    /// <summary>
+    /// A texture whose pixels are drawn when they are first needed (one picture of many, of which a
+    /// scene shows one): <paramref name="draw"/> runs once, on the first read of <see cref="Pixels"/>.
+    /// </summary>
+    public Texture(string name, int width, int height, Func<byte[]> draw)
+    {
+        if (width <= 0 || height <= 0) throw new ArgumentOutOfRangeException(nameof(width), $"Texture '{name}' must have a positive size.");
+        Name = name;
+        Width = width;
+        Height = height;
+        _draw = draw;
+        Id = Interlocked.Increment(ref _nextId);
+    }
+
+    private byte[]? _pixels;
+    private Func<byte[]>? _draw;
 
     public int Id { get; }
     public string Name { get; }
@@ -22,7 +39,7 @@ public sealed class Texture
     public int Height { get; }
 
     /// <summary>Rows top to bottom, 4 bytes a pixel (empty once released, see <see cref="KeepPixels"/>).</summary>
-    public byte[] Pixels { get; private set; }
+    public byte[] Pixels => _pixels ?? DrawNow();
 
     /// <summary>
     /// False for art that never changes once made: the renderer may then let the pixels go after
@@ -37,8 +54,21 @@ public sealed class Texture
     public void ReleasePixels()
     {
         if (KeepPixels) throw new InvalidOperationException($"Texture '{Name}' keeps its pixels.");
-        Pixels = [];
+        _pixels = [];
+        _draw = null;
         PixelsReleased = true;
+    }
+
+    private byte[] DrawNow()
+    {
+        lock (this)
+        {
+            if (_pixels != null) return _pixels;
+            byte[] drawn = _draw!();
+            if (drawn.Length != Width * Height * 4) throw new InvalidOperationException($"Texture '{Name}' was drawn with {drawn.Length} bytes, not {Width * Height * 4}.");
+            _draw = null;
+            return _pixels = drawn;
+        }
     }
 
     /// <summary>Bumped after the pixels change, so the renderer uploads again.</summary>

@@ -3,6 +3,7 @@ using Strikewing.Desktop.Tests.Support;
 
 namespace Strikewing.Desktop.Tests.Hosting;
 
+[Collection(RealWindowCollection.Name)]
 public sealed class DisplayProbeTests
 {
     /// <summary>

@@ -230,16 +230,23 @@ public sealed class FramePacerTests
             _device.KeyUp(t + 9 * Ms, KeyboardKey.Space);
         }
         for (int i = 0; i < 10; i++) Frame();
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 100; i++)
+        // the least of three rounds: a per-frame allocation shows in every round, while a one-off of the
+        // runtime's (a method recompiled under load) does not
+        long least = long.MaxValue;
+        for (int round = 0; round < 3; round++)
         {
-            float delta = _pacer.BeginFrame();
-            _sampler.ApplyFrame(delta);
-            _world.Input.BeginFrame();
-            _sampler.ClearPresses();
-            _clock.Advance(4 * Ms);
-            _pacer.PresentWhenDue();
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            for (int i = 0; i < 30; i++)
+            {
+                float delta = _pacer.BeginFrame();
+                _sampler.ApplyFrame(delta);
+                _world.Input.BeginFrame();
+                _sampler.ClearPresses();
+                _clock.Advance(4 * Ms);
+                _pacer.PresentWhenDue();
+            }
+            least = Math.Min(least, GC.GetAllocatedBytesForCurrentThread() - before);
         }
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, least);
     }
 }

@@ -9,6 +9,7 @@ namespace Strikewing.Desktop.Tests.Hosting;
 /// reach the game within one poll. Needs a display and xdotool; without either the runner reports it
 /// as skipped, unless STRIKEWING_REQUIRE_DISPLAY=1, when it fails.
 /// </summary>
+[Collection(RealWindowCollection.Name)]
 public sealed class WindowClickTests(ITestOutputHelper output)
 {
     private static readonly TimeSpan Timeout = TimeSpan.FromSeconds(40);

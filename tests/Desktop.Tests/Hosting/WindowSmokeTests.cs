@@ -8,6 +8,7 @@ namespace Strikewing.Desktop.Tests.Hosting;
 /// checks the screenshot is a picture. Without a display the runner reports these tests as skipped, unless
 /// STRIKEWING_REQUIRE_DISPLAY=1, when they fail.
 /// </summary>
+[Collection(RealWindowCollection.Name)]
 public sealed class WindowSmokeTests(ITestOutputHelper output)
 {
     /// <summary>

@@ -58,6 +58,20 @@ public class LevelOfDetailTests
     }
 
     [Fact]
+    public void A_texture_drawn_on_demand_draws_once_on_the_first_read_and_refuses_a_wrong_size()
+    {
+        int draws = 0;
+        var picture = new Texture("Picture", 2, 1, () => { draws++; return new byte[] { 1, 2, 3, 4, 5, 6, 7, 8 }; });
+        Assert.Equal(0, draws);
+        Assert.Equal(5, picture.Pixels[4]);
+        Assert.Same(picture.Pixels, picture.Pixels);
+        Assert.Equal(1, draws);
+
+        var wrong = new Texture("Wrong", 2, 2, () => new byte[4]);
+        Assert.Throws<InvalidOperationException>(() => wrong.Pixels);
+    }
+
+    [Fact]
     public void A_texture_lets_its_pixels_go_only_when_it_does_not_keep_them_and_cannot_change_after()
     {
         var kept = new Texture("Kept", 2, 2);

@@ -19,6 +19,18 @@ internal static class ObjectivePictures
 
     private enum Kind { Fighter, Gun, Tank, Ship }
 
+    /// <summary>
+    /// The picture, drawn only when it is first shown: a mission shows one of the fifteen, so the
+    /// others need never take memory.
+    /// </summary>
+    public static Sprite OnDemand(MissionRow m, float w, float h)
+    {
+        float k = HudArt.Scale;
+        string name = "Objective" + m.Level;
+        var texture = new Texture(name, (int)(w * k), (int)(h * k), () => Draw(m, w, h).Texture.Pixels) { KeepPixels = false };
+        return new Sprite(name, texture, pixelsPerUnit: HudArt.PixelsPerUnit);
+    }
+
     public static Sprite Draw(MissionRow m, float w, float h)
     {
         float k = HudArt.Scale;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Strikewing.Content.Audio;
+using Strikewing.Content.Models;
 using Strikewing.Engine.Audio;
 using Strikewing.Engine.Core;
 using Strikewing.Engine.Math;
@@ -265,6 +266,7 @@ public static class CombatKit
         var r = o.AddComponent<MeshRenderer>();
         r.Mesh = mesh;
         r.Material = material;
+        r.Lods = ModelLibrary.LodsOf(mesh);
     }
 
     private static Material Charred() => new(new Color(0.2f, 0.19f, 0.18f));

@@ -71,6 +71,7 @@ public static class EnemyForces
         var r = o.AddComponent<MeshRenderer>();
         r.Mesh = ModelLibrary.EnemyFighter;
         r.Material = ModelLibrary.Painted;
+        r.Lods = ModelLibrary.LodsOf(r.Mesh);
         Box(o, ModelLibrary.EnemyFighter);
         var body = o.AddComponent<Rigidbody>();
         body.UseGravity = false;
