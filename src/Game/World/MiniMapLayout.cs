@@ -1,5 +1,6 @@
 using System.Numerics;
 using Strikewing.Engine.Core;
+using Strikewing.Engine.Gui;
 using Strikewing.Engine.Math;
 using Strikewing.Engine.Rendering;
 
@@ -28,6 +29,12 @@ public sealed class MiniMapLayout : Component, IUpdate
     /// <summary>Pixels kept free above the bottom edge (the throttle strip is the bottom 50).</summary>
     public float BottomClearance = 60f;
 
+    /// <summary>
+    /// The same clearance in GUI design units, which grow with the window's height: the throttle bar and its
+    /// caption scale with it and reach 35 units up, past the fixed pixels on tall windows.
+    /// </summary>
+    public float BottomClearanceUnits = 40f;
+
     private int _width = -1, _height = -1;
 
     /// <summary>The map's rectangle in screen pixels (origin bottom left) for the last laid-out size.</summary>
@@ -47,11 +54,12 @@ public sealed class MiniMapLayout : Component, IUpdate
         _width = width;
         _height = height;
         if (width <= 0 || height <= 0) return;
+        float bottom = MathF.Max(BottomClearance, BottomClearanceUnits * height / GuiContext.DesignHeight);
         float side = System.Math.Clamp(height * SizeOfHeight, MinSize, MaxSize);
-        side = MathF.Min(side, MathF.Min(width - 2f * Margin, height - BottomClearance - Margin));
+        side = MathF.Min(side, MathF.Min(width - 2f * Margin, height - bottom - Margin));
         if (side < 1f) side = 1f;
-        PixelRect = new Rect(Margin, BottomClearance, side, side);
-        if (MapCamera != null) MapCamera.Viewport = new Rect(Margin / width, BottomClearance / height, side / width, side / height);
+        PixelRect = new Rect(Margin, bottom, side, side);
+        if (MapCamera != null) MapCamera.Viewport = new Rect(Margin / width, bottom / height, side / width, side / height);
         if (Frame == null || HudCamera == null) return;
 
         // the HUD camera shows 2 x its orthographic size in units over the screen height

@@ -2,6 +2,7 @@ using System.Numerics;
 using Strikewing.Content.Scenes.War;
 using Strikewing.Content.Tests.Support;
 using Strikewing.Engine.Core;
+using Strikewing.Engine.Gui;
 using Strikewing.Engine.Rendering;
 using Strikewing.Game.Core;
 using Strikewing.Game.Mission;
@@ -74,7 +75,9 @@ public sealed class MiniMapSceneTests
         var px = map.PixelRect(width, height);
         Assert.Equal(px.Width, px.Height, 0.5f);
         Assert.InRange(px.Width, 140f, 350f);
-        Assert.True(px.X >= 0f && px.XMax <= width && px.Y >= 50f && px.YMax <= height, $"viewport {px} off a {width} x {height} screen");
+        // clear of the throttle strip and of its caption, which grow with the window's height
+        float throttleTop = MathF.Max(50f, 35f * height / GuiContext.DesignHeight);
+        Assert.True(px.X >= 0f && px.XMax <= width && px.Y >= throttleTop && px.YMax <= height, $"viewport {px} off a {width} x {height} screen or over the throttle");
 
         // the bezel on the HUD covers the same pixels
         Camera hud = game.Component<Camera>("HUDCamera");

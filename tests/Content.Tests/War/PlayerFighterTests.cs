@@ -44,10 +44,14 @@ public sealed class PlayerFighterTests
         {
             game.World.Step(1);
             Assert.False(flight.ControlsEnabled, $"{name}: controls on behind the briefing");
-            Assert.InRange(player.Transform.Position.Y, startY - 15f, startY + 15f);
+            // it keeps its height, climbing only where its path would meet rising ground
+            Assert.True(player.Transform.Position.Y > startY - 15f, $"{name}: sank to {player.Transform.Position.Y:0} m");
             Assert.True(dynamics.HeightAboveSurface > 40f, $"{name}: {dynamics.HeightAboveSurface:0} m over the ground at {player.Transform.Position}");
         }
         Assert.False(flight.Crashed);
+        // handed over now and flown straight with hands off, it would not meet the ground for seconds
+        float ahead = FlightSystem.HighestGroundAhead(dynamics, 8f);
+        Assert.True(player.Transform.Position.Y > ahead + 30f, $"{name}: {player.Transform.Position.Y:0} m with ground of {ahead:0} m ahead");
         Assert.Equal(100f, Constants.playerHealth);
 
         OKbUttonScript.Ok(scene);

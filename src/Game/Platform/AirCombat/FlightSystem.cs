@@ -26,6 +26,16 @@ public sealed class FlightSystem : Component, IUpdate, ICollisionEnter
     /// <summary>Bank of the holding turn flown before the controls are on (degrees; positive turns right).</summary>
     public float HoldBank = 18f;
 
+    /// <summary>
+    /// Seconds of straight flight that the holding turn keeps clear of the ground by <see cref="HoldClearance"/>:
+    /// it climbs whenever its path would meet rising ground, so the fighter handed over after the briefing is
+    /// never already on its way into a hill.
+    /// </summary>
+    public float HoldClearSeconds = 10f;
+
+    /// <summary>Metres above the highest ground on that path.</summary>
+    public float HoldClearance = 60f;
+
     /// <summary>Spawned where the fighter crashes (optional); it plays the blast sound itself.</summary>
     public Template? CrashEffect;
 
@@ -89,6 +99,7 @@ public sealed class FlightSystem : Component, IUpdate, ICollisionEnter
         if (d == null || Crashed) return;
         if (d.Grounded)
         {
+            World.Log.Info("flight: crashed into the ground");
             Crash();
             return;
         }
@@ -98,6 +109,7 @@ public sealed class FlightSystem : Component, IUpdate, ICollisionEnter
         d.FixedZ = FixedZ;
         if (!ControlsEnabled)
         {
+            _holdAltitude = MathF.Max(_holdAltitude, HighestGroundAhead(d, HoldClearSeconds) + HoldClearance);
             d.HoldAltitude(_holdAltitude, HoldBank);
             d.Throttle = 0f;
             return;
@@ -110,6 +122,24 @@ public sealed class FlightSystem : Component, IUpdate, ICollisionEnter
             d.Pitch = 0f;
             d.Yaw = 0f;
         }
+    }
+
+    /// <summary>The highest ground or sea on the straight path of the next seconds (minus infinity without a terrain).</summary>
+    public static float HighestGroundAhead(FlightDynamics d, float seconds)
+    {
+        TerrainHeight? terrain = d.Terrain;
+        if (terrain == null) return float.NegativeInfinity;
+        Vector3 p = d.Transform.Position;
+        Vector3 v = d.Velocity;
+        v.Y = 0f;
+        const int samples = 12;
+        float highest = float.NegativeInfinity;
+        for (int i = 0; i <= samples; i++)
+        {
+            Vector3 q = p + v * (seconds * i / samples);
+            highest = MathF.Max(highest, terrain.SurfaceAt(q.X, q.Z));
+        }
+        return highest;
     }
 
     /// <summary>Destroys the fighter (ground, sea or a solid object); only the first call counts.</summary>
@@ -135,6 +165,7 @@ public sealed class FlightSystem : Component, IUpdate, ICollisionEnter
         // behind the briefing the fighter is not the player's yet: a fighter passing through its holding turn
         // must not end the mission before it starts
         if (collision.Collider.IsTrigger || !ControlsEnabled) return;
+        World.Log.Info("flight: crashed into " + collision.Collider.SceneObject.Name);
         Crash();
     }
 }
