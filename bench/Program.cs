@@ -18,6 +18,7 @@ public static class Program
         new AssetScenario(),
         new CombatScenario(),
         new WindowScenario(),
+        WindowScenario.Missions(),
         new EndlessScenario(),
         new ChurnScenario(),
         new BusiestScenario(),

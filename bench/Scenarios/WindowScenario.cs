@@ -4,13 +4,14 @@ using System.Globalization;
 namespace Strikewing.Bench.Scenarios;
 
 /// <summary>
-/// Frame rate in the real window: starts the game executable with <c>--bench-window</c>, which tours
-/// the loading screen, the main menu, the mission map and levels 1, 2 and 3 (past their briefings),
-/// each drawn unpaced for a few seconds at 1280 x 720. Reports per scene <c>fps_SCENE</c>,
-/// <c>triangles_SCENE</c> (drawn per frame) and <c>rss_mb_SCENE</c> (resident memory as it ends), and
-/// <c>peak_rss_mb</c> of the whole run, the median over
-/// the runs (<c>--count</c>, default 3). Needs a display (xvfb-run will do). Budget: 60 fps in every
-/// scene, under 300 MB.
+/// Frame rate in the real window: starts the game executable with one of its tours, drawn unpaced at
+/// 1280 x 720. <c>window</c> (<c>--bench-window</c>) tours the loading screen, the main menu, the
+/// mission map and levels 1, 2 and 3 (past their briefings) for a few seconds each; <c>missions</c>
+/// (<c>--bench-missions</c>) plays levels 1 to 15 with the bot flying, each measured from 6 s to
+/// 12 s of play while the fight is on. Reports per stage <c>fps_NAME</c>, <c>triangles_NAME</c>
+/// (drawn per frame) and <c>rss_mb_NAME</c> (resident memory as it ends), and <c>peak_rss_mb</c> of
+/// the whole run, the median over the runs (<c>--count</c>, default 3). Needs a display (xvfb-run
+/// will do). Budget: 60 fps in every stage, under 300 MB.
 /// </summary>
 public sealed class WindowScenario : IScenario
 {
@@ -18,9 +19,30 @@ public sealed class WindowScenario : IScenario
     private const double FpsBudget = 60;
     private const double MemoryBudgetMb = 300;
 
-    public string Name => "window";
+    private readonly string _flag;
+    private readonly string _stages;
 
-    public string Description => "each scene drawn unpaced in the window: fps, triangles, peak memory (needs a display)";
+    /// <summary>The scene tour.</summary>
+    public WindowScenario()
+        : this("window", "--bench-window", "scene", "each scene drawn unpaced in the window: fps, triangles, peak memory (needs a display)")
+    {
+    }
+
+    private WindowScenario(string name, string flag, string stages, string description)
+    {
+        Name = name;
+        _flag = flag;
+        _stages = stages;
+        Description = description;
+    }
+
+    /// <summary>The mission tour: every level's fight with the bot flying.</summary>
+    public static WindowScenario Missions() =>
+        new("missions", "--bench-missions", "level", "levels 1 to 15 fought by the bot, unpaced in the window: fps, triangles, peak memory (needs a display)");
+
+    public string Name { get; }
+
+    public string Description { get; }
 
     public void Run(BenchOptions options, TextWriter output)
     {
@@ -30,14 +52,14 @@ public sealed class WindowScenario : IScenario
             return;
         }
         int runs = options.Count ?? DefaultRuns;
-        string dataDir = Path.Combine(Path.GetTempPath(), "strikewing-bench-window");
+        string dataDir = Path.Combine(Path.GetTempPath(), "strikewing-bench-" + Name);
         var figures = new Dictionary<string, List<double>>();
         var order = new List<string>();
         for (int i = 0; i < runs; i++)
         {
             // a fresh data folder: progress from an earlier run must not change what is shown
             if (Directory.Exists(dataDir)) Directory.Delete(dataDir, recursive: true);
-            if (!TourOnce(dataDir, figures, order, out string problem)) output.WriteLine("run failed: " + problem);
+            if (!TourOnce(_flag, Name, dataDir, figures, order, out string problem)) output.WriteLine("run failed: " + problem);
         }
         if (order.Count == 0) return;
         output.WriteLine($"runs: {runs}");
@@ -49,11 +71,11 @@ public sealed class WindowScenario : IScenario
             if (key == "peak_rss_mb") memoryMet = median < MemoryBudgetMb;
             output.WriteLine(key + ": " + median.ToString(key.StartsWith("fps_", StringComparison.Ordinal) ? "0.0" : "0", CultureInfo.InvariantCulture));
         }
-        output.WriteLine($"budget_fps: {(fpsMet ? "met" : "MISSED")} (every scene at {FpsBudget} or more)");
+        output.WriteLine($"budget_fps: {(fpsMet ? "met" : "MISSED")} (every {_stages} at {FpsBudget} or more)");
         output.WriteLine($"budget_memory: {(memoryMet ? "met" : "MISSED")} (peak under {MemoryBudgetMb} MB)");
     }
 
-    private static bool TourOnce(string dataDir, Dictionary<string, List<double>> figures, List<string> order, out string problem)
+    private static bool TourOnce(string flag, string name, string dataDir, Dictionary<string, List<double>> figures, List<string> order, out string problem)
     {
         var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
         {
@@ -62,14 +84,14 @@ public sealed class WindowScenario : IScenario
             UseShellExecute = false,
         };
         start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Strikewing.dll"));
-        start.ArgumentList.Add("--bench-window");
+        start.ArgumentList.Add(flag);
         start.ArgumentList.Add("--data-dir");
         start.ArgumentList.Add(dataDir);
         string? shots = Environment.GetEnvironmentVariable("STRIKEWING_BENCH_SHOTS");
         if (!string.IsNullOrEmpty(shots))
         {
             start.ArgumentList.Add("--screenshot");
-            start.ArgumentList.Add(Path.Combine(shots, "window.png"));
+            start.ArgumentList.Add(Path.Combine(shots, name + ".png"));
         }
         using var process = Process.Start(start);
         if (process == null)

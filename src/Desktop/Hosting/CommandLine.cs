@@ -62,10 +62,12 @@ public static class CommandLine
         msaa.AcceptOnlyFromAmong("auto", "off", "4x");
         var benchWindow = new Option<bool>("--bench-window") { Description = "Tour the scenes unpaced and print fps_SCENE, triangles_SCENE and peak_rss_mb" };
 
+        var benchMissions = new Option<bool>("--bench-missions") { Description = "Play levels 1 to 15 unpaced with the bot flying and print fps_levelN, triangles_levelN and peak_rss_mb" };
+
         var root = new RootCommand("Strikewing: arcade air combat.")
         {
             scene, level, dataDir, seed, headless, frames, seconds, screenshot, fps, logLevel, logFile,
-            record, replay, report, size, autopilot, controls, msaa, benchStartup, benchWindow,
+            record, replay, report, size, autopilot, controls, msaa, benchStartup, benchWindow, benchMissions,
         };
 
         ParseResult parsed = root.Parse(args);
@@ -97,10 +99,12 @@ public static class CommandLine
             Replay = parsed.GetValue(replay),
             Report = parsed.GetValue(report),
             Size = parsed.GetValue(size),
-            Autopilot = parsed.GetValue(autopilot),
+            // the mission tour's fights are flown by the bot
+            Autopilot = parsed.GetValue(autopilot) || parsed.GetValue(benchMissions),
             Controls = parsed.GetValue(controls) is string scheme ? ParseControls(scheme) : null,
             BenchStartup = parsed.GetValue(benchStartup),
             BenchWindow = parsed.GetValue(benchWindow),
+            BenchMissions = parsed.GetValue(benchMissions),
             Msaa = parsed.GetValue(msaa) switch
             {
                 "auto" => Multisampling.RendererDefault,
@@ -190,8 +194,11 @@ public static class CommandLine
         if (o.Frames != null && o.Seconds != null) return "Use --frames or --seconds, not both.";
         if (o.Headless && o.BenchStartup) return "--bench-startup needs the window; it cannot be used with --headless.";
         if (o.Headless && o.BenchWindow) return "--bench-window needs the window; it cannot be used with --headless.";
-        if (o.BenchWindow && (o.BenchStartup || o.Scene != null || o.Level != null || o.Frames != null || o.Seconds != null))
-            return "--bench-window tours the scenes itself; it takes no --scene, --level, --frames, --seconds or --bench-startup.";
+        if (o.BenchWindow && o.BenchMissions) return "Use --bench-window or --bench-missions, not both.";
+        if (o.Headless && o.BenchMissions) return "--bench-missions needs the window; it cannot be used with --headless.";
+        string tour = o.BenchWindow ? "--bench-window" : "--bench-missions";
+        if ((o.BenchWindow || o.BenchMissions) && (o.BenchStartup || o.Scene != null || o.Level != null || o.Frames != null || o.Seconds != null || o.Replay != null))
+            return $"{tour} tours the scenes itself; it takes no --scene, --level, --frames, --seconds, --replay or --bench-startup.";
         if (o.Headless && o.Screenshot != null) return "--screenshot needs the window; it cannot be used with --headless.";
         if (o.Replay != null && o.Record != null && SamePath(o.Replay, o.Record)) return "--record would write over the file --replay reads.";
         if (o.Report != null && (SamePath(o.Report, o.Replay) || SamePath(o.Report, o.Record))) return "--report needs a file of its own.";

@@ -53,6 +53,12 @@ public sealed record HostOptions
     /// <summary>Run the bench's tour of the scenes unpaced and print their frame rates (see <see cref="WindowTour"/>).</summary>
     public bool BenchWindow { get; init; }
 
+    /// <summary>Play every level unpaced with the bot flying and print their frame rates (see <see cref="WindowTour.MissionTour"/>).</summary>
+    public bool BenchMissions { get; init; }
+
+    /// <summary>One of the bench's tours, which run unpaced and are never full screen.</summary>
+    public bool BenchTour => BenchWindow || BenchMissions;
+
     /// <summary>
     /// The data folder as a full path: the option, else <see cref="DefaultDataDirectory"/>; null when
     /// the user has no folder of their own (progress is never kept relative to the working directory).

@@ -85,9 +85,9 @@ public sealed class WindowHost
         _input = new InputSampler(_session.InputDevice(device), _world.Input, _world.Screen) { Recorder = _session.Recorder };
         _controls.Attach(_input.Mapper);
         _input.Mapper.Bot = _session.Bot;
-        if (prefs.FullScreen && !_options.BenchWindow && _options.Screenshot == null) Raylib.ToggleBorderlessWindowed();
+        if (prefs.FullScreen && !_options.BenchTour && _options.Screenshot == null) Raylib.ToggleBorderlessWindowed();
         // the bench's tour measures what a frame costs, so it must not wait for the frame's due time
-        _pacer = new FramePacer(new StopwatchClock(), _input, new GlFrame()) { Unpaced = _options.BenchWindow };
+        _pacer = new FramePacer(new StopwatchClock(), _input, new GlFrame()) { Unpaced = _options.BenchTour };
 
         _audio = AudioDevice.Open(Log);
         _world.Audio.Backend = _audio;
@@ -101,7 +101,7 @@ public sealed class WindowHost
         ReadScreen();
 
         int exitCode = GameSetup.LoadStartScene(_world, _options, _error);
-        if (_options.BenchWindow) _tour = new WindowTour(_world, _output);
+        if (_options.BenchTour) _tour = new WindowTour(_world, _output, _options.BenchMissions ? WindowTour.MissionTour : WindowTour.SceneTour);
         if (exitCode == 0) exitCode = Loop();
         int reported = _session.Finish(_error);
         if (exitCode == 0) exitCode = reported;
@@ -181,7 +181,7 @@ public sealed class WindowHost
             if (last && _options.Screenshot != null) screenshotTaken = Screenshot(_options.Screenshot);
             if (_captures.TakePending() is string shot) Screenshot(shot); // the game's screenshot key
             bool stageDone = _tour != null && _tour.AfterFrame(_renderer.Triangles);
-            if (stageDone && _options.Screenshot != null) Screenshot(WindowTour.ShotPath(_options.Screenshot, _tour!.CurrentScene));
+            if (stageDone && _options.Screenshot != null) Screenshot(WindowTour.ShotPath(_options.Screenshot, _tour!.CurrentStage));
             // instead of EndDrawing: the GPU works through the frame while the pacer polls the input,
             // then the frame is shown at its time (60 a second) and the input polled once more
             _pacer.PresentWhenDue();

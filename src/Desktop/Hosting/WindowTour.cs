@@ -4,30 +4,66 @@ using Strikewing.Content;
 using Strikewing.Engine;
 using Strikewing.Engine.Scenes;
 using Strikewing.Game.FrontEnd;
+using Strikewing.Game.Mission;
 
 namespace Strikewing.Desktop.Hosting;
 
 /// <summary>
-/// The frame-rate tour of the window bench: from the loading screen through the main menu and the
-/// mission map into levels 1, 2 and 3 (past their briefings), each scene warmed up and then measured
-/// for a few seconds of unpaced frames. Prints <c>fps_SCENE</c>, <c>triangles_SCENE</c> and
-/// <c>rss_mb_SCENE</c> (resident memory at the end) per scene and <c>peak_rss_mb</c> for the whole run. With a screenshot path, each scene's last measured frame
-/// is saved beside it, the scene's name added to the file name.
+/// The frame-rate tours of the window bench. The scene tour goes from the loading screen through the
+/// main menu and the mission map into levels 1, 2 and 3 (past their briefings); the mission tour
+/// plays every level with the bot flying, measured once the fight is on. Each stage is warmed up and
+/// then measured for a few seconds of unpaced frames. Prints <c>fps_NAME</c>, <c>triangles_NAME</c>
+/// and <c>rss_mb_NAME</c> (resident memory at the end) per stage and <c>peak_rss_mb</c> for the
+/// whole run. With a screenshot path, each stage's last measured frame is saved beside it, the
+/// stage's name added to the file name.
 /// </summary>
 public sealed class WindowTour
 {
     public const float WarmUpSeconds = 1f;
     public const float MeasureSeconds = 3f;
 
-    private readonly record struct Stage(string Scene, bool War);
+    /// <summary>A mission is measured from this far into its play, when the fighters have closed in...</summary>
+    public const float MissionWarmUpSeconds = 6f;
+
+    /// <summary>...for this long.</summary>
+    public const float MissionMeasureSeconds = 6f;
+
+    /// <summary>
+    /// One stop of a tour: the scene it waits for, the war level it starts (0 for none; a war scene
+    /// without one starts as its first level), the name its figures are printed under, and how long
+    /// it is warmed up and measured. An unmeasured stage only waits for its scene to hand over.
+    /// </summary>
+    public readonly record struct Stage(string Name, string Scene, int Level, bool War, float WarmUp, float Measure)
+    {
+        public bool Measured => Measure > 0f;
+    }
 
     // the loading screen hands over to the menu by itself; every later stage is loaded by the tour
-    private static readonly Stage[] Stages =
+    public static readonly IReadOnlyList<Stage> SceneTour =
     [
-        new("Loading", false), new("MainMenu", false), new("LevelSelectionNew", false),
+        Screen("Loading"), Screen("MainMenu"), Screen("LevelSelectionNew"),
         // each war scene starts as its first level, as --scene starts it
-        new("LandAttackInvasion", true), new("ModernNaval", true), new("WarAttack", true),
+        War("LandAttackInvasion"), War("ModernNaval"), War("WarAttack"),
     ];
+
+    /// <summary>The loading screen (not measured: every asset is built there), then levels 1 to 15.</summary>
+    public static readonly IReadOnlyList<Stage> MissionTour = BuildMissionTour();
+
+    private static Stage Screen(string scene) => new(scene, scene, 0, false, WarmUpSeconds, MeasureSeconds);
+
+    private static Stage War(string scene) => new(scene, scene, 0, true, WarmUpSeconds, MeasureSeconds);
+
+    private static Stage[] BuildMissionTour()
+    {
+        var stages = new Stage[MissionTable.Count + 1];
+        stages[0] = new Stage(GameContent.FirstScene, GameContent.FirstScene, 0, false, 0f, 0f);
+        for (int level = 1; level <= MissionTable.Count; level++)
+            stages[level] = new Stage("level" + level.ToString(CultureInfo.InvariantCulture), MissionTable.SceneOf(level)!, level, true,
+                MissionWarmUpSeconds, MissionMeasureSeconds);
+        return stages;
+    }
+
+    private readonly IReadOnlyList<Stage> _stages;
 
     private readonly World _world;
     private readonly TextWriter _output;
@@ -40,17 +76,18 @@ public sealed class WindowTour
     private long _triangles;
     private double _measureStart = double.NaN;
 
-    public WindowTour(World world, TextWriter output)
+    public WindowTour(World world, TextWriter output, IReadOnlyList<Stage> stages)
     {
         _world = world;
+        _stages = stages;
         _output = output;
         _clock.Start();
     }
 
-    public bool Done => _stage >= Stages.Length;
+    public bool Done => _stage >= _stages.Count;
 
-    /// <summary>The scene being measured, for naming its screenshot.</summary>
-    public string CurrentScene => Stages[Math.Min(_stage, Stages.Length - 1)].Scene;
+    /// <summary>The name of the stage being measured, for naming its screenshot.</summary>
+    public string CurrentStage => _stages[Math.Min(_stage, _stages.Count - 1)].Name;
 
     /// <summary>
     /// After each drawn frame: counts it while the stage measures; true when the stage has just
@@ -59,9 +96,11 @@ public sealed class WindowTour
     public bool AfterFrame(int triangles)
     {
         if (Done) return false;
-        Stage stage = Stages[_stage];
+        Stage stage = _stages[_stage];
         Scene? active = _world.ActiveScene;
         double now = _clock.Elapsed.TotalSeconds;
+        // an unmeasured stage is over once its scene has handed over to the next
+        if (!stage.Measured) return active != null && !string.Equals(active.Name, stage.Scene, StringComparison.OrdinalIgnoreCase);
         if (active == null || !string.Equals(active.Name, stage.Scene, StringComparison.OrdinalIgnoreCase)) return false;
         if (active != _scene)
         {
@@ -73,7 +112,7 @@ public sealed class WindowTour
         _framesInScene++;
         if (_framesInScene == 2 && stage.War) IntoPlay(active);
         double inScene = now - _sceneStart;
-        if (inScene < WarmUpSeconds) return false;
+        if (inScene < stage.WarmUp) return false;
         if (double.IsNaN(_measureStart))
         {
             _measureStart = now;
@@ -83,9 +122,9 @@ public sealed class WindowTour
         }
         _frames++;
         _triangles += triangles;
-        if (now - _measureStart < MeasureSeconds && !LeavesSoon(stage, inScene)) return false;
+        if (now - _measureStart < stage.Measure && !LeavesSoon(stage, inScene)) return false;
 
-        string name = stage.Scene;
+        string name = stage.Name;
         _output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"fps_{name}: {_frames / (now - _measureStart):0.0}"));
         _output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"triangles_{name}: {_triangles / Math.Max(1, _frames)}"));
         using (var self = Process.GetCurrentProcess())
@@ -103,16 +142,16 @@ public sealed class WindowTour
             _output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"peak_rss_mb: {self.PeakWorkingSet64 / (1024.0 * 1024.0):0}"));
             return;
         }
-        Stage next = Stages[_stage];
+        Stage next = _stages[_stage];
         // the menu comes from the loading screen's own hand-over
         if (next.Scene == LoadingScript.NextScene && _world.ActiveScene?.Name == GameContent.FirstScene) return;
-        if (next.War) GameContent.Start(_world, next.Scene, null);
+        if (next.War) GameContent.Start(_world, next.Level > 0 ? null : next.Scene, next.Level > 0 ? next.Level : null);
         else _world.LoadScene(next.Scene);
     }
 
-    /// <summary>The screenshot path with the scene's name before the extension: shot.png becomes shot_MainMenu.png.</summary>
-    public static string ShotPath(string path, string scene) =>
-        Path.Combine(Path.GetDirectoryName(path) ?? "", Path.GetFileNameWithoutExtension(path) + "_" + scene + Path.GetExtension(path));
+    /// <summary>The screenshot path with the stage's name before the extension: shot.png becomes shot_MainMenu.png.</summary>
+    public static string ShotPath(string path, string stage) =>
+        Path.Combine(Path.GetDirectoryName(path) ?? "", Path.GetFileNameWithoutExtension(path) + "_" + stage + Path.GetExtension(path));
 
     // the loading screen leaves at 5 s whatever the tour does: stop measuring just before
     private static bool LeavesSoon(Stage stage, double inScene) =>
