@@ -293,7 +293,7 @@ public sealed class SettingsScreen
             (Prefs.WindowWidth, Prefs.WindowHeight) = WindowSizes[i];
             Window?.SetSize(Prefs.WindowWidth, Prefs.WindowHeight);
         }),
-        new("Smooth edges (MSAA 4x, next start)", () => OnOff(Prefs.Msaa), _ => Prefs.Msaa = !Prefs.Msaa),
+        new("Smooth edges (MSAA 4x on a GPU, next start)", () => OnOff(Prefs.Msaa), _ => Prefs.Msaa = !Prefs.Msaa),
         new("Draw distance", () => Percent(Prefs.DrawDistance),
             d => Prefs.DrawDistance = Step(Prefs.DrawDistance, d, 0.25f, Preferences.MinDrawDistance, Preferences.MaxDrawDistance)),
     ];

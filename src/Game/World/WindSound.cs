@@ -35,19 +35,7 @@ public sealed class WindSound : Component, IUpdate
 
     void IUpdate.Update()
     {
-        if (Source == null || _flight == null) return;
-        if (_flight.Crashed)
-        {
-            if (Source.IsPlaying) Source.Stop();
-            return;
-        }
-        if (World.Time.TimeScale <= 0f)
-        {
-            if (Source.IsPlaying) Source.Pause();
-            return;
-        }
-        if (Source.IsPaused) Source.UnPause();
-        else if (!Source.IsPlaying) Source.Play();
+        if (Source == null || _flight == null || !FlightLoop.Keep(Source, _flight, World.Time.TimeScale)) return;
 
         float speed = _flight.Speed;
         // a dive adds to the rush: the nose below the horizon

@@ -82,9 +82,9 @@ public class CombatHudTests
         Vector2 ahead = sky.OnScreen("Ahead");
         float u = height / 480f;
         Assert.Equal(8, bars.Count(r => Vector2.Distance(r.Center, ahead) < 50f * u));
-        // every mark inside the window; the arrow's dots sit toward the left edge (clear of the speed read-out), toward the enemy behind on the left
+        // every mark inside the window; the arrow sits toward the left edge (clear of the speed read-out), toward the enemy behind on the left
         Assert.All(bars, r => Assert.True(r.X >= 0f && r.Y >= 0f && r.X + r.Width <= width && r.Y + r.Height <= height, r.ToString()));
-        Assert.Equal(4, bars.Count(r => r.Center.X < width * 0.3f));
+        Assert.True(bars.Count(r => r.Center.X < width * 0.3f) >= 8, "the arrow, a triangle drawn in rows, on the left");
         Assert.Equal(["GUN", "150"], sky.Labels.Where(t => t == "GUN" || t == "150").Distinct());
         Assert.All(sky.Commands.Where(c => c.Kind == GuiCommandKind.Label), c => Assert.InRange(c.FontSize, 18, 80));
     }

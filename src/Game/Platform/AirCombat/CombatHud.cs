@@ -251,17 +251,38 @@ public sealed class CombatHud : Component, IGuiPass, IUpdate
         if (dir.LengthSquared() < 1e-6f) dir = new Vector2(0f, 1f);
         dir = Vector2.Normalize(dir);
         var centre = new Vector2(w * 0.5f, h * 0.5f);
-        // clear of the corner buttons, the clock, the speed and altitude read-outs and the weapon line
-        float marginX = 175f * u, marginY = 100f * u;
-        float sx = dir.X == 0f ? float.MaxValue : (w * 0.5f - marginX) / MathF.Abs(dir.X);
-        float sy = dir.Y == 0f ? float.MaxValue : (h * 0.5f - marginY) / MathF.Abs(dir.Y);
-        Vector2 tip = centre + dir * MathF.Min(sx, sy);
-        for (int k = 0; k < 4; k++)
+        // on an ellipse clear of the corner buttons, the clock and the speed and altitude read-outs;
+        // below the centre it reaches lower, past the fighter's tail, but stays above the weapon line
+        float rx = w * 0.5f - 175f * u;
+        float ry = dir.Y > 0f ? h * 0.5f - 75f * u : h * 0.5f - 100f * u;
+        float reach = 1f / MathF.Sqrt(dir.X * dir.X / (rx * rx) + dir.Y * dir.Y / (ry * ry));
+        Vector2 tip = centre + dir * reach;
+        var side = new Vector2(-dir.Y, dir.X);
+        Vector2 back = tip - dir * (18f * u);
+        Triangle(gui, tip, back + side * (10f * u), back - side * (10f * u), MathF.Max(1f, MathF.Round(u)), Enemy);
+    }
+
+    // A filled triangle as rows of rectangles, since the GUI draws no rotated shapes.
+    private static void Triangle(GuiContext gui, Vector2 a, Vector2 b, Vector2 c, float row, Color color)
+    {
+        float top = MathF.Min(a.Y, MathF.Min(b.Y, c.Y)), bottom = MathF.Max(a.Y, MathF.Max(b.Y, c.Y));
+        for (float y = top; y < bottom; y += row)
         {
-            float size = (4f + 3f * k) * u;
-            Vector2 p = tip - dir * (k * 9f * u);
-            Bar(gui, p.X - size * 0.5f, p.Y - size * 0.5f, size, size, Enemy);
+            float mid = MathF.Min(y + row * 0.5f, bottom);
+            float left = float.MaxValue, right = float.MinValue;
+            Span(a, b, mid, ref left, ref right);
+            Span(b, c, mid, ref left, ref right);
+            Span(c, a, mid, ref left, ref right);
+            if (right > left) Bar(gui, left, y, right - left, MathF.Min(row, bottom - y), color);
         }
+    }
+
+    private static void Span(Vector2 p, Vector2 q, float y, ref float left, ref float right)
+    {
+        if ((y < p.Y && y < q.Y) || (y > p.Y && y > q.Y) || p.Y == q.Y) return;
+        float x = p.X + (y - p.Y) / (q.Y - p.Y) * (q.X - p.X);
+        left = MathF.Min(left, x);
+        right = MathF.Max(right, x);
     }
 
     private static void Bar(GuiContext gui, float x, float y, float width, float height, Color color) =>

@@ -32,19 +32,7 @@ public sealed class EngineSound : Component, IUpdate
 
     void IUpdate.Update()
     {
-        if (Source == null || _flight == null) return;
-        if (_flight.Crashed)
-        {
-            if (Source.IsPlaying) Source.Stop();
-            return;
-        }
-        if (World.Time.TimeScale <= 0f)
-        {
-            if (Source.IsPlaying) Source.Pause();
-            return;
-        }
-        if (Source.IsPaused) Source.UnPause();
-        else if (!Source.IsPlaying) Source.Play();
+        if (Source == null || _flight == null || !FlightLoop.Keep(Source, _flight, World.Time.TimeScale)) return;
 
         FlightDynamics? d = _flight.Dynamics;
         float speed = d == null ? 0f : MathX.Clamp01((d.Speed - d.MinSpeed) / System.MathF.Max(1f, d.MaxSpeed - d.MinSpeed));

@@ -110,6 +110,10 @@ public sealed class FlightHud : Component, IGuiPass, IUpdate
         Readout(gui, new Vector2(14f * u, y), "SPEED", NumberText.Of(kmh), "km/h", u, rightAligned: false);
         int altitude = (int)MathF.Round(flight.Transform.Position.Y);
         Readout(gui, new Vector2(w - 14f * u, y), "ALT", NumberText.Of(altitude), "m", u, rightAligned: true);
+        // the altitude is above the sea; over hills what matters is the ground below
+        float aboveGround = flight.Dynamics?.HeightAboveSurface ?? float.PositiveInfinity;
+        if (!float.IsInfinity(aboveGround))
+            Readout(gui, new Vector2(w - 14f * u, y + 68f * u), "ABOVE GROUND", NumberText.Of(System.Math.Max(0, (int)MathF.Round(aboveGround))), "m", u, rightAligned: true);
 
         // throttle: a bar along the strip at the bottom of the left half
         float half = (int)w / 2;
