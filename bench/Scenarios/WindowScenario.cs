@@ -9,7 +9,8 @@ namespace Strikewing.Bench.Scenarios;
 /// mission map and levels 1, 2 and 3 (past their briefings) for a few seconds each; <c>missions</c>
 /// (<c>--bench-missions</c>) plays levels 1 to 15 with the bot flying, each measured from 6 s to
 /// 12 s of play while the fight is on. Reports per stage <c>fps_NAME</c>, <c>triangles_NAME</c>
-/// (drawn per frame) and <c>rss_mb_NAME</c> (resident memory as it ends), and <c>peak_rss_mb</c> of
+/// (drawn per frame), <c>rss_mb_NAME</c> (resident memory as it ends) and <c>managed_mb_NAME</c> (the
+/// managed heap's share of it), and <c>peak_rss_mb</c> of
 /// the whole run, the median over the runs (<c>--count</c>, default 3). Needs a display (xvfb-run
 /// will do). Budget: 60 fps in every stage, under 300 MB.
 /// </summary>
@@ -110,7 +111,8 @@ public sealed class WindowScenario : IScenario
             if (colon <= 0) continue;
             string key = line[..colon];
             if (!key.StartsWith("fps_", StringComparison.Ordinal) && !key.StartsWith("triangles_", StringComparison.Ordinal)
-                && !key.StartsWith("rss_mb_", StringComparison.Ordinal) && key != "peak_rss_mb") continue;
+                && !key.StartsWith("rss_mb_", StringComparison.Ordinal) && !key.StartsWith("managed_mb_", StringComparison.Ordinal)
+                && key != "peak_rss_mb") continue;
             if (!double.TryParse(line.AsSpan(colon + 2), NumberStyles.Float, CultureInfo.InvariantCulture, out double value)) continue;
             if (!figures.TryGetValue(key, out var list))
             {

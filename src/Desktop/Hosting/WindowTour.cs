@@ -13,7 +13,7 @@ namespace Strikewing.Desktop.Hosting;
 /// main menu and the mission map into levels 1, 2 and 3 (past their briefings); the mission tour
 /// plays every level with the bot flying, measured once the fight is on. Each stage is warmed up and
 /// then measured for a few seconds of unpaced frames. Prints <c>fps_NAME</c>, <c>triangles_NAME</c>
-/// and <c>rss_mb_NAME</c> (resident memory at the end) per stage and <c>peak_rss_mb</c> for the
+/// <c>rss_mb_NAME</c> (resident memory at the end) and <c>managed_mb_NAME</c> (the managed heap's share) per stage and <c>peak_rss_mb</c> for the
 /// whole run. With a screenshot path, each stage's last measured frame is saved beside it, the
 /// stage's name added to the file name.
 /// </summary>
@@ -129,6 +129,8 @@ public sealed class WindowTour
         _output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"triangles_{name}: {_triangles / Math.Max(1, _frames)}"));
         using (var self = Process.GetCurrentProcess())
             _output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"rss_mb_{name}: {self.WorkingSet64 / (1024.0 * 1024.0):0}"));
+        // how much of it is the managed heap (what is alive after the scene's collection, plus play's garbage)
+        _output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"managed_mb_{name}: {GC.GetTotalMemory(false) / (1024.0 * 1024.0):0}"));
         return true;
     }
 
