@@ -73,7 +73,7 @@ public sealed class ChunkedGrid
     private static Mesh Level(string name, Vector3[] points, Vector3[] normals, Color[] colors, int side, int x0, int z0, int cells, int step, float skirt)
     {
         int m = cells / step + 1;
-        int surface = m * m, skirtVertices = skirt > 0f ? 4 * m : 0;
+        int surface = m * m, skirtVertices = skirt > 0f ? GridSkirt.VertexCount(m) : 0;
         var v = new Vector3[surface + skirtVertices];
         var nor = new Vector3[v.Length];
         var uv = new Vector2[v.Length];
@@ -99,37 +99,7 @@ public sealed class ChunkedGrid
             idx.Add(a); idx.Add(c + 1); idx.Add(a + 1);
         }
 
-        // the four edges, each walked with its outward direction; the skirt copies hang below them
-        int next = surface;
-        if (skirt > 0f)
-        {
-            Edge(0, 1, new Vector3(0f, 0f, -1f));           // z = 0 row
-            Edge((m - 1) * m, 1, new Vector3(0f, 0f, 1f));  // far row
-            Edge(0, m, new Vector3(-1f, 0f, 0f));           // x = 0 column
-            Edge(m - 1, m, new Vector3(1f, 0f, 0f));        // far column
-        }
+        if (skirt > 0f) GridSkirt.Add(v, nor, uv, col, idx, m, skirt);
         return new Mesh(name, v, nor, uv, idx.ToArray(), col);
-
-        void Edge(int start, int stride, Vector3 outward)
-        {
-            int first = next;
-            for (int k = 0; k < m; k++)
-            {
-                int top = start + k * stride;
-                v[next] = v[top] - new Vector3(0f, skirt, 0f);
-                nor[next] = nor[top];
-                uv[next] = uv[top];
-                col[next] = col[top];
-                next++;
-            }
-            for (int k = 0; k + 1 < m; k++)
-            {
-                int t0 = start + k * stride, t1 = t0 + stride, b0 = first + k, b1 = b0 + 1;
-                // front faces wind so that the cross product of their edges points out of the chunk
-                bool outwardFront = Vector3.Dot(Vector3.Cross(v[t1] - v[t0], v[b1] - v[t0]), outward) > 0f;
-                if (outwardFront) { idx.Add(t0); idx.Add(t1); idx.Add(b1); idx.Add(t0); idx.Add(b1); idx.Add(b0); }
-                else { idx.Add(t0); idx.Add(b1); idx.Add(t1); idx.Add(t0); idx.Add(b0); idx.Add(b1); }
-            }
-        }
     }
 }

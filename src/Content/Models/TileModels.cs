@@ -63,7 +63,7 @@ internal static class TileModels
     private static Mesh Skirted(Mesh grid, int m, float depth)
     {
         int surface = m * m;
-        var v = new Vector3[surface + 4 * m];
+        var v = new Vector3[surface + GridSkirt.VertexCount(m)];
         var nor = new Vector3[v.Length];
         var uv = new Vector2[v.Length];
         var col = new Color[v.Length];
@@ -73,33 +73,8 @@ internal static class TileModels
         Array.Copy(grid.Colors!, col, surface);
         var idx = new List<int>(grid.Indices.Length + 4 * (m - 1) * 6);
         idx.AddRange(grid.Indices);
-        int next = surface;
-        Edge(0, 1, new Vector3(0f, 0f, -1f));
-        Edge((m - 1) * m, 1, new Vector3(0f, 0f, 1f));
-        Edge(0, m, new Vector3(-1f, 0f, 0f));
-        Edge(m - 1, m, new Vector3(1f, 0f, 0f));
+        GridSkirt.Add(v, nor, uv, col, idx, m, depth);
         return new Mesh(grid.Name, v, nor, uv, idx.ToArray(), col);
-
-        void Edge(int start, int stride, Vector3 outward)
-        {
-            int first = next;
-            for (int k = 0; k < m; k++)
-            {
-                int top = start + k * stride;
-                v[next] = v[top] - new Vector3(0f, depth, 0f);
-                nor[next] = nor[top];
-                uv[next] = uv[top];
-                col[next] = col[top];
-                next++;
-            }
-            for (int k = 0; k + 1 < m; k++)
-            {
-                int t0 = start + k * stride, t1 = t0 + stride, b0 = first + k, b1 = b0 + 1;
-                // a front face's edges cross to its outward side
-                if (Vector3.Dot(Vector3.Cross(v[t1] - v[t0], v[b1] - v[t0]), outward) > 0f) { idx.Add(t0); idx.Add(t1); idx.Add(b1); idx.Add(t0); idx.Add(b1); idx.Add(b0); }
-                else { idx.Add(t0); idx.Add(b1); idx.Add(t1); idx.Add(t0); idx.Add(b0); idx.Add(b1); }
-            }
-        }
     }
 
     // a grid of n x n cells around the chunk's centre; heights, normals and colours from tile coordinates
