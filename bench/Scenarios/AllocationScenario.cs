@@ -77,12 +77,8 @@ public sealed class AllocationScenario : IScenario
             }
             MissionTable.Start(world, level);
             world.Step(2);
-            if (world.ActiveScene?.Find("GameController") is { } controller)
-            {
-                controller.SendMessage("HideObjective");
-                controller.SendMessage("HideHelpScreen");
-                world.Time.TimeScale = 1f;
-            }
+            // into play: OK on the objective overlay, then next on the help screen
+            if (world.ActiveScene is { } started) ControllerMessage.IntoPlay(started);
             world.Step(warmUp);
             // as the scenes scenario: a holding turn keeps the hands-off fighter flying
             if (world.ActiveScene?.FindComponent<FlightSystem>() is { } flight) flight.ControlsEnabled = false;

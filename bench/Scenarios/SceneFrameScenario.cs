@@ -1,10 +1,10 @@
-using Strikewing.Game.Mission;
 using System.Diagnostics;
 using System.Globalization;
 using Strikewing.Content;
 using Strikewing.Engine;
 using Strikewing.Engine.Logging;
 using Strikewing.Game.FrontEnd;
+using Strikewing.Game.Mission;
 using Strikewing.Game.Platform.AirCombat;
 
 namespace Strikewing.Bench.Scenarios;
@@ -39,13 +39,8 @@ public sealed class SceneFrameScenario : IScenario
             if (level > 0) MissionTable.Start(world, level);
             else world.LoadScene(name);
             world.Step(2);
-            if (world.ActiveScene?.Find("GameController") is { } controller)
-            {
-                // into play: OK on the objective overlay, then next on the help screen
-                controller.SendMessage("HideObjective");
-                controller.SendMessage("HideHelpScreen");
-                world.Time.TimeScale = 1f;
-            }
+            // into play: OK on the objective overlay, then next on the help screen
+            if (world.ActiveScene is { } started) ControllerMessage.IntoPlay(started);
             world.Step(warmUp);
             // Flown hands-off the fighter goes straight and, over the land, meets the mountains inside the
             // measured frames; its holding turn keeps it flying for good.

@@ -110,7 +110,7 @@ public sealed class WindowTour
             _measureStart = double.NaN;
         }
         _framesInScene++;
-        if (_framesInScene == 2 && stage.War) IntoPlay(active);
+        if (_framesInScene == 2 && stage.War) ControllerMessage.IntoPlay(active);
         double inScene = now - _sceneStart;
         if (inScene < stage.WarmUp) return false;
         if (double.IsNaN(_measureStart))
@@ -158,13 +158,4 @@ public sealed class WindowTour
     // the loading screen leaves at 5 s whatever the tour does: stop measuring just before
     private static bool LeavesSoon(Stage stage, double inScene) =>
         stage.Scene == GameContent.FirstScene && inScene > 4.7;
-
-    /// <summary>OK on the objective overlay, then next on the help screen, as a player would.</summary>
-    private void IntoPlay(Scene scene)
-    {
-        if (scene.Find("GameController") is not { } controller) return;
-        controller.SendMessage("HideObjective");
-        controller.SendMessage("HideHelpScreen");
-        _world.Time.TimeScale = 1f;
-    }
 }

@@ -16,6 +16,19 @@ public static class ControllerMessage
         else scene.World.Log.Error("SendMessage " + message + ": no object '" + ObjectName + "'");
     }
 
+    /// <summary>
+    /// OK on the objective overlay, then next on the help screen, as a player would, and the game running
+    /// (benches and tours that measure play); false when the scene has no mission controller.
+    /// </summary>
+    public static bool IntoPlay(Scene scene)
+    {
+        if (scene.Find(ObjectName) is not { } controller) return false;
+        controller.SendMessage(nameof(GameControllerWarEnvironment.HideObjective));
+        controller.SendMessage(nameof(GameControllerWarEnvironment.HideHelpScreen));
+        scene.World.Time.TimeScale = 1f;
+        return true;
+    }
+
     /// <summary>The mission controller on the component's own object, else on the scene's "GameController"; null if there is none.</summary>
     public static GameControllerWarEnvironment? FindController(Component near) =>
         near.GetComponent<GameControllerWarEnvironment>()
