@@ -1,0 +1,41 @@
+namespace Strikewing.Game.Core;
+
+// The names the scenes share, spelled once: content builds what these name, the game finds it by
+// them, the desktop host and the tests start and check by them. The loader matches scene names
+// without regard to case, so the old spelling "Mainmenu" reaches "MainMenu".
+
+/// <summary>Scene names, as the loader knows them.</summary>
+public static class SceneNames
+{
+    public const string Loading = "Loading";
+    public const string MainMenu = "MainMenu";
+    public const string MainMenuOldSpelling = "Mainmenu";
+    public const string LevelSelection = "LevelSelectionNew";
+    public const string LandAttackInvasion = "LandAttackInvasion";
+    public const string ModernNaval = "ModernNaval";
+    public const string WarAttack = "WarAttack";
+    public const string Sandbox = "Sandbox";
+
+    // the classic operations
+    public const string ClassicMenu = "MainMenuScene";
+    public const string ClassicLevelSelection = "SelectLevel";
+    public const string SubmarineStrike = "Level1";
+    public const string DroneStrike = "Level2";
+}
+
+/// <summary>Names of the scene objects that components find by name.</summary>
+public static class ObjectNames
+{
+    public const string GameController = "GameController";
+    public const string SoundManager = "SoundManager";
+    public const string Broadcaster = "Broadcaster";
+    public const string Lightning = "Lightning";
+}
+
+/// <summary>Tags that components look for or compare.</summary>
+public static class TagNames
+{
+    public const string Player = "Player";
+    public const string Enemy = "Enemy";
+    public const string MainCamera = "MainCamera";
+}
