@@ -1,4 +1,6 @@
 using Strikewing.Content.Scenes;
+using Strikewing.Content.Scenes.Classic;
+using Strikewing.Game.Core;
 using Strikewing.Engine;
 using Strikewing.Game.Mission;
 
@@ -19,13 +21,23 @@ public static class GameContent
         scenes.Register("LandAttackInvasion", WarScenes.BuildLandAttackInvasion);
         scenes.Register("ModernNaval", WarScenes.BuildModernNaval);
         scenes.Register("WarAttack", WarScenes.BuildWarAttack);
+        // the classic operations
+        scenes.Register(SceneNames.ClassicMenu, ClassicMenuScene.Build);
+        scenes.Register(SceneNames.ClassicLevelSelection, SelectLevelScene.Build);
+        scenes.Register(SceneNames.SubmarineStrike, SubmarineStrikeScene.Build);
+        scenes.Register(SceneNames.DroneStrike, DroneStrikeScene.Build);
         // fixtures, reachable with --scene
         scenes.Register("Sandbox", SandboxScene.Build);
     }
 
     /// <summary>What is wrong with a start in this scene or war level (a level outside 1 to 15, an unknown scene), or null.</summary>
-    public static string? StartProblem(World world, string? scene, int? level)
+    public static string? StartProblem(World world, string? scene, int? level) => StartProblem(world, scene, level, null);
+
+    /// <summary>What is wrong with a start in this scene, war level or classic level, or null.</summary>
+    public static string? StartProblem(World world, string? scene, int? level, int? classicLevel)
     {
+        if (classicLevel is int c)
+            return ClassicLevelTable.IsLevel(c) ? null : $"there is no classic level {c} (levels are 1 to {ClassicLevelTable.Count})";
         if (level is int n)
             return MissionTable.IsLevel(n) ? null : $"there is no war level {n} (levels are 1 to {MissionTable.Count})";
         string name = scene ?? FirstScene;
@@ -38,8 +50,25 @@ public static class GameContent
     /// first scene. A war scene named without a level plays its first level; with no level its mission
     /// would have no targets and complete at once. Call <see cref="StartProblem"/> first.
     /// </summary>
-    public static void Start(World world, string? scene, int? level)
+    public static void Start(World world, string? scene, int? level) => Start(world, scene, level, null);
+
+    /// <summary>
+    /// Starts the game as <see cref="Start(World, string?, int?)"/> does, or in a classic level (as the
+    /// classic level selection would). A classic mission scene named without a level plays its first level.
+    /// </summary>
+    public static void Start(World world, string? scene, int? level, int? classicLevel)
     {
+        if (classicLevel is int c)
+        {
+            ClassicLevelTable.Start(world, c);
+            return;
+        }
+        if (scene != null && level == null && ClassicLevelTable.FirstLevelOf(scene) is int first and > 0)
+        {
+            world.Log.Info($"{ClassicLevelTable.SceneOf(first)} starts as classic level {first}; --classic-level picks another");
+            ClassicLevelTable.Start(world, first);
+            return;
+        }
         string name = scene ?? FirstScene;
         int start = level ?? MissionTable.FirstLevelOf(name);
         if (start == 0)

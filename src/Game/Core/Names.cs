@@ -38,4 +38,16 @@ public static class TagNames
     public const string Player = "Player";
     public const string Enemy = "Enemy";
     public const string MainCamera = "MainCamera";
+
+    // the classic operations
+    public const string HUDCamera = "HUDCamera";
+    public const string JoyTouch = "JoyTouch";
+    public const string MoveUp = "MoveUp";
+    public const string MoveDown = "MoveDown";
+}
+
+/// <summary>Names of the classic operations' own parts that more than one scene or component shares.</summary>
+public static class ClassicNames
+{
+    public const string ZoomButtonTag = "ZoomButton";
 }

@@ -30,7 +30,12 @@ public sealed class MissionButtonPressed : Component, IUpdate
     {
         if (!TapTest.TryTap(World, HudCamera, out RaycastHit hit)) return;
         if (TapTest.ColliderTag(hit) != StartButtonTag) return;
+        StartMission();
+    }
 
+    /// <summary>What the start button does (also the overlay-OK action's way into play).</summary>
+    public void StartMission()
+    {
         Constants.ishelpon = false;
         Constants.isGameSlow = false;
         MissionTable.Entry(ObjectiveText, Constants.LevelCount)?.SetActive(false);
