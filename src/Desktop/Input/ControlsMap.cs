@@ -30,8 +30,8 @@ public static class ControlsMap
     public static readonly ControlBinding OverlayOk = new("Overlay main button (OK, Next, Resume)", [Key.Enter], [PadButton.A], "overlay OK", GameAction.OverlayOk);
     public static readonly ControlBinding Retry = new("Retry (pause, result screens)", [Key.R], [], "retry", GameAction.Retry);
     public static readonly ControlBinding Home = new("Home (pause, result screens)", [Key.H], [], "home", GameAction.Home);
-    public static readonly ControlBinding Rise = new("Rise (classic ops: the up button)", [Key.F, Key.PageUp], [PadButton.RightThumb], "finger on the up button", GameAction.Rise);
-    public static readonly ControlBinding Sink = new("Sink (classic ops: the down button)", [Key.V, Key.End], [PadButton.LeftThumb], "finger on the down button", GameAction.Sink);
+    public static readonly ControlBinding Rise = new("Rise (classic ops: the up button)", [Key.RightShift, Key.PageUp], [PadButton.RightThumb], "finger on the up button", GameAction.Rise);
+    public static readonly ControlBinding Sink = new("Sink (classic ops: the down button)", [Key.RightControl, Key.End], [PadButton.LeftThumb], "finger on the down button", GameAction.Sink);
     public static readonly ControlBinding ClassicOps = new("Classic ops (from the main menu)", [Key.O], [], "the CLASSIC OPS button", GameAction.ClassicOps);
     public static readonly ControlBinding Touch = new("Touch, tap, drag (joystick, buttons, sliders)", [], [], "finger 0 and pointer button 0", otherKeyboard: "left mouse button");
     public static readonly ControlBinding OtherButtons = new("Other pointer buttons", [], [], "pointer buttons 1, 2", otherKeyboard: "right / middle mouse button");
