@@ -100,7 +100,7 @@ public sealed class GameControllerWarEnvironment : Component, IUpdate
         NoofTanksDestroyed = 0;
         NoofShipsDestroyed = 0;
         isPlaneCrash = false;
-        CombatStats.Reset();
+        CombatStats.Of(World).Reset();
         Constants.isGameSlow = false;
         Constants.isGamePaused = false;
         Constants.isGameOver = false;
