@@ -128,7 +128,7 @@ public sealed class GameControllerWarEnvironment : Component, IUpdate
         TargetNumberOfTanksDestroyed = row.Tanks;
         TargetNumberOfShipsDestroyed = row.Ships;
         Constants.TimeForWave = row.TimeLimit;
-        if (level == 11) TargetNoOfObjectsToDestroy = 4;
+        if (row.ObjectsToDestroy is int objects) TargetNoOfObjectsToDestroy = objects;
     }
 
     void IUpdate.Update()
