@@ -30,6 +30,13 @@ public static class ObjectNames
     public const string SoundManager = "SoundManager";
     public const string Broadcaster = "Broadcaster";
     public const string Lightning = "Lightning";
+
+    // the submarine strike
+    public const string PlayerPlane = "PlayerPlane";
+    public const string FrontViewCamera = "FrontViewCamera";
+    public const string Fan = "Fan";
+    public const string Timer = "Timer";
+    public const string Slider = "Slider";
 }
 
 /// <summary>Tags that components look for or compare.</summary>
@@ -38,4 +45,15 @@ public static class TagNames
     public const string Player = "Player";
     public const string Enemy = "Enemy";
     public const string MainCamera = "MainCamera";
+
+    // the submarine strike: what its missiles lock on and sink, and what sinks them
+    public const string FishingBoat = "FishingBoat";
+    public const string NavyShip = "NavyShip";
+    public const string RescueBoat = "RescueBoat";
+    public const string WoodenBoat = "WoodenBoat";
+    public const string Yacht = "Yacht";
+    public const string Heli = "Heli";
+    public const string Submarine = "Submarine";
+    public const string Mine = "mine";
+    public const string FireButton = "FireButton";
 }
