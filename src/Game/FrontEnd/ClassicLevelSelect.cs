@@ -19,8 +19,8 @@ namespace Strikewing.Game.FrontEnd;
 /// </summary>
 public sealed class ClassicLevelSelect : Component, IUpdate
 {
-    public const string StartButtonTag = "ClassicStartButton";
-    public const string BackButtonTag = "ClassicBackButton";
+    public const string StartButtonTag = TagNames.ClassicStartButton;
+    public const string BackButtonTag = TagNames.ClassicBackButton;
 
     /// <summary>Tiles in a row of the grid; the arrows move by one, up and down by a row.</summary>
     public const int Columns = 5;

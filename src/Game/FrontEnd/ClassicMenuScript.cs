@@ -15,8 +15,8 @@ namespace Strikewing.Game.FrontEnd;
 /// </summary>
 public sealed class ClassicMenuScript : Component, IUpdate
 {
-    public const string PlayButtonTag = "ClassicPlayButton";
-    public const string BackButtonTag = "WarMenuButton";
+    public const string PlayButtonTag = TagNames.ClassicPlayButton;
+    public const string BackButtonTag = TagNames.WarMenuButton;
 
     [Required]
     public Camera? HudCamera;

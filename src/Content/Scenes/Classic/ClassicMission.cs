@@ -99,8 +99,8 @@ public static class ClassicMission
         down.cameraObject = camera.SceneObject;
         down.Submarine = craft;
 
-        SceneObject fire = HudRig.Anchor(HudRig.Button(scene, plane, "FireButton", F18FireButton.FireButtonTag, HudArt.FireButton, FireAt, order: 1f), camera, BottomRight);
-        SceneObject zoom = HudRig.Anchor(HudRig.Button(scene, plane, "ZoomButton", ClassicNames.ZoomButtonTag, ClassicArt.ZoomButton, ZoomAt, order: 1f), camera, BottomRight);
+        SceneObject fire = HudRig.Anchor(HudRig.Button(scene, plane, "FireButton", TagNames.FireButton, HudArt.FireButton, FireAt, order: 1f), camera, BottomRight);
+        SceneObject zoom = HudRig.Anchor(HudRig.Button(scene, plane, "ZoomButton", TagNames.ZoomButton, ClassicArt.ZoomButton, ZoomAt, order: 1f), camera, BottomRight);
 
         (SceneObject objective, SceneObject helpScreen, SceneObject?[] objectiveTexts, SceneObject startButton) = ObjectiveScreen(scene, plane, row);
         SceneObject pauseDialog = PauseDialog(scene, plane, camera);
@@ -174,7 +174,7 @@ public static class ClassicMission
             texts[i] = t;
         }
         Text(scene, layer, "ObjectiveHint", "Enter or START to begin  ·  F1 shows every key", new(0f, -0.65f), 0.16f, Muted);
-        SceneObject start = Button(scene, layer, "StartMissionButton", MissionButtonPressed.StartButtonTag, HudArt.HelpNextButton, new(0f, -1.5f), "START");
+        SceneObject start = Button(scene, layer, "StartMissionButton", TagNames.StartMissionButton, HudArt.HelpNextButton, new(0f, -1.5f), "START");
 
         // the controls, shown with the objective when the help button brings it back
         SceneObject help = scene.Create("HelpScreen", layer);

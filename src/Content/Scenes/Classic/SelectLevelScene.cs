@@ -9,6 +9,7 @@ using Strikewing.Engine.Core;
 using Strikewing.Engine.Math;
 using Strikewing.Engine.Rendering;
 using Strikewing.Engine.Scenes;
+using Strikewing.Game.Core;
 using Strikewing.Game.FrontEnd;
 using Strikewing.Game.Mission;
 
@@ -41,7 +42,7 @@ public static class SelectLevelScene
             ClassicLevelRow row = ClassicLevelTable.Rows[i];
             var at = GridOrigin + new Vector2(i % ClassicLevelSelect.Columns * ColumnStep, -(i / ClassicLevelSelect.Columns) * RowStep);
             bool submarine = row.Operation == ClassicOperation.SubmarineStrike;
-            SceneObject tile = HudRig.Button(scene, hud, "ClassicLevel" + row.Level, "ClassicLevelTile", submarine ? ClassicArt.SubmarineTile : ClassicArt.DroneTile, at, order: 1f);
+            SceneObject tile = HudRig.Button(scene, hud, "ClassicLevel" + row.Level, TagNames.ClassicLevelTile, submarine ? ClassicArt.SubmarineTile : ClassicArt.DroneTile, at, order: 1f);
             HudRig.Text(scene, tile, "Number", row.Level.ToString(CultureInfo.InvariantCulture), new Vector2(0f, 0.16f), 0.3f, Color.White, order: 2f);
             HudRig.Text(scene, tile, "Operation", submarine ? "SUBMARINE" : "DRONE", new Vector2(0f, -0.1f), 0.12f, submarine ? SubmarineColour : DroneColour, order: 2f);
             HudRig.Text(scene, tile, "Target", string.Create(CultureInfo.InvariantCulture, $"{row.Target} TARGETS  ·  {ClassicMissionFlow.Clock(row.TimeLimit)}"), new Vector2(0f, -0.26f), 0.1f, Palette.Text, order: 2f);
