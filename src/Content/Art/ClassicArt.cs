@@ -19,6 +19,7 @@ public static class ClassicArt
     private static readonly Lazy<Sprite> ZoomSprite = new(() => ButtonArt.Round("ZoomButton", 56f, ButtonArt.Hud, Glyph.Magnifier, pressed: false));
     private static readonly Lazy<Sprite> ResumePressedSprite = new(() => ButtonArt.Wide("ResumeButtonPressed", ButtonArt.Blue, Glyph.Play));
     private static readonly Lazy<Sprite> LevelsSprite = new(() => ButtonArt.Wide("LevelsButton", ButtonArt.Blue, Glyph.Map));
+    private static readonly Lazy<Sprite> OpsSprite = new(() => ButtonArt.Wide("ClassicOpsButton", ButtonArt.Blue, Glyph.Star));
     private static readonly Lazy<Sprite> PlaySprite = new(() => ButtonArt.Wide("ClassicPlayButton", ButtonArt.Green, Glyph.Play));
     private static readonly Lazy<Sprite> BackSprite = new(() => ButtonArt.Wide("ClassicBackButton", ButtonArt.Slate, Glyph.Home));
     private static readonly Lazy<Sprite> MenuPanelSprite = new(() => PanelArt.Panel("ClassicMenuPanel", 420, 300, PanelArt.Steel));
@@ -37,6 +38,7 @@ public static class ClassicArt
     public static Sprite ZoomButton => ZoomSprite.Value;
     public static Sprite ResumeButtonPressed => ResumePressedSprite.Value;
     public static Sprite LevelsButton => LevelsSprite.Value;
+    public static Sprite ClassicOpsButton => OpsSprite.Value;
     public static Sprite PlayButton => PlaySprite.Value;
     public static Sprite BackButton => BackSprite.Value;
     public static Sprite MenuPanel => MenuPanelSprite.Value;
@@ -76,7 +78,7 @@ public static class ClassicArt
     public static void Warm()
     {
         _ = StickBase; _ = StickKnob; _ = RiseButton; _ = RiseButtonPressed; _ = SinkButton; _ = SinkButtonPressed;
-        _ = ZoomButton; _ = ResumeButtonPressed; _ = LevelsButton; _ = PlayButton; _ = BackButton; _ = MenuPanel;
+        _ = ZoomButton; _ = ResumeButtonPressed; _ = LevelsButton; _ = ClassicOpsButton; _ = PlayButton; _ = BackButton; _ = MenuPanel;
         _ = SubmarineTile; _ = DroneTile; _ = Lock; _ = Selection; _ = DetailsPanel;
     }
 }
