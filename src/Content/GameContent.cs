@@ -26,6 +26,8 @@ public static class GameContent
         scenes.Register(SceneNames.DroneStrike, DroneStrikeScene.Build);
         // fixtures, reachable with --scene
         scenes.Register(SceneNames.Sandbox, SandboxScene.Build);
+        // a warm-up that failed behind the loading screen is not lost: the next scene start builds it
+        world.SceneLoaded += _ => ContentWarmup.FallBackIfFailed(world.Log);
     }
 
     /// <summary>What is wrong with a start in this scene or war level (a level outside 1 to 15, an unknown scene), or null.</summary>
