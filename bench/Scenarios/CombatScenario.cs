@@ -95,7 +95,7 @@ public sealed class CombatScenario : IScenario
             (double)(bytesAfter - bytesBefore) / frames,
             (double)inFlight / frames,
             GC.CollectionCount(0) - gen0Before,
-            CombatStats.Hits);
+            CombatStats.Of(world).Hits);
         return m;
     }
 
@@ -115,7 +115,6 @@ public sealed class CombatScenario : IScenario
     private static World BuildWorld(int targets, int projectilesWanted, out ProjectileSystem projectiles)
     {
         var world = new World(log: new Log { Console = TextWriter.Null, RingLevel = LogLevel.Info }, seed: 1);
-        CombatStats.Reset();
         ProjectileSystem? system = null;
         world.LoadScene("BenchCombat", scene =>
         {
