@@ -39,6 +39,7 @@ public sealed class WindowHost
     private FrameRateReadout _frameRate = null!;
     private IAudioBackend _audio = null!;
     private long _startupMs;
+    private long _startupPeakMb;
     private readonly ScreenCaptureRequests _captures = new();
     private WindowTour? _tour;
     private bool _compacted;
@@ -112,7 +113,11 @@ public sealed class WindowHost
         AudioDevice.Close(_audio);
         Raylib.CloseWindow();
         Log.CloseFile();
-        if (exitCode == 0 && _options.BenchStartup) _output.WriteLine($"startup_ms: {_startupMs}");
+        if (exitCode == 0 && _options.BenchStartup)
+        {
+            _output.WriteLine($"peak_rss_mb: {_startupPeakMb}");
+            _output.WriteLine($"startup_ms: {_startupMs}");
+        }
         return exitCode;
     }
 
@@ -188,7 +193,9 @@ public sealed class WindowHost
 
             if (frames == 1)
             {
-                _startupMs = (long)(DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
+                using Process self = Process.GetCurrentProcess();
+                _startupMs = (long)(DateTime.Now - self.StartTime).TotalMilliseconds;
+                _startupPeakMb = self.PeakWorkingSet64 / (1024 * 1024);
                 Log.Info($"first frame drawn after {_startupMs} ms");
             }
             CollectAfterSceneStart();
