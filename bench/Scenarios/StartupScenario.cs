@@ -19,6 +19,7 @@ public sealed class StartupScenario : IScenario
     private const double BudgetMs = 1000;
     private const string Prefix = "startup_ms: ";
     private const string PeakPrefix = "peak_rss_mb: ";
+    private const string CpuPrefix = "startup_cpu_ms: ";
 
     public string Name => "startup";
 
@@ -36,25 +37,30 @@ public sealed class StartupScenario : IScenario
         string dataDir = Path.Combine(Path.GetTempPath(), "strikewing-bench-startup");
 
         // the first start pays for cold disk caches; it is not counted
-        for (int i = 0; i < warmUp; i++) StartOnce(dataDir, out _, out _);
+        for (int i = 0; i < warmUp; i++) StartOnce(dataDir, out _, out _, out _);
         var times = new List<double>();
         var peaks = new List<double>();
+        var cpus = new List<double>();
         for (int i = 0; i < runs; i++)
         {
-            if (StartOnce(dataDir, out string problem, out double peak) is double ms)
+            if (StartOnce(dataDir, out string problem, out double peak, out double cpu) is double ms)
             {
                 times.Add(ms);
                 peaks.Add(peak);
+                cpus.Add(cpu);
             }
             else output.WriteLine("run failed: " + problem);
         }
         if (times.Count == 0) return;
         times.Sort();
         peaks.Sort();
+        cpus.Sort();
         double median = times[times.Count / 2];
         output.WriteLine("command: " + string.Join(' ', Command().ArgumentList));
         Print(output, "runs", times.Count);
         Print(output, "peak_rss_mb_median", peaks[peaks.Count / 2]);
+        // the process's processor time to the first frame, all threads: a figure a loaded machine bends less
+        Print(output, "startup_cpu_ms_median", cpus[cpus.Count / 2]);
         Print(output, "startup_ms_min", times[0]);
         Print(output, "startup_ms_max", times[^1]);
         output.WriteLine($"budget: {(median < BudgetMs ? "met" : "MISSED")} (median under {BudgetMs} ms)");
@@ -78,9 +84,10 @@ public sealed class StartupScenario : IScenario
         return start;
     }
 
-    private static double? StartOnce(string dataDir, out string problem, out double peakMb)
+    private static double? StartOnce(string dataDir, out string problem, out double peakMb, out double cpuMs)
     {
         peakMb = 0;
+        cpuMs = 0;
         ProcessStartInfo start = Command();
         start.ArgumentList.Add("--data-dir");
         start.ArgumentList.Add(dataDir);
@@ -96,8 +103,12 @@ public sealed class StartupScenario : IScenario
         string[] lines = stdout.TrimEnd().Split('\n');
         string last = lines.Length > 0 ? lines[^1].Trim() : "";
         foreach (string line in lines)
+        {
             if (line.StartsWith(PeakPrefix, StringComparison.Ordinal))
                 double.TryParse(line.AsSpan(PeakPrefix.Length), NumberStyles.Float, CultureInfo.InvariantCulture, out peakMb);
+            if (line.StartsWith(CpuPrefix, StringComparison.Ordinal))
+                double.TryParse(line.AsSpan(CpuPrefix.Length), NumberStyles.Float, CultureInfo.InvariantCulture, out cpuMs);
+        }
         if (process.ExitCode == 0 && last.StartsWith(Prefix, StringComparison.Ordinal)
             && double.TryParse(last.AsSpan(Prefix.Length), NumberStyles.Float, CultureInfo.InvariantCulture, out double ms))
         {
