@@ -39,3 +39,10 @@ public static class TagNames
     public const string Enemy = "Enemy";
     public const string MainCamera = "MainCamera";
 }
+
+/// <summary>Named physics layers the game searches by name, with the numbers content gives them.</summary>
+public static class LayerNames
+{
+    public const string EnemyBase = "EnemyBase";
+    public const int EnemyBaseNumber = 9;
+}
