@@ -35,6 +35,9 @@ public static class ObjectNames
     public const string Lightning = "Lightning";
     public const string PlayerPlane = "PlayerPlane";
     public const string MainMenu = "MainMenu";
+
+    // the drone strike
+    public const string InfiteWater = "InfiteWater";
 }
 
 /// <summary>Tags that components look for or compare.</summary>
@@ -53,6 +56,11 @@ public static class TagNames
     public const string FireButton = "FireButton";
     public const string SwitchWeapon = "SwitchWeapon";
     public const string SwitchCamera = "SwitchCamera";
+
+    // the drone strike: what the craft must not touch, what its missiles lock on
+    public const string Water = "water";
+    public const string Plane = "Plane";
+    public const string EnemyFighter = "EnemyFighter";
 }
 
 /// <summary>Named physics layers the game searches by name, with the numbers content gives them.</summary>

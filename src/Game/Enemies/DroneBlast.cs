@@ -17,10 +17,10 @@ namespace Strikewing.Game.Enemies;
 /// </summary>
 public sealed class DroneBlast : Component, ITriggerEnter, ICollisionEnter
 {
-    public const string WaterTag = "water";
-    public const string PlaneTag = "Plane";
-    public const string EnemyFighterTag = "EnemyFighter";
-    public const string WaterObjectName = "InfiteWater";
+    public const string WaterTag = TagNames.Water;
+    public const string PlaneTag = TagNames.Plane;
+    public const string EnemyFighterTag = TagNames.EnemyFighter;
+    public const string WaterObjectName = ObjectNames.InfiteWater;
     public const float FreezeDelay = 3f;
 
     private Vector3 explosionPos;

@@ -20,8 +20,8 @@ namespace Strikewing.Game.Weapons;
 /// </summary>
 public sealed class RangeCheckScript : Component, IUpdate
 {
-    public const string EnemyBaseLayer = "EnemyBase";
-    public const string FireButtonTag = "FireButton";
+    public const string EnemyBaseLayer = LayerNames.EnemyBase;
+    public const string FireButtonTag = TagNames.FireButton;
     public const float SearchRadius = 1000f;
     public const float StrikeTimeScale = 0.5f;
     public const float MissileSpeed = 400f;
