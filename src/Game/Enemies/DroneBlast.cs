@@ -23,6 +23,9 @@ public sealed class DroneBlast : Component, ITriggerEnter, ICollisionEnter
     public const string WaterObjectName = ObjectNames.InfiteWater;
     public const float FreezeDelay = 3f;
 
+    /// <summary>What the mission controller is told of a crash.</summary>
+    public const string SetBlastMessage = "setBlast";
+
     private Vector3 explosionPos;
 
     [Required]
@@ -70,8 +73,8 @@ public sealed class DroneBlast : Component, ITriggerEnter, ICollisionEnter
         _crashed = true;
         explosionPos = hit.Transform.Position;
         if (DestroyBlast != null) Scene.Instantiate(DestroyBlast, Transform.Position, Transform.Rotation);
-        Scene.Find(ObjectNames.GameController)?.SendMessage("setBlast");
-        Scene.Find(ObjectNames.SoundManager)?.SendMessage(nameof(SoundManagerScript.Play_Blast_Sound));
+        NamedMessage.Send(Scene, ObjectNames.GameController, SetBlastMessage);
+        NamedMessage.Send(Scene, ObjectNames.SoundManager, nameof(SoundManagerScript.Play_Blast_Sound));
         if (Scene.Find(WaterObjectName)?.GetComponent<inifinteWater>() is { } water) water.Enabled = false;
     }
 

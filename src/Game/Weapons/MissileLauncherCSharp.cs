@@ -98,7 +98,7 @@ public sealed class MissileLauncherCSharp : Component, IUpdate
 
     private static void Lock(SceneObject missile, SceneObject target)
     {
-        // wired to the guided missile's Target once it is on main
+        if (missile.GetComponent<MissileTrajectory>() is { } guidance) guidance.Target = target;
     }
 
     private CooldownTimer? CreateTimer(float delay_) =>

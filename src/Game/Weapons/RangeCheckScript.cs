@@ -79,7 +79,10 @@ public sealed class RangeCheckScript : Component, IUpdate
     public bool ButtonTapped => FireButtonTapped;
 
     /// <summary>The strike missile in flight, or null.</summary>
-    public SceneObject? StrikeMissile => SceneObject.Exists(_missile) ? _missile : null;
+    public SceneObject? StrikeMissile => InFlight ? _missile : null;
+
+    // a missile whose warhead went off this frame is on its way out, not in flight
+    private bool InFlight => SceneObject.Exists(_missile) && _missile!.ActiveInHierarchy && !_missile.IsDestroyQueued;
 
     /// <summary>The slow motion this component began is still on (or waits to be ended).</summary>
     public bool InSlowMotion => _slowMotion;
@@ -168,7 +171,7 @@ public sealed class RangeCheckScript : Component, IUpdate
             _sawStop = true;
             return;
         }
-        if (SceneObject.Exists(_missile))
+        if (InFlight)
         {
             bool arrived = !Scene.Tweens.IsTweening(_missile!);
             bool tooLong = World.Time.TimeSinceSceneLoad - _missileSentAt > MissileLifetime;

@@ -220,9 +220,3 @@ public sealed class TestWarhead : Component, ITriggerEnter
         Scene.Destroy(SceneObject);
     }
 }
-
-public sealed class Vector3Comparer(float tolerance) : IEqualityComparer<Vector3>
-{
-    public bool Equals(Vector3 a, Vector3 b) => Vector3.Distance(a, b) <= tolerance;
-    public int GetHashCode(Vector3 v) => 0;
-}
