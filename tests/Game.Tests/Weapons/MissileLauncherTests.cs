@@ -46,6 +46,7 @@ public sealed class MissileLauncherTests
             var playerCamera = eye.AddComponent<Camera>();
             var missile = new Template("Missile");
             missile.Root.AddComponent<SphereCollider>().IsTrigger = true;
+            missile.Root.AddComponent<MissileTrajectory>();
             _launcher = drone.AddComponent<MissileLauncherCSharp>();
             _launcher.missile = missile;
             _launcher.HUDCamera = _hud;
@@ -107,6 +108,7 @@ public sealed class MissileLauncherTests
         _launcher.FireOneShot();
         Assert.Equal(locks ? _fighter : null, _launcher.LastLock);
         SceneObject m = _launcher.LastMissile!;
+        Assert.Equal(locks ? _fighter : null, m.GetComponent<MissileTrajectory>()!.Target);
         Assert.Equal(new Vector3(0f, -2f, 4f), m.Transform.Position);
         Assert.True(_world.ActiveScene!.Physics.GetIgnoreCollision(m.GetComponent<Collider>()!, _launcher.GetComponent<Collider>()!));
     }

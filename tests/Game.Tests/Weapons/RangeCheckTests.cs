@@ -12,7 +12,7 @@ namespace Strikewing.Game.Tests.Weapons;
 /// <summary>
 /// The player at the origin, enemy bases along +z on the "EnemyBase" layer (tagged "Enemy" unless said),
 /// a HUD camera high above looking along +z at the strike button, the missile camera rig, and a strike
-/// missile whose warhead, as the real one does, ends the slow motion when it enters an enemy.
+/// missile whose warhead ends the slow motion when it enters an enemy.
 /// </summary>
 [Collection(StaticsCollection.Name)]
 public sealed class RangeCheckTests
@@ -65,7 +65,8 @@ public sealed class RangeCheckTests
             var missile = new Template("StrikeMissile");
             missile.Root.AddComponent<SphereCollider>().IsTrigger = true;
             missile.Root.AddComponent<Rigidbody>().IsKinematic = true;
-            missile.Root.AddComponent<TestWarhead>();
+            missile.Root.AddComponent<MissileBulletScript>();
+            s.Create(ObjectNames.SoundManager).AddComponent<BlastCounter>();
 
             SceneObject launcher = s.Create("Launcher");
             _range = launcher.AddComponent<RangeCheckScript>();
@@ -207,16 +208,5 @@ public sealed class RangeCheckTests
         Assert.True(_range.Strike());
         Assert.Equal(1, Missiles());
         Assert.False(_range.Strike());
-    }
-}
-
-/// <summary>The strike missile's warhead as the scenes carry it: an enemy entered ends the slow motion and the missile.</summary>
-public sealed class TestWarhead : Component, ITriggerEnter
-{
-    void ITriggerEnter.OnTriggerEnter(Collider other)
-    {
-        if (!other.SceneObject.CompareTag(TagNames.Enemy)) return;
-        World.Time.TimeScale = 1f;
-        Scene.Destroy(SceneObject);
     }
 }
