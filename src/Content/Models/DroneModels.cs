@@ -31,6 +31,7 @@ public static class DroneModels
     private static readonly Lazy<Mesh> DeerMesh = new(Deer);
     private static readonly Lazy<Mesh> GorillaMesh = new(Gorilla);
     private static readonly Lazy<Mesh> GullMesh = new(Gull);
+    private static readonly Lazy<ChunkedGrid> CoastGrid = new(() => ChunkedGrid.Build("DroneCoast", CoastSize, 96, 4, [1, 2, 4], 0f, CoastHeight, CoastColor));
     private static readonly Lazy<Material> FlameMaterial = new(() => new Material(Color.White) { Unlit = true });
 
     public static Mesh StrikeDrone => DroneMesh.Value;
@@ -42,6 +43,28 @@ public static class DroneModels
     public static Mesh GorillaBody => GorillaMesh.Value;
     public static Mesh GullBody => GullMesh.Value;
 
+    /// <summary>The coast: a square of land whose shore runs along x at its local z = -<see cref="ShoreDepth"/>.</summary>
+    public static ChunkedGrid Coast => CoastGrid.Value;
+    public const float CoastSize = 3200f;
+    public const float ShoreDepth = 900f;
+
+    /// <summary>The plain behind the dunes, where the base and the herd stand.</summary>
+    public const float PlainHeight = 6f;
+
+    /// <summary>The coast's height at a point of its own frame: sea bed in front, beach, low dunes, a plain, low hills far back.</summary>
+    public static float CoastHeight(float x, float z)
+    {
+        float fromShore = z + ShoreDepth;
+        float edge = MathF.Min(CoastSize * 0.5f - MathF.Abs(x), CoastSize * 0.5f - MathF.Abs(z));
+        float dunes = Landscape.Fbm(x / 140f, z / 90f, 3, 61) * 3f;
+        float land = MathX.SmoothStep(-60f, 140f, fromShore) * (PlainHeight + 8f) - 8f + dunes * MathX.SmoothStep(40f, 160f, fromShore);
+        land += MathX.SmoothStep(1300f, 2000f, fromShore) * (18f + Landscape.Fbm(x / 300f, z / 300f, 3, 62) * 10f);
+        // the far edges sink under the sea, so the square never shows its sides
+        return MathX.Lerp(-10f, land, MathX.SmoothStep(0f, 250f, edge));
+    }
+
+    private static Color CoastColor(float x, float y, float z, Vector3 normal) => WorldModels.GroundColor(x, y, z, normal, 63);
+
     /// <summary>Unlit, so the flames glow in any light.</summary>
     public static Material Flames => FlameMaterial.Value;
 
@@ -51,7 +74,7 @@ public static class DroneModels
     /// <summary>Builds every model (the loading screen's warm-up).</summary>
     public static void Warm()
     {
-        _ = StrikeDrone; _ = AfterburnerFlame; _ = CruiseFlame; _ = StrikeMissileBody; _ = Airliner; _ = DeerBody; _ = GorillaBody; _ = GullBody;
+        _ = Coast; _ = StrikeDrone; _ = AfterburnerFlame; _ = CruiseFlame; _ = StrikeMissileBody; _ = Airliner; _ = DeerBody; _ = GorillaBody; _ = GullBody;
     }
 
     private static Mesh Drone()
