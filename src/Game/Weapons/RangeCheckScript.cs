@@ -121,7 +121,7 @@ public sealed class RangeCheckScript : Component, IUpdate
             ray = HudCamera.ScreenPointToRay(input.GetTouch(i).Position, World.Screen.Width, World.Screen.Height);
             World.Log.Debug("Hello");
             if (!Scene.Physics.Raycast(ray, out hit, float.PositiveInfinity, Layers.AllRaycast)) continue;
-            if (!hit.Collider.SceneObject.CompareTag(FireButtonTag)) continue;
+            if (!hit.Collider.SceneObject.CompareTag(FireButtonTag) || !IsStrikeButton(hit.Collider.SceneObject)) continue;
             Tapped(hit.Collider.SceneObject);
         }
     }
@@ -135,6 +135,15 @@ public sealed class RangeCheckScript : Component, IUpdate
         if (!CanStrike) return false;
         Tapped(FireButton!);
         return true;
+    }
+
+    // The missile launcher's fire button carries the same tag: a tap on it must not use up the strike.
+    private bool IsStrikeButton(SceneObject tapped)
+    {
+        if (FireButton == null) return true;
+        for (Transform? t = tapped.Transform; t != null; t = t.Parent)
+            if (t.SceneObject == FireButton) return true;
+        return false;
     }
 
     private void Tapped(SceneObject button)

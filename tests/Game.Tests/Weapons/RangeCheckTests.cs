@@ -198,6 +198,23 @@ public sealed class RangeCheckTests
     }
 
     [Fact]
+    public void A_tap_on_another_button_with_the_fire_tag_leaves_the_strike_alone()
+    {
+        Build((500f, TagNames.Enemy));
+        SceneObject fire = _world.ActiveScene!.Create("MissileFireButton", HudOrigin + new Vector3(-1.5f, -1f, 10f));
+        fire.Tag = RangeCheckScript.FireButtonTag;
+        fire.AddComponent<BoxCollider>().Size = new Vector3(1f, 1f, 0.2f);
+        _world.StepSeconds(1f);
+        _world.Input.SetFinger(0, Taps.ScreenPoint(_world, _hud, fire.Transform.Position));
+        _world.Step(3);
+        _world.Input.ReleaseFinger(0);
+        _world.Step(1);
+        Assert.False(_range.ButtonTapped);
+        Assert.True(_button.ActiveSelf);
+        Assert.Equal(1f, _world.Time.TimeScale);
+    }
+
+    [Fact]
     public void The_strike_key_does_what_a_tap_does_and_only_while_the_button_is_up()
     {
         Build((1500f, TagNames.Enemy));

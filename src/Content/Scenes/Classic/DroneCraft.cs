@@ -50,10 +50,11 @@ public static class DroneCraft
         var slider = sliderObject.AddComponent<Slider>();
         slider.Direction = SliderDirection.Vertical;
         slider.UseDesignScreen = true;
-        slider.DesignRect = new Rect(24f, 130f, 44f, 250f);
+        slider.DesignRect = new Rect(30f, 130f, 32f, 250f);
+        slider.HandleColor = new Color(1f, 0.85f, 0.55f);
         (slider.MinValue, slider.MaxValue) = (0f, MaxThrottle);
         slider.FillColor = new Color(1f, 0.6f, 0.15f, 0.9f);
-        SceneObject throttleLabel = HudRig.Text(scene, hudPlane, "ThrottleLabel", "THROTTLE", new Vector2(-3.54f, -1.55f), 0.16f, Color.White);
+        SceneObject throttleLabel = HudRig.Text(scene, hudPlane, "ThrottleLabel", "THROTTLE", new Vector2(-3.54f, -1.55f), 0.15f, Color.White);
         HudRig.Anchor(throttleLabel, hud, new Vector2(-1f, 0f));
         SceneObject fire = HudRig.Button(scene, hudPlane, "FireButton", TagNames.FireButton, DroneArt.FireButton, new Vector2(3.3f, -1.6f));
         HudRig.Anchor(fire, hud, new Vector2(1f, -1f));
