@@ -45,6 +45,14 @@ public static class GameContent
         return $"unknown scene '{name}'. Known scenes: {string.Join(", ", world.Scenes.Names)}";
     }
 
+    /// <summary>Starts on the assets of the scene <see cref="Start"/> will load, before the host is ready for it.</summary>
+    public static void Prepare(string? scene, int? level)
+    {
+        string name = scene ?? FirstScene;
+        int start = level ?? MissionTable.FirstLevelOf(name);
+        if (start != 0 && MissionTable.SceneOf(start) is string war) WarScenes.Prepare(war);
+    }
+
     /// <summary>
     /// Starts the game: in a war level (as the mission map would start it), in a named scene, or in the
     /// first scene. A war scene named without a level plays its first level; with no level its mission
