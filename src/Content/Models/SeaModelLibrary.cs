@@ -16,6 +16,7 @@ public static class SeaModelLibrary
     private static readonly Lazy<Mesh> WoodenBoatMesh = new(() => ModelLibrary.WithLods(SeaModels.WoodenBoat()));
     private static readonly Lazy<Mesh> YachtMesh = new(() => ModelLibrary.WithLods(SeaModels.Yacht()));
     private static readonly Lazy<Mesh> MineMesh = new(() => ModelLibrary.WithLods(SeaModels.Mine()));
+    private static readonly Lazy<Mesh> PropellerMesh = new(SeaModels.Propeller);
     private static readonly Lazy<Mesh[]> FishMeshes = new(BuildFish);
     private static readonly Lazy<Mesh[]> RockMeshes = new(() => [SeaModels.Rock("Rock0", 3), SeaModels.Rock("Rock1", 5), SeaModels.Rock("Rock2", 8)]);
     private static readonly Lazy<Mesh[]> WeedMeshes = new(() => [SeaModels.Weed("Weed0", 11), SeaModels.Weed("Weed1", 12)]);
@@ -37,6 +38,7 @@ public static class SeaModelLibrary
     public static Mesh WoodenBoat => WoodenBoatMesh.Value;
     public static Mesh Yacht => YachtMesh.Value;
     public static Mesh Mine => MineMesh.Value;
+    public static Mesh Propeller => PropellerMesh.Value;
     public static IReadOnlyList<Mesh> Fish => FishMeshes.Value;
     public static IReadOnlyList<Mesh> Rocks => RockMeshes.Value;
     public static IReadOnlyList<Mesh> Weeds => WeedMeshes.Value;
@@ -44,7 +46,7 @@ public static class SeaModelLibrary
     /// <summary>Builds them all now (behind the loading screen).</summary>
     public static void Warm()
     {
-        _ = FishingBoat; _ = RescueBoat; _ = WoodenBoat; _ = Yacht; _ = Mine; _ = Fish; _ = Rocks; _ = Weeds;
+        _ = FishingBoat; _ = RescueBoat; _ = WoodenBoat; _ = Yacht; _ = Mine; _ = Propeller; _ = Fish; _ = Rocks; _ = Weeds;
         _ = ModelLibrary.Submarine; _ = ModelLibrary.HelicopterBody; _ = ModelLibrary.HelicopterRotor; _ = ModelLibrary.HelicopterTailRotor;
     }
 

@@ -181,4 +181,19 @@ internal static class SeaModels
         }
         return b.Build(name);
     }
+
+    /// <summary>The submarine's five-bladed screw, hub on the z axis at the origin (it turns about z).</summary>
+    public static Mesh Propeller()
+    {
+        var b = new MeshBuilder();
+        Color bronze = new(0.62f, 0.5f, 0.28f);
+        b.At(Vector3.Zero, new Vector3(90f, 0f, 0f)).Paint(bronze).Cylinder(0.35f, 0.15f, 0.8f, 8);
+        for (int i = 0; i < 5; i++)
+        {
+            float roll = i * 72f;
+            Vector3 p = Vector3.Transform(new Vector3(0f, 1.0f, 0f), MathX.Euler(0f, 0f, roll));
+            b.At(p, new Vector3(0f, 22f, roll)).Box(new Vector3(0.6f, 1.7f, 0.07f));
+        }
+        return b.Build("Propeller");
+    }
 }
