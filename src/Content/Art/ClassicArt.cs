@@ -26,9 +26,9 @@ public static class ClassicArt
     private static readonly Lazy<Sprite> MenuPanelSprite = new(() => PanelArt.Panel("ClassicMenuPanel", 420, 300, PanelArt.Steel));
     private static readonly Lazy<Sprite> TileSprite = new(() => PanelArt.Panel("ClassicTile", 118, 84, PanelArt.Steel));
     private static readonly Lazy<Sprite> DroneTileSprite = new(() => PanelArt.Panel("ClassicDroneTile", 118, 84, PanelArt.Azure));
-    private static readonly Lazy<Sprite> LockSprite = new(() => PanelArt.Panel("ClassicLock", 110, 76, new PanelStyle(new Color(0.1f, 0.12f, 0.16f, 0.86f), new Color(0.05f, 0.06f, 0.08f, 0.9f), new Color(0.3f, 0.34f, 0.4f, 0.9f))));
+    private static readonly Lazy<Sprite> LockSprite = new(() => PlateArt("ClassicLock", 104f, 40f));
     private static readonly Lazy<Sprite> SelectionSprite = new(() => SelectionArt("ClassicSelection", 128f, 94f));
-    private static readonly Lazy<Sprite> DetailsPanelSprite = new(() => PanelArt.Panel("ClassicDetailsPanel", 640, 104, PanelArt.Steel));
+    private static readonly Lazy<Sprite> DetailsPanelSprite = new(() => PlateArt("ClassicDetailsPanel", 620f, 96f));
 
     private static readonly Lazy<Sprite> ShineSprite = new(() => ShineArt("LogoShine", 60f, 120f));
     private static readonly Lazy<Sprite> BarSprite = new(() => FrontEnd.PanelArt.Tint("ClassicBar", new Color(0.02f, 0.05f, 0.1f, 0.55f)));
@@ -66,6 +66,16 @@ public static class ClassicArt
     public static Sprite Lock => LockSprite.Value;
     public static Sprite Selection => SelectionSprite.Value;
     public static Sprite DetailsPanel => DetailsPanelSprite.Value;
+
+    /// <summary>A dark rounded plate with a bright rim, behind a block of text.</summary>
+    private static Sprite PlateArt(string name, float w, float h)
+    {
+        float k = HudArt.Scale;
+        var c = new Canvas((int)(w * k), (int)(h * k));
+        c.BoxGradient(2f * k, 2f * k, c.Width - 4f * k, c.Height - 4f * k, 14f * k, new Color(0.1f, 0.17f, 0.28f, 0.92f), new Color(0.04f, 0.07f, 0.12f, 0.92f));
+        c.BoxOutline(2f * k, 2f * k, c.Width - 4f * k, c.Height - 4f * k, 14f * k, 2f * k, new Color(0.45f, 0.72f, 0.95f));
+        return c.ToSprite(name, HudArt.PixelsPerUnit);
+    }
 
     /// <summary>A soft slanted band of light, swept over the title.</summary>
     private static Sprite ShineArt(string name, float w, float h)

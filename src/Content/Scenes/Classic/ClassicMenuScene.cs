@@ -125,7 +125,7 @@ public static class ClassicMenuScene
     /// <summary>A buoy on the near water that can be dragged along between its limits.</summary>
     private static void Buoy(Scene scene, Camera camera)
     {
-        SceneObject buoy = Model(scene, null, "DragBuoy", ModelLibrary.Boat, ModelLibrary.Painted, new Vector3(27.5f, 0.4f, 40f), new Vector3(0f, -30f, 0f), new Vector3(0.6f));
+        SceneObject buoy = Model(scene, null, "DragBuoy", ModelLibrary.Boat, ModelLibrary.Painted, new Vector3(27.5f, 0.4f, 25f), new Vector3(0f, -30f, 0f), new Vector3(0.6f));
         buoy.AddComponent<BoxCollider>().Size = new Vector3(14f, 8f, 24f);
         buoy.AddComponent<Scroller>().cam = camera;
     }
