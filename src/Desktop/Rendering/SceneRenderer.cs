@@ -137,12 +137,17 @@ public sealed class SceneRenderer : IDisposable
         Rlgl.Scissor(x, y, w, h);
 
         Clear(view);
-        Rlgl.SetMatrixProjection(GlSpace.Projection(view.Camera, view.Aspect, view.FarClip));
-        Rlgl.SetMatrixModelView(GlSpace.View(view.Camera.Transform));
-        Rlgl.EnableDepthTest();
-        Rlgl.EnableDepthMask();
-        Rlgl.EnableBackfaceCulling();
+        SetCameraState(view);
         DrawMeshes(view);
+        if (view.Camera.ClearMode == CameraClearMode.Sky)
+        {
+            // after the opaque meshes, so the ground hides the sky instead of being drawn over it
+            Rlgl.DrawRenderBatchActive();
+            _sky.Paint(view.Camera, view.Aspect, _list.Environment, _list.Flash, behind: true);
+            _triangles += 2;
+            SetCameraState(view);
+        }
+        DrawTranslucent();
         _lines.Draw(view, _list.Lines);
         _triangles += _sprites.Draw(view, _list.Sprites) * 2;
         _triangles += _particles.Draw(view, _list.Particles) * 2;
@@ -179,8 +184,7 @@ public sealed class SceneRenderer : IDisposable
         switch (camera.ClearMode)
         {
             case CameraClearMode.Sky:
-                _sky.Paint(camera, view.Aspect, _list.Environment, _list.Flash);
-                _triangles += 2;
+                // every pixel gets either an opaque mesh or the sky painted behind them (DrawCamera)
                 ClearDepth();
                 break;
             case CameraClearMode.SolidColor:
@@ -265,7 +269,21 @@ public sealed class SceneRenderer : IDisposable
             DrawMesh(r.Material, gpu, world);
         }
         DrawInstances(view, eye);
+    }
+
+    private void SetCameraState(in ViewInfo view)
+    {
+        Rlgl.SetMatrixProjection(GlSpace.Projection(view.Camera, view.Aspect, view.FarClip));
+        Rlgl.SetMatrixModelView(GlSpace.View(view.Camera.Transform));
+        Rlgl.EnableDepthTest();
+        Rlgl.EnableDepthMask();
+        Rlgl.EnableBackfaceCulling();
+    }
+
+    private void DrawTranslucent()
+    {
         if (_translucent.Count == 0) return;
+        Rlgl.DrawRenderBatchActive();
         // far to near, without writing depth, so nearer see-through surfaces blend over farther ones
         _translucent.Sort(FarFirst);
         Rlgl.DisableDepthMask();
