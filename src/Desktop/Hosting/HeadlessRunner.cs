@@ -25,7 +25,8 @@ public static class HeadlessRunner
         if (code != 0) return code;
         int frames = session.HeadlessFrames();
         bool help = false;
-        for (int i = 0; i < frames; i++)
+        int run = 0;
+        for (; run < frames && !session.StopRequested; run++)
         {
             session.BeforeFrame();
             input.PollAndSample();
@@ -35,7 +36,7 @@ public static class HeadlessRunner
             world.Frame(World.HeadlessStep);
             session.AfterFrame();
         }
-        world.Log.Info($"headless run ended after {frames} frames in scene {world.ActiveScene?.Name}");
+        if (!session.StopRequested) world.Log.Info($"headless run ended after {run} frames in scene {world.ActiveScene?.Name}");
         return session.Finish(error);
     }
 
