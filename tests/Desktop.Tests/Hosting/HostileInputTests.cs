@@ -90,8 +90,9 @@ public sealed class HostileInputTests
         string data = Path.Combine(dir, "data");
         using var game = RunningGame.Start(["--headless", "--level", "1", "--frames", "100000000", "--data-dir", data,
             "--replay", replay, "--record", record, "--report", report, "--log-file", log, "--log-level", "info"]);
-        Assert.True(game.WaitForLog("scene loaded: LandAttackInvasion", Timeout), game.Error);
-        Thread.Sleep(500); // some frames into the mission
+        // the recording is flushed frame by frame: once it holds the replay's last event, the run is past frame 40
+        var clock = Stopwatch.StartNew();
+        while (!(File.Exists(record) && ReadShared(record).Contains("40 up LeftShift")) && clock.Elapsed < Timeout) Thread.Sleep(50);
 
         game.Signal(signal);
 
@@ -100,9 +101,15 @@ public sealed class HostileInputTests
         Assert.Contains(outcome.GetProperty("result").GetString(), new[] { "running", "won", "lost_time", "lost_health" });
         Assert.True(outcome.GetProperty("frames").GetInt32() > 40);
         // the recording holds the replayed events, flushed
-        Assert.Contains("30 down LeftShift", File.ReadAllText(record));
+        Assert.Contains("40 up LeftShift", File.ReadAllText(record));
         Assert.Contains($"run ended by SIG{signal}", File.ReadAllText(log));
         Assert.Equal(1, JsonDocument.Parse(File.ReadAllText(Path.Combine(data, "settings.json"))).RootElement.GetProperty("levels_unlocked").GetInt32());
         GameProcess.Remove(dir);
+    }
+
+    private static string ReadShared(string path)
+    {
+        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
+        return new StreamReader(stream).ReadToEnd();
     }
 }
