@@ -35,6 +35,12 @@ public static class ObjectNames
     public const string Lightning = "Lightning";
     public const string PlayerPlane = "PlayerPlane";
     public const string MainMenu = "MainMenu";
+
+    // the submarine strike
+    public const string FrontViewCamera = "FrontViewCamera";
+    public const string Fan = "Fan";
+    public const string Timer = "Timer";
+    public const string Slider = "Slider";
 }
 
 /// <summary>Tags that components look for or compare.</summary>
@@ -53,4 +59,14 @@ public static class TagNames
     public const string FireButton = "FireButton";
     public const string SwitchWeapon = "SwitchWeapon";
     public const string SwitchCamera = "SwitchCamera";
+
+    // the submarine strike: what its missiles lock on and sink, and what sinks them
+    public const string FishingBoat = "FishingBoat";
+    public const string NavyShip = "NavyShip";
+    public const string RescueBoat = "RescueBoat";
+    public const string WoodenBoat = "WoodenBoat";
+    public const string Yacht = "Yacht";
+    public const string Heli = "Heli";
+    public const string Submarine = "Submarine";
+    public const string Mine = "mine";
 }
