@@ -61,7 +61,8 @@ public sealed class PreferencesFile
         JsonObject? root;
         try
         {
-            root = JsonNode.Parse(File.ReadAllText(_path)) as JsonObject;
+            // a key given twice, at any depth, would throw at its first look-up: refuse it here
+            root = JsonNode.Parse(File.ReadAllText(_path), documentOptions: new JsonDocumentOptions { AllowDuplicateProperties = false }) as JsonObject;
             if (root == null) throw new JsonException("the file holds no JSON object");
         }
         catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or InvalidOperationException or ArgumentException)
