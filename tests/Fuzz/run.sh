@@ -25,7 +25,7 @@ for dll in Strikewing.Engine.dll Strikewing.dll; do "$tools/sharpfuzz" "$out/$dl
 
 export AFL_SKIP_BIN_CHECK=1 AFL_NO_UI=1 AFL_I_DONT_CARE_ABOUT_MISSING_CRASHES=1 AFL_SKIP_CPUFREQ=1 AFL_NO_AFFINITY=1
 for target in "${targets[@]}"; do
-  rm -rf "findings/$target"
+  rm -rf "findings/$target"; mkdir -p findings
   afl-fuzz -V "$seconds" -t 10000 -m none -i "seeds/$target" -o "findings/$target" -- dotnet "$out/Strikewing.Fuzz.dll" "$target" >"findings-$target.log" 2>&1 || true
   stats="findings/$target/default/fuzzer_stats"
   if [ -f "$stats" ]; then

@@ -17,7 +17,7 @@ namespace Strikewing.Desktop.Tests.Hosting;
 /// Random keys, clicks, moves and wheel turns, the host's way in (replay device, input mapper),
 /// over every scene the loader knows and every level of each war scene, headless. Each case asserts
 /// no exception, no stuck state (paused, with no overlay and nothing drawn, for 30 s while input goes
-/// in) and a bounded object count. The whole soak takes STRIKEWING_SOAK_SECONDS (90 by default),
+/// in) and a bounded object count. The whole soak takes STRIKEWING_SOAK_SECONDS (60 by default),
 /// shared evenly; STRIKEWING_SOAK_SEED repeats a run.
 /// </summary>
 [Collection("Statics")]
