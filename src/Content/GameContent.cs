@@ -20,6 +20,8 @@ public static class GameContent
         foreach (string war in MissionTable.Scenes) scenes.Register(war, WarScenes.For(war));
         // fixtures, reachable with --scene
         scenes.Register(SceneNames.Sandbox, SandboxScene.Build);
+        // a warm-up that failed behind the loading screen is not lost: the next scene start builds it
+        world.SceneLoaded += _ => ContentWarmup.FallBackIfFailed(world.Log);
     }
 
     /// <summary>What is wrong with a start in this scene or war level (a level outside 1 to 15, an unknown scene), or null.</summary>
@@ -37,6 +39,14 @@ public static class GameContent
     /// first scene. A war scene named without a level plays its first level; with no level its mission
     /// would have no targets and complete at once. Call <see cref="StartProblem"/> first.
     /// </summary>
+    /// <summary>Starts on the assets of the scene <see cref="Start"/> will load, before the host is ready for it.</summary>
+    public static void Prepare(string? scene, int? level)
+    {
+        string name = scene ?? FirstScene;
+        int start = level ?? MissionTable.FirstLevelOf(name);
+        if (start != 0 && MissionTable.SceneOf(start) is string war) WarScenes.Prepare(war);
+    }
+
     public static void Start(World world, string? scene, int? level)
     {
         string name = scene ?? FirstScene;
