@@ -35,7 +35,7 @@ public static class HeadlessRunner
             input.ClearPresses();
             world.Frame(World.HeadlessStep);
             session.AfterFrame();
-            if (i == 0) GameSetup.AfterFirstFrame();
+            if (run == 0) GameSetup.AfterFirstFrame();
         }
         if (!session.StopRequested) world.Log.Info($"headless run ended after {run} frames in scene {world.ActiveScene?.Name}");
         return session.Finish(error);
