@@ -105,6 +105,7 @@ public static class DroneCraft
         crash.DestroyBlast = scene.GetTemplate(CombatKit.BigExplosionTemplate);
         crash.PlaneHead = head;
         crash.PlaneObj = hull;
+        view.AddComponent<CrashView>().blast = crash;
 
         SceneObject muzzle = scene.Create("MissileSpawn", new Vector3(0f, -1.2f, 7f), head);
         var launcher = head.AddComponent<MissileLauncherCSharp>();
@@ -207,6 +208,7 @@ public static class DroneCraft
         SceneObject trail = new("Flame");
         trail.Transform.SetParent(root.Transform, keepWorld: false);
         trail.Transform.LocalPosition = new Vector3(0f, 0f, -2f * scale);
+        trail.Transform.LocalScale = new Vector3(0.5f * scale);
         var f = trail.AddComponent<MeshRenderer>();
         (f.Mesh, f.Material) = (DroneModels.AfterburnerFlame, DroneModels.Flames);
         var launch = root.AddComponent<AudioSource>();
