@@ -62,7 +62,7 @@ public static class DroneCraft
         strikeButton.Transform.Find("StrikeButtonLabel")!.LocalPosition = new Vector3(0f, -0.36f, -0.01f);
         HudRig.Anchor(strikeButton, hud, new Vector2(1f, 0f));
         strikeButton.SetActive(false);
-        HudRig.Sprite(scene, hudPlane, "Aim", DroneArt.AimRing, Vector2.Zero, order: 0f);
+        SceneObject aim = HudRig.Sprite(scene, hudPlane, "Aim", DroneArt.AimRing, Vector2.Zero, order: 0f);
 
         // the head: flies, crashes, fires; it stays after the crash, so the view stays on the wreck
         SceneObject head = scene.Create("PlayerDrone", start);
@@ -130,6 +130,10 @@ public static class DroneCraft
         strike.Spawn = muzzle;
         rig.AddComponent<MissileCameraFollow>().strike = strike;
         rig.SetActive(false);
+
+        var readouts = scene.Create("DroneReadouts").AddComponent<DroneHud>();
+        (readouts.flight, readouts.blast, readouts.strike, readouts.launcher) = (flight, crash, strike, launcher);
+        readouts.shownWhileFlying = [aim];
 
         var controls = head.AddComponent<DroneControls>();
         (controls.slider, controls.launcher, controls.strike, controls.flight) = (slider, launcher, strike, flight);
