@@ -36,7 +36,7 @@ public sealed class DroneScenario : IScenario
         var bot = new BotInputDevice(new ReplayInputDevice(InputScript.Empty));
         var input = new InputSampler(bot, world.Input, world.Screen);
         input.Mapper.Bot = bot;
-        GameContent.Start(world, SceneNames.DroneStrike, level);
+        GameContent.Start(world, null, null, level);
         for (int i = 0; i < warmUp; i++) Frame(world, bot, input);
 
         double total = 0;
