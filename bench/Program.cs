@@ -24,6 +24,7 @@ public static class Program
         new BusiestScenario(),
         new AllocationScenario(),
         new DroneScenario(),
+        new ReplayScenario(),
     };
 
     public static int Main(string[] args)
