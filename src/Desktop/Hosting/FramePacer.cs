@@ -83,4 +83,27 @@ public sealed class FramePacer
         _gpu.Present();
         _input.PollAndSample();
     }
+
+    /// <summary>
+    /// A frame that was not drawn: polls and samples the input until it is due, sleeping all the way
+    /// (a frame nobody sees may start a little late), and shows nothing.
+    /// </summary>
+    public void WaitWhenDue()
+    {
+        if (Unpaced)
+        {
+            _input.PollAndSample();
+            return;
+        }
+        double now = _clock.Seconds;
+        while (now < _due)
+        {
+            _clock.Sleep();
+            _input.PollAndSample();
+            now = _clock.Seconds;
+        }
+        // a sleep's overrun is no reason to start the schedule again
+        _due = now - _due > FrameSeconds ? double.NaN : _due + FrameSeconds;
+        _input.PollAndSample();
+    }
 }

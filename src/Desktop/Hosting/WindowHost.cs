@@ -10,6 +10,7 @@ using Strikewing.Engine;
 using Strikewing.Engine.Audio;
 using Strikewing.Engine.Input;
 using Strikewing.Engine.Logging;
+using Strikewing.Game.Core;
 
 namespace Strikewing.Desktop.Hosting;
 
@@ -43,6 +44,10 @@ public sealed class WindowHost
     private WindowTour? _tour;
     private bool _compacted;
     private Engine.Scenes.Scene? _collectedScene;
+    private readonly IdleDrawing _idle = new();
+    private float _sinceDrawn;
+    private Engine.Scenes.Scene? _drawnScene;
+    private int _drawnWidth, _drawnHeight;
 
     public WindowHost(HostOptions options, World world, RunSession session, TextWriter output, TextWriter error)
     {
@@ -169,22 +174,32 @@ public sealed class WindowHost
             // ----- update -----
             _world.Frame(realDelta); // the engine clamps the step; its end of frame lets the audio refill
             _session.AfterFrame();
-            _frameRate.Tick(realDelta);
             frames++;
             bool last = _options.BenchStartup
                 || (_options.Frames is int f && frames >= f)
                 || (_options.Seconds is float s && runClock.Elapsed.TotalSeconds >= s);
 
             // ----- draw -----
-            Raylib.BeginDrawing();
-            DrawFrame((float)runClock.Elapsed.TotalSeconds);
-            if (last && _options.Screenshot != null) screenshotTaken = Screenshot(_options.Screenshot);
-            if (_captures.TakePending() is string shot) Screenshot(shot); // the game's screenshot key
-            bool stageDone = _tour != null && _tour.AfterFrame(_renderer.Triangles);
-            if (stageDone && _options.Screenshot != null) Screenshot(WindowTour.ShotPath(_options.Screenshot, _tour!.CurrentStage));
-            // instead of EndDrawing: the GPU works through the frame while the pacer polls the input,
-            // then the frame is shown at its time (60 a second) and the input polled once more
-            _pacer.PresentWhenDue();
+            bool stageDone = false;
+            if (last || _captures.HasPending || DrawThisFrame(realDelta, runClock.Elapsed.TotalSeconds))
+            {
+                Raylib.BeginDrawing();
+                DrawFrame((float)runClock.Elapsed.TotalSeconds);
+                if (last && _options.Screenshot != null) screenshotTaken = Screenshot(_options.Screenshot);
+                if (_captures.TakePending() is string shot) Screenshot(shot); // the game's screenshot key
+                stageDone = _tour != null && _tour.AfterFrame(_renderer.Triangles);
+                if (stageDone && _options.Screenshot != null) Screenshot(WindowTour.ShotPath(_options.Screenshot, _tour!.CurrentStage));
+                _frameRate.Tick(_sinceDrawn + realDelta);
+                _sinceDrawn = 0f;
+                // instead of EndDrawing: the GPU works through the frame while the pacer polls the input,
+                // then the frame is shown at its time (60 a second) and the input polled once more
+                _pacer.PresentWhenDue();
+            }
+            else
+            {
+                _sinceDrawn += realDelta;
+                _pacer.WaitWhenDue();
+            }
 
             if (frames == 1)
             {
@@ -233,6 +248,31 @@ public sealed class WindowHost
         GC.Collect(GC.MaxGeneration, handOver ? GCCollectionMode.Aggressive : GCCollectionMode.Forced, blocking: true, compacting: true);
         NativeMemory.Trim();
     }
+
+    /// <summary>
+    /// Whether this frame is drawn: always in the bench's tour and the first seconds (the start hint
+    /// fades), else as <see cref="IdleDrawing"/> decides from what is on the screen.
+    /// </summary>
+    private bool DrawThisFrame(float realDelta, double runSeconds)
+    {
+        bool input = _input.TakeActivity();
+        Engine.Scenes.Scene? scene = _world.ActiveScene;
+        int w = _world.Screen.Width, h = _world.Screen.Height;
+        bool changed = scene != _drawnScene || w != _drawnWidth || h != _drawnHeight || runSeconds < HelpOverlay.HintSeconds;
+        _drawnScene = scene;
+        _drawnWidth = w;
+        _drawnHeight = h;
+        if (_tour != null) return true;
+        bool still = _help.Visible || _settings.Visible || _world.Time.TimeScale <= 0f;
+        bool menu = scene != null && FrontEndScenes.Contains(scene.Name);
+        return _idle.ShouldDraw(realDelta, still, menu, input, changed);
+    }
+
+    // the scenes that are menus: left alone, they slow down to a drift
+    private static readonly HashSet<string> FrontEndScenes = new(StringComparer.OrdinalIgnoreCase)
+    {
+        SceneNames.MainMenu, SceneNames.LevelSelection, SceneNames.ClassicMenu, SceneNames.ClassicLevelSelection,
+    };
 
     private void DrawFrame(float runSeconds)
     {

@@ -14,7 +14,7 @@ namespace Strikewing.Desktop.Overlays;
 /// </summary>
 public sealed class HelpOverlay
 {
-    private const float HintSeconds = 6f;
+    public const float HintSeconds = 6f;
     private const string Title = "Controls";
     private const string CloseHint = "F1 closes this screen  ·  F2 / Start: settings";
     private const string StartHint = "F1: controls";
