@@ -99,7 +99,7 @@ public sealed class WindowHost
         _fonts = new FontLibrary(Log);
         _text = new TextDrawer(_fonts);
         _renderer = new SceneRenderer(_text, Log);
-        _help = new HelpOverlay(_text, _input.Mapper.Preferences.Bindings);
+        _help = new HelpOverlay(_text, _controls);
         _settings = new SettingsOverlay(_text, new SettingsScreen(_controls, _world.Settings) { Window = new WindowControl() });
         _frameRate = new FrameRateReadout(_text) { Visible = _options.ShowFps };
         _world.Services.Set<Strikewing.Engine.Rendering.IScreenCapture>(_captures);

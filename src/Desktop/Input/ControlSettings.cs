@@ -29,6 +29,9 @@ public sealed class ControlSettings
 
     public MouseAim Aim { get; }
 
+    /// <summary>The lines of a mission's flight-controls page, for the scheme and the bindings in force.</summary>
+    public FlightControlsHelp FlightHelp => FlightControlsHelp.Of(_world);
+
     /// <summary>The scheme --controls asked for, until the settings screen picks one.</summary>
     public SteeringScheme? RunScheme { get; private set; }
 
@@ -80,6 +83,7 @@ public sealed class ControlSettings
         Aim.Enabled = Steering == SteeringScheme.Mouse;
         Aim.Sensitivity = p.MouseSensitivity;
         Aim.InvertPitch = p.InvertPitchMouse;
+        ControlsHelp.WriteFlightLines(FlightHelp, Steering, p.Bindings);
         if (_mapper == null) return;
         _mapper.Preferences = p;
         _mapper.Steering = Steering;

@@ -47,6 +47,9 @@ public sealed class SettingsScreen
 
     public IWindowControl? Window { get; set; }
 
+    /// <summary>The flight controls of the scheme in use, as the steering page lists them.</summary>
+    public Strikewing.Game.Input.FlightControlsHelp FlightHelp => _controls.FlightHelp;
+
     public bool Visible { get; private set; }
 
     public int Page { get; private set; }

@@ -6,6 +6,7 @@ using Strikewing.Engine.Math;
 using Strikewing.Engine.Rendering;
 using Strikewing.Engine.Scenes;
 using Strikewing.Game.FrontEnd;
+using Strikewing.Game.Input;
 using Strikewing.Game.Mission;
 
 namespace Strikewing.Content.Scenes.War;
@@ -66,21 +67,13 @@ public static class WarOverlays
         // help screen (HelpImageF18Game): the desktop controls and the level's reminder
         SceneObject help = Layer(scene, plane, "HelpScreen", HudArt.HelpPanel);
         Text(scene, help, "HelpTitle", "FLIGHT CONTROLS", new(0f, 1.76f), 0.3f, Title);
-        (string Key, string What)[] rows =
-        {
-            ("STEER", "Arrow keys or W A S D  ·  gamepad left stick or D-pad"),
-            ("THROTTLE", "Shift or E faster, Z slower  ·  gamepad bumpers"),
-            ("FIRE", "Space or Left Ctrl  ·  gamepad A"),
-            ("WEAPON", "Q or Tab switches weapon  ·  gamepad X"),
-            ("CAMERA", "C switches the view  ·  gamepad Y"),
-            ("PAUSE", "Esc or Start pauses the mission, Esc again resumes"),
-            ("ALL KEYS", "F1 shows every key and button"),
-        };
-        for (int r = 0; r < rows.Length; r++)
+        // the lines follow the steering scheme and the bindings in force (the host writes them)
+        for (int r = 0; r < FlightControlsHelp.Count; r++)
         {
             float y = 1.16f - r * 0.31f;
-            Text(scene, help, "HelpKey" + r, rows[r].Key, new(-2.95f, y), 0.2f, Accent, TextAnchor.MiddleLeft);
-            Text(scene, help, "HelpWhat" + r, rows[r].What, new(-1.55f, y), 0.2f, Body, TextAnchor.MiddleLeft);
+            Text(scene, help, "HelpKey" + r, FlightControlsHelp.Headings[r], new(-2.95f, y), 0.2f, Accent, TextAnchor.MiddleLeft);
+            SceneObject what = Text(scene, help, "HelpWhat" + r, FlightControlsHelp.Defaults[r], new(-1.55f, y), 0.2f, Body, TextAnchor.MiddleLeft);
+            what.AddComponent<FlightControlsLine>().Row = r;
         }
         var helpTexts = new SceneObject?[MissionTable.Count];
         for (int i = 0; i < MissionTable.Count; i++)
