@@ -12,6 +12,18 @@ namespace Strikewing.Content.Scenes;
 /// </summary>
 public static class WarScenes
 {
+    private static readonly Dictionary<string, Action<Scene>> Builders = new(StringComparer.OrdinalIgnoreCase)
+    {
+        [SceneNames.LandAttackInvasion] = BuildLandAttackInvasion,
+        [SceneNames.ModernNaval] = BuildModernNaval,
+        [SceneNames.WarAttack] = BuildWarAttack,
+    };
+
+    /// <summary>The builder of a war scene the mission table names; a table row without one fails at registration.</summary>
+    public static Action<Scene> For(string scene) =>
+        Builders.TryGetValue(scene, out Action<Scene>? build) ? build
+            : throw new InvalidOperationException($"the mission table plays scene '{scene}', which has no war scene builder");
+
     public static void BuildLandAttackInvasion(Scene scene)
     {
         MissionRow? mission = MissionTable.Of(Constants.LevelCount);

@@ -16,7 +16,6 @@ public sealed class DemoDirector
 {
     public const float IdleSeconds = 30f;
     public const float AfterMissionSeconds = 4f;
-    private const string MainMenu = "MainMenu";
 
     private static readonly int[] DemoLevels = [10, 4, 8, 1, 13];
 
@@ -52,7 +51,7 @@ public sealed class DemoDirector
             if (input || _ended >= AfterMissionSeconds) Stop();
             return;
         }
-        bool inMenu = string.Equals(_world.ActiveScene?.Name, MainMenu, StringComparison.OrdinalIgnoreCase);
+        bool inMenu = string.Equals(_world.ActiveScene?.Name, SceneNames.MainMenu, StringComparison.OrdinalIgnoreCase);
         _idle = inMenu && !input && !Held ? _idle + realDelta : 0f;
         if (_idle >= IdleSeconds) Start();
     }
@@ -80,6 +79,6 @@ public sealed class DemoDirector
         if (settings.GetInt(Constants.PLAYER_PREF_LEVELS_UNLOCKED) != _unlocked) settings.SetInt(Constants.PLAYER_PREF_LEVELS_UNLOCKED, _unlocked);
         if (settings.GetInt(Constants.PLAYER_PREF_APP_REVIEW) != _review) settings.SetInt(Constants.PLAYER_PREF_APP_REVIEW, _review);
         _world.Time.TimeScale = 1f;
-        _world.LoadScene(MainMenu);
+        _world.LoadScene(SceneNames.MainMenu);
     }
 }

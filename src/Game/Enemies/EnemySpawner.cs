@@ -1,5 +1,6 @@
 using System.Numerics;
 using Strikewing.Engine.Core;
+using Strikewing.Game.Core;
 using Strikewing.Game.Platform.AirCombat;
 
 namespace Strikewing.Game.Enemies;
@@ -18,7 +19,7 @@ public sealed class EnemySpawner : Component, IUpdate
     public float timeSpawn = 3f;
     public int enemyCount = 3;
     public int radius = 10;
-    public string Tag = "Enemy";
+    public string Tag = TagNames.Enemy;
     public string Type = "Enemy";
     private float timetemp;
     private int indexSpawn;

@@ -68,7 +68,7 @@ public sealed class BotPilot
     private void Attach(Scene scene)
     {
         _scene = scene;
-        _controller = scene.Find(ControllerMessage.ObjectName)?.GetComponent<GameControllerWarEnvironment>();
+        _controller = scene.Find(ObjectNames.GameController)?.GetComponent<GameControllerWarEnvironment>();
         _flight = scene.FindComponent<FlightSystem>();
         _weapons = _flight?.GetComponent<WeaponController>();
         _target = null;

@@ -1,4 +1,3 @@
-using Strikewing.Game.Input;
 using System.Collections;
 using System.Numerics;
 using Strikewing.Engine.Core;
@@ -6,6 +5,7 @@ using Strikewing.Engine.Rendering;
 using Strikewing.Engine.Routines;
 using Strikewing.Engine.Tweens;
 using Strikewing.Game.Core;
+using Strikewing.Game.Input;
 using Strikewing.Game.Platform;
 using Strikewing.Game.Platform.AirCombat;
 
@@ -345,7 +345,7 @@ public sealed class GameControllerWarEnvironment : Component, IUpdate
     {
         Constants.isGamePaused = false;
         World.Time.TimeScale = 1f;
-        World.Scenes.Load("LevelSelectionNew");
+        World.Scenes.Load(SceneNames.LevelSelection);
         HostBridge.Of(World).ButtonPressed("ContinueGame");
     }
 
@@ -353,7 +353,7 @@ public sealed class GameControllerWarEnvironment : Component, IUpdate
     {
         Constants.isGameOver = false;
         World.Time.TimeScale = 1f;
-        World.Scenes.Load("Level1");
+        World.Scenes.Load(SceneNames.SubmarineStrike);
     }
 
     public void GameOverReload()
@@ -361,7 +361,7 @@ public sealed class GameControllerWarEnvironment : Component, IUpdate
         World.Log.Debug("In game over reload");
         Constants.isGameOver = false;
         Shown.Set(GameOverLayer, false);
-        World.Scenes.Load("SelectLevel");
+        World.Scenes.Load(SceneNames.ClassicLevelSelection);
         HostBridge.Of(World).Message("GameOverReload");
     }
 
@@ -372,7 +372,7 @@ public sealed class GameControllerWarEnvironment : Component, IUpdate
         HostBridge.Of(World).ButtonPressed("GoToMainMenu");
     }
 
-    public void NewLevel() => World.Scenes.Load("Level2");
+    public void NewLevel() => World.Scenes.Load(SceneNames.DroneStrike);
 
     public void StopAnimationAndStartNewLevel()
     {

@@ -7,12 +7,11 @@ namespace Strikewing.Game.Mission;
 public static class MissionExit
 {
     /// <summary>The classic name of the main menu; scene names match without regard to case.</summary>
-    public const string MainMenuScene = "Mainmenu";
 
     public static void Home(Scene scene)
     {
         Constants.isGameOver = false;
-        scene.World.Scenes.Load(MainMenuScene);
+        scene.World.Scenes.Load(SceneNames.MainMenuOldSpelling);
     }
 
     /// <summary>Loads the running scene again: the same level starts over with the same level count.</summary>

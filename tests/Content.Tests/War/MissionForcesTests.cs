@@ -95,7 +95,7 @@ public sealed class MissionForcesTests
         // the fighter circles behind the briefing while the guns and fighters shoot at it
         TestGame game = Start(15);
         Scene scene = game.World.ActiveScene!;
-        SceneObject player = game.Find(PlayerFighter.Name);
+        SceneObject player = game.Find(ObjectNames.PlayerPlane);
         foreach (var gun in scene.FindComponents<FireRangeScript>()) gun.Range = 5000f;
         game.World.StepSeconds(40f);
         int early = scene.Objects.Count;
@@ -114,8 +114,8 @@ public sealed class MissionForcesTests
         var before = tank.Transform.Position;
         game.World.StepSeconds(2f);
         Assert.True(System.Numerics.Vector3.Distance(before, tank.Transform.Position) > 5f);
-        SceneObject player = game.Find(PlayerFighter.Name);
-        Assert.Equal(EnemyMissileTrajectory.PlayerTag, player.Tag);
+        SceneObject player = game.Find(ObjectNames.PlayerPlane);
+        Assert.Equal(TagNames.Player, player.Tag);
         Assert.True(player.GetComponent<CombatTarget>()!.Friendly);
     }
 }

@@ -23,7 +23,7 @@ public sealed class DemoDirectorTests
         world.Screen.Width = 1280;
         world.Screen.Height = 720;
         GameContent.RegisterScenes(world);
-        world.LoadScene("MainMenu");
+        world.LoadScene(SceneNames.MainMenu);
 
         // someone presses a key 45 s in, after 15 s of the demo
         var inner = new ReplayInputDevice(InputScript.Parse("2700 press Space", out _)!);
@@ -46,11 +46,11 @@ public sealed class DemoDirectorTests
         }
 
         Run(60 * 29);
-        Assert.Equal("MainMenu", world.ActiveScene!.Name);
+        Assert.Equal(SceneNames.MainMenu, world.ActiveScene!.Name);
         Assert.False(demo.Playing);
         Run(60 * 2);
         Assert.True(demo.Playing);
-        Assert.NotEqual("MainMenu", world.ActiveScene!.Name);
+        Assert.NotEqual(SceneNames.MainMenu, world.ActiveScene!.Name);
         Assert.True(Constants.LevelCount >= 1);
 
         Run(2690 - frame);
@@ -58,7 +58,7 @@ public sealed class DemoDirectorTests
         settings.SetInt(Constants.PLAYER_PREF_LEVELS_UNLOCKED, 5); // as a won mission would
         Run(20);
         Assert.False(demo.Playing);
-        Assert.Equal("MainMenu", world.ActiveScene!.Name);
+        Assert.Equal(SceneNames.MainMenu, world.ActiveScene!.Name);
         Assert.Equal(1, settings.GetInt(Constants.PLAYER_PREF_LEVELS_UNLOCKED));
     }
 

@@ -66,7 +66,7 @@ public sealed class WayOutTests
         using var f = state switch { "pause" => Paused(7), "lost" => Lost(7), _ => Won(7) };
         f.Bridge.Clear();
         f.Tap(button);
-        Assert.Equal("MainMenu", f.Scene.Name);
+        Assert.Equal(SceneNames.MainMenu, f.Scene.Name);
         Assert.False(Constants.isGameOver);
         Assert.Equal(notification == null ? [] : [notification], f.Bridge.Notifications);
     }
@@ -77,7 +77,7 @@ public sealed class WayOutTests
         using var f = Won(4);
         f.Bridge.Clear();
         f.Tap("ContinueButton");
-        Assert.Equal("LevelSelectionNew", f.Scene.Name);
+        Assert.Equal(SceneNames.LevelSelection, f.Scene.Name);
         Assert.False(Constants.isGamePaused);
         Assert.Equal(1f, f.World.Time.TimeScale);
         Assert.True(Constants.IsLevelCompleted);
@@ -86,17 +86,17 @@ public sealed class WayOutTests
     }
 
     [Theory]
-    [InlineData(nameof(GameControllerWarEnvironment.GameReload), "Level1", null, null)]
-    [InlineData(nameof(GameControllerWarEnvironment.GameOverReload), "SelectLevel", "message GameOverReload", "In game over reload")]
-    [InlineData(nameof(GameControllerWarEnvironment.GoToMainMenu), "MainMenu", "button GoToMainMenu", "Main Menu ")]
-    [InlineData(nameof(GameControllerWarEnvironment.NewLevel), "Level2", null, null)]
-    [InlineData(nameof(GameControllerWarEnvironment.StopAnimationAndStartNewLevel), "Level2", null, null)]
+    [InlineData(nameof(GameControllerWarEnvironment.GameReload), SceneNames.SubmarineStrike, null, null)]
+    [InlineData(nameof(GameControllerWarEnvironment.GameOverReload), SceneNames.ClassicLevelSelection, "message GameOverReload", "In game over reload")]
+    [InlineData(nameof(GameControllerWarEnvironment.GoToMainMenu), SceneNames.MainMenu, "button GoToMainMenu", "Main Menu ")]
+    [InlineData(nameof(GameControllerWarEnvironment.NewLevel), SceneNames.DroneStrike, null, null)]
+    [InlineData(nameof(GameControllerWarEnvironment.StopAnimationAndStartNewLevel), SceneNames.DroneStrike, null, null)]
     public void The_operations_left_to_scene_controls_load_their_scenes(string operation, string scene, string? notification, string? log)
     {
         using var f = Lost(3);
         f.World.Time.TimeScale = 0.5f;
         f.Bridge.Clear();
-        f.Scene.Find("GameController")!.SendMessage(operation);
+        f.Scene.Find(ObjectNames.GameController)!.SendMessage(operation);
         if (operation == nameof(GameControllerWarEnvironment.GameOverReload)) Assert.False(f.Shown("GameOverLayer"));
         bool clears = operation != nameof(GameControllerWarEnvironment.NewLevel) && operation != nameof(GameControllerWarEnvironment.StopAnimationAndStartNewLevel);
         Assert.Equal(!clears, Constants.isGameOver);

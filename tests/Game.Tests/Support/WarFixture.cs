@@ -24,7 +24,7 @@ public sealed class WarFixture : IDisposable
     public const string SceneName = "WarFixture";
     public const int SceneTargets = 9;
     public const int SceneObjectsTarget = 7;
-    public static readonly string[] ExitScenes = ["LevelSelectionNew", "MainMenu", "Level1", "Level2", "SelectLevel"];
+    public static readonly string[] ExitScenes = [SceneNames.LevelSelection, SceneNames.MainMenu, SceneNames.SubmarineStrike, SceneNames.DroneStrike, SceneNames.ClassicLevelSelection];
 
     private static readonly Vector3 HudOrigin = new(0f, 5000f, 0f);
 
@@ -39,7 +39,7 @@ public sealed class WarFixture : IDisposable
     public Scene Scene => World.ActiveScene!;
     public SettingsStore Settings => World.Settings;
 
-    public GameControllerWarEnvironment Controller => Component<GameControllerWarEnvironment>("GameController");
+    public GameControllerWarEnvironment Controller => Component<GameControllerWarEnvironment>(ObjectNames.GameController);
     public GameManager GM => Component<GameManager>("GameManager");
     public Camera HudCamera => Component<Camera>("HUDCamera");
 
@@ -201,7 +201,7 @@ public sealed class WarFixture : IDisposable
         SceneObject player = s.Create("Player");
         player.AddComponent<PlayerDead>();
 
-        SceneObject gc = s.Create("GameController");
+        SceneObject gc = s.Create(ObjectNames.GameController);
         var c = gc.AddComponent<GameControllerWarEnvironment>();
         c.TargetNoOfObjectsToDestroy = SceneObjectsTarget;
         c.TargetNumberOfPlanesDestroyed = SceneTargets;
@@ -226,10 +226,10 @@ public sealed class WarFixture : IDisposable
         gc.AddComponent<PauseHotkey>();
         gc.AddComponent<OverlayKeys>();
 
-        SceneObject sound = s.Create("SoundManager");
+        SceneObject sound = s.Create(ObjectNames.SoundManager);
         sound.AddComponent<AudioSource>();
         sound.AddComponent<SoundManagerScript>();
-        s.Create("Broadcaster").AddComponent<EventBroadcaster>();
+        s.Create(ObjectNames.Broadcaster).AddComponent<EventBroadcaster>();
     }
 
     /// <summary>A hidden overlay, nearer to the camera than the HUD so its buttons are hit first.</summary>

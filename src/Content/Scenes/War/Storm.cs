@@ -4,6 +4,7 @@ using Strikewing.Engine.Core;
 using Strikewing.Engine.Math;
 using Strikewing.Engine.Rendering;
 using Strikewing.Engine.Scenes;
+using Strikewing.Game.Core;
 using Strikewing.Game.World;
 
 namespace Strikewing.Content.Scenes.War;
@@ -36,7 +37,7 @@ public static class Storm
         scene.Create("Storm").AddComponent<LightningScript>().EffectLight = flash;
 
         // the thunder's own source plays the rain loop, as the music setting allows (its first frame decides)
-        if (scene.Find(LightningScript.SoundObjectName)?.GetComponent<AudioSource>() is { } rain)
+        if (scene.Find(ObjectNames.Lightning)?.GetComponent<AudioSource>() is { } rain)
         {
             rain.Clip = SoundLibrary.Rain;
             rain.Loop = true;

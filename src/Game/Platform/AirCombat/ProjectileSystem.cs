@@ -20,7 +20,6 @@ namespace Strikewing.Game.Platform.AirCombat;
 public sealed class ProjectileSystem : Component, IUpdate
 {
     public const string ApplyDamageMessage = "ApplyDamage";
-    public const string SoundManagerName = "SoundManager";
     public const string BlastSoundMessage = "Play_Blast_Sound";
     private const int Chunk = 64;
     private const int MaxPassThrough = 4;
@@ -320,7 +319,7 @@ public sealed class ProjectileSystem : Component, IUpdate
 
     private SceneObject? SoundManager()
     {
-        if (!SceneObject.Exists(_soundManager)) _soundManager = Scene.Find(SoundManagerName);
+        if (!SceneObject.Exists(_soundManager)) _soundManager = Scene.Find(ObjectNames.SoundManager);
         return _soundManager;
     }
 
