@@ -181,7 +181,7 @@ public sealed class WarSceneTests : IDisposable
         Constants.LevelCount = 2;
         FlightControlsHelp help = FlightControlsHelp.Of(_world);
         help.Set(FlightControlsHelp.Steer, "Move the mouse");
-        Scene scene = _world.LoadScene(MissionTable.ModernNaval);
+        Scene scene = _world.LoadScene(SceneNames.ModernNaval);
         _world.Step(1);
         Tap(scene, "OKButton");
         Assert.Equal("Move the mouse", Component<TextMesh>(scene, "HelpWhat0").Text);
