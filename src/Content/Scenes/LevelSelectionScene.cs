@@ -98,6 +98,14 @@ public static class LevelSelectionScene
         script.LoadingView = loading;
         script.ButtonClickSound = SoundLibrary.Click;
 
+        // a tap on a locked marker says which win opens it
+        SceneObject hint = HudRig.Text(scene, hud, "LockedHint", "", Vector2.Zero, 0.15f, Palette.Text, order: 6f);
+        HudRig.Sprite(scene, hint, "Backing", SpriteLibrary.Dimmer, Vector2.Zero, order: -0.5f, scale: new Vector2(2.5f, 0.26f));
+        hint.SetActive(false);
+        var locked = map.AddComponent<LockedMissionHint>();
+        locked.Map = script;
+        locked.Hint = hint;
+
         MainMenuScene.MenuMusic(scene);
     }
 

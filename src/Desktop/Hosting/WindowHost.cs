@@ -38,6 +38,7 @@ public sealed class WindowHost
     private ControlSettings _controls = null!;
     private bool _cursorCaptured;
     private FrameRateReadout _frameRate = null!;
+    private DemoBanner _demoBanner = null!;
     private IAudioBackend _audio = null!;
     private long _startupMs;
     private readonly ScreenCaptureRequests _captures = new();
@@ -102,6 +103,7 @@ public sealed class WindowHost
         _help = new HelpOverlay(_text, _controls);
         _settings = new SettingsOverlay(_text, new SettingsScreen(_controls, _world.Settings) { Window = new WindowControl() });
         _frameRate = new FrameRateReadout(_text) { Visible = _options.ShowFps };
+        _demoBanner = new DemoBanner(_text);
         _world.Services.Set<Strikewing.Engine.Rendering.IScreenCapture>(_captures);
         ReadScreen();
 
@@ -279,6 +281,7 @@ public sealed class WindowHost
         _renderer.Draw(_world);
         int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
         if (_input.Mapper.AimFlying) AimMarkers.Draw(_controls.Aim, h);
+        if (_session.DemoPlaying) _demoBanner.Draw(w, h);
         _help.Draw(w, h, runSeconds);
         _settings.Draw(w, h);
         _frameRate.Draw(h);
