@@ -59,7 +59,7 @@ public sealed class LockedMissionHint : Component, IUpdate
         {
             Transform marker = markers.GetChild(i);
             Vector3 centre = _camera.WorldToScreenPoint(marker.Position, w, h);
-            Vector3 edge = _camera.WorldToScreenPoint(marker.Position + marker.Right * MarkerRadius, w, h);
+            Vector3 edge = _camera.WorldToScreenPoint(marker.TransformPoint(new Vector3(MarkerRadius, 0f, 0f)), w, h);
             float radius = Vector2.Distance(new Vector2(centre.X, centre.Y), new Vector2(edge.X, edge.Y));
             if (Vector2.Distance(pointer, new Vector2(centre.X, centre.Y)) > radius) continue;
             Show(i + 1, marker.Position);

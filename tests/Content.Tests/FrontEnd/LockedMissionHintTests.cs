@@ -17,17 +17,17 @@ public sealed class LockedMissionHintTests
     {
         var map = new MapFixture(unlocked);
         map.Game.World.Step(1);
-        SceneObjectHint hint = Hint(map);
-        Assert.False(hint.Shown);
+        Assert.False(Hint(map).Shown);
 
         map.TapMarker(tapped);
 
+        SceneObjectHint hint = Hint(map);
         Assert.True(hint.Shown);
         Assert.Equal(text, hint.Text);
         Assert.Equal(unlocked, Constants.LevelCount); // not picked
         Assert.Null(map.Marker(tapped).GetComponent<BoxCollider>()); // still locked the map's way
         map.Game.World.StepSeconds(3f);
-        Assert.False(hint.Shown);
+        Assert.False(Hint(map).Shown);
     }
 
     [Fact]

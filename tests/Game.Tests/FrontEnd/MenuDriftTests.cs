@@ -27,7 +27,7 @@ public sealed class MenuDriftTests
         world.StepSeconds(1f);
         Assert.InRange(cloud.Transform.Position.X, 89f, 91f);
         world.StepSeconds(3f); // past 100: back in from -100
-        Assert.InRange(cloud.Transform.Position.X, -91f, -89f);
+        Assert.InRange(cloud.Transform.Position.X, -81f, -79f); // 120 is 20 past the end
         Assert.Equal(10f, cloud.Transform.Position.Y);
         Assert.Equal(5f, cloud.Transform.Position.Z);
     }
