@@ -100,7 +100,7 @@ public sealed class GameControllerWarEnvironment : Component, IUpdate
         NoofTanksDestroyed = 0;
         NoofShipsDestroyed = 0;
         isPlaneCrash = false;
-        CombatStats.Reset();
+        CombatStats.Of(World).Reset();
         Constants.isGameSlow = false;
         Constants.isGamePaused = false;
         Constants.isGameOver = false;
@@ -128,7 +128,7 @@ public sealed class GameControllerWarEnvironment : Component, IUpdate
         TargetNumberOfTanksDestroyed = row.Tanks;
         TargetNumberOfShipsDestroyed = row.Ships;
         Constants.TimeForWave = row.TimeLimit;
-        if (level == 11) TargetNoOfObjectsToDestroy = 4;
+        if (row.ObjectsToDestroy is int objects) TargetNoOfObjectsToDestroy = objects;
     }
 
     void IUpdate.Update()

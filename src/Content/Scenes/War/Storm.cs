@@ -5,6 +5,7 @@ using Strikewing.Engine.Math;
 using Strikewing.Engine.Rendering;
 using Strikewing.Engine.Scenes;
 using Strikewing.Game.Core;
+using Strikewing.Game.Mission;
 using Strikewing.Game.World;
 
 namespace Strikewing.Content.Scenes.War;
@@ -16,16 +17,12 @@ namespace Strikewing.Content.Scenes.War;
 /// </summary>
 public static class Storm
 {
-    /// <summary>The stormy missions: the last two at sea and the last two at the front.</summary>
-    public static readonly int[] Levels = [9, 13, 14, 15];
-
-    public static bool IsStormy(int level) => Array.IndexOf(Levels, level) >= 0;
-
     private static readonly Color Cloud = new(0.3f, 0.33f, 0.38f);
 
-    public static void Build(Scene scene, int level)
+    /// <summary>The storm of a stormy mission (its row says so: the last two at sea and at the front); nothing otherwise.</summary>
+    public static void Build(Scene scene, MissionRow? mission)
     {
-        if (!IsStormy(level)) return;
+        if (mission is not { Stormy: true }) return;
         Darken(scene);
 
         SceneObject flash = scene.Create("LightningFlash");

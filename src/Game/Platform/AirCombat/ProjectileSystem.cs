@@ -50,6 +50,7 @@ public sealed class ProjectileSystem : Component, IUpdate
     private readonly List<Collider> _overlap = new();
     private readonly List<SceneObject> _damaged = new();
     private SceneObject? _soundManager;
+    private CombatStats? _stats;
     private TerrainHeight? _terrain;
     private bool _terrainLooked;
 
@@ -302,7 +303,7 @@ public sealed class ProjectileSystem : Component, IUpdate
             if (struck != null) damaged = SendDamage(struck.SceneObject, package);
             if (Sparks != null) Emit(Sparks, point, SparksPerHit);
         }
-        if (damaged && p.Counted) CombatStats.RecordHit();
+        if (damaged && p.Counted) (_stats ??= CombatStats.Of(World)).RecordHit();
         Retire(ref p);
     }
 
