@@ -32,6 +32,8 @@ public static class HudArt
     private static readonly Lazy<Sprite> ClockFrameSprite = new(() => PanelArt.ReadoutFrame("ClockFrame", 124, 38, ReadoutIcon.Clock));
     private static readonly Lazy<Sprite> HealthFrameSprite = new(() => PanelArt.ReadoutFrame("HealthFrame", 200, 42, ReadoutIcon.Health));
     private static readonly Lazy<Sprite> StarsSprite = new(() => PanelArt.Stars("Stars", 240, 70));
+    private static readonly Lazy<Sprite> StarLitSprite = new(() => PanelArt.Star("StarLit", 52, lit: true));
+    private static readonly Lazy<Sprite> StarDimSprite = new(() => PanelArt.Star("StarDim", 52, lit: false));
     private static readonly Lazy<Sprite> FailBadgeSprite = new(() => PanelArt.FailBadge("FailBadge", 90));
     private static readonly Lazy<Sprite> ReviewBadgeSprite = new(() => PanelArt.ReviewBadge("ReviewBadge", 250, 56));
 
@@ -69,6 +71,8 @@ public static class HudArt
     public static Sprite ReviewPanel => ReviewPanelSprite.Value;
     public static Sprite PictureFrame => PictureFrameSprite.Value;
     public static Sprite Stars => StarsSprite.Value;
+    public static Sprite StarLit => StarLitSprite.Value;
+    public static Sprite StarDim => StarDimSprite.Value;
     public static Sprite FailBadge => FailBadgeSprite.Value;
     public static Sprite ReviewBadge => ReviewBadgeSprite.Value;
 
@@ -107,7 +111,7 @@ public static class HudArt
         Parallel.Invoke(
             () => _ = ObjectiveImages,
             () => { _ = HelpPanel; _ = ObjectivePanel; _ = LevelCompletePanel; _ = GameOverPanel; _ = ReviewPanel; _ = PausePanel; },
-            () => { _ = Backdrop; _ = PictureFrame; _ = Stars; _ = FailBadge; _ = ReviewBadge; _ = LevelBanner; _ = ClockFrame; _ = HealthFrame; },
+            () => { _ = Backdrop; _ = PictureFrame; _ = Stars; _ = StarLit; _ = StarDim; _ = FailBadge; _ = ReviewBadge; _ = LevelBanner; _ = ClockFrame; _ = HealthFrame; },
             () =>
             {
                 _ = OkButton; _ = HelpNextButton; _ = ResumeButton; _ = RetryButton; _ = HomeButton; _ = SettingsButton; _ = ContinueButton; _ = NextLevelButton; _ = ReviewButton;

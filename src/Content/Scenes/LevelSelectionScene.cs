@@ -98,6 +98,11 @@ public static class LevelSelectionScene
         script.LoadingView = loading;
         script.ButtonClickSound = SoundLibrary.Click;
 
+        var stars = map.AddComponent<MapStars>();
+        stars.Map = script;
+        stars.StarLit = HudArt.StarLit;
+        stars.StarDim = HudArt.StarDim;
+
         // a tap on a locked marker says which win opens it
         SceneObject hint = HudRig.Text(scene, hud, "LockedHint", "", Vector2.Zero, 0.15f, Palette.Text, order: 6f);
         HudRig.Sprite(scene, hint, "Backing", SpriteLibrary.Dimmer, Vector2.Zero, order: -0.5f, scale: new Vector2(2.5f, 0.26f));
@@ -128,6 +133,9 @@ public static class LevelSelectionScene
             marker.Tag = MissionTable.Rows[i].Tag;
             HudRig.Sprite(scene, marker, "Shadow", SpriteLibrary.MarkerShadow, Vector2.Zero, order: -0.5f);
             HudRig.Sprite(scene, marker, "Lock", SpriteLibrary.MarkerLock, Vector2.Zero, order: 1f);
+            // the mission's stars, shown by the map's stars once it is open
+            for (int s = 0; s < MapStars.StarCount; s++)
+                HudRig.Sprite(scene, marker, "Star" + (s + 1), HudArt.StarDim, new Vector2((s - 1) * 0.19f, -0.44f), order: 1.5f, scale: new Vector2(0.3f, 0.3f)).SetActive(false);
 
             positions[i] = scene.Create("Position" + level, positionRoot);
             positions[i].Layer = hud.Layer;

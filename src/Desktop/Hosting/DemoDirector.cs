@@ -3,6 +3,7 @@ using Strikewing.Engine;
 using Strikewing.Engine.Settings;
 using Strikewing.Game.Core;
 using Strikewing.Game.Mission;
+using Strikewing.Game.Platform;
 
 namespace Strikewing.Desktop.Hosting;
 
@@ -66,6 +67,7 @@ public sealed class DemoDirector
         _idle = 0f;
         _ended = 0f;
         _bot.Engaged = true;
+        Autopilot.Of(_world).Demo = true;
         MissionTable.Start(_world, level);
         _world.Log.Info($"demo: the bot flies level {level}");
     }
@@ -74,6 +76,7 @@ public sealed class DemoDirector
     {
         _playing = false;
         _bot.Engaged = false;
+        Autopilot.Of(_world).Demo = false;
         _idle = 0f;
         SettingsStore settings = _world.Settings;
         if (settings.GetInt(Constants.PLAYER_PREF_LEVELS_UNLOCKED) != _unlocked) settings.SetInt(Constants.PLAYER_PREF_LEVELS_UNLOCKED, _unlocked);

@@ -111,8 +111,21 @@ public static class WarOverlays
         // level-complete layer; its next button does what continue does, and is hidden after the last level
         SceneObject complete = Layer(scene, plane, "LevelCompleteLayer", HudArt.LevelCompletePanel);
         Text(scene, complete, "CompleteTitle", "MISSION COMPLETE", new(0f, 1.46f), 0.32f, new Color(0.2f, 0.12f, 0.02f));
-        HudRig.Sprite(scene, complete, "Stars", HudArt.Stars, new(0f, 0.78f), ContentOrder);
-        Text(scene, complete, "CompleteText", "All targets destroyed. Well flown, pilot!", new(0f, 0.16f), 0.22f, Body);
+        // the stars this run earned and its figures against the record (the keeper takes them on the win)
+        var starObjects = new SceneObject[3];
+        for (int i = 0; i < 3; i++)
+            starObjects[i] = HudRig.Sprite(scene, complete, "Star" + (i + 1), HudArt.StarLit, new((i - 1) * 0.62f, i == 1 ? 0.9f : 0.82f), ContentOrder, i == 1 ? new Vector2(1.2f, 1.2f) : null);
+        Text(scene, complete, "CompleteText", "All targets destroyed. Well flown, pilot!", new(0f, 0.33f), 0.2f, Body);
+        SceneObject thisRun = Text(scene, complete, "ThisRunText", "", new(0f, 0.06f), 0.15f, Body);
+        SceneObject record = Text(scene, complete, "RecordText", "", new(0f, -0.15f), 0.15f, new Color(0.3f, 0.18f, 0.02f));
+        var keeper = scene.Create("MissionRecord").AddComponent<MissionRecordKeeper>();
+        var panel = complete.AddComponent<RecordPanel>();
+        panel.Keeper = keeper;
+        panel.Stars = starObjects;
+        panel.StarLit = HudArt.StarLit;
+        panel.StarDim = HudArt.StarDim;
+        panel.ThisRunText = thisRun;
+        panel.RecordText = record;
         SceneObject next = Button(scene, complete, "NextButton", OverlayTags.ContinueGame, HudArt.NextLevelButton, new(1.2f, -0.55f), "NEXT");
         Button(scene, complete, "ContinueButton", OverlayTags.ContinueGame, HudArt.ContinueButton, new(-1.2f, -0.55f), "MAP");
         Button(scene, complete, "CompleteRetryButton", OverlayTags.RetryButton, HudArt.RetryButton, new(-1.2f, -1.3f), "RETRY");
