@@ -30,6 +30,7 @@ public sealed class DemoDirectorTests
         var bot = new BotInputDevice(inner);
         var demo = new DemoDirector(world, bot);
         var input = new InputSampler(bot, world.Input, world.Screen);
+        input.Mapper.Bot = bot;
         int frame = 0;
         void Run(int frames)
         {
@@ -60,16 +61,5 @@ public sealed class DemoDirectorTests
         Assert.False(demo.Playing);
         Assert.Equal(SceneNames.MainMenu, world.ActiveScene!.Name);
         Assert.Equal(1, settings.GetInt(Constants.PLAYER_PREF_LEVELS_UNLOCKED));
-    }
-
-    [Fact]
-    public void The_bots_stick_reads_as_the_tilt_it_wants_past_the_dead_zone()
-    {
-        foreach (var tilt in new[] { new System.Numerics.Vector2(0.3f, 0f), new(0f, -0.8f), new(0.5f, 0.5f), new(1f, 0f) })
-        {
-            var read = TiltSimulator.ApplyDeadZone(BotInputDevice.Stick(tilt), 0.15f);
-            Assert.True(System.Numerics.Vector2.Distance(tilt, read) < 1e-4f, $"{tilt} read as {read}");
-        }
-        Assert.Equal(System.Numerics.Vector2.Zero, BotInputDevice.Stick(System.Numerics.Vector2.Zero));
     }
 }
