@@ -56,6 +56,12 @@ public static class CommandLine
             string? text = r.Tokens.Count > 0 ? r.Tokens[0].Value : null;
             if (text != null && ParseControls(text) == null) r.AddError($"'{text}' is not a steering scheme: use keyboard or mouse.");
         });
+        var difficulty = new Option<string?>("--difficulty") { Description = "Difficulty for this run: easy, normal or hard (the enemies' damage, accuracy and lock time); the saved preference stays", HelpName = "LEVEL" };
+        difficulty.Validators.Add(r =>
+        {
+            string? text = r.Tokens.Count > 0 ? r.Tokens[0].Value : null;
+            if (text != null && Strikewing.Game.Core.DifficultySetting.Parse(text) == null) r.AddError($"'{text}' is not a difficulty: use easy, normal or hard.");
+        });
         var benchStartup = new Option<bool>("--bench-startup") { Description = "Exit after the first drawn frame and print startup_ms: N" };
 
         var msaa = new Option<string?>("--msaa") { Description = "Anti-aliasing for this run: auto (off on software GL, else 4x), off or 4x; the lasting choice is the smooth-edges preference", HelpName = "MODE" };
@@ -67,7 +73,7 @@ public static class CommandLine
         var root = new RootCommand("Strikewing: arcade air combat.")
         {
             scene, level, dataDir, seed, headless, frames, seconds, screenshot, fps, logLevel, logFile,
-            record, replay, report, size, autopilot, controls, msaa, benchStartup, benchWindow, benchMissions,
+            record, replay, report, size, autopilot, controls, difficulty, msaa, benchStartup, benchWindow, benchMissions,
         };
 
         ParseResult parsed = root.Parse(args);
@@ -102,6 +108,7 @@ public static class CommandLine
             // the mission tour's fights are flown by the bot
             Autopilot = parsed.GetValue(autopilot) || parsed.GetValue(benchMissions),
             Controls = parsed.GetValue(controls) is string scheme ? ParseControls(scheme) : null,
+            Difficulty = Strikewing.Game.Core.DifficultySetting.Parse(parsed.GetValue(difficulty)),
             BenchStartup = parsed.GetValue(benchStartup),
             BenchWindow = parsed.GetValue(benchWindow),
             BenchMissions = parsed.GetValue(benchMissions),

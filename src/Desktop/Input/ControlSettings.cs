@@ -1,5 +1,6 @@
 using Strikewing.Desktop.Rendering;
 using Strikewing.Engine;
+using Strikewing.Game.Core;
 using Strikewing.Game.Input;
 
 namespace Strikewing.Desktop.Input;
@@ -38,11 +39,17 @@ public sealed class ControlSettings
     /// <summary>The scheme in force.</summary>
     public SteeringScheme Steering => RunScheme ?? Values.Steering;
 
+    /// <summary>The difficulty --difficulty asked for, until the settings screen picks one.</summary>
+    public Difficulty? RunDifficulty { get; private set; }
+
+    /// <summary>The difficulty in force.</summary>
+    public Difficulty Difficulty => RunDifficulty ?? Values.Difficulty;
+
     /// <summary>Reads the preferences of the data folder (null: defaults, in memory); never fails.</summary>
-    public static ControlSettings Open(World world, string? dataDirectory, SteeringScheme? runScheme)
+    public static ControlSettings Open(World world, string? dataDirectory, SteeringScheme? runScheme, Difficulty? runDifficulty = null)
     {
         var file = new PreferencesFile(dataDirectory, world.Log);
-        var settings = new ControlSettings(world, file, runScheme);
+        var settings = new ControlSettings(world, file, runScheme) { RunDifficulty = runDifficulty };
         world.Services.Set(settings);
         settings.Apply();
         return settings;
@@ -63,6 +70,14 @@ public sealed class ControlSettings
         Changed();
     }
 
+    /// <summary>The player picked a difficulty: in force from the next mission started, and saved.</summary>
+    public void ChooseDifficulty(Difficulty difficulty)
+    {
+        RunDifficulty = null;
+        Values.Difficulty = difficulty;
+        Changed();
+    }
+
     /// <summary>After an edit: applies the values at once and writes the file.</summary>
     public void Changed()
     {
@@ -80,6 +95,7 @@ public sealed class ControlSettings
         GraphicsPreferences graphics = GraphicsPreferences.Of(_world);
         graphics.Msaa = p.Msaa;
         graphics.DrawDistance = p.DrawDistance;
+        DifficultySetting.Of(_world).Current = Difficulty;
         Aim.Enabled = Steering == SteeringScheme.Mouse;
         Aim.Sensitivity = p.MouseSensitivity;
         Aim.InvertPitch = p.InvertPitchMouse;

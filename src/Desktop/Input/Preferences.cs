@@ -22,6 +22,9 @@ public sealed class Preferences
 
     public SteeringScheme Steering = SteeringScheme.Keyboard;
 
+    /// <summary>How hard the enemies fight (the records are kept per difficulty).</summary>
+    public Strikewing.Game.Core.Difficulty Difficulty = Strikewing.Game.Core.Difficulty.Normal;
+
     /// <summary>Mouse aim: multiplies the degrees the aim point moves per pixel.</summary>
     public float MouseSensitivity = 1f;
 
@@ -55,6 +58,7 @@ public sealed class Preferences
         TiltSensitivity = Clamp(TiltSensitivity, MinTiltSensitivity, MaxTiltSensitivity, 1f);
         GamepadDeadZone = Clamp(GamepadDeadZone, 0f, MaxDeadZone, 0.15f);
         if (!Enum.IsDefined(Steering)) Steering = SteeringScheme.Keyboard;
+        if (!Enum.IsDefined(Difficulty)) Difficulty = Strikewing.Game.Core.Difficulty.Normal;
     }
 
     /// <summary>Everything back to the defaults, bindings included.</summary>
@@ -70,6 +74,7 @@ public sealed class Preferences
         Msaa = d.Msaa;
         DrawDistance = d.DrawDistance;
         Steering = d.Steering;
+        Difficulty = d.Difficulty;
         MouseSensitivity = d.MouseSensitivity;
         TiltSensitivity = d.TiltSensitivity;
         InvertPitchKeyboard = d.InvertPitchKeyboard;

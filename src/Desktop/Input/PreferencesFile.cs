@@ -1,3 +1,4 @@
+using Strikewing.Game.Core;
 using System.Globalization;
 using System.Text.Json;
 using System.Text.Json.Nodes;
@@ -109,6 +110,8 @@ public sealed class PreferencesFile
         p.DrawDistance = ReadFloat(o, "draw_distance", p.DrawDistance);
         if (o["steering"] is JsonValue v && v.TryGetValue(out string? steering))
             p.Steering = string.Equals(steering, "mouse", StringComparison.OrdinalIgnoreCase) ? SteeringScheme.Mouse : SteeringScheme.Keyboard;
+        if (o["difficulty"] is JsonValue dv && dv.TryGetValue(out string? difficulty) && DifficultySetting.Parse(difficulty) is Difficulty d)
+            p.Difficulty = d;
         p.MouseSensitivity = ReadFloat(o, "mouse_sensitivity", p.MouseSensitivity);
         p.TiltSensitivity = ReadFloat(o, "tilt_sensitivity", p.TiltSensitivity);
         p.InvertPitchKeyboard = ReadBool(o, "invert_pitch_keyboard", p.InvertPitchKeyboard);
@@ -134,6 +137,7 @@ public sealed class PreferencesFile
         o["msaa"] = p.Msaa;
         o["draw_distance"] = Round(p.DrawDistance);
         o["steering"] = p.Steering == SteeringScheme.Mouse ? "mouse" : "keyboard";
+        o["difficulty"] = DifficultySetting.KeyOf(p.Difficulty);
         o["mouse_sensitivity"] = Round(p.MouseSensitivity);
         o["tilt_sensitivity"] = Round(p.TiltSensitivity);
         o["invert_pitch_keyboard"] = p.InvertPitchKeyboard;

@@ -299,7 +299,16 @@ public sealed class SettingsScreen
         new("Smooth edges (MSAA 4x on a GPU, next start)", () => OnOff(Prefs.Msaa), _ => Prefs.Msaa = !Prefs.Msaa),
         new("Draw distance", () => Percent(Prefs.DrawDistance),
             d => Prefs.DrawDistance = Step(Prefs.DrawDistance, d, 0.25f, Preferences.MinDrawDistance, Preferences.MaxDrawDistance)),
+        new("Difficulty (from the next mission)", () => DifficultyName(_controls.Difficulty),
+            d => _controls.ChooseDifficulty((Difficulty)(((int)_controls.Difficulty + d + 3) % 3))),
     ];
+
+    private static string DifficultyName(Difficulty d) => d switch
+    {
+        Difficulty.Easy => "Easy",
+        Difficulty.Hard => "Hard",
+        _ => "Normal",
+    };
 
     private List<Item> SteeringItems() =>
     [

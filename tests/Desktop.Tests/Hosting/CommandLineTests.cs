@@ -53,6 +53,19 @@ public sealed class CommandLineTests
     }
 
     [Theory]
+    [InlineData("hard", Difficulty.Hard)]
+    [InlineData("Easy", Difficulty.Easy)]
+    [InlineData(null, null)]
+    public void Difficulty_is_for_the_run_and_only_the_three_names(string? given, Difficulty? expected)
+    {
+        var (result, _, _) = given == null ? Parse() : Parse("--difficulty", given);
+        Assert.Equal(expected, result.Options!.Difficulty);
+        var (bad, _, error) = Parse("--difficulty", "insane");
+        Assert.Equal(CommandLine.BadArguments, bad.ExitCode);
+        Assert.Contains("'insane' is not a difficulty: use easy, normal or hard.", error);
+    }
+
+    [Theory]
     [InlineData(new[] { "--frames", "10" }, 10)]
     [InlineData(new[] { "--seconds", "2" }, 120)]
     [InlineData(new[] { "--seconds", "0.5" }, 30)]
