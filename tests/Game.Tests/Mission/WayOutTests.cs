@@ -18,9 +18,9 @@ public sealed class WayOutTests
         return f;
     }
 
-    private static WarFixture Lost(int level)
+    private static WarFixture Lost(int level, bool classicScenes = true)
     {
-        var f = WarFixture.Create(level).Start().DismissOverlays();
+        var f = WarFixture.Create(level, classicScenes: classicScenes).Start().DismissOverlays();
         Constants.playerHealth = 0f;
         f.World.StepSeconds(1.1f);
         Assert.True(f.Shown("GameOverLayer"));
@@ -105,5 +105,30 @@ public sealed class WayOutTests
         Assert.Equal(notification == null ? [] : [notification], f.Bridge.Notifications);
         if (log != null) Assert.True(f.World.Log.Contains(log, LogLevel.Debug));
         Assert.Equal(operation == nameof(GameControllerWarEnvironment.GameReload) ? 1f : 0.5f, f.World.Time.TimeScale);
+    }
+
+    [Theory]
+    [InlineData(nameof(GameControllerWarEnvironment.GameReload), SceneNames.SubmarineStrike)]
+    [InlineData(nameof(GameControllerWarEnvironment.GameOverReload), SceneNames.ClassicLevelSelection)]
+    [InlineData(nameof(GameControllerWarEnvironment.NewLevel), SceneNames.DroneStrike)]
+    [InlineData(nameof(GameControllerWarEnvironment.StopAnimationAndStartNewLevel), SceneNames.DroneStrike)]
+    public void A_way_out_to_a_scene_that_is_not_registered_is_refused_and_the_game_over_layer_still_works(string operation, string scene)
+    {
+        using var f = Lost(3, classicScenes: false);
+        var lost = f.Scene;
+        f.Bridge.Clear();
+        f.Scene.Find(ObjectNames.GameController)!.SendMessage(operation);
+        f.World.Step(1);
+
+        Assert.Same(lost, f.Scene);
+        Assert.True(f.Shown("GameOverLayer"));
+        Assert.True(Constants.isGameOver);
+        Assert.Equal(0f, f.World.Time.TimeScale);
+        Assert.Empty(f.Bridge.Notifications);
+        Assert.True(f.World.Log.Contains($"scene load refused: no scene named '{scene}' is registered; the mission stays as it is", LogLevel.Warning));
+
+        f.Tap("OverRetryButton");
+        Assert.NotSame(lost, f.Scene);
+        Assert.Equal(WarFixture.SceneName, f.Scene.Name);
     }
 }

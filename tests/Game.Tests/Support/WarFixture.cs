@@ -24,7 +24,10 @@ public sealed class WarFixture : IDisposable
     public const string SceneName = "WarFixture";
     public const int SceneTargets = 9;
     public const int SceneObjectsTarget = 7;
-    public static readonly string[] ExitScenes = [SceneNames.LevelSelection, SceneNames.MainMenu, SceneNames.SubmarineStrike, SceneNames.DroneStrike, SceneNames.ClassicLevelSelection];
+    /// <summary>The classic scenes the controller's leftover operations load; a fixture may leave them out.</summary>
+    public static readonly string[] ClassicScenes = [SceneNames.SubmarineStrike, SceneNames.DroneStrike, SceneNames.ClassicLevelSelection];
+
+    public static readonly string[] ExitScenes = [SceneNames.LevelSelection, SceneNames.MainMenu, .. ClassicScenes];
 
     private static readonly Vector3 HudOrigin = new(0f, 5000f, 0f);
 
@@ -44,13 +47,14 @@ public sealed class WarFixture : IDisposable
     public Camera HudCamera => Component<Camera>("HUDCamera");
 
     /// <summary>Loads the fixture for a level; the first frame (mission start) has not run yet.</summary>
-    public static WarFixture Create(int level, SettingsStore? settings = null, Action<Scene>? extra = null)
+    public static WarFixture Create(int level, SettingsStore? settings = null, Action<Scene>? extra = null, bool classicScenes = true)
     {
         Constants.LevelCount = level;
         var world = new Engine.World(settings);
         var bridge = new RecordingHostBridge();
         world.Services.Set<IHostBridge>(bridge);
-        foreach (string name in ExitScenes) world.Scenes.Register(name, static _ => { });
+        foreach (string name in ExitScenes)
+            if (classicScenes || Array.IndexOf(ClassicScenes, name) < 0) world.Scenes.Register(name, static _ => { });
         world.Scenes.Register("Empty", static _ => { });
         world.LoadScene(SceneName, s =>
         {
