@@ -20,6 +20,8 @@ public static class GameContent
         foreach (string war in MissionTable.Scenes) scenes.Register(war, WarScenes.For(war));
         // fixtures, reachable with --scene
         scenes.Register(SceneNames.Sandbox, SandboxScene.Build);
+        // a warm-up that failed behind the loading screen is not lost: the next scene start builds it
+        world.SceneLoaded += _ => ContentWarmup.FallBackIfFailed(world.Log);
     }
 
     /// <summary>What is wrong with a start in this scene or war level (a level outside 1 to 15, an unknown scene), or null.</summary>

@@ -1,6 +1,5 @@
 using Strikewing.Desktop.Input;
 using Strikewing.Engine;
-using Strikewing.Engine.Settings;
 using Strikewing.Game.Core;
 using Strikewing.Game.Mission;
 using Strikewing.Game.Platform;
@@ -10,8 +9,9 @@ namespace Strikewing.Desktop.Hosting;
 /// <summary>
 /// The main menu's demo: after <see cref="IdleSeconds"/> in "MainMenu" without any input, a mission
 /// starts with the bot flying it; any input ends the demo and goes back to the main menu, and so does
-/// the end of the mission. The player's progress is left as it was: what the demo's mission stored is
-/// put back when the demo ends.
+/// the end of the mission. The player's progress is left as it was: the demo plays on a scratch copy of
+/// the settings, which is never written to the file (so closing the window mid-demo keeps nothing of it)
+/// and is dropped when the demo ends.
 /// </summary>
 public sealed class DemoDirector
 {
@@ -26,8 +26,6 @@ public sealed class DemoDirector
     private float _ended;
     private int _next;
     private bool _playing;
-    private int _unlocked;
-    private int _review;
 
     public DemoDirector(World world, BotInputDevice bot)
     {
@@ -59,9 +57,7 @@ public sealed class DemoDirector
 
     private void Start()
     {
-        SettingsStore settings = _world.Settings;
-        _unlocked = settings.GetInt(Constants.PLAYER_PREF_LEVELS_UNLOCKED);
-        _review = settings.GetInt(Constants.PLAYER_PREF_APP_REVIEW);
+        _world.Settings.BeginScratch();
         int level = DemoLevels[_next++ % DemoLevels.Length];
         _playing = true;
         _idle = 0f;
@@ -78,9 +74,7 @@ public sealed class DemoDirector
         _bot.Engaged = false;
         Autopilot.Of(_world).Demo = false;
         _idle = 0f;
-        SettingsStore settings = _world.Settings;
-        if (settings.GetInt(Constants.PLAYER_PREF_LEVELS_UNLOCKED) != _unlocked) settings.SetInt(Constants.PLAYER_PREF_LEVELS_UNLOCKED, _unlocked);
-        if (settings.GetInt(Constants.PLAYER_PREF_APP_REVIEW) != _review) settings.SetInt(Constants.PLAYER_PREF_APP_REVIEW, _review);
+        _world.Settings.EndScratch();
         _world.Time.TimeScale = 1f;
         _world.LoadScene(SceneNames.MainMenu);
     }

@@ -19,6 +19,7 @@ public sealed class EnemyMissileTrajectory : Component, IUpdate, ITriggerEnter
     public const float Thrust = 10f;
     public const int HitDamage = 5;
 
+    [Required]
     public Template? explosion;
     public SceneObject? Target;
 

@@ -16,7 +16,8 @@ public sealed class DemoDirectorTests
     public void Thirty_idle_seconds_in_the_main_menu_start_the_bots_demo_and_a_key_ends_it_with_the_progress_as_it_was()
     {
         Constants.Reset();
-        var settings = new SettingsStore();
+        string dir = Path.Combine(Path.GetTempPath(), "sw-demo-" + Guid.NewGuid().ToString("N"));
+        var settings = new SettingsStore(dir);
         settings.SetInt(Constants.PLAYER_PREF_LEVELS_UNLOCKED, 1);
         var world = new World(settings, seed: 4);
         world.Audio.Backend = new NullAudioBackend();
@@ -57,9 +58,12 @@ public sealed class DemoDirectorTests
         Run(2690 - frame);
         Assert.True(bot.Pilot.Flew, "the bot took the fighter");
         settings.SetInt(Constants.PLAYER_PREF_LEVELS_UNLOCKED, 5); // as a won mission would
+        // the window closed now would keep the player's progress: the demo's never reached the file
+        Assert.Equal(1, new SettingsStore(dir).GetInt(Constants.PLAYER_PREF_LEVELS_UNLOCKED));
         Run(20);
         Assert.False(demo.Playing);
         Assert.Equal(SceneNames.MainMenu, world.ActiveScene!.Name);
         Assert.Equal(1, settings.GetInt(Constants.PLAYER_PREF_LEVELS_UNLOCKED));
+        Directory.Delete(dir, recursive: true);
     }
 }

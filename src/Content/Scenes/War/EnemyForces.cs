@@ -54,13 +54,14 @@ public static class EnemyForces
         // light and draggy: the steady push takes it to about 150 m/s
         body.Mass = 0.1f;
         body.Drag = 0.7f;
-        missile.Root.AddComponent<EnemyMissileTrajectory>();
+        // its hit on the player bursts as the combat kit's explosion (the shared parts made that template first)
+        CombatKit.Templates(scene);
+        missile.Root.AddComponent<EnemyMissileTrajectory>().explosion = scene.GetTemplate(CombatKit.ExplosionTemplate);
         // the player's missile warning sees it coming
         missile.Root.AddComponent<IncomingMissile>().TargetTag = TagNames.Player;
         scene.AddTemplate(missile);
         scene.Prewarm(missile, 8);
 
-        CombatKit.Templates(scene);
         scene.AddTemplate(Fighter(scene, threat));
     }
 
