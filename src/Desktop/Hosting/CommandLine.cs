@@ -62,6 +62,12 @@ public static class CommandLine
             string? text = r.Tokens.Count > 0 ? r.Tokens[0].Value : null;
             if (text != null && Strikewing.Game.Core.DifficultySetting.Parse(text) == null) r.AddError($"'{text}' is not a difficulty: use easy, normal or hard.");
         });
+        var language = new Option<string?>("--language") { Description = "Language for this run: en (English) or zh (Chinese); the saved preference stays", HelpName = "LANG" };
+        language.Validators.Add(r =>
+        {
+            string? text = r.Tokens.Count > 0 ? r.Tokens[0].Value : null;
+            if (text != null && Strikewing.Game.Core.GameLanguage.Parse(text) == null) r.AddError($"'{text}' is not a language: use en or zh.");
+        });
         var benchStartup = new Option<bool>("--bench-startup") { Description = "Exit after the first drawn frame and print startup_ms: N" };
 
         var msaa = new Option<string?>("--msaa") { Description = "Anti-aliasing for this run: auto (off on software GL, else 4x), off or 4x; the lasting choice is the smooth-edges preference", HelpName = "MODE" };
@@ -73,7 +79,7 @@ public static class CommandLine
         var root = new RootCommand("Strikewing: arcade air combat.")
         {
             scene, level, dataDir, seed, headless, frames, seconds, screenshot, fps, logLevel, logFile,
-            record, replay, report, size, autopilot, controls, difficulty, msaa, benchStartup, benchWindow, benchMissions,
+            record, replay, report, size, autopilot, controls, difficulty, language, msaa, benchStartup, benchWindow, benchMissions,
         };
 
         ParseResult parsed = root.Parse(args);
@@ -109,6 +115,7 @@ public static class CommandLine
             Autopilot = parsed.GetValue(autopilot) || parsed.GetValue(benchMissions),
             Controls = parsed.GetValue(controls) is string scheme ? ParseControls(scheme) : null,
             Difficulty = Strikewing.Game.Core.DifficultySetting.Parse(parsed.GetValue(difficulty)),
+            Language = Strikewing.Game.Core.GameLanguage.Parse(parsed.GetValue(language)),
             BenchStartup = parsed.GetValue(benchStartup),
             BenchWindow = parsed.GetValue(benchWindow),
             BenchMissions = parsed.GetValue(benchMissions),

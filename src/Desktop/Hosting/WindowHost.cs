@@ -73,7 +73,7 @@ public sealed class WindowHost
             return 1;
         }
         // the preferences come first: the window opens at their size and with their smoothing
-        _controls = ControlSettings.Open(_world, _options.ResolveDataDirectory(), _options.Controls, _options.Difficulty);
+        _controls = ControlSettings.Open(_world, _options.ResolveDataDirectory(), _options.Controls, _options.Difficulty, _options.Language);
         Raylib.SetTraceLogLevel(_options.LogLevel == LogLevel.Debug ? TraceLogLevel.Info : TraceLogLevel.Warning);
         Preferences prefs = _controls.Values;
         if (!OpenWindow(prefs))

@@ -42,14 +42,50 @@ public sealed class ControlSettings
     /// <summary>The difficulty --difficulty asked for, until the settings screen picks one.</summary>
     public Difficulty? RunDifficulty { get; private set; }
 
+    /// <summary>The language --language asked for, until the settings screen picks one.</summary>
+    public Language? RunLanguage { get; set; }
+
+    /// <summary>
+    /// The language in force: the run's, else the player's choice, else the system's: Chinese where
+    /// the user interface culture is Chinese, English everywhere else.
+    /// </summary>
+    public Language Language => RunLanguage ?? Values.Language ?? SystemLanguage(SystemLocale());
+
+    /// <summary>Chinese for a Chinese locale name ("zh_CN.UTF-8", "zh-TW"), English for any other or none.</summary>
+    public static Language SystemLanguage(string? locale) =>
+        locale != null && locale.StartsWith("zh", StringComparison.OrdinalIgnoreCase) ? Language.Chinese : Language.English;
+
+    /// <summary>
+    /// The user's interface language: the POSIX variables in their order of precedence (the runtime
+    /// runs without culture data, so its current culture cannot tell), else the culture's name.
+    /// </summary>
+    public static string? SystemLocale()
+    {
+        foreach (string name in new[] { "LC_ALL", "LC_MESSAGES", "LANG" })
+        {
+            string? value = Environment.GetEnvironmentVariable(name);
+            if (!string.IsNullOrEmpty(value)) return value;
+        }
+        string culture = System.Globalization.CultureInfo.CurrentUICulture.Name;
+        return culture.Length > 0 ? culture : null;
+    }
+
+    /// <summary>The player picked a language: in force at once and saved.</summary>
+    public void ChooseLanguage(Language language)
+    {
+        RunLanguage = null;
+        Values.Language = language;
+        Changed();
+    }
+
     /// <summary>The difficulty in force.</summary>
     public Difficulty Difficulty => RunDifficulty ?? Values.Difficulty;
 
     /// <summary>Reads the preferences of the data folder (null: defaults, in memory); never fails.</summary>
-    public static ControlSettings Open(World world, string? dataDirectory, SteeringScheme? runScheme, Difficulty? runDifficulty = null)
+    public static ControlSettings Open(World world, string? dataDirectory, SteeringScheme? runScheme, Difficulty? runDifficulty = null, Language? runLanguage = null)
     {
         var file = new PreferencesFile(dataDirectory, world.Log);
-        var settings = new ControlSettings(world, file, runScheme) { RunDifficulty = runDifficulty };
+        var settings = new ControlSettings(world, file, runScheme) { RunDifficulty = runDifficulty, RunLanguage = runLanguage };
         world.Services.Set(settings);
         settings.Apply();
         return settings;
@@ -96,6 +132,7 @@ public sealed class ControlSettings
         graphics.Msaa = p.Msaa;
         graphics.DrawDistance = p.DrawDistance;
         DifficultySetting.Of(_world).Current = Difficulty;
+        GameLanguage.Of(_world).Chosen = Language;
         Aim.Enabled = Steering == SteeringScheme.Mouse;
         Aim.Sensitivity = p.MouseSensitivity;
         Aim.InvertPitch = p.InvertPitchMouse;

@@ -112,6 +112,7 @@ public sealed class PreferencesFile
             p.Steering = string.Equals(steering, "mouse", StringComparison.OrdinalIgnoreCase) ? SteeringScheme.Mouse : SteeringScheme.Keyboard;
         if (o["difficulty"] is JsonValue dv && dv.TryGetValue(out string? difficulty) && DifficultySetting.Parse(difficulty) is Difficulty d)
             p.Difficulty = d;
+        if (o["language"] is JsonValue lv && lv.TryGetValue(out string? language)) p.Language = GameLanguage.Parse(language);
         p.MouseSensitivity = ReadFloat(o, "mouse_sensitivity", p.MouseSensitivity);
         p.TiltSensitivity = ReadFloat(o, "tilt_sensitivity", p.TiltSensitivity);
         p.InvertPitchKeyboard = ReadBool(o, "invert_pitch_keyboard", p.InvertPitchKeyboard);
@@ -138,6 +139,8 @@ public sealed class PreferencesFile
         o["draw_distance"] = Round(p.DrawDistance);
         o["steering"] = p.Steering == SteeringScheme.Mouse ? "mouse" : "keyboard";
         o["difficulty"] = DifficultySetting.KeyOf(p.Difficulty);
+        if (p.Language is Language chosen) o["language"] = GameLanguage.KeyOf(chosen);
+        else o.Remove("language");
         o["mouse_sensitivity"] = Round(p.MouseSensitivity);
         o["tilt_sensitivity"] = Round(p.TiltSensitivity);
         o["invert_pitch_keyboard"] = p.InvertPitchKeyboard;

@@ -299,6 +299,8 @@ public sealed class SettingsScreen
         new("Smooth edges (MSAA 4x on a GPU, next start)", () => OnOff(Prefs.Msaa), _ => Prefs.Msaa = !Prefs.Msaa),
         new("Draw distance", () => Percent(Prefs.DrawDistance),
             d => Prefs.DrawDistance = Step(Prefs.DrawDistance, d, 0.25f, Preferences.MinDrawDistance, Preferences.MaxDrawDistance)),
+        new("Language", () => _controls.Language == Language.Chinese ? "中文" : "English",
+            _ => _controls.ChooseLanguage(_controls.Language == Language.Chinese ? Language.English : Language.Chinese)),
         new("Difficulty (from the next mission)", () => DifficultyName(_controls.Difficulty),
             d => _controls.ChooseDifficulty((Difficulty)(((int)_controls.Difficulty + d + 3) % 3))),
     ];

@@ -2,6 +2,7 @@ using System.Numerics;
 using Strikewing.Engine.Core;
 using Strikewing.Engine.Physics;
 using Strikewing.Engine.Rendering;
+using Strikewing.Game.Core;
 using Strikewing.Game.Mission;
 using Strikewing.Game.Platform;
 
@@ -15,9 +16,6 @@ namespace Strikewing.Game.FrontEnd;
 /// </summary>
 public sealed class LockedMissionHint : Component, IUpdate
 {
-    /// <summary>The text, with the number of the mission that opens the marker.</summary>
-    public const string Format = "Locked: win mission {0} to open it";
-
     /// <summary>The map, whose markers and unlocked count the hint reads.</summary>
     [Required]
     public ChangeMissionScript? Map;
@@ -72,7 +70,7 @@ public sealed class LockedMissionHint : Component, IUpdate
         LastLocked = level;
         if (Hint == null) return;
         // built once per tap, not per frame
-        Hint.GetComponent<TextMesh>()!.Text = string.Format(System.Globalization.CultureInfo.InvariantCulture, Format, level - 1);
+        Hint.GetComponent<TextMesh>()!.Text = TextTable.Format(TextIds.LockedFormat, GameLanguage.Of(World).Chosen, level - 1);
         Hint.Transform.Position = at + Offset;
         Hint.SetActive(true);
         _left = ShowSeconds;

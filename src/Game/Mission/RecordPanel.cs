@@ -10,11 +10,6 @@ namespace Strikewing.Game.Mission;
 /// </summary>
 public sealed class RecordPanel : Component
 {
-    public const string ThisRunFormat = "THIS RUN  {0}  ·  damage {1}%  ·  hits {2}%";
-    public const string RecordFormat = "RECORD  {0}  ·  damage {1}%  ·  hits {2}%";
-    public const string NewRecordFormat = "NEW RECORD!  was {0}  ·  damage {1}%  ·  hits {2}%";
-    public const string FirstRecordText = "FIRST WIN: NOW YOUR RECORD";
-
     [Required]
     public MissionRecordKeeper? Keeper;
 
@@ -45,14 +40,16 @@ public sealed class RecordPanel : Component
             SpriteRenderer? r = Stars[i]?.GetComponent<SpriteRenderer>();
             if (r != null) r.Sprite = i < stars ? StarLit : StarDim;
         }
-        SetText(ThisRunText, Figures(ThisRunFormat, run));
-        string record = Keeper.Previous is not MissionRecord old ? FirstRecordText
-            : Figures(Keeper.NewRecord ? NewRecordFormat : RecordFormat, old);
+        Language? language = GameLanguage.Of(World).Chosen;
+        SetText(ThisRunText, Figures(TextIds.ThisRunFormat, run, language));
+        string record = Keeper.Previous is not MissionRecord old ? TextTable.Get(TextIds.FirstRecord, language)
+            : Figures(Keeper.NewRecord ? TextIds.NewRecordFormat : TextIds.RecordFormat, old, language);
         SetText(RecordText, record);
     }
 
-    private static string Figures(string format, MissionRecord r) =>
-        string.Format(System.Globalization.CultureInfo.InvariantCulture, format, r.TimeText(), r.DamageTaken, r.Accuracy);
+    // made when the layer shows, not per frame
+    private static string Figures(string id, MissionRecord r, Language? language) =>
+        TextTable.Format(id, language, r.TimeText(), r.DamageTaken, r.Accuracy);
 
     private static void SetText(SceneObject? o, string text)
     {

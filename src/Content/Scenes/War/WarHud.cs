@@ -82,7 +82,7 @@ public static class WarHud
         readout.BackingShownWith = clock;
 
         SceneObject banner = HudRig.Anchor(HudRig.Sprite(scene, plane, "LevelStartBanner", HudArt.LevelBanner, BannerAt, order: 1f), camera, Top);
-        HudRig.Text(scene, banner, "BannerText", mission != null ? ObjectiveTexts.Banner(mission.Level) : "MISSION", Vector2.Zero, 0.17f, new Color(1f, 0.86f, 0.45f), order: 2f);
+        HudRig.Text(scene, banner, "BannerText", mission != null ? ObjectiveTexts.Banner(mission.Level, GameLanguage.Of(scene.World).Chosen) : TextTable.Get(TextIds.Mission, GameLanguage.Of(scene.World).Chosen), Vector2.Zero, 0.17f, new Color(1f, 0.86f, 0.45f), order: 2f);
 
         // the corner buttons keep to the screen's corners, whatever its shape
         SceneObject help = HudRig.Anchor(HudButton(scene, plane, "HelpButton", OverlayTags.HelpButton, HudArt.HelpIcon, HudArt.HelpIconPressed, HelpAt, camera), camera, TopRight);

@@ -1,0 +1,59 @@
+namespace Strikewing.Game.Core;
+
+/// <summary>The ids of the <see cref="TextTable"/> entries.</summary>
+public static class TextIds
+{
+    public const string HealthPrefix = "HealthPrefix";
+    public const string Mission = "Mission";
+    public const string Tagline = "Tagline";
+    public const string Play = "Play";
+    public const string Settings = "Settings";
+    public const string LeaveQuestion = "LeaveQuestion";
+    public const string ProgressSaved = "ProgressSaved";
+    public const string Yes = "Yes";
+    public const string No = "No";
+    public const string SelectMission = "SelectMission";
+    public const string Targets = "Targets";
+    public const string Start = "Start";
+    public const string LoadingMission = "LoadingMission";
+    public const string LockedFormat = "LockedFormat";
+    public const string BriefingFormat = "BriefingFormat";
+    public const string MissionBriefing = "MissionBriefing";
+    public const string BannerFormat = "BannerFormat";
+    public const string Ok = "Ok";
+    public const string FlightControls = "FlightControls";
+    public const string Fly = "Fly";
+    public const string Destroy = "Destroy";
+    public const string Sink = "Sink";
+    public const string And = "And";
+    public const string ListComma = "ListComma";
+    public const string FighterOne = "FighterOne";
+    public const string FighterMany = "FighterMany";
+    public const string GunOne = "GunOne";
+    public const string GunMany = "GunMany";
+    public const string TankOne = "TankOne";
+    public const string TankMany = "TankMany";
+    public const string ShipOne = "ShipOne";
+    public const string ShipMany = "ShipMany";
+    public const string TimeLimitFormat = "TimeLimitFormat";
+    public const string ReminderFormat = "ReminderFormat";
+    public const string ExactRule = "ExactRule";
+    public const string Paused = "Paused";
+    public const string Resume = "Resume";
+    public const string Retry = "Retry";
+    public const string Home = "Home";
+    public const string PauseHint = "PauseHint";
+    public const string MissionFailed = "MissionFailed";
+    public const string FailedText = "FailedText";
+    public const string MissionComplete = "MissionComplete";
+    public const string CompleteText = "CompleteText";
+    public const string Next = "Next";
+    public const string Map = "Map";
+    public const string ThisRunFormat = "ThisRunFormat";
+    public const string RecordFormat = "RecordFormat";
+    public const string NewRecordFormat = "NewRecordFormat";
+    public const string FirstRecord = "FirstRecord";
+    public const string ReviewTitle = "ReviewTitle";
+    public const string ReviewText = "ReviewText";
+    public const string Rate = "Rate";
+}
