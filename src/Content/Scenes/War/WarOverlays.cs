@@ -118,7 +118,7 @@ public static class WarOverlays
             starObjects[i] = HudRig.Sprite(scene, complete, "Star" + (i + 1), HudArt.StarLit, new((i - 1) * 0.62f, i == 1 ? 0.9f : 0.82f), ContentOrder, i == 1 ? new Vector2(1.2f, 1.2f) : null);
         HudRig.Localize(Text(scene, complete, "CompleteText", "All targets destroyed. Well flown, pilot!", new(0f, 0.33f), 0.2f, Body), TextIds.CompleteText);
         SceneObject thisRun = Text(scene, complete, "ThisRunText", "", new(0f, 0.06f), 0.15f, Body);
-        SceneObject record = Text(scene, complete, "RecordText", "", new(0f, -0.15f), 0.15f, new Color(0.3f, 0.18f, 0.02f));
+        SceneObject record = Text(scene, complete, "RecordText", "", new(0f, -0.15f), 0.15f, Accent);
         var keeper = scene.Create("MissionRecord").AddComponent<MissionRecordKeeper>();
         var panel = complete.AddComponent<RecordPanel>();
         panel.Keeper = keeper;
