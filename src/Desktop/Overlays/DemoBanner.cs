@@ -20,12 +20,12 @@ public sealed class DemoBanner
 
     public DemoBanner(TextDrawer text) => _text = text;
 
-    /// <summary>The banner's box in window pixels (top centre), for a window of this size.</summary>
+    /// <summary>The banner's box in window pixels (top centre, under the mission clock), for a window of this size.</summary>
     public static Rect Box(int width, int height)
     {
         float size = System.Math.Clamp(height / 30f, 14f, 36f);
         float w = MathF.Min(width - 20f, size * 14f), h = size * 2.6f;
-        return new Rect((width - w) * 0.5f, size * 0.5f, w, h);
+        return new Rect((width - w) * 0.5f, height * 0.13f, w, h);
     }
 
     public void Draw(int width, int height)

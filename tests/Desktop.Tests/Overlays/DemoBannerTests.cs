@@ -10,9 +10,9 @@ public sealed class DemoBannerTests
     [InlineData(1280, 720)]
     [InlineData(1920, 1200)]
     [InlineData(2560, 1080)]
-    public void The_demo_banner_sits_whole_inside_the_window_at_the_top(int width, int height)
+    public void The_demo_banner_sits_whole_inside_the_window_at_the_top_under_the_clock(int width, int height)
     {
         var box = DemoBanner.Box(width, height);
-        Assert.True(box.X >= 0 && box.Y >= 0 && box.X + box.Width <= width && box.Y + box.Height <= height * 0.2f, $"{box} in {width}x{height}");
+        Assert.True(box.X >= 0 && box.Y >= 0 && box.X + box.Width <= width && box.Y >= height * 0.12f && box.Y + box.Height <= height * 0.3f, $"{box} in {width}x{height}");
     }
 }
