@@ -19,7 +19,8 @@ public static class ControlsHelp
     [
         ControlsMap.TiltLeft, ControlsMap.TiltRight, ControlsMap.TiltForward, ControlsMap.TiltBack,
         ControlsMap.ThrottleUp, ControlsMap.ThrottleDown, ControlsMap.Fire, ControlsMap.SwitchWeapon, ControlsMap.SwitchCamera,
-        ControlsMap.Pause, ControlsMap.Back, ControlsMap.OverlayOk, ControlsMap.Retry, ControlsMap.Home, ControlsMap.Touch, ControlsMap.Zoom,
+        ControlsMap.Pause, ControlsMap.Back, ControlsMap.OverlayOk, ControlsMap.Retry, ControlsMap.Home,
+        ControlsMap.Rise, ControlsMap.Sink, ControlsMap.ClassicOps, ControlsMap.Touch, ControlsMap.Zoom,
         ControlsMap.Settings, ControlsMap.Help, ControlsMap.FrameRate, ControlsMap.FullScreen, ControlsMap.Screenshot,
     ];
 
@@ -27,7 +28,8 @@ public static class ControlsHelp
     [
         ControlsMap.MouseAim,
         ControlsMap.ThrottleUp, ControlsMap.ThrottleDown, ControlsMap.Fire, ControlsMap.SwitchWeapon, ControlsMap.SwitchCamera,
-        ControlsMap.Pause, ControlsMap.Back, ControlsMap.OverlayOk, ControlsMap.Retry, ControlsMap.Home, ControlsMap.Touch, ControlsMap.Zoom,
+        ControlsMap.Pause, ControlsMap.Back, ControlsMap.OverlayOk, ControlsMap.Retry, ControlsMap.Home,
+        ControlsMap.Rise, ControlsMap.Sink, ControlsMap.ClassicOps, ControlsMap.Touch, ControlsMap.Zoom,
         ControlsMap.Settings, ControlsMap.Help, ControlsMap.FrameRate, ControlsMap.FullScreen, ControlsMap.Screenshot,
     ];
 
