@@ -131,6 +131,7 @@ public sealed class ControlSettings
         GraphicsPreferences graphics = GraphicsPreferences.Of(_world);
         graphics.Msaa = p.Msaa;
         graphics.DrawDistance = p.DrawDistance;
+        graphics.RenderScale = p.RenderScale;
         DifficultySetting.Of(_world).Current = Difficulty;
         GameLanguage.Of(_world).Chosen = Language;
         Aim.Enabled = Steering == SteeringScheme.Mouse;

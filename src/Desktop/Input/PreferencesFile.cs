@@ -108,6 +108,7 @@ public sealed class PreferencesFile
         p.WindowHeight = ReadInt(o, "window_height", p.WindowHeight);
         p.Msaa = ReadBool(o, "msaa", p.Msaa);
         p.DrawDistance = ReadFloat(o, "draw_distance", p.DrawDistance);
+        p.RenderScale = ReadFloat(o, "render_scale", p.RenderScale);
         if (o["steering"] is JsonValue v && v.TryGetValue(out string? steering))
             p.Steering = string.Equals(steering, "mouse", StringComparison.OrdinalIgnoreCase) ? SteeringScheme.Mouse : SteeringScheme.Keyboard;
         if (o["difficulty"] is JsonValue dv && dv.TryGetValue(out string? difficulty) && DifficultySetting.Parse(difficulty) is Difficulty d)
@@ -137,6 +138,8 @@ public sealed class PreferencesFile
         o["window_height"] = p.WindowHeight;
         o["msaa"] = p.Msaa;
         o["draw_distance"] = Round(p.DrawDistance);
+        // 0 is "auto"
+        o["render_scale"] = Round(p.RenderScale);
         o["steering"] = p.Steering == SteeringScheme.Mouse ? "mouse" : "keyboard";
         o["difficulty"] = DifficultySetting.KeyOf(p.Difficulty);
         if (p.Language is Language chosen) o["language"] = GameLanguage.KeyOf(chosen);

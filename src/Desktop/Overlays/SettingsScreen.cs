@@ -299,6 +299,8 @@ public sealed class SettingsScreen
         new("Smooth edges (MSAA 4x on a GPU, next start)", () => OnOff(Prefs.Msaa), _ => Prefs.Msaa = !Prefs.Msaa),
         new("Draw distance", () => Percent(Prefs.DrawDistance),
             d => Prefs.DrawDistance = Step(Prefs.DrawDistance, d, 0.25f, Preferences.MinDrawDistance, Preferences.MaxDrawDistance)),
+        new("Render scale (3D view)", () => Prefs.RenderScale == Preferences.AutoRenderScale ? "auto" : Percent(Prefs.RenderScale),
+            d => Prefs.RenderScale = NextRenderScale(Prefs.RenderScale, d)),
         new("Language", () => _controls.Language == Language.Chinese ? "中文" : "English",
             _ => _controls.ChooseLanguage(_controls.Language == Language.Chinese ? Language.English : Language.Chinese)),
         new("Difficulty (from the next mission)", () => DifficultyName(_controls.Difficulty),
@@ -311,6 +313,16 @@ public sealed class SettingsScreen
         Difficulty.Hard => "Hard",
         _ => "Normal",
     };
+
+    // the choices in turn: auto, then 100 % down to 50 %, and round again
+    private static readonly float[] RenderScales = [Preferences.AutoRenderScale, 1f, 0.875f, 0.75f, 0.625f, 0.5f];
+
+    private static float NextRenderScale(float current, int direction)
+    {
+        int i = Array.IndexOf(RenderScales, current);
+        if (i < 0) i = 0;
+        return RenderScales[(i + direction + RenderScales.Length) % RenderScales.Length];
+    }
 
     private List<Item> SteeringItems() =>
     [
