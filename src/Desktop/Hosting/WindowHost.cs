@@ -298,7 +298,7 @@ public sealed class WindowHost
         _renderer.Draw(_world);
         int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
         if (_input.Mapper.AimFlying) AimMarkers.Draw(_controls.Aim, h);
-        if (_session.DemoPlaying) _demoBanner.Draw(w, h);
+        if (_session.DemoPlaying) _demoBanner.Draw(w, h, GameLanguage.Of(_world).Chosen);
         _help.Draw(w, h, runSeconds);
         _settings.Draw(w, h);
         _frameRate.Draw(h);

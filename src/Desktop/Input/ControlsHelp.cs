@@ -1,4 +1,5 @@
 using Strikewing.Engine.Input;
+using Strikewing.Game.Core;
 using Strikewing.Game.Input;
 
 namespace Strikewing.Desktop.Input;
@@ -12,7 +13,6 @@ namespace Strikewing.Desktop.Input;
 public static class ControlsHelp
 {
     private const string LeftButton = "left mouse button";
-    private const string Sep = "  ·  ";
 
     // rows that only mean something on a phone, or that nothing in the game reads, are left out
     private static readonly ControlBinding[] KeyboardRows =
@@ -51,28 +51,28 @@ public static class ControlsHelp
     public static string PadOf(ControlBinding row, Bindings bindings, SteeringScheme scheme) =>
         scheme == SteeringScheme.Mouse && row == ControlsMap.MouseAim ? "-" : bindings.PadText(row);
 
-    /// <summary>Writes the mission's flight-controls lines for the scheme and the bindings.</summary>
-    public static void WriteFlightLines(FlightControlsHelp help, SteeringScheme scheme, Bindings b)
+    /// <summary>Writes the mission's flight-controls lines for the scheme, the bindings and the language.</summary>
+    public static void WriteFlightLines(FlightControlsHelp help, SteeringScheme scheme, Bindings b, Language? language = null)
     {
-        help.Set(FlightControlsHelp.Steer, scheme == SteeringScheme.Mouse
-            ? "Move the mouse: the fighter turns toward the amber circle"
-            : SteerKeys(b) + Sep + "gamepad left stick or D-pad");
-        string faster = Or(b.KeysOf(ControlsMap.ThrottleUp), shift: true), slower = FirstKey(b, ControlsMap.ThrottleDown);
-        help.Set(FlightControlsHelp.Throttle, $"{faster} faster, {slower} slower{Sep}{ThrottlePad(b)}");
-        string fire = Or(b.KeysOf(ControlsMap.Fire));
-        if (scheme == SteeringScheme.Mouse) fire = fire == "-" ? "Left mouse button" : "Left mouse button or " + fire;
-        help.Set(FlightControlsHelp.Fire, fire + Pad(b, ControlsMap.Fire));
-        help.Set(FlightControlsHelp.Weapon, Or(b.KeysOf(ControlsMap.SwitchWeapon)) + " switches weapon" + Pad(b, ControlsMap.SwitchWeapon));
-        help.Set(FlightControlsHelp.Camera, Or(b.KeysOf(ControlsMap.SwitchCamera)) + " switches the view" + Pad(b, ControlsMap.SwitchCamera));
+        string T(string id) => TextTable.Get(id, language);
+        string F(string id, params object[] args) => TextTable.Format(id, language, args);
+        help.Set(FlightControlsHelp.Steer, scheme == SteeringScheme.Mouse ? T(TextIds.FlySteerMouse) : F(TextIds.FlySteerKeys, SteerKeys(b, language)));
+        string faster = Or(b.KeysOf(ControlsMap.ThrottleUp), language, shift: true), slower = FirstKey(b, ControlsMap.ThrottleDown);
+        help.Set(FlightControlsHelp.Throttle, F(TextIds.FlyThrottle, faster, slower, ThrottlePad(b, language)));
+        string fire = Or(b.KeysOf(ControlsMap.Fire), language);
+        if (scheme == SteeringScheme.Mouse) fire = fire == "-" ? T(TextIds.LeftMouseButton) : T(TextIds.LeftMouseButton) + T(TextIds.Or) + fire;
+        help.Set(FlightControlsHelp.Fire, fire + Pad(b, ControlsMap.Fire, language));
+        help.Set(FlightControlsHelp.Weapon, F(TextIds.FlyWeapon, Or(b.KeysOf(ControlsMap.SwitchWeapon), language)) + Pad(b, ControlsMap.SwitchWeapon, language));
+        help.Set(FlightControlsHelp.Camera, F(TextIds.FlyCamera, Or(b.KeysOf(ControlsMap.SwitchCamera), language)) + Pad(b, ControlsMap.SwitchCamera, language));
         string pause = FirstKey(b, ControlsMap.Pause);
         PadButton? start = b.PadAt(ControlsMap.Pause, 0) ?? b.PadAt(ControlsMap.Pause, 1);
-        string by = start is PadButton p ? pause + " or " + ControlsMap.PadName(p) : pause;
-        help.Set(FlightControlsHelp.Pause, $"{by} pauses the mission, {pause} again resumes");
-        help.Set(FlightControlsHelp.AllKeys, FlightControlsHelp.Defaults[FlightControlsHelp.AllKeys]);
+        string by = start is PadButton p ? pause + T(TextIds.Or) + ControlsMap.PadName(p) : pause;
+        help.Set(FlightControlsHelp.Pause, F(TextIds.FlyPause, by, pause));
+        help.Set(FlightControlsHelp.AllKeys, T(TextIds.FlyAllKeys));
     }
 
     // "Arrow keys or W A S D" for the defaults; otherwise each slot's four keys, forward, left, back, right
-    private static string SteerKeys(Bindings b)
+    private static string SteerKeys(Bindings b, Language? language)
     {
         ControlBinding[] order = [ControlsMap.TiltForward, ControlsMap.TiltLeft, ControlsMap.TiltBack, ControlsMap.TiltRight];
         var slots = new List<string>(Bindings.Slots);
@@ -86,7 +86,7 @@ public static class ControlsHelp
                 any |= keys[i] != Key.None;
             }
             if (!any) continue;
-            if (keys[0] == Key.Up && keys[1] == Key.Left && keys[2] == Key.Down && keys[3] == Key.Right) slots.Add("Arrow keys");
+            if (keys[0] == Key.Up && keys[1] == Key.Left && keys[2] == Key.Down && keys[3] == Key.Right) slots.Add(TextTable.Get(TextIds.ArrowKeys, language));
             else
             {
                 var names = new List<string>(order.Length);
@@ -94,20 +94,21 @@ public static class ControlsHelp
                 slots.Add(string.Join(' ', names));
             }
         }
-        return slots.Count == 0 ? "The gamepad" : string.Join(" or ", slots);
+        return slots.Count == 0 ? "-" : string.Join(TextTable.Get(TextIds.Or, language), slots);
     }
 
-    private static string ThrottlePad(Bindings b)
+    private static string ThrottlePad(Bindings b, Language? language)
     {
         PadButton? up = b.PadAt(ControlsMap.ThrottleUp, 0), down = b.PadAt(ControlsMap.ThrottleDown, 0);
-        if (up == PadButton.RightShoulder && down == PadButton.LeftShoulder) return "gamepad bumpers";
-        return "gamepad " + (up is PadButton u ? ControlsMap.PadName(u) : "-") + " / " + (down is PadButton d ? ControlsMap.PadName(d) : "-");
+        if (up == PadButton.RightShoulder && down == PadButton.LeftShoulder) return TextTable.Get(TextIds.GamepadBumpers, language);
+        string pads = (up is PadButton u ? ControlsMap.PadName(u) : "-") + " / " + (down is PadButton d ? ControlsMap.PadName(d) : "-");
+        return TextTable.Format(TextIds.GamepadButton, language, pads).TrimStart(' ', '·');
     }
 
-    private static string Pad(Bindings b, ControlBinding row)
+    private static string Pad(Bindings b, ControlBinding row, Language? language)
     {
         PadButton? first = b.PadAt(row, 0) ?? b.PadAt(row, 1);
-        return first is PadButton p ? Sep + "gamepad " + ControlsMap.PadName(p) : "";
+        return first is PadButton p ? TextTable.Format(TextIds.GamepadButton, language, ControlsMap.PadName(p)) : "";
     }
 
     private static string FirstKey(Bindings b, ControlBinding row)
@@ -117,11 +118,11 @@ public static class ControlsHelp
     }
 
     // Left Shift reads as "Shift" in a sentence
-    private static string Or(List<Key> keys, bool shift = false)
+    private static string Or(List<Key> keys, Language? language, bool shift = false)
     {
         if (keys.Count == 0) return "-";
         var names = new List<string>(keys.Count);
         foreach (Key k in keys) names.Add(shift && k == Key.LeftShift ? "Shift" : ControlsMap.KeyName(k));
-        return string.Join(" or ", names);
+        return string.Join(TextTable.Get(TextIds.Or, language), names);
     }
 }

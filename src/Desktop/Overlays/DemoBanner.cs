@@ -9,9 +9,6 @@ namespace Strikewing.Desktop.Overlays;
 /// <summary>While the main menu's demo plays: "DEMO" at the top of the window and how to leave it.</summary>
 public sealed class DemoBanner
 {
-    public const string Title = "DEMO";
-    public const string LeaveHint = "Press any key or click to play";
-
     private static readonly RlColor Backing = new(0, 0, 0, 150);
     private static readonly RlColor Amber = new(246, 181, 60, 255);
     private static readonly RlColor Body = new(244, 248, 252, 255);
@@ -28,12 +25,12 @@ public sealed class DemoBanner
         return new Rect((width - w) * 0.5f, height * 0.13f, w, h);
     }
 
-    public void Draw(int width, int height)
+    public void Draw(int width, int height, Strikewing.Game.Core.Language? language)
     {
         Rect box = Box(width, height);
         float size = box.Height / 2.6f;
         Raylib.DrawRectangleRounded(new Rectangle(box.X, box.Y, box.Width, box.Height), 0.3f, 6, Backing);
-        _text.Draw(Title, new Rect(box.X, box.Y + size * 0.15f, box.Width, size * 1.3f), TextAnchor.MiddleCenter, size * 1.2f, Amber);
-        _text.Draw(LeaveHint, new Rect(box.X, box.Y + size * 1.45f, box.Width, size), TextAnchor.MiddleCenter, size * 0.7f, Body);
+        _text.Draw(Strikewing.Game.Core.TextTable.Get(Strikewing.Game.Core.TextIds.Demo, language), new Rect(box.X, box.Y + size * 0.15f, box.Width, size * 1.3f), TextAnchor.MiddleCenter, size * 1.2f, Amber);
+        _text.Draw(Strikewing.Game.Core.TextTable.Get(Strikewing.Game.Core.TextIds.DemoLeave, language), new Rect(box.X, box.Y + size * 1.45f, box.Width, size), TextAnchor.MiddleCenter, size * 0.7f, Body);
     }
 }

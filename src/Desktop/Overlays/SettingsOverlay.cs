@@ -5,6 +5,7 @@ using Strikewing.Desktop.Rendering;
 using Strikewing.Engine.Input;
 using Strikewing.Engine.Math;
 using Strikewing.Engine.Rendering;
+using Strikewing.Game.Core;
 using Strikewing.Game.Input;
 using RlColor = Raylib_cs.Color;
 
@@ -204,7 +205,7 @@ public sealed class SettingsOverlay
         {
             Rect row = l.Row(first + r);
             Rect label = l.Label(first + r);
-            _text.Draw(FlightControlsHelp.Headings[r], label, TextAnchor.MiddleLeft, size * 0.9f, Amber);
+            _text.Draw(TextTable.Get(FlightControlsHelp.Headings[r], Screen.Language), label, TextAnchor.MiddleLeft, size * 0.9f, Amber);
             var what = new Rect(row.X + row.Width * 0.22f, row.Y, row.Width * 0.77f, row.Height);
             _text.Draw(help.Line(r), what, TextAnchor.MiddleLeft, size * 0.9f, Dim);
         }

@@ -50,6 +50,9 @@ public sealed class SettingsScreen
     /// <summary>The flight controls of the scheme in use, as the steering page lists them.</summary>
     public Strikewing.Game.Input.FlightControlsHelp FlightHelp => _controls.FlightHelp;
 
+    /// <summary>The language in force (the flying lines' headings follow it).</summary>
+    public Language Language => _controls.Language;
+
     public bool Visible { get; private set; }
 
     public int Page { get; private set; }

@@ -56,4 +56,25 @@ public static class TextIds
     public const string ReviewTitle = "ReviewTitle";
     public const string ReviewText = "ReviewText";
     public const string Rate = "Rate";
+    public const string HeadingSteer = "HeadingSteer";
+    public const string HeadingThrottle = "HeadingThrottle";
+    public const string HeadingFire = "HeadingFire";
+    public const string HeadingWeapon = "HeadingWeapon";
+    public const string HeadingCamera = "HeadingCamera";
+    public const string HeadingPause = "HeadingPause";
+    public const string HeadingAllKeys = "HeadingAllKeys";
+    public const string FlySteerMouse = "FlySteerMouse";
+    public const string FlySteerKeys = "FlySteerKeys";
+    public const string ArrowKeys = "ArrowKeys";
+    public const string Or = "Or";
+    public const string FlyThrottle = "FlyThrottle";
+    public const string GamepadBumpers = "GamepadBumpers";
+    public const string GamepadButton = "GamepadButton";
+    public const string LeftMouseButton = "LeftMouseButton";
+    public const string FlyWeapon = "FlyWeapon";
+    public const string FlyCamera = "FlyCamera";
+    public const string FlyPause = "FlyPause";
+    public const string FlyAllKeys = "FlyAllKeys";
+    public const string Demo = "Demo";
+    public const string DemoLeave = "DemoLeave";
 }

@@ -9,8 +9,12 @@ public sealed class FlightControlsHelp
 {
     public const int Steer = 0, Throttle = 1, Fire = 2, Weapon = 3, Camera = 4, Pause = 5, AllKeys = 6, Count = 7;
 
-    /// <summary>The row headings, in order.</summary>
-    public static readonly string[] Headings = ["STEER", "THROTTLE", "FIRE", "WEAPON", "CAMERA", "PAUSE", "ALL KEYS"];
+    /// <summary>The row headings' text-table ids, in order.</summary>
+    public static readonly string[] Headings =
+    [
+        Core.TextIds.HeadingSteer, Core.TextIds.HeadingThrottle, Core.TextIds.HeadingFire, Core.TextIds.HeadingWeapon,
+        Core.TextIds.HeadingCamera, Core.TextIds.HeadingPause, Core.TextIds.HeadingAllKeys,
+    ];
 
     /// <summary>The lines for the default keys and the keyboard scheme.</summary>
     public static readonly string[] Defaults =

@@ -49,6 +49,9 @@ public sealed class TextFitTests
                 var world = new World { Screen = { Width = width, Height = height } };
                 GameContent.RegisterScenes(world);
                 GameLanguage.Of(world).Chosen = language;
+                // the flight-controls page as the host writes it, mouse aim's being the longest
+                Strikewing.Desktop.Input.ControlsHelp.WriteFlightLines(Strikewing.Game.Input.FlightControlsHelp.Of(world),
+                    Strikewing.Desktop.Input.SteeringScheme.Mouse, new Strikewing.Desktop.Input.Bindings(), language);
                 Constants.Reset();
                 Constants.LevelCount = level;
                 Scene scene = world.LoadScene(sceneName);

@@ -73,7 +73,7 @@ public static class WarOverlays
         for (int r = 0; r < FlightControlsHelp.Count; r++)
         {
             float y = 1.16f - r * 0.31f;
-            Text(scene, help, "HelpKey" + r, FlightControlsHelp.Headings[r], new(-2.95f, y), 0.2f, Accent, TextAnchor.MiddleLeft);
+            HudRig.Localize(Text(scene, help, "HelpKey" + r, "", new(-2.95f, y), 0.2f, Accent, TextAnchor.MiddleLeft), FlightControlsHelp.Headings[r]);
             SceneObject what = Text(scene, help, "HelpWhat" + r, FlightControlsHelp.Defaults[r], new(-1.55f, y), 0.2f, Body, TextAnchor.MiddleLeft);
             what.AddComponent<FlightControlsLine>().Row = r;
         }
