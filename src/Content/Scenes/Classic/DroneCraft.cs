@@ -153,7 +153,7 @@ public static class DroneCraft
     }
 
     /// <summary>The two scratch overlays, just in front of the view, right and left.</summary>
-    private static AnimationHandler Scratches(Scene scene, SceneObject view)
+    internal static AnimationHandler Scratches(Scene scene, SceneObject view)
     {
         Mesh quad = MeshBuilder.CreateQuad("ScratchQuad", new Vector2(0.5f, 0.5f));
         SceneObject Overlay(string name, float x)
