@@ -28,7 +28,7 @@ public static class ClassicMenuScene
         HudRig.Button(scene, hud, "WarMenuButton", ClassicMenuScript.BackButtonTag, ClassicArt.BackButton, new Vector2(0f, -0.95f), order: 2f, label: "WAR MENU", labelSize: 0.24f);
         HudRig.Text(scene, hud, "KeysHint", "Enter: levels  ·  Esc: war menu", new Vector2(0f, -1.55f), 0.15f, Palette.TextDim, order: 3f);
         // the gorilla's walk on the drone strike's coast
-        HudRig.Anchor(HudRig.Button(scene, hud, "ShoreButton", ShoreButtonTag, ClassicArt.BackButton, new Vector2(2.9f, -1.95f), order: 2f, label: "SHORE WALK", labelSize: 0.2f), hudCamera, new Vector2(1f, -1f));
+        HudRig.Anchor(HudRig.Button(scene, hud, "ShoreButton", ShoreButtonTag, ClassicArt.BackButton, new Vector2(2.7f, -1.95f), order: 2f, label: "SHORE WALK", labelSize: 0.2f), hudCamera, new Vector2(1f, -1f));
 
         SceneObject menu = scene.Create("ClassicMenu");
         var clicks = menu.AddComponent<AudioSource>();

@@ -71,7 +71,7 @@ public static class ShoreScene
             SceneObject b = HudRig.Anchor(HudRig.Button(scene, plane, name, tag, sprite, at, label: label, labelSize: 0.14f), hud, new Vector2(1f, -1f));
             b.Transform.Find(name + "Label")!.LocalPosition = new Vector3(0f, -0.36f, -0.01f);
         }
-        HudRig.Anchor(HudRig.Button(scene, plane, "ShoreBackButton", ShoreControls.BackTag, HudArt.HomeButton, new Vector2(-2.9f, 2.0f), order: 2f, label: "BACK", labelSize: 0.2f), hud, new Vector2(-1f, 1f));
+        HudRig.Anchor(HudRig.Button(scene, plane, "ShoreBackButton", ShoreControls.BackTag, HudArt.HomeButton, new Vector2(-2.75f, 2.0f), order: 2f, label: "BACK", labelSize: 0.2f), hud, new Vector2(-1f, 1f));
         HudRig.Anchor(HudRig.Text(scene, plane, "ShoreHint", "stick or W A S D: walk  ·  Space: swipe  ·  Q: roar  ·  Esc: back", new Vector2(0f, 2.1f), 0.15f, Color.White), hud, new Vector2(0f, 1f));
 
         var walk = gorilla.AddComponent<Gorrila>();
