@@ -26,6 +26,8 @@ namespace Strikewing.Content.Scenes.Classic;
 /// </summary>
 public static class ClassicMenuScene
 {
+    public const string ShoreButtonTag = "ShoreButton";
+
     public const string JetTemplate = "MenuJet";
     public const string HeavyJetTemplate = "MenuHeavyJet";
 
@@ -51,7 +53,9 @@ public static class ClassicMenuScene
         SceneObject shine = Shine(scene, hud);
         HudRig.Button(scene, hud, "ClassicPlayButton", TagNames.ClassicPlayButton, ClassicArt.PlayButton, new Vector2(0f, -0.35f), order: 2f, label: "LEVELS", labelSize: 0.26f);
         HudRig.Button(scene, hud, "WarMenuButton", TagNames.WarMenuButton, ClassicArt.BackButton, new Vector2(0f, -1.1f), order: 2f, label: "WAR MENU", labelSize: 0.24f);
-        HudRig.Text(scene, hud, "KeysHint", "Enter: levels  ·  Esc: war menu  ·  drag the sea to look around", new Vector2(0f, -2.22f), 0.14f, Palette.Text, order: 3f);
+        HudRig.Text(scene, hud, "KeysHint", "Enter: levels  ·  Esc: war menu  ·  drag the sea to look around", new Vector2(-0.9f, -2.22f), 0.14f, Palette.Text, order: 3f);
+        // the gorilla's walk on the drone strike's coast
+        HudRig.Anchor(HudRig.Button(scene, hud, "ShoreButton", ShoreButtonTag, ClassicArt.BackButton, new Vector2(2.7f, -1.95f), order: 2f, label: "SHORE WALK", labelSize: 0.2f), hudCamera, new Vector2(1f, -1f));
 
         RateResources(scene);
         SceneObject menu = scene.Create("ClassicMenu");
@@ -62,6 +66,9 @@ public static class ClassicMenuScene
         script.ButtonClickSound = SoundLibrary.Click;
         script.Shine = shine.GetComponent<ButtonShineHandler>();
         menu.AddComponent<ClassicRatePrompt>();
+
+        var shore = menu.AddComponent<SceneButton>();
+        (shore.HudCamera, shore.ButtonTag, shore.SceneName) = (hudCamera, ShoreButtonTag, SceneNames.Shore);
 
         MainMenuScene.MenuMusic(scene);
     }
