@@ -128,12 +128,16 @@ public sealed class WindowTour
         string name = stage.Name;
         _output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"fps_{name}: {_frames / (now - _measureStart):0.0}"));
         _output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"triangles_{name}: {_triangles / Math.Max(1, _frames)}"));
+        _output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"render_scale_{name}: {RenderScale:0.00}"));
         using (var self = Process.GetCurrentProcess())
             _output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"rss_mb_{name}: {self.WorkingSet64 / (1024.0 * 1024.0):0}"));
         // how much of it is the managed heap (what is alive after the scene's collection, plus play's garbage)
         _output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"managed_mb_{name}: {GC.GetTotalMemory(false) / (1024.0 * 1024.0):0}"));
         return true;
     }
+
+    /// <summary>The 3D view's render scale the host drew the last frame at; printed as each stage ends.</summary>
+    public float RenderScale { get; set; } = 1f;
 
     /// <summary>Loads the next stage's scene (or, after the last, prints the memory figure).</summary>
     public void Advance()
