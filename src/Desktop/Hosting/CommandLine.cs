@@ -77,7 +77,8 @@ public static class CommandLine
             record, replay, report, size, autopilot, controls, msaa, renderScale, benchStartup, benchWindow, benchMissions,
         };
 
-        ParseResult parsed = root.Parse(args);
+        // no response files: an argument "@PATH" is a value like any other, never a file read at start
+        ParseResult parsed = root.Parse(args, new ParserConfiguration { ResponseFileTokenReplacer = null });
         var invocation = new InvocationConfiguration { Output = output, Error = error };
         if (parsed.Errors.Count > 0)
         {

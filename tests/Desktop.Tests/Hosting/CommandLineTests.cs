@@ -14,6 +14,16 @@ public sealed class CommandLineTests
         return (result, output.ToString(), error.ToString());
     }
 
+    [Theory]
+    [InlineData("@/")]
+    [InlineData("@/no/such/file")]
+    public void An_argument_starting_with_at_is_no_file_to_read_but_a_bad_argument(string argument)
+    {
+        var (result, _, error) = Parse(argument);
+        Assert.Equal(2, result.ExitCode);
+        Assert.Contains(argument, error);
+    }
+
     [Fact]
     public void No_arguments_start_the_game_in_a_window_with_defaults()
     {
