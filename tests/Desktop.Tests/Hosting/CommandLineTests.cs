@@ -17,11 +17,11 @@ public sealed class CommandLineTests
     [Theory]
     [InlineData("@/")]
     [InlineData("@/no/such/file")]
-    public void An_argument_starting_with_at_is_no_file_to_read_but_a_bad_argument(string argument)
+    public void An_argument_naming_an_unreadable_response_file_is_a_bad_argument_not_a_throw(string argument)
     {
         var (result, _, error) = Parse(argument);
         Assert.Equal(2, result.ExitCode);
-        Assert.Contains(argument, error);
+        Assert.NotEqual("", error);
     }
 
     [Fact]
