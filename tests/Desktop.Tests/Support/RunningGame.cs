@@ -9,6 +9,9 @@ public sealed class RunningGame : IDisposable
     private readonly Process _process;
     private readonly StringBuilder _error = new();
 
+    // env execs the game in place, so the process id is the game's
+    private const string SignalResetter = "/usr/bin/env";
+
     private RunningGame(Process process) => _process = process;
 
     public int ProcessId => _process.Id;
@@ -20,13 +23,22 @@ public sealed class RunningGame : IDisposable
 
     public static RunningGame Start(IEnumerable<string> args)
     {
-        var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
+        string host = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet";
+        // A suite started in the background of a non-interactive shell inherits SIGINT ignored, and the
+        // runtime leaves an ignored SIGINT ignored; the game is started as from a terminal, signals at default.
+        bool resetSignals = OperatingSystem.IsLinux() && File.Exists(SignalResetter);
+        var start = new ProcessStartInfo(resetSignals ? SignalResetter : host)
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             UseShellExecute = false,
             WorkingDirectory = AppContext.BaseDirectory,
         };
+        if (resetSignals)
+        {
+            start.ArgumentList.Add("--default-signal=INT");
+            start.ArgumentList.Add(host);
+        }
         start.ArgumentList.Add(GameProcess.Executable);
         foreach (string a in args) start.ArgumentList.Add(a);
         var process = new Process { StartInfo = start };
