@@ -173,14 +173,14 @@ public sealed class FlightSystem : Component, IUpdate, ICollisionEnter
         if (toward is { } t && (t.X - p.X) * (t.X - p.X) + (t.Z - p.Z) * (t.Z - p.Z) > 1f)
             preferred = MathX.Wrap360(MathF.Atan2(t.X - p.X, t.Z - p.Z) * MathX.Rad2Deg);
 
-        // the preferred heading first, then ever farther from it; a detour only for much lower ground
+        // the preferred heading first, then ever farther from it (up to 90 degrees); a detour only for lower ground
         float bestHeading = preferred, bestNeed = SafeAltitude(d, p, preferred);
-        for (int i = 1; i <= 12; i++)
+        for (int i = 1; i <= 18; i++)
             for (int side = -1; side <= 1; side += 2)
             {
-                float heading = MathX.Wrap360(preferred + side * i * 15f);
-                float need = SafeAltitude(d, p, heading) + i * 10f;
-                if (need < bestNeed - 40f)
+                float heading = MathX.Wrap360(preferred + side * i * 5f);
+                float need = SafeAltitude(d, p, heading) + i * 8f;
+                if (need < bestNeed - 30f)
                 {
                     bestNeed = need;
                     bestHeading = heading;
