@@ -65,6 +65,7 @@ public sealed class AllocationScenario : IScenario
         {
             bot = new BotInputDevice(new ReplayInputDevice(InputScript.Empty));
             input = new InputSampler(bot, world.Input, world.Screen);
+            input.Mapper.Bot = bot;
             MissionTable.Start(world, 10);
         }
         else

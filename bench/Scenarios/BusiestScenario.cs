@@ -39,6 +39,7 @@ public sealed class BusiestScenario : IScenario
         GameContent.RegisterScenes(world);
         var bot = new BotInputDevice(new ReplayInputDevice(InputScript.Empty));
         var input = new InputSampler(bot, world.Input, world.Screen);
+        input.Mapper.Bot = bot;
         MissionTable.Start(world, Level);
 
         for (int i = 0; i < warmUp; i++) Frame(world, bot, input);

@@ -64,7 +64,7 @@ public sealed class CombatScenario : IScenario
         Print(output, "warmup_frames", warmUp);
         Print(output, "targets", Targets);
         Print(output, "projectiles_in_flight_mean", (double)inFlight / frames, "0.0");
-        Print(output, "player_hits", CombatStats.Hits);
+        Print(output, "player_hits", CombatStats.Of(world).Hits);
         Print(output, "gen0_collections", gen0);
         output.WriteLine($"budget: {(msPerFrame < BudgetMs && bytesPerFrame == 0 ? "met" : "MISSED")} (< {BudgetMs} ms engine time, 0 bytes per frame)");
         Print(output, "engine_ms_per_frame", msPerFrame, "0.000");
@@ -74,7 +74,6 @@ public sealed class CombatScenario : IScenario
     private static World BuildWorld(out ProjectileSystem projectiles)
     {
         var world = new World(log: new Log { Console = TextWriter.Null, RingLevel = LogLevel.Info }, seed: 1);
-        CombatStats.Reset();
         ProjectileSystem? system = null;
         world.LoadScene("BenchCombat", scene =>
         {

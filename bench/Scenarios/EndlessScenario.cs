@@ -5,8 +5,9 @@ using Strikewing.Content;
 using Strikewing.Engine;
 using Strikewing.Engine.Core;
 using Strikewing.Engine.Logging;
-using Strikewing.Game.Mission;
+using Strikewing.Game.Core;
 using Strikewing.Game.Input;
+using Strikewing.Game.Mission;
 using Strikewing.Game.Platform.AirCombat;
 using Strikewing.Game.World;
 
@@ -22,7 +23,7 @@ public sealed class EndlessScenario : IScenario
 {
     private const int DefaultFrames = 2_000;
 
-    private static readonly string[] SceneNames = ["LandAttackInvasion", "ModernNaval", "WarAttack"];
+    private static readonly string[] Scenes = [SceneNames.LandAttackInvasion, SceneNames.ModernNaval, SceneNames.WarAttack];
 
     public string Name => "endless";
 
@@ -33,7 +34,7 @@ public sealed class EndlessScenario : IScenario
         int frames = options.Count ?? DefaultFrames;
         ContentWarmup.WarmAll();
         double worst = 0;
-        foreach (string name in SceneNames)
+        foreach (string name in Scenes)
         {
             // the moves' debug lines go to the ring only, as in play
             var world = new World(log: new Log { Console = TextWriter.Null }, seed: 1);
@@ -41,7 +42,7 @@ public sealed class EndlessScenario : IScenario
             MissionTable.Start(world, MissionTable.FirstLevelOf(name));
             world.Step(2);
             // the fighter is found by its tag, as the endless grids find it
-            SceneObject player = world.ActiveScene!.FindWithTag("Player")!;
+            SceneObject player = world.ActiveScene!.FindWithTag(TagNames.Player)!;
             // the bench moves the fighter itself
             player.GetComponent<FlightDynamics>()!.Enabled = false;
             player.GetComponent<FlightSystem>()!.Enabled = false;

@@ -3,6 +3,7 @@ using System.Globalization;
 using Strikewing.Content;
 using Strikewing.Engine;
 using Strikewing.Engine.Logging;
+using Strikewing.Game.Core;
 using Strikewing.Game.FrontEnd;
 using Strikewing.Game.Mission;
 using Strikewing.Game.Platform.AirCombat;
@@ -19,7 +20,7 @@ public sealed class SceneFrameScenario : IScenario
     private const int DefaultFrames = 3_000;
     private const int DefaultWarmUp = 300;
 
-    private static readonly string[] SceneNames = ["MainMenu", "LevelSelectionNew", "LandAttackInvasion", "ModernNaval", "WarAttack"];
+    private static readonly string[] Scenes = [SceneNames.MainMenu, SceneNames.LevelSelection, SceneNames.LandAttackInvasion, SceneNames.ModernNaval, SceneNames.WarAttack];
 
     public string Name => "scenes";
 
@@ -31,7 +32,7 @@ public sealed class SceneFrameScenario : IScenario
         int warmUp = options.WarmUp ?? DefaultWarmUp;
         ContentWarmup.WarmAll();
         double worstBytes = 0;
-        foreach (string name in SceneNames)
+        foreach (string name in Scenes)
         {
             var world = new World(log: new Log { Console = TextWriter.Null, RingLevel = LogLevel.Info }, seed: 1);
             GameContent.RegisterScenes(world);

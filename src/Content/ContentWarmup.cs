@@ -8,8 +8,7 @@ namespace Strikewing.Content;
 /// <summary>Generates every procedural asset; run while the loading screen shows.</summary>
 public static class ContentWarmup
 {
-    private static Task? _background;
-    private static readonly object Gate = new();
+    private static readonly BackgroundWarmup Background = new(WarmAll);
 
     /// <summary>
     /// Builds every asset now, the libraries side by side, then one compacting collection: building
@@ -40,8 +39,8 @@ public static class ContentWarmup
     /// Starts <see cref="WarmAll"/> on a worker thread, once per process. The assets are plain data
     /// behind thread-safe lazies, so a scene that needs one first simply builds or waits for it.
     /// </summary>
-    public static Task StartInBackground()
-    {
-        lock (Gate) return _background ??= Task.Run(WarmAll);
-    }
+    public static Task StartInBackground() => Background.Start();
+
+    /// <summary>On the main thread (each scene start): a background warm-up that failed is logged and built here instead.</summary>
+    public static void FallBackIfFailed(Engine.Logging.Log log) => Background.FallBackIfFailed(log);
 }

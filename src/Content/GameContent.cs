@@ -1,5 +1,6 @@
 using Strikewing.Content.Scenes;
 using Strikewing.Engine;
+using Strikewing.Game.Core;
 using Strikewing.Game.Mission;
 
 namespace Strikewing.Content;
@@ -8,19 +9,19 @@ namespace Strikewing.Content;
 public static class GameContent
 {
     /// <summary>The scene the game starts in.</summary>
-    public const string FirstScene = "Loading";
+    public const string FirstScene = SceneNames.Loading;
 
     public static void RegisterScenes(World world)
     {
         var scenes = world.Scenes;
-        scenes.Register("Loading", LoadingScene.Build);
-        scenes.Register("MainMenu", MainMenuScene.Build);
-        scenes.Register("LevelSelectionNew", LevelSelectionScene.Build);
-        scenes.Register("LandAttackInvasion", WarScenes.BuildLandAttackInvasion);
-        scenes.Register("ModernNaval", WarScenes.BuildModernNaval);
-        scenes.Register("WarAttack", WarScenes.BuildWarAttack);
+        scenes.Register(SceneNames.Loading, LoadingScene.Build);
+        scenes.Register(SceneNames.MainMenu, MainMenuScene.Build);
+        scenes.Register(SceneNames.LevelSelection, LevelSelectionScene.Build);
+        foreach (string war in MissionTable.Scenes) scenes.Register(war, WarScenes.For(war));
         // fixtures, reachable with --scene
-        scenes.Register("Sandbox", SandboxScene.Build);
+        scenes.Register(SceneNames.Sandbox, SandboxScene.Build);
+        // a warm-up that failed behind the loading screen is not lost: the next scene start builds it
+        world.SceneLoaded += _ => ContentWarmup.FallBackIfFailed(world.Log);
     }
 
     /// <summary>What is wrong with a start in this scene or war level (a level outside 1 to 15, an unknown scene), or null.</summary>

@@ -1,7 +1,8 @@
-using Strikewing.Game.Mission;
 using Strikewing.Content.Art.FrontEnd;
 using Strikewing.Engine.Rendering;
+using Strikewing.Game.Core;
 using Strikewing.Game.FrontEnd;
+using Strikewing.Game.Mission;
 
 namespace Strikewing.Content.Art;
 
@@ -74,8 +75,8 @@ public static class SpriteLibrary
 
     private static Engine.Math.Color TheatreColour(int level) => MissionTable.SceneOf(level) switch
     {
-        MissionTable.ModernNaval => Palette.Naval,
-        MissionTable.WarAttack => Palette.Air,
+        SceneNames.ModernNaval => Palette.Naval,
+        SceneNames.WarAttack => Palette.Air,
         _ => Palette.Land,
     };
 

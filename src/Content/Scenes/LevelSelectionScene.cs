@@ -1,4 +1,3 @@
-using Strikewing.Game.Mission;
 using System.Numerics;
 using Strikewing.Content.Art;
 using Strikewing.Content.Art.FrontEnd;
@@ -8,7 +7,9 @@ using Strikewing.Engine.Audio;
 using Strikewing.Engine.Core;
 using Strikewing.Engine.Rendering;
 using Strikewing.Engine.Scenes;
+using Strikewing.Game.Core;
 using Strikewing.Game.FrontEnd;
+using Strikewing.Game.Mission;
 
 namespace Strikewing.Content.Scenes;
 
@@ -48,7 +49,7 @@ public static class LevelSelectionScene
 
         HudRig.Text(scene, hud, "Title", "SELECT MISSION", new Vector2(0f, 2.02f), 0.34f, Palette.Text);
         // the back button hangs over the map's left edge
-        SceneObject back = HudRig.Button(scene, hud, "Back", ChangeMissionScript.BackTag, SpriteLibrary.BackButton, new Vector2(-LayoutHalfWidth + 0.34f, 2.0f), order: 2f);
+        SceneObject back = HudRig.Button(scene, hud, "Back", TagNames.BackToMainMenu, SpriteLibrary.BackButton, new Vector2(-LayoutHalfWidth + 0.34f, 2.0f), order: 2f);
 
         HudRig.Sprite(scene, hud, "Map", SpriteLibrary.Map, MapCentre, order: 0f);
         (SceneObject markers, SceneObject[] positions) = Markers(scene, hud);
@@ -60,7 +61,7 @@ public static class LevelSelectionScene
         SceneObject number = HudRig.Sprite(scene, hud, "LevelNumber", SpriteLibrary.LevelNumber(1), PanelCentre + new Vector2(0f, 1.0f), order: 2f);
         SceneObject picture = HudRig.Sprite(scene, hud, "LevelImage", SpriteLibrary.LevelPicture(1), PanelCentre + new Vector2(0f, -0.28f), order: 2f, scale: new Vector2(0.9f, 0.9f));
         HudRig.Text(scene, hud, "TargetsLabel", "TARGETS", PanelCentre + new Vector2(0f, 0.45f), 0.16f, Palette.TextDim);
-        SceneObject start = HudRig.Button(scene, hud, "StartMission", ChangeMissionScript.StartMissionTag, SpriteLibrary.StartButton, PanelCentre + new Vector2(0f, -1.52f), order: 2f);
+        SceneObject start = HudRig.Button(scene, hud, "StartMission", TagNames.StartMission, SpriteLibrary.StartButton, PanelCentre + new Vector2(0f, -1.52f), order: 2f);
         start.Transform.LocalScale = new Vector3(0.86f, 0.86f, 1f);
         HudRig.Text(scene, start, "StartLabel", "START", new Vector2(-0.12f, 0.02f), 0.3f, Palette.Text, order: 0.5f);
 

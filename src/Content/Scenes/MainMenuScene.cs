@@ -7,6 +7,7 @@ using Strikewing.Engine.Audio;
 using Strikewing.Engine.Core;
 using Strikewing.Engine.Rendering;
 using Strikewing.Engine.Scenes;
+using Strikewing.Game.Core;
 using Strikewing.Game.FrontEnd;
 
 namespace Strikewing.Content.Scenes;
@@ -26,15 +27,15 @@ public static class MainMenuScene
         HudRig.Text(scene, hud, "Title", "STRIKEWING", new Vector2(0f, 1.34f), 0.5f, Palette.Text, order: 3f);
         HudRig.Text(scene, hud, "Tagline", "TAKE  TO  THE  SKIES", new Vector2(0f, 0.88f), 0.17f, Palette.Navy, order: 3f);
 
-        SceneObject play = HudRig.Button(scene, hud, "PlayButton", MainMenu.PlayButtonTag, SpriteLibrary.PlayButton, new Vector2(0f, -1.55f), order: 2f);
+        SceneObject play = HudRig.Button(scene, hud, "PlayButton", TagNames.PlayButton, SpriteLibrary.PlayButton, new Vector2(0f, -1.55f), order: 2f);
         HudRig.Text(scene, play, "PlayLabel", "PLAY", new Vector2(0.12f, 0.02f), 0.36f, Palette.Outline, order: 0.5f);
 
-        SceneObject settings = HudRig.Button(scene, hud, "SettingsButton", SettingsButtonScript.SettingsButtonTag, HudArt.SettingsButton, new Vector2(-3.4f, -1.95f), order: 2f);
+        SceneObject settings = HudRig.Button(scene, hud, "SettingsButton", TagNames.SettingsButton, HudArt.SettingsButton, new Vector2(-3.4f, -1.95f), order: 2f);
         HudRig.Text(scene, settings, "SettingsLabel", "SETTINGS", new Vector2(0.42f, 0f), 0.2f, Palette.Text, TextAnchor.MiddleLeft, order: 0.5f);
 
         (SceneObject yes, SceneObject no) = QuitDialog(scene, hud);
 
-        SceneObject menu = scene.Create("MainMenu");
+        SceneObject menu = scene.Create(ObjectNames.MainMenu);
         var clicks = menu.AddComponent<AudioSource>();
         var mainMenu = menu.AddComponent<MainMenu>();
         mainMenu.HudCamera = hudCamera;

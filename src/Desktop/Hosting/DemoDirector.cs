@@ -1,6 +1,5 @@
 using Strikewing.Desktop.Input;
 using Strikewing.Engine;
-using Strikewing.Engine.Settings;
 using Strikewing.Game.Core;
 using Strikewing.Game.Mission;
 
@@ -9,14 +8,14 @@ namespace Strikewing.Desktop.Hosting;
 /// <summary>
 /// The main menu's demo: after <see cref="IdleSeconds"/> in "MainMenu" without any input, a mission
 /// starts with the bot flying it; any input ends the demo and goes back to the main menu, and so does
-/// the end of the mission. The player's progress is left as it was: what the demo's mission stored is
-/// put back when the demo ends.
+/// the end of the mission. The player's progress is left as it was: the demo plays on a scratch copy of
+/// the settings, which is never written to the file (so closing the window mid-demo keeps nothing of it)
+/// and is dropped when the demo ends.
 /// </summary>
 public sealed class DemoDirector
 {
     public const float IdleSeconds = 30f;
     public const float AfterMissionSeconds = 4f;
-    private const string MainMenu = "MainMenu";
 
     private static readonly int[] DemoLevels = [10, 4, 8, 1, 13];
 
@@ -26,8 +25,6 @@ public sealed class DemoDirector
     private float _ended;
     private int _next;
     private bool _playing;
-    private int _unlocked;
-    private int _review;
 
     public DemoDirector(World world, BotInputDevice bot)
     {
@@ -52,16 +49,14 @@ public sealed class DemoDirector
             if (input || _ended >= AfterMissionSeconds) Stop();
             return;
         }
-        bool inMenu = string.Equals(_world.ActiveScene?.Name, MainMenu, StringComparison.OrdinalIgnoreCase);
+        bool inMenu = string.Equals(_world.ActiveScene?.Name, SceneNames.MainMenu, StringComparison.OrdinalIgnoreCase);
         _idle = inMenu && !input && !Held ? _idle + realDelta : 0f;
         if (_idle >= IdleSeconds) Start();
     }
 
     private void Start()
     {
-        SettingsStore settings = _world.Settings;
-        _unlocked = settings.GetInt(Constants.PLAYER_PREF_LEVELS_UNLOCKED);
-        _review = settings.GetInt(Constants.PLAYER_PREF_APP_REVIEW);
+        _world.Settings.BeginScratch();
         int level = DemoLevels[_next++ % DemoLevels.Length];
         _playing = true;
         _idle = 0f;
@@ -76,10 +71,8 @@ public sealed class DemoDirector
         _playing = false;
         _bot.Engaged = false;
         _idle = 0f;
-        SettingsStore settings = _world.Settings;
-        if (settings.GetInt(Constants.PLAYER_PREF_LEVELS_UNLOCKED) != _unlocked) settings.SetInt(Constants.PLAYER_PREF_LEVELS_UNLOCKED, _unlocked);
-        if (settings.GetInt(Constants.PLAYER_PREF_APP_REVIEW) != _review) settings.SetInt(Constants.PLAYER_PREF_APP_REVIEW, _review);
+        _world.Settings.EndScratch();
         _world.Time.TimeScale = 1f;
-        _world.LoadScene(MainMenu);
+        _world.LoadScene(SceneNames.MainMenu);
     }
 }

@@ -130,10 +130,11 @@ public sealed class RunReport
         json.WriteNumber("seconds", Round(_world.Time.Time));
         Player(json, c);
         json.WriteStartObject("shots");
-        foreach (var (weapon, shots) in CombatStats.Shots) json.WriteNumber(weapon, shots);
+        CombatStats stats = CombatStats.Of(_world);
+        foreach (var (weapon, shots) in stats.Shots) json.WriteNumber(weapon, shots);
         json.WriteEndObject();
-        json.WriteNumber("hits", CombatStats.Hits);
-        json.WriteNumber("damage_taken", CombatStats.DamageTaken);
+        json.WriteNumber("hits", stats.Hits);
+        json.WriteNumber("damage_taken", stats.DamageTaken);
         json.WriteBoolean("bot", Autopilot.Of(_world).Flew);
         json.WriteNumber("enemies_alive", EnemiesAlive(scene));
         json.WriteEndObject();

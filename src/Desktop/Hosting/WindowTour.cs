@@ -3,6 +3,7 @@ using System.Globalization;
 using Strikewing.Content;
 using Strikewing.Engine;
 using Strikewing.Engine.Scenes;
+using Strikewing.Game.Core;
 using Strikewing.Game.FrontEnd;
 using Strikewing.Game.Mission;
 
@@ -41,9 +42,9 @@ public sealed class WindowTour
     // the loading screen hands over to the menu by itself; every later stage is loaded by the tour
     public static readonly IReadOnlyList<Stage> SceneTour =
     [
-        Screen("Loading"), Screen("MainMenu"), Screen("LevelSelectionNew"),
+        Screen(SceneNames.Loading), Screen(SceneNames.MainMenu), Screen(SceneNames.LevelSelection),
         // each war scene starts as its first level, as --scene starts it
-        War("LandAttackInvasion"), War("ModernNaval"), War("WarAttack"),
+        War(SceneNames.LandAttackInvasion), War(SceneNames.ModernNaval), War(SceneNames.WarAttack),
     ];
 
     /// <summary>The loading screen (not measured: every asset is built there), then levels 1 to 15.</summary>
@@ -146,7 +147,7 @@ public sealed class WindowTour
         }
         Stage next = _stages[_stage];
         // the menu comes from the loading screen's own hand-over
-        if (next.Scene == LoadingScript.NextScene && _world.ActiveScene?.Name == GameContent.FirstScene) return;
+        if (next.Scene == SceneNames.MainMenu && _world.ActiveScene?.Name == GameContent.FirstScene) return;
         if (next.War) GameContent.Start(_world, next.Level > 0 ? null : next.Scene, next.Level > 0 ? next.Level : null);
         else _world.LoadScene(next.Scene);
     }

@@ -6,55 +6,46 @@ using Strikewing.Game.Input;
 namespace Strikewing.Desktop.Input;
 
 /// <summary>
-/// The bot pilot as an input device: what <see cref="BotPilot"/> holds each frame is presented as
-/// gamepad 0's left stick (the tilt) and the keyboard keys of the game's actions, on top of the device
-/// it wraps, so the bot's input takes the player's path (reader, input mapper, engine input).
-/// <see cref="Advance"/> lets the bot decide once a frame, before the frame's polls.
+/// The bot pilot in the host. <see cref="Advance"/> lets <see cref="Pilot"/> decide once a frame,
+/// before the frame's polls; the <see cref="InputMapper"/> then writes what it holds
+/// (<see cref="Controls"/>) at its output, the action layer, beside what the bindings make of the
+/// devices. The bot presses no keys and moves no stick, so no binding, dead zone, inversion or
+/// sensitivity changes what it does.
 /// </summary>
+/// <remarks>
+/// As an input device it only passes the device underneath through and watches it, so the main
+/// menu's demo can tell that a player is there (<see cref="TakeInnerActivity"/>). A bot for another
+/// craft needs its own <c>Decide</c> filling <see cref="BotControls"/>; nothing here changes.
+/// </remarks>
 public sealed class BotInputDevice : IInputDevice
 {
-    private const float StickDeadZone = 0.15f;
+    private static readonly IInputDevice None = new NoInput();
 
-    private static readonly KeyboardKey FireKey = KeyboardKey.Space;
-    private static readonly KeyboardKey ThrottleUpKey = KeyboardKey.E;
-    private static readonly KeyboardKey ThrottleDownKey = KeyboardKey.Z;
-    private static readonly KeyboardKey SwitchWeaponKey = KeyboardKey.Q;
-    private static readonly KeyboardKey OkKey = KeyboardKey.Enter;
-
-    private readonly IInputDevice? _inner;
-    private readonly Queue<int> _stagedPresses = new();
-    private readonly Queue<int> _presses = new();
+    private readonly IInputDevice _inner;
     private BotControls _controls;
-    private BotControls _last;
     private bool _innerActivity;
     private Vector2 _lastMouse = new(float.NaN);
 
     /// <param name="inner">The device underneath (the window's or a replay); null for none.</param>
-    public BotInputDevice(IInputDevice? inner) => _inner = inner;
+    public BotInputDevice(IInputDevice? inner) => _inner = inner ?? None;
 
     public BotPilot Pilot { get; } = new();
 
     /// <summary>While false the bot holds nothing and the device is the one underneath.</summary>
     public bool Engaged { get; set; } = true;
 
+    /// <summary>What the bot holds this frame (nothing while it is not engaged).</summary>
+    public ref readonly BotControls Controls => ref _controls;
+
     /// <summary>Lets the bot decide this frame's controls.</summary>
     public void Advance(World world)
     {
-        _last = _controls;
         if (Engaged) Pilot.Decide(world, ref _controls);
         else _controls.Clear();
-        Stage(_controls.Fire, _last.Fire, FireKey);
-        Stage(_controls.ThrottleUp, _last.ThrottleUp, ThrottleUpKey);
-        Stage(_controls.ThrottleDown, _last.ThrottleDown, ThrottleDownKey);
-        Stage(_controls.SwitchWeapon, _last.SwitchWeapon, SwitchWeaponKey);
-        Stage(_controls.OverlayOk, _last.OverlayOk, OkKey);
     }
 
-    // a key the bot puts down is queued as raylib queues presses, so a one-frame press is never missed
-    private void Stage(bool now, bool before, KeyboardKey key)
-    {
-        if (now && !before) _stagedPresses.Enqueue((int)key);
-    }
+    /// <summary>Holds these controls until the next <see cref="Advance"/> (a scripted bot, a test).</summary>
+    public void Hold(in BotControls controls) => _controls = Engaged ? controls : default;
 
     /// <summary>True when the device underneath showed any input (a key, the mouse, a button, the wheel, the stick) since the last call.</summary>
     public bool TakeInnerActivity()
@@ -66,16 +57,7 @@ public sealed class BotInputDevice : IInputDevice
 
     public void PollEvents()
     {
-        _presses.Clear();
-        while (_stagedPresses.Count > 0) _presses.Enqueue(_stagedPresses.Dequeue());
-        if (_inner == null) return;
         _inner.PollEvents();
-        // the presses underneath are passed on in their order, and tell that someone is there
-        for (int code = _inner.GetKeyPressed(); code != 0; code = _inner.GetKeyPressed())
-        {
-            _presses.Enqueue(code);
-            _innerActivity = true;
-        }
         Vector2 mouse = _inner.MousePosition;
         if (Vector2.DistanceSquared(mouse, _lastMouse) > 4f || _inner.MouseWheelMove != 0f
             || _inner.IsMouseButtonDown(MouseButton.Left) || _inner.IsMouseButtonDown(MouseButton.Right) || _inner.IsMouseButtonDown(MouseButton.Middle))
@@ -87,48 +69,44 @@ public sealed class BotInputDevice : IInputDevice
             _innerActivity = true;
     }
 
-    public int TakeMousePresses(MouseButton button) => _inner?.TakeMousePresses(button) ?? 0;
-
-    public bool IsKeyDown(KeyboardKey key) => Held(key) || (_inner?.IsKeyDown(key) ?? false);
-
-    private bool Held(KeyboardKey key) =>
-        (key == FireKey && _controls.Fire) || (key == ThrottleUpKey && _controls.ThrottleUp) || (key == ThrottleDownKey && _controls.ThrottleDown)
-        || (key == SwitchWeaponKey && _controls.SwitchWeapon) || (key == OkKey && _controls.OverlayOk);
-
-    public int GetKeyPressed() => _presses.Count > 0 ? _presses.Dequeue() : 0;
-
-    public Vector2 MousePosition => _inner?.MousePosition ?? Vector2.Zero;
-
-    public bool IsMouseButtonDown(MouseButton button) => _inner?.IsMouseButtonDown(button) ?? false;
-
-    public float MouseWheelMove => _inner?.MouseWheelMove ?? 0f;
-
-    public bool IsGamepadAvailable(int pad) => (Engaged && pad == 0) || (_inner?.IsGamepadAvailable(pad) ?? false);
-
-    public bool IsGamepadButtonDown(int pad, GamepadButton button) => _inner?.IsGamepadButtonDown(pad, button) ?? false;
-
-    public float GetGamepadAxisMovement(int pad, GamepadAxis axis)
+    // every press underneath is passed on in its order, and tells that someone is there
+    public int GetKeyPressed()
     {
-        if (!Engaged || pad != 0) return _inner?.GetGamepadAxisMovement(pad, axis) ?? 0f;
-        Vector2 stick = Stick(new Vector2(_controls.TiltX, _controls.TiltY));
-        return axis switch
-        {
-            GamepadAxis.LeftX => stick.X,
-            // the pad reports y down; pushed forward (tilt forward) is negative
-            GamepadAxis.LeftY => -stick.Y,
-            GamepadAxis.LeftTrigger or GamepadAxis.RightTrigger => -1f,
-            _ => 0f,
-        };
+        int code = _inner.GetKeyPressed();
+        if (code != 0) _innerActivity = true;
+        return code;
     }
 
-    public int GetGamepadAxisCount(int pad) => pad == 0 && Engaged ? 6 : _inner?.GetGamepadAxisCount(pad) ?? 0;
+    public int TakeMousePresses(MouseButton button) => _inner.TakeMousePresses(button);
 
-    /// <summary>The stick that reads as this tilt past the mapper's radial dead zone.</summary>
-    public static Vector2 Stick(Vector2 tilt)
+    public bool IsKeyDown(KeyboardKey key) => _inner.IsKeyDown(key);
+
+    public Vector2 MousePosition => _inner.MousePosition;
+
+    public bool IsMouseButtonDown(MouseButton button) => _inner.IsMouseButtonDown(button);
+
+    public float MouseWheelMove => _inner.MouseWheelMove;
+
+    public bool IsGamepadAvailable(int pad) => _inner.IsGamepadAvailable(pad);
+
+    public bool IsGamepadButtonDown(int pad, GamepadButton button) => _inner.IsGamepadButtonDown(pad, button);
+
+    public float GetGamepadAxisMovement(int pad, GamepadAxis axis) => _inner.GetGamepadAxisMovement(pad, axis);
+
+    public int GetGamepadAxisCount(int pad) => _inner.GetGamepadAxisCount(pad);
+
+    private sealed class NoInput : IInputDevice
     {
-        float length = tilt.Length();
-        if (length < 1e-4f) return Vector2.Zero;
-        float raw = StickDeadZone + (1f - StickDeadZone) * MathF.Min(length, 1f);
-        return tilt / length * raw;
+        public void PollEvents() { }
+        public int GetKeyPressed() => 0;
+        public int TakeMousePresses(MouseButton button) => 0;
+        public bool IsKeyDown(KeyboardKey key) => false;
+        public Vector2 MousePosition => Vector2.Zero;
+        public bool IsMouseButtonDown(MouseButton button) => false;
+        public float MouseWheelMove => 0f;
+        public bool IsGamepadAvailable(int pad) => false;
+        public bool IsGamepadButtonDown(int pad, GamepadButton button) => false;
+        public float GetGamepadAxisMovement(int pad, GamepadAxis axis) => 0f;
+        public int GetGamepadAxisCount(int pad) => 0;
     }
 }

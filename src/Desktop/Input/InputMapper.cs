@@ -26,7 +26,7 @@ public sealed class InputMapper
     /// <summary>Full tilt at tilt sensitivity 1 (degrees).</summary>
     public const float FullTiltDegrees = 11.5f;
 
-    private static readonly Preferences Defaults = new();
+    private static readonly int ActionCount = Enum.GetValues<GameAction>().Length;
 
     private readonly bool[] _held = new bool[(int)Key.Count];
     private Vector2 _lastMouse;
@@ -54,7 +54,12 @@ public sealed class InputMapper
     /// </summary>
     public bool AimFlying => MouseSteering && Aim is { Enabled: true, Flying: true };
 
-    /// <summary>The bot pilot's device: while it is engaged it flies by the stick, as tuned, whatever the player's preferences.</summary>
+    /// <summary>
+    /// The bot pilot: the action layer's one entry for a bot. While it is engaged, the actions it holds
+    /// are written beside those the bindings produce, and its tilt in place of the devices', after every
+    /// device step (bindings, dead zone, inversion, sensitivity), so none of them changes what it does.
+    /// The host sets it; the bot decides before the frame's polls (<see cref="BotInputDevice.Advance"/>).
+    /// </summary>
     public BotInputDevice? Bot { get; set; }
 
     private bool BotFlying => Bot is { Engaged: true };
@@ -109,8 +114,7 @@ public sealed class InputMapper
         Array.Copy(raw.Keys, _held, _held.Length);
         Array.Clear(_actions);
         var rows = ControlsMap.All;
-        // the bot presses the default keys
-        Bindings bindings = BotFlying ? Defaults.Bindings : Preferences.Bindings;
+        Bindings bindings = Preferences.Bindings;
         for (int i = 0; i < rows.Count; i++)
         {
             ControlBinding b = rows[i];
@@ -128,6 +132,12 @@ public sealed class InputMapper
         {
             if (raw.RightTrigger > TriggerThreshold) _actions[(int)GameAction.ThrottleUp] = true;
             if (raw.LeftTrigger > TriggerThreshold) _actions[(int)GameAction.ThrottleDown] = true;
+        }
+        if (BotFlying)
+        {
+            ref readonly BotControls bot = ref Bot!.Controls;
+            for (int a = 0; a < ActionCount; a++)
+                if (bot.Holds((GameAction)a)) _actions[a] = true;
         }
         for (int k = 1; k < _held.Length; k++) input.SetKey((Key)k, _held[k]);
         for (int a = 0; a < _actions.Length; a++) input.SetAction(a, _actions[a]);
@@ -196,11 +206,17 @@ public sealed class InputMapper
 
     private void ApplyTilt(RawInput raw, float dt, InputState input)
     {
-        Bindings bindings = BotFlying ? Defaults.Bindings : Preferences.Bindings;
+        if (BotFlying)
+        {
+            // the bot's tilt is the mapper's output itself: full tilt at the game's full deflection
+            ref readonly BotControls bot = ref Bot!.Controls;
+            input.Acceleration = Tilt.Hold(new Vector2(bot.TiltX, bot.TiltY), FullTiltDegrees);
+            return;
+        }
+        Bindings bindings = Preferences.Bindings;
         float x = (bindings.IsHeld(ControlsMap.TiltRight, raw) ? 1f : 0f) - (bindings.IsHeld(ControlsMap.TiltLeft, raw) ? 1f : 0f);
         float y = (bindings.IsHeld(ControlsMap.TiltForward, raw) ? 1f : 0f) - (bindings.IsHeld(ControlsMap.TiltBack, raw) ? 1f : 0f);
-        // the bot's stick is tuned to the defaults, not to the player's feel
-        Preferences feel = BotFlying ? Defaults : Preferences;
+        Preferences feel = Preferences;
         if (feel.InvertPitchKeyboard) y = -y;
         Vector2 stick = raw.GamepadConnected ? new Vector2(raw.LeftStick.X, -raw.LeftStick.Y) : Vector2.Zero;
         if (feel.InvertPitchGamepad) stick.Y = -stick.Y;

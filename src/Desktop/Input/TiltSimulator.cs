@@ -31,6 +31,18 @@ public sealed class TiltSimulator
 
     public void Reset() => _keyTilt = Vector2.Zero;
 
+    /// <summary>
+    /// The reading of a tilt already decided (-1..1 a side, at most 1 long), as a bot holds it: no key
+    /// ramp, no dead zone. The keys' lean is dropped, so a hand-over to the keys starts level.
+    /// </summary>
+    public Vector3 Hold(Vector2 tilt, float maxDegrees)
+    {
+        _keyTilt = Vector2.Zero;
+        float length = tilt.Length();
+        if (length > 1f) tilt /= length;
+        return Reading(tilt, maxDegrees);
+    }
+
     /// <summary>Rescales a stick so the dead zone reads 0 and the rim reads 1.</summary>
     public static Vector2 ApplyDeadZone(Vector2 stick, float deadZone)
     {

@@ -51,6 +51,9 @@ public sealed class SceneObject
 
     public bool IsDestroyed { get; internal set; }
 
+    /// <summary>Marked for removal (destroy or back to its pool) at the end of this frame.</summary>
+    public bool IsDestroyQueued => DestroyQueued || DespawnQueued;
+
     /// <summary>The pooled template this object is a copy of (roots of pooled copies only).</summary>
     public Template? PoolTemplate { get; internal set; }
 

@@ -20,6 +20,7 @@ public sealed class SettingsStore
     private readonly string? _path;
     private readonly Log? _log;
     private bool _writable = true;
+    private Dictionary<string, int>? _beforeScratch;
 
     private const int MaxBackupsPerSecond = 1000;
 
@@ -58,6 +59,24 @@ public sealed class SettingsStore
     }
 
     public IReadOnlyDictionary<string, int> Values => _values;
+
+    /// <summary>True between <see cref="BeginScratch"/> and <see cref="EndScratch"/>.</summary>
+    public bool InScratch => _beforeScratch != null;
+
+    /// <summary>
+    /// From now on changes are read back as usual but never written: the file keeps the values it has,
+    /// whatever way the run ends. <see cref="EndScratch"/> drops the changes. A second call does nothing.
+    /// </summary>
+    public void BeginScratch() => _beforeScratch ??= new Dictionary<string, int>(_values, StringComparer.Ordinal);
+
+    /// <summary>Drops every change made since <see cref="BeginScratch"/>: the values are those of the file again.</summary>
+    public void EndScratch()
+    {
+        if (_beforeScratch == null) return;
+        _values.Clear();
+        foreach (var pair in _beforeScratch) _values[pair.Key] = pair.Value;
+        _beforeScratch = null;
+    }
 
     private void Load()
     {
@@ -151,7 +170,7 @@ public sealed class SettingsStore
 
     private void Save()
     {
-        if (_path == null || !_writable) return;
+        if (_path == null || !_writable || _beforeScratch != null) return;
         string tmp = _path + ".tmp";
         try
         {

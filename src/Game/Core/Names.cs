@@ -1,8 +1,11 @@
+using Strikewing.Engine.Rendering;
+
 namespace Strikewing.Game.Core;
 
 // The names the scenes share, spelled once: content builds what these name, the game finds it by
 // them, the desktop host and the tests start and check by them. The loader matches scene names
-// without regard to case, so the old spelling "Mainmenu" reaches "MainMenu".
+// without regard to case, so the old spelling "Mainmenu" reaches "MainMenu". The overlay buttons'
+// tags stay beside the overlays that compare them, in Mission/OverlayTags.
 
 /// <summary>Scene names, as the loader knows them.</summary>
 public static class SceneNames
@@ -30,6 +33,14 @@ public static class ObjectNames
     public const string SoundManager = "SoundManager";
     public const string Broadcaster = "Broadcaster";
     public const string Lightning = "Lightning";
+    public const string PlayerPlane = "PlayerPlane";
+    public const string MainMenu = "MainMenu";
+
+    // the submarine strike
+    public const string FrontViewCamera = "FrontViewCamera";
+    public const string Fan = "Fan";
+    public const string Timer = "Timer";
+    public const string Slider = "Slider";
 }
 
 /// <summary>Tags that components look for or compare.</summary>
@@ -37,5 +48,25 @@ public static class TagNames
 {
     public const string Player = "Player";
     public const string Enemy = "Enemy";
-    public const string MainCamera = "MainCamera";
+    public const string MainCamera = Camera.MainCameraTag;
+
+    // front-end and HUD buttons; the overlays' own are in OverlayTags
+    public const string PlayButton = "PlayButton";
+    public const string SettingsButton = "SettingsButton";
+    public const string StartMission = "StartMission";
+    public const string StartMissionButton = "StartMissionButton";
+    public const string BackToMainMenu = "BackToMainMenu";
+    public const string FireButton = "FireButton";
+    public const string SwitchWeapon = "SwitchWeapon";
+    public const string SwitchCamera = "SwitchCamera";
+
+    // the submarine strike: what its missiles lock on and sink, and what sinks them
+    public const string FishingBoat = "FishingBoat";
+    public const string NavyShip = "NavyShip";
+    public const string RescueBoat = "RescueBoat";
+    public const string WoodenBoat = "WoodenBoat";
+    public const string Yacht = "Yacht";
+    public const string Heli = "Heli";
+    public const string Submarine = "Submarine";
+    public const string Mine = "mine";
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Strikewing.Engine.Core;
 using Strikewing.Engine.Rendering;
+using Strikewing.Game.Core;
 
 namespace Strikewing.Game.Enemies;
 
@@ -11,7 +12,6 @@ namespace Strikewing.Game.Enemies;
 /// </summary>
 public sealed class DeathEffect : Component, IUpdate
 {
-    public const string SoundManagerName = "SoundManager";
     public const string BlastSoundMessage = "Play_Blast_Sound";
 
     public float Lifetime = 8f;
@@ -31,7 +31,7 @@ public sealed class DeathEffect : Component, IUpdate
         for (int i = 0; i < _systems.Count; i++) _systems[i].Play();
         _systems.Clear();
         Scene.Despawn(SceneObject, Lifetime);
-        if (Blast) Scene.Find(SoundManagerName)?.SendMessage(BlastSoundMessage, null, requireReceiver: false);
+        if (Blast) Scene.Find(ObjectNames.SoundManager)?.SendMessage(BlastSoundMessage, null, requireReceiver: false);
     }
 
     void IUpdate.Update()

@@ -14,13 +14,12 @@ namespace Strikewing.Game.Enemies;
 /// </summary>
 public sealed class EnemyMissileTrajectory : Component, IUpdate, ITriggerEnter
 {
-    public const string PlayerName = "PlayerPlane";
-    public const string PlayerTag = "Player";
     public const float HomingRange = 100f;
     public const float HomingRate = 10f;
     public const float Thrust = 10f;
     public const int HitDamage = 5;
 
+    [Required]
     public Template? explosion;
     public SceneObject? Target;
 
@@ -36,7 +35,7 @@ public sealed class EnemyMissileTrajectory : Component, IUpdate, ITriggerEnter
     // A pooled copy comes back through here, not through its first frame: every flight starts afresh.
     protected override void OnEnabled()
     {
-        Target = Scene.Find(PlayerName);
+        Target = Scene.Find(ObjectNames.PlayerPlane);
         _spent = false;
         _born = World.Time.Time;
         if (_body != null) _body.Velocity = Vector3.Zero;
@@ -68,7 +67,7 @@ public sealed class EnemyMissileTrajectory : Component, IUpdate, ITriggerEnter
     void ITriggerEnter.OnTriggerEnter(Collider other)
     {
         World.Log.Debug("colliding with ", other.SceneObject.Name);
-        if (_spent || other.SceneObject.Tag != PlayerTag) return;
+        if (_spent || other.SceneObject.Tag != TagNames.Player) return;
         _spent = true;
         SceneObject hit = other.SceneObject;
         if (explosion != null)
@@ -76,7 +75,7 @@ public sealed class EnemyMissileTrajectory : Component, IUpdate, ITriggerEnter
             SceneObject blast = Scene.Instantiate(explosion, hit.Transform.Position, Quaternion.Identity);
             Scene.Despawn(blast, 2f);
         }
-        Scene.Find("SoundManager")?.SendMessage(nameof(SoundManagerScript.Play_Blast_Sound));
+        Scene.Find(ObjectNames.SoundManager)?.SendMessage(nameof(SoundManagerScript.Play_Blast_Sound));
         // the HUD's health read-out passes a drop of the health on to the aircraft's hit points
         Constants.playerHealth -= HitDamage;
         Scene.Despawn(SceneObject);

@@ -1,5 +1,7 @@
 using System.Numerics;
 using Strikewing.Engine.Core;
+using Strikewing.Game.Core;
+using Strikewing.Game.Mission;
 using Strikewing.Game.Platform.AirCombat;
 
 namespace Strikewing.Game.Enemies;
@@ -18,7 +20,7 @@ public sealed class EnemySpawner : Component, IUpdate
     public float timeSpawn = 3f;
     public int enemyCount = 3;
     public int radius = 10;
-    public string Tag = "Enemy";
+    public string Tag = TagNames.Enemy;
     public string Type = "Enemy";
     private float timetemp;
     private int indexSpawn;
@@ -34,18 +36,8 @@ public sealed class EnemySpawner : Component, IUpdate
     private Core.GameManager? _gm;
     private CombatRegistry _registry = null!;
 
-    /// <summary>The first-wave count of a mission, or null where the scene's own count stands.</summary>
-    public static int? CountOf(int level) => level switch
-    {
-        3 => 2,
-        5 => 1,
-        7 => 1,
-        8 => 3,
-        11 => 2,
-        13 => 5,
-        15 => 2,
-        _ => null,
-    };
+    /// <summary>The first-wave count of a mission (its row's spawner wave), or null where the scene's own count stands.</summary>
+    public static int? CountOf(int level) => MissionTable.Of(level)?.SpawnerWave;
 
     protected override void OnStart()
     {
@@ -63,15 +55,30 @@ public sealed class EnemySpawner : Component, IUpdate
     {
         int level = Core.Constants.LevelCount;
         if (CountOf(level) is int count) enemyCount = count;
-        SceneObject? objective = level switch
+        MissionObjectives.Show(level, Objective);
+    }
+
+    /// <summary>The objective the mission table names so, or null where this spawner holds none.</summary>
+    public SceneObject? Objective(string name) => name switch
+    {
+        nameof(Level5Objective) => Level5Objective,
+        nameof(Level7Objective) => Level7Objective,
+        nameof(Level11Objective) => Level11Objective,
+        nameof(Level15Objective) => Level15Objective,
+        _ => null,
+    };
+
+    /// <summary>Sets the objective the mission table names so; false where this spawner holds none.</summary>
+    public bool SetObjective(string name, SceneObject? objective)
+    {
+        switch (name)
         {
-            5 => Level5Objective,
-            7 => Level7Objective,
-            11 => Level11Objective,
-            15 => Level15Objective,
-            _ => null,
-        };
-        objective?.SetActive(true);
+            case nameof(Level5Objective): Level5Objective = objective; return true;
+            case nameof(Level7Objective): Level7Objective = objective; return true;
+            case nameof(Level11Objective): Level11Objective = objective; return true;
+            case nameof(Level15Objective): Level15Objective = objective; return true;
+            default: return false;
+        }
     }
 
     void IUpdate.Update()

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Strikewing.Engine.Core;
 using Strikewing.Engine.Math;
+using Strikewing.Game.Core;
 
 namespace Strikewing.Game.Enemies;
 
@@ -24,7 +25,7 @@ public sealed class FireRangeScript : Component, IUpdate
     protected override void OnStart()
     {
         _launcher = GetComponent<EnmeyFiringScript>();
-        _player = Scene.Find(EnemyMissileTrajectory.PlayerName);
+        _player = Scene.Find(ObjectNames.PlayerPlane);
     }
 
     void IUpdate.Update()

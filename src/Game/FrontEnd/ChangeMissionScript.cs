@@ -1,4 +1,3 @@
-using Strikewing.Game.Mission;
 using System.Numerics;
 using Strikewing.Engine.Audio;
 using Strikewing.Engine.Core;
@@ -6,6 +5,7 @@ using Strikewing.Engine.Physics;
 using Strikewing.Engine.Rendering;
 using Strikewing.Engine.Tweens;
 using Strikewing.Game.Core;
+using Strikewing.Game.Mission;
 using Strikewing.Game.Platform;
 
 namespace Strikewing.Game.FrontEnd;
@@ -18,9 +18,6 @@ namespace Strikewing.Game.FrontEnd;
 [RequireSibling(typeof(AudioSource))]
 public sealed class ChangeMissionScript : Component, IUpdate
 {
-    public const string StartMissionTag = "StartMission";
-    public const string BackTag = "BackToMainMenu";
-    public const string BackScene = "MainMenu";
     private const float PlaneLift = 5f;
     private const float MarkerColliderSize = 0.8f;
 
@@ -159,18 +156,18 @@ public sealed class ChangeMissionScript : Component, IUpdate
             if (level == 1) World.Log.Debug("levelNoImage LevelImages length is", LevelImages.Length);
             FlyPlaneTo(hit.Collider.Transform.Position);
         }
-        else if (tag == StartMissionTag)
+        else if (tag == TagNames.StartMission)
         {
             ShowLoading();
             string? scene = MissionTable.SceneOf(Constants.LevelCount);
             if (scene != null) World.Scenes.Load(scene);
-            HostBridge.Of(World).ButtonPressed(StartMissionTag);
+            HostBridge.Of(World).ButtonPressed(TagNames.StartMission);
         }
-        else if (tag == BackTag)
+        else if (tag == TagNames.BackToMainMenu)
         {
             ShowLoading();
-            World.Scenes.Load(BackScene);
-            HostBridge.Of(World).ButtonPressed(BackTag);
+            World.Scenes.Load(SceneNames.MainMenu);
+            HostBridge.Of(World).ButtonPressed(TagNames.BackToMainMenu);
         }
     }
 

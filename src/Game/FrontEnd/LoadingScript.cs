@@ -3,6 +3,7 @@ using System.Numerics;
 using Strikewing.Engine.Core;
 using Strikewing.Engine.Routines;
 using Strikewing.Engine.Tweens;
+using Strikewing.Game.Core;
 
 namespace Strikewing.Game.FrontEnd;
 
@@ -12,7 +13,6 @@ namespace Strikewing.Game.FrontEnd;
 /// </summary>
 public sealed class LoadingScript : Component
 {
-    public const string NextScene = "MainMenu";
     private const float StepTime = 1.0f;
     private const float PeakScale = 1.4f;
     private const float RestScale = 1.0f;
@@ -37,7 +37,7 @@ public sealed class LoadingScript : Component
     {
         yield return HandOver;
         World.Log.Debug("Replace Scene");
-        World.Scenes.Load(NextScene);
+        World.Scenes.Load(SceneNames.MainMenu);
     }
 
     private IEnumerator animateLoadingBlocks()

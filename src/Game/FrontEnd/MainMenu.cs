@@ -14,8 +14,6 @@ namespace Strikewing.Game.FrontEnd;
 [RequireSibling(typeof(AudioSource))]
 public sealed class MainMenu : Component, IUpdate
 {
-    public const string PlayButtonTag = "PlayButton";
-    public const string NextScene = "LevelSelectionNew";
 
     [Required]
     public Camera? HudCamera;
@@ -65,13 +63,13 @@ public sealed class MainMenu : Component, IUpdate
         if (!TapTest.TryTap(World, HudCamera, out RaycastHit hit)) return;
         SceneObject hitObject = hit.Collider.SceneObject;
         World.Log.Debug("button hit " + hit.Transform.SceneObject.Name);
-        if (TapTest.ColliderTag(hit) != PlayButtonTag) return;
+        if (TapTest.ColliderTag(hit) != TagNames.PlayButton) return;
 
         Play_ButtonClick_Sound();
         SpriteRenderer? renderer = hitObject.GetComponent<SpriteRenderer>();
         if (renderer != null) renderer.Sprite = PlayButtonPressed;
-        World.Scenes.Load(NextScene);
-        HostBridge.Of(World).ButtonPressed(PlayButtonTag);
+        World.Scenes.Load(SceneNames.LevelSelection);
+        HostBridge.Of(World).ButtonPressed(TagNames.PlayButton);
     }
 
     public void Play_ButtonClick_Sound() => _audio?.PlayOneShot(ButtonClickSound);

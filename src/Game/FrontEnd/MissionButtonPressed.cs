@@ -1,8 +1,8 @@
-using Strikewing.Game.Mission;
 using Strikewing.Engine.Core;
 using Strikewing.Engine.Physics;
 using Strikewing.Engine.Rendering;
 using Strikewing.Game.Core;
+using Strikewing.Game.Mission;
 using Strikewing.Game.Platform;
 
 namespace Strikewing.Game.FrontEnd;
@@ -13,7 +13,6 @@ namespace Strikewing.Game.FrontEnd;
 /// </summary>
 public sealed class MissionButtonPressed : Component, IUpdate
 {
-    public const string StartButtonTag = "StartMissionButton";
 
     public Camera? HudCamera;
     public SceneObject[] ObjectiveText = Array.Empty<SceneObject>();
@@ -29,7 +28,7 @@ public sealed class MissionButtonPressed : Component, IUpdate
     void IUpdate.Update()
     {
         if (!TapTest.TryTap(World, HudCamera, out RaycastHit hit)) return;
-        if (TapTest.ColliderTag(hit) != StartButtonTag) return;
+        if (TapTest.ColliderTag(hit) != TagNames.StartMissionButton) return;
 
         Constants.ishelpon = false;
         Constants.isGameSlow = false;

@@ -3,6 +3,7 @@ using Strikewing.Engine.Core;
 using Strikewing.Engine.Math;
 using Strikewing.Engine.Physics;
 using Strikewing.Engine.Rendering;
+using Strikewing.Game.Core;
 using Strikewing.Game.Platform;
 
 namespace Strikewing.Game.FrontEnd;
@@ -13,7 +14,6 @@ namespace Strikewing.Game.FrontEnd;
 /// </summary>
 public sealed class SettingsButtonScript : TapButtons
 {
-    public const string SettingsButtonTag = "SettingsButton";
 
     [Required]
     public Camera? HudCamera;
@@ -25,9 +25,9 @@ public sealed class SettingsButtonScript : TapButtons
 
     protected override void OnTap(in Ray ray, in RaycastHit hit)
     {
-        if (TapTest.ColliderTag(hit) != SettingsButtonTag) return;
+        if (TapTest.ColliderTag(hit) != TagNames.SettingsButton) return;
         if (ClickSound != null) GetComponent<AudioSource>()?.PlayOneShot(ClickSound);
         SettingsRequest.Of(World).Ask();
-        HostBridge.Of(World).ButtonPressed(SettingsButtonTag);
+        HostBridge.Of(World).ButtonPressed(TagNames.SettingsButton);
     }
 }

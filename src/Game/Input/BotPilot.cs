@@ -21,7 +21,7 @@ public sealed class BotPilot
     /// <summary>Steering at full tilt; the tilt of the controls that gives a control input (the player's sensitivity).</summary>
     public float Sensitivity = 5f;
 
-    /// <summary>Full tilt of the host's stick, in degrees.</summary>
+    /// <summary>Full tilt of the mapper's tilt output (1 a side), in degrees.</summary>
     public float MaxTiltDegrees = 11.5f;
 
     /// <summary>Height above a ground target to come in at, and the distance out at which to dive on it.</summary>
@@ -68,7 +68,7 @@ public sealed class BotPilot
     private void Attach(Scene scene)
     {
         _scene = scene;
-        _controller = scene.Find(ControllerMessage.ObjectName)?.GetComponent<GameControllerWarEnvironment>();
+        _controller = scene.Find(ObjectNames.GameController)?.GetComponent<GameControllerWarEnvironment>();
         _flight = scene.FindComponent<FlightSystem>();
         _weapons = _flight?.GetComponent<WeaponController>();
         _target = null;

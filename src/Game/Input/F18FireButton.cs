@@ -1,6 +1,7 @@
 using Strikewing.Engine.Core;
 using Strikewing.Engine.Physics;
 using Strikewing.Engine.Rendering;
+using Strikewing.Game.Core;
 using Strikewing.Game.Platform;
 using Strikewing.Game.Platform.AirCombat;
 
@@ -14,9 +15,6 @@ namespace Strikewing.Game.Input;
 /// </summary>
 public sealed class F18FireButton : Component, IUpdate
 {
-    public const string FireButtonTag = "FireButton";
-    public const string SwitchWeaponTag = "SwitchWeapon";
-    public const string SwitchCameraTag = "SwitchCamera";
 
     public Camera? HUDCamera;
 
@@ -47,19 +45,19 @@ public sealed class F18FireButton : Component, IUpdate
                 var ray = HUDCamera.ScreenPointToRay(input.GetTouch(i).Position, World.Screen.Width, World.Screen.Height);
                 if (!Scene.Physics.Raycast(ray, out RaycastHit hit, float.PositiveInfinity, Layers.AllRaycast)) continue;
                 string tag = TapTest.ColliderTag(hit);
-                if (tag == FireButtonTag)
+                if (tag == TagNames.FireButton)
                 {
                     World.Log.Debug("hit the fire button");
                     _weapons?.LaunchWeapon();
                 }
-                else if (tag == SwitchWeaponTag)
+                else if (tag == TagNames.SwitchWeapon)
                 {
                     World.Log.Debug("hit the fire button");
                     _weapons?.SwitchWeapon();
                 }
             }
         }
-        if (TapTest.TryTap(World, HUDCamera, out RaycastHit tap) && TapTest.TransformTag(tap) == SwitchCameraTag && View != null)
+        if (TapTest.TryTap(World, HUDCamera, out RaycastHit tap) && TapTest.TransformTag(tap) == TagNames.SwitchCamera && View != null)
             View.SwitchToNextCamera();
     }
 }

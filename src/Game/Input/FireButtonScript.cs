@@ -2,6 +2,7 @@ using System.Numerics;
 using Strikewing.Engine.Core;
 using Strikewing.Engine.Physics;
 using Strikewing.Engine.Rendering;
+using Strikewing.Game.Core;
 using Strikewing.Game.Platform;
 
 namespace Strikewing.Game.Input;
@@ -33,7 +34,7 @@ public sealed class FireButtonScript : Component, IUpdate
         {
             var ray = HUDCamera.ScreenPointToRay(input.GetTouch(i).Position, World.Screen.Width, World.Screen.Height);
             if (!Scene.Physics.Raycast(ray, out RaycastHit hit, float.PositiveInfinity, Layers.AllRaycast)) continue;
-            if (TapTest.ColliderTag(hit) != F18FireButton.FireButtonTag) continue;
+            if (TapTest.ColliderTag(hit) != TagNames.FireButton) continue;
             Spawn();
         }
     }

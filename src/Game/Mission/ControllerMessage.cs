@@ -1,19 +1,19 @@
 using Strikewing.Engine.Core;
 using Strikewing.Engine.Scenes;
+using Strikewing.Game.Core;
 
 namespace Strikewing.Game.Mission;
 
 /// <summary>By-name messages to the scene's mission controller, on the object "GameController".</summary>
 public static class ControllerMessage
 {
-    public const string ObjectName = "GameController";
 
     /// <summary>Sends the message; a missing receiver is logged as an error by the engine.</summary>
     public static void Send(Scene scene, string message)
     {
-        var controller = scene.Find(ObjectName);
+        var controller = scene.Find(ObjectNames.GameController);
         if (controller != null) controller.SendMessage(message);
-        else scene.World.Log.Error("SendMessage " + message + ": no object '" + ObjectName + "'");
+        else scene.World.Log.Error("SendMessage " + message + ": no object '" + ObjectNames.GameController + "'");
     }
 
     /// <summary>
@@ -22,7 +22,7 @@ public static class ControllerMessage
     /// </summary>
     public static bool IntoPlay(Scene scene)
     {
-        if (scene.Find(ObjectName) is not { } controller) return false;
+        if (scene.Find(ObjectNames.GameController) is not { } controller) return false;
         controller.SendMessage(nameof(GameControllerWarEnvironment.HideObjective));
         controller.SendMessage(nameof(GameControllerWarEnvironment.HideHelpScreen));
         scene.World.Time.TimeScale = 1f;
@@ -32,5 +32,5 @@ public static class ControllerMessage
     /// <summary>The mission controller on the component's own object, else on the scene's "GameController"; null if there is none.</summary>
     public static GameControllerWarEnvironment? FindController(Component near) =>
         near.GetComponent<GameControllerWarEnvironment>()
-        ?? near.Scene.Find(ObjectName)?.GetComponent<GameControllerWarEnvironment>();
+        ?? near.Scene.Find(ObjectNames.GameController)?.GetComponent<GameControllerWarEnvironment>();
 }

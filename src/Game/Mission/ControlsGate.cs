@@ -24,7 +24,7 @@ public sealed class ControlsGate : Component, IUpdate
 
     protected override void OnStart()
     {
-        _controller = Scene.Find(ControllerMessage.ObjectName)?.GetComponent<GameControllerWarEnvironment>();
+        _controller = Scene.Find(ObjectNames.GameController)?.GetComponent<GameControllerWarEnvironment>();
         Gate?.SetActive(false);
     }
 

@@ -1,11 +1,7 @@
-using Strikewing.Game.Input;
-using System.Collections;
-using System.Numerics;
 using Strikewing.Engine.Core;
 using Strikewing.Engine.Rendering;
-using Strikewing.Engine.Routines;
-using Strikewing.Engine.Tweens;
 using Strikewing.Game.Core;
+using Strikewing.Game.Input;
 using Strikewing.Game.Platform;
 using Strikewing.Game.Platform.AirCombat;
 
@@ -14,7 +10,9 @@ namespace Strikewing.Game.Mission;
 /// <summary>
 /// Runs one mission of the war scenes, on the object "GameController": sets the targets of the level,
 /// shows and hides the overlays, compares the kill counts with the targets every frame and ends the
-/// mission as won or lost. Every way out is a scene load.
+/// mission as won or lost. Every way out is a scene load. The fields are the scene's; the work is
+/// split by concern (<see cref="MissionRules"/>, <see cref="MissionOverlays"/>, <see cref="MissionExits"/>),
+/// and the operations other components send by name stay here as forwarders.
 /// </summary>
 [RequireSibling(typeof(PauseHotkey))]
 [RequireSibling(typeof(OverlayKeys))]
@@ -72,11 +70,17 @@ public sealed class GameControllerWarEnvironment : Component, IUpdate
     public SceneObject? HelpImageF18Game;
 
     private int _subscriptions;
-    private bool _bannerGone;
-    private Tween? _bannerAway;
 
-    /// <summary>The "MISSION n" banner leaves once play starts: up and away, as the level-start banner moves.</summary>
-    private static readonly TweenOptions BannerAway = new() { Time = 1f, Delay = 1.5f, Ease = EaseType.EaseInOutExpo, Loop = LoopType.None };
+    public GameControllerWarEnvironment()
+    {
+        Rules = new MissionRules(this);
+        Overlays = new MissionOverlays(this);
+        Exits = new MissionExits(this);
+    }
+
+    internal MissionRules Rules { get; }
+    internal MissionOverlays Overlays { get; }
+    internal MissionExits Exits { get; }
 
     protected override void OnEnabled()
     {
@@ -100,14 +104,14 @@ public sealed class GameControllerWarEnvironment : Component, IUpdate
         NoofTanksDestroyed = 0;
         NoofShipsDestroyed = 0;
         isPlaneCrash = false;
-        CombatStats.Reset();
+        CombatStats.Of(World).Reset();
         Constants.isGameSlow = false;
         Constants.isGamePaused = false;
         Constants.isGameOver = false;
         Constants.IsLevelCompleted = false;
         Constants.isGameZoom = false;
         World.Log.Debug("Level kons aha ", Constants.LevelCount);
-        ApplyTargets(Constants.LevelCount);
+        Rules.ApplyTargets(Constants.LevelCount);
         World.Log.Debug("Traget no of objects", TargetNoOfObjectsToDestroy);
         World.Log.Debug("in controller level count ", Constants.LevelCount);
         // The objective overlay stays up, but the mission runs behind it until it is dismissed.
@@ -118,50 +122,7 @@ public sealed class GameControllerWarEnvironment : Component, IUpdate
         InitializeGameValues();
     }
 
-    /// <summary>The level's targets and time limit; a level outside the table leaves the scene's targets and the clock.</summary>
-    private void ApplyTargets(int level)
-    {
-        MissionRow? row = MissionTable.Of(level);
-        if (row == null) return;
-        TargetNumberOfPlanesDestroyed = row.Planes;
-        TargetNumberOfAACDestroyed = row.AntiAircraftGuns;
-        TargetNumberOfTanksDestroyed = row.Tanks;
-        TargetNumberOfShipsDestroyed = row.Ships;
-        Constants.TimeForWave = row.TimeLimit;
-        if (level == 11) TargetNoOfObjectsToDestroy = 4;
-    }
-
-    void IUpdate.Update()
-    {
-        if (GM != null)
-        {
-            NoofPlanesDestroyed = GM.Killed;
-            NoofACCDestroyed = GM.AntiAirCraftDestroyed;
-            NoofShipsDestroyed = GM.ShipsDestroyed;
-            NoofTanksDestroyed = GM.TanksDestroyed;
-        }
-        World.Log.Debug("Number of ships destroyed", NoofShipsDestroyed);
-
-        // Exact counts: a kill past a target (a fighter in a mission whose plane target is 0) blocks the win.
-        // Once lost, a mission stays lost: a quota met in the second before the game-over layer is no win.
-        if (Constants.playerHealth > 0f && !Constants.IsLevelCompleted && !Constants.isGameOver
-            && NoofPlanesDestroyed == TargetNumberOfPlanesDestroyed
-            && NoofACCDestroyed == TargetNumberOfAACDestroyed
-            && NoofShipsDestroyed == TargetNumberOfShipsDestroyed
-            && NoofTanksDestroyed == TargetNumberOfTanksDestroyed)
-        {
-            World.Log.Debug("Inside level completion checker");
-            Constants.IsLevelCompleted = true;
-            StartRoutine(Levelcompletion());
-            return;
-        }
-
-        if ((Constants.TimeForWave <= 0.5f || Constants.playerHealth <= 0f) && !Constants.isGameOver)
-        {
-            Constants.isGameOver = true;
-            StartRoutine(GameOver());
-        }
-    }
+    void IUpdate.Update() => Rules.Check();
 
     public void AddObjectDestroyed()
     {
@@ -182,228 +143,45 @@ public sealed class GameControllerWarEnvironment : Component, IUpdate
 
     public void setBlast() => isPlaneCrash = true;
 
-    // ----- ending the mission -----
+    // ----- the outcome -----
 
-    private IEnumerator Levelcompletion()
-    {
-        yield return Wait.ForSeconds(0.5f);
-        StartNewLevel();
-        HostBridge.Of(World).GameWon();
-    }
+    public void StartNewLevel() => Rules.StartNewLevel();
 
-    private IEnumerator GameOver()
-    {
-        yield return Wait.ForSeconds(1f);
-        World.Time.TimeScale = 0f;
-        // The game-over layer is the only overlay left: a briefing or help screen the clock ran out
-        // behind goes, so its buttons can neither show through nor set the time running again.
-        CloseOverlaysForGameOver();
-        Shown.Set(GameOverLayer, true);
-        Shown.SetAll(ObjectsToHide, false);
-        HostBridge.Of(World).GameOver();
-    }
-
-    public void StartNewLevel()
-    {
-        Shown.SetAll(ObjectsToHide, false);
-        var settings = World.Settings;
-        int unlocked = Progress.LevelsUnlocked(settings);
-        // Completing an older level opens nothing; the count never passes the last level.
-        if (Constants.LevelCount == unlocked && unlocked < HighestLevel)
-            settings.SetInt(Constants.PLAYER_PREF_LEVELS_UNLOCKED, unlocked + 1);
-
-        if (!Constants.isappreviewed)
-        {
-            settings.SetInt(Constants.PLAYER_PREF_APP_REVIEW, settings.GetInt(Constants.PLAYER_PREF_APP_REVIEW) + 1);
-            if (settings.GetInt(Constants.PLAYER_PREF_APP_REVIEW) == 3)
-            {
-                Shown.SetAll(ObjectsToHide, false);
-                Shown.Set(AppReviewLayer, true);
-                Shown.Set(LevelAccomplishedLayer, false);
-                settings.SetInt(Constants.PLAYER_PREF_APP_REVIEW, 0);
-            }
-            else
-            {
-                Shown.Set(LevelAccomplishedLayer, true);
-            }
-        }
-        else
-        {
-            Shown.Set(LevelAccomplishedLayer, true);
-        }
-        StopGame();
-    }
-
-    private void CloseOverlaysForGameOver()
-    {
-        if (Shown.Is(HelpScreen))
-        {
-            Shown.SetAll(ObjectiveText, false);
-            Shown.Set(HelpScreen, false);
-            HostBridge.Of(World).OverlayChanged("ShowObjective", false);
-        }
-        if (Shown.Is(HelpImageF18Game))
-        {
-            Shown.SetAll(ObjectiveText2, false);
-            Shown.Set(HelpImageF18Game, false);
-            HostBridge.Of(World).OverlayChanged("ShowHelpScreen", false);
-        }
-        Shown.Set(GamePausedLayer, false);
-    }
-
-    public void StopGame()
-    {
-        Constants.isGamePaused = true;
-        World.Time.TimeScale = 0f;
-    }
+    public void StopGame() => Rules.StopGame();
 
     // ----- overlays -----
 
-    public void ShowObjective()
-    {
-        Shown.SetAll(ObjectsToHide, false);
-        Shown.OnlyLevelEntry(ObjectiveText, Constants.LevelCount);
-        World.Time.TimeScale = 0f;
-        int image = Constants.LevelCount - 1;
-        SpriteRenderer? renderer = HelpScreenObjectiveImage?.GetComponent<SpriteRenderer>();
-        // A level outside the table has no picture; the picture shown stays.
-        if (renderer != null && (uint)image < (uint)ObjectiveImages.Length) renderer.Sprite = ObjectiveImages[image];
-        Constants.isGameSlow = true;
-        Shown.Set(HelpScreen, true);
-        HostBridge.Of(World).OverlayChanged("ShowObjective", true);
-    }
+    public void ShowObjective() => Overlays.ShowObjective();
 
-    public void HideObjective()
-    {
-        if (Constants.isGameOver) return; // lost: nothing restarts the time
-        Constants.isGameSlow = false;
-        World.Time.TimeScale = 1f;
-        Shown.SetAll(ObjectsToHide, true);
-        Shown.SetAll(ObjectiveText, false);
-        Shown.Set(HelpScreen, false);
-        HostBridge.Of(World).OverlayChanged("ShowObjective", false);
-    }
+    public void HideObjective() => Overlays.HideObjective();
 
-    public void ShowHelpScreen()
-    {
-        if (Constants.isGameOver) return;
-        Shown.SetAll(ObjectsToHide, false);
-        Shown.OnlyLevelEntry(ObjectiveText2, Constants.LevelCount);
-        World.Time.TimeScale = 0f;
-        Constants.isGameSlow = true;
-        Shown.Set(HelpImageF18Game, true);
-        HostBridge.Of(World).OverlayChanged("ShowHelpScreen", true);
-    }
+    public void ShowHelpScreen() => Overlays.ShowHelpScreen();
 
     /// <summary>Leaves the time scale at 0: the button that closes the help screen sets it back.</summary>
-    public void HideHelpScreen()
-    {
-        if (Constants.isGameOver) return;
-        Shown.SetAll(ObjectsToHide, true);
-        Shown.SetAll(ObjectiveText2, false);
-        Constants.isGameSlow = false;
-        Shown.Set(HelpImageF18Game, false);
-        HostBridge.Of(World).OverlayChanged("ShowHelpScreen", false);
-        SendBannerAway();
-    }
-
-    // The help screen closes into play: the first time, the banner makes room. No completion call:
-    // the level-start tween's InitializeGameValues would revive a player lost in the meantime.
-    private void SendBannerAway()
-    {
-        if (_bannerGone || LevelStartanim == null) return;
-        _bannerGone = true;
-        _bannerAway = Scene.Tweens.MoveBy(LevelStartanim, new Vector3(0f, 6f, 0f), BannerAway);
-    }
+    public void HideHelpScreen() => Overlays.HideHelpScreen();
 
     /// <summary>Opens the pause layer unless the mission is over; hides the HUD in every case.</summary>
-    public void GamePaused()
-    {
-        if (!Constants.isGameOver && !Constants.IsLevelCompleted)
-        {
-            World.Time.TimeScale = 0f;
-            Constants.isGamePaused = true;
-            Constants.isGameSlow = true;
-            Shown.Set(GamePausedLayer, true);
-        }
-        Shown.SetAll(ObjectsToHide, false);
-    }
+    public void GamePaused() => Overlays.GamePaused();
 
-    public void GameResume()
-    {
-        if (Constants.isGameOver) return;
-        Constants.isGamePaused = false;
-        Constants.isGameSlow = false;
-        Shown.Set(GamePausedLayer, false);
-        World.Time.TimeScale = 1f;
-        Shown.SetAll(ObjectsToHide, true);
-    }
-
-    // ----- leaving the mission -----
-
-    public void ContinueGame()
-    {
-        Constants.isGamePaused = false;
-        World.Time.TimeScale = 1f;
-        World.Scenes.Load("LevelSelectionNew");
-        HostBridge.Of(World).ButtonPressed("ContinueGame");
-    }
-
-    public void GameReload()
-    {
-        Constants.isGameOver = false;
-        World.Time.TimeScale = 1f;
-        World.Scenes.Load("Level1");
-    }
-
-    public void GameOverReload()
-    {
-        World.Log.Debug("In game over reload");
-        Constants.isGameOver = false;
-        Shown.Set(GameOverLayer, false);
-        World.Scenes.Load("SelectLevel");
-        HostBridge.Of(World).Message("GameOverReload");
-    }
-
-    public void GoToMainMenu()
-    {
-        World.Log.Debug("Main Menu ");
-        MissionExit.Home(Scene);
-        HostBridge.Of(World).ButtonPressed("GoToMainMenu");
-    }
-
-    public void NewLevel() => World.Scenes.Load("Level2");
-
-    public void StopAnimationAndStartNewLevel()
-    {
-        _ = Scene.Find("LevelCompleteLayer"); // the result is not used
-        NewLevel();
-    }
+    public void GameResume() => Overlays.GameResume();
 
     // ----- level-start banner -----
 
-    public void WaitForLevelStart() => StartRoutine(LevelStartRoutine());
+    public void WaitForLevelStart() => StartRoutine(Overlays.LevelStartRoutine());
 
-    private IEnumerator LevelStartRoutine()
-    {
-        yield return Wait.ForSeconds(0.5f);
-        StopNewLevelAnimationAndStartNewLevel();
-    }
+    public void StopNewLevelAnimationAndStartNewLevel() => Overlays.StopNewLevelAnimationAndStartNewLevel();
 
-    public void StopNewLevelAnimationAndStartNewLevel()
-    {
-        if (LevelStartanim == null) return;
-        // a scene that runs the level-start tween has the banner to itself
-        _bannerGone = true;
-        if (_bannerAway is { HasBegun: false }) _bannerAway.Stop();
-        Scene.Tweens.MoveBy(LevelStartanim, new Vector3(0f, 6f, 0f), new TweenOptions
-        {
-            Time = 1f,
-            Delay = 2f,
-            Ease = EaseType.EaseInOutExpo,
-            Loop = LoopType.None,
-            OnComplete = nameof(InitializeGameValues),
-            OnCompleteTarget = SceneObject,
-        });
-    }
+    // ----- leaving the mission -----
+
+    public void ContinueGame() => Exits.ContinueGame();
+
+    public void GameReload() => Exits.GameReload();
+
+    public void GameOverReload() => Exits.GameOverReload();
+
+    public void GoToMainMenu() => Exits.GoToMainMenu();
+
+    public void NewLevel() => Exits.NewLevel();
+
+    public void StopAnimationAndStartNewLevel() => NewLevel();
 }

@@ -35,7 +35,7 @@ public sealed class LevelCompleteLayerScript : TapButtons
 
     public static void Continue(Scene scene) => ControllerMessage.Send(scene, nameof(GameControllerWarEnvironment.ContinueGame));
 
-    public static void Home(Scene scene) => MissionExit.Home(scene);
+    public static void Home(Scene scene) => _ = MissionExit.Home(scene);
 
     public static void Retry(Scene scene) => MissionExit.Retry(scene);
 }

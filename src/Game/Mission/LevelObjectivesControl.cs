@@ -3,7 +3,10 @@ using Strikewing.Game.Core;
 
 namespace Strikewing.Game.Mission;
 
-/// <summary>Shows the land scene's objective objects of the level being played; it never hides anything.</summary>
+/// <summary>
+/// Shows the land scene's objective objects of the level being played, as its mission row names them;
+/// it never hides anything.
+/// </summary>
 public sealed class LevelObjectivesControl : Component
 {
     public SceneObject? Level1Objective;
@@ -13,16 +16,28 @@ public sealed class LevelObjectivesControl : Component
 
     protected override void OnStart() => InitializeLevel();
 
-    public void InitializeLevel()
+    public void InitializeLevel() => MissionObjectives.Show(Constants.LevelCount, Objective);
+
+    /// <summary>The objective the mission table names so, or null where this control holds none.</summary>
+    public SceneObject? Objective(string name) => name switch
     {
-        SceneObject? shown = Constants.LevelCount switch
+        nameof(Level1Objective) => Level1Objective,
+        nameof(Level4Objective) => Level4Objective,
+        nameof(Level10Objective) => Level10Objective,
+        nameof(Level12Objective) => Level12Objective,
+        _ => null,
+    };
+
+    /// <summary>Sets the objective the mission table names so; false where this control holds none.</summary>
+    public bool SetObjective(string name, SceneObject? objective)
+    {
+        switch (name)
         {
-            1 => Level1Objective,
-            4 => Level4Objective,
-            10 => Level10Objective,
-            12 => Level12Objective,
-            _ => null,
-        };
-        shown?.SetActive(true);
+            case nameof(Level1Objective): Level1Objective = objective; return true;
+            case nameof(Level4Objective): Level4Objective = objective; return true;
+            case nameof(Level10Objective): Level10Objective = objective; return true;
+            case nameof(Level12Objective): Level12Objective = objective; return true;
+            default: return false;
+        }
     }
 }

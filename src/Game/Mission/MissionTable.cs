@@ -11,31 +11,45 @@ public static class MissionTable
 {
     public const int Count = 15;
 
-    public const string LandAttackInvasion = "LandAttackInvasion";
-    public const string ModernNaval = "ModernNaval";
-    public const string WarAttack = "WarAttack";
-
     private static readonly string[] None = [];
 
     public static readonly IReadOnlyList<MissionRow> Rows = new MissionRow[]
     {
-        //  level tag        scene               time   planes aa tanks ships objective objects
-        new(1, "Level1", LandAttackInvasion, 300f, 3, 0, 0, 0, None),
-        new(2, "Level2", ModernNaval, 540f, 0, 0, 0, 1, None),
-        new(3, "Level3", WarAttack, 540f, 2, 0, 0, 0, None),
-        new(4, "Level4", LandAttackInvasion, 540f, 5, 0, 2, 0, None),
-        new(5, "Level5", WarAttack, 660f, 1, 1, 0, 0, ["Level5Objective"]),
-        new(6, "Level6", ModernNaval, 900f, 0, 0, 0, 2, None),
-        new(7, "Level7", WarAttack, 1120f, 1, 0, 2, 0, ["Level7Objective"]),
-        new(8, "Level8", WarAttack, 900f, 3, 0, 0, 0, None),
-        new(9, "Level9", ModernNaval, 900f, 0, 0, 0, 3, None),
-        new(10, "Level10", LandAttackInvasion, 900f, 10, 0, 0, 0, None),
-        new(11, "Level11", WarAttack, 900f, 2, 2, 0, 0, ["Level11Objective"]),
-        new(12, "Level12", LandAttackInvasion, 900f, 0, 0, 4, 0, None),
-        new(13, "Level13", WarAttack, 900f, 5, 0, 0, 0, None),
-        new(14, "Level14", ModernNaval, 900f, 0, 0, 0, 2, None),
-        new(15, "Level15", WarAttack, 900f, 2, 3, 0, 0, ["Level15Objective"]),
+        //  level tag        scene                           time   planes aa tanks ships objective objects
+        new(1, "Level1", SceneNames.LandAttackInvasion, 300f, 3, 0, 0, 0, ["Level1Objective"]),
+        new(2, "Level2", SceneNames.ModernNaval, 540f, 0, 0, 0, 1, ["Level2Objective"]),
+        new(3, "Level3", SceneNames.WarAttack, 540f, 2, 0, 0, 0, None),
+        new(4, "Level4", SceneNames.LandAttackInvasion, 540f, 5, 0, 2, 0, ["Level4Objective"]),
+        new(5, "Level5", SceneNames.WarAttack, 660f, 1, 1, 0, 0, ["Level5Objective"]),
+        new(6, "Level6", SceneNames.ModernNaval, 900f, 0, 0, 0, 2, ["Level6Objective"]),
+        new(7, "Level7", SceneNames.WarAttack, 1120f, 1, 0, 2, 0, ["Level7Objective"]),
+        new(8, "Level8", SceneNames.WarAttack, 900f, 3, 0, 0, 0, None),
+        new(9, "Level9", SceneNames.ModernNaval, 900f, 0, 0, 0, 3, ["Level9Objective"]) { Stormy = true },
+        new(10, "Level10", SceneNames.LandAttackInvasion, 900f, 10, 0, 0, 0, ["Level10Objective"]),
+        new(11, "Level11", SceneNames.WarAttack, 900f, 2, 2, 0, 0, ["Level11Objective"]) { ObjectsToDestroy = 4 },
+        new(12, "Level12", SceneNames.LandAttackInvasion, 900f, 0, 0, 4, 0, ["Level12Objective"]),
+        new(13, "Level13", SceneNames.WarAttack, 900f, 5, 0, 0, 0, None) { Stormy = true },
+        new(14, "Level14", SceneNames.ModernNaval, 900f, 0, 0, 0, 2, ["Level14Objective"]) { Stormy = true },
+        new(15, "Level15", SceneNames.WarAttack, 900f, 2, 3, 0, 0, ["Level15Objective"]) { Stormy = true },
     };
+
+    /// <summary>The rows played in a scene (names compared case-insensitively), in level order.</summary>
+    public static IEnumerable<MissionRow> RowsOf(string scene)
+    {
+        foreach (MissionRow row in Rows)
+            if (string.Equals(row.Scene, scene, StringComparison.OrdinalIgnoreCase)) yield return row;
+    }
+
+    /// <summary>The war scenes the table plays, each once, in the order of their first level.</summary>
+    public static IReadOnlyList<string> Scenes { get; } = DistinctScenes();
+
+    private static string[] DistinctScenes()
+    {
+        var scenes = new List<string>();
+        foreach (MissionRow row in Rows)
+            if (!scenes.Contains(row.Scene, StringComparer.OrdinalIgnoreCase)) scenes.Add(row.Scene);
+        return scenes.ToArray();
+    }
 
     public static bool IsLevel(int level) => level >= 1 && level <= Count;
 

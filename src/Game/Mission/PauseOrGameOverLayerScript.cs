@@ -45,7 +45,6 @@ public sealed class PauseOrGameOverLayerScript : TapButtons
 
     public static void Home(Scene scene)
     {
-        MissionExit.Home(scene);
-        HostBridge.Of(scene.World).ButtonPressed(OverlayTags.HomeButton);
+        if (MissionExit.Home(scene)) HostBridge.Of(scene.World).ButtonPressed(OverlayTags.HomeButton);
     }
 }

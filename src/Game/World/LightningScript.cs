@@ -12,7 +12,6 @@ namespace Strikewing.Game.World;
 /// </summary>
 public sealed class LightningScript : Component
 {
-    public const string SoundObjectName = "Lightning";
     public const float FirstStrike = 1f;
     public const float Interval = 15f;
 
@@ -23,7 +22,7 @@ public sealed class LightningScript : Component
     public void RepeatingFunction()
     {
         // without a "Lightning" object the strike is silent, and still flashes
-        Scene.Find(SoundObjectName)?.SendMessage(nameof(LightningSound.Play_Lightning_Sound));
+        Scene.Find(ObjectNames.Lightning)?.SendMessage(nameof(LightningSound.Play_Lightning_Sound));
         StartRoutine(Lightning());
     }
 

@@ -1,4 +1,3 @@
-using Strikewing.Game.Mission;
 using System.Numerics;
 using Strikewing.Content.Tests.Support;
 using Strikewing.Engine.Math;
@@ -6,6 +5,7 @@ using Strikewing.Engine.Physics;
 using Strikewing.Engine.Rendering;
 using Strikewing.Game.Core;
 using Strikewing.Game.FrontEnd;
+using Strikewing.Game.Mission;
 
 namespace Strikewing.Content.Tests.FrontEnd;
 
@@ -174,11 +174,11 @@ public class ChangeMissionScriptTests
     }
 
     [Theory]
-    [InlineData(1, "LandAttackInvasion", 300f)]
-    [InlineData(4, "LandAttackInvasion", 540f)]
-    [InlineData(7, "WarAttack", 1120f)]
-    [InlineData(9, "ModernNaval", 900f)]
-    [InlineData(15, "WarAttack", 900f)]
+    [InlineData(1, SceneNames.LandAttackInvasion, 300f)]
+    [InlineData(4, SceneNames.LandAttackInvasion, 540f)]
+    [InlineData(7, SceneNames.WarAttack, 1120f)]
+    [InlineData(9, SceneNames.ModernNaval, 900f)]
+    [InlineData(15, SceneNames.WarAttack, 900f)]
     public void The_start_button_loads_the_scene_of_the_picked_level(int level, string scene, float limit)
     {
         var map = new MapFixture(unlocked: 15);
@@ -207,7 +207,7 @@ public class ChangeMissionScriptTests
 
         map.Game.Tap(map.Camera, map.Script.StartMission!);
 
-        Assert.Equal("LevelSelectionNew", map.Game.SceneName);
+        Assert.Equal(SceneNames.LevelSelection, map.Game.SceneName);
         Assert.True(map.Script.LoadingView!.ActiveSelf);
         Assert.Equal("button StartMission", map.Game.Bridge.Notifications[^1]);
     }
@@ -221,7 +221,7 @@ public class ChangeMissionScriptTests
 
         map.Game.Tap(map.Camera, map.Script.Back!);
 
-        Assert.Equal("MainMenu", map.Game.SceneName);
+        Assert.Equal(SceneNames.MainMenu, map.Game.SceneName);
         Assert.True(view.ActiveSelf);
         Assert.Contains("button BackToMainMenu", map.Game.Bridge.Notifications);
         Assert.Equal(2, Constants.LevelCount);

@@ -3,6 +3,7 @@ using Strikewing.Content.Tests.Support;
 using Strikewing.Engine.Core;
 using Strikewing.Engine.Logging;
 using Strikewing.Engine.Scenes;
+using Strikewing.Game.Core;
 using Strikewing.Game.FrontEnd;
 
 namespace Strikewing.Content.Tests.FrontEnd;
@@ -18,7 +19,7 @@ public class LoadingScriptTests
 
         public Fixture()
         {
-            Game.World.Scenes.Register("MainMenu", _ => MenuBuilds++);
+            Game.World.Scenes.Register(SceneNames.MainMenu, _ => MenuBuilds++);
             Game.World.LoadScene("LoadingFixture", scene =>
             {
                 SceneObject loader = scene.Create("Loader");
@@ -82,7 +83,7 @@ public class LoadingScriptTests
         Assert.Equal(0, f.MenuBuilds);
 
         f.Game.World.StepSeconds(0.1f);
-        Assert.Equal("MainMenu", f.Game.SceneName);
+        Assert.Equal(SceneNames.MainMenu, f.Game.SceneName);
         f.Game.World.StepSeconds(6f);
         Assert.Equal(1, f.MenuBuilds);
         Assert.Equal(1, f.Game.World.Log.CountOf("Replace Scene"));

@@ -26,15 +26,15 @@ public class MainMenuTests
         public Fixture(SettingsStore? settings = null, bool withMapScene = true)
         {
             Game = new TestGame(settings, registerScenes: false);
-            if (withMapScene) Game.World.Scenes.Register(MainMenu.NextScene, _ => { });
+            if (withMapScene) Game.World.Scenes.Register(SceneNames.LevelSelection, _ => { });
             Game.World.LoadScene("MenuFixture", scene =>
             {
                 (Hud, SceneObject plane) = HudRig.Create(scene);
-                Play = HudRig.Button(scene, plane, "PlayButton", MainMenu.PlayButtonTag, TestSprites.Make("play"), new Vector2(0f, -1f));
+                Play = HudRig.Button(scene, plane, "PlayButton", TagNames.PlayButton, TestSprites.Make("play"), new Vector2(0f, -1f));
                 Other = HudRig.Button(scene, plane, "Settings", "SettingsButton", TestSprites.Make("other"), new Vector2(2f, -1f));
                 Yes = HudRig.Sprite(scene, plane, "YesButton", Down, new Vector2(-1f, 1f));
                 No = HudRig.Sprite(scene, plane, "NoButton", Down, new Vector2(1f, 1f));
-                SceneObject menu = scene.Create("MainMenu");
+                SceneObject menu = scene.Create(ObjectNames.MainMenu);
                 menu.AddComponent<AudioSource>();
                 Menu = menu.AddComponent<MainMenu>();
                 Menu.HudCamera = Hud;
@@ -98,7 +98,7 @@ public class MainMenuTests
         f.Game.World.Input.SetPointerButton(0, true);
         f.Game.World.Step(1);
 
-        Assert.Equal(MainMenu.NextScene, f.Game.SceneName);
+        Assert.Equal(SceneNames.LevelSelection, f.Game.SceneName);
         Assert.Equal(1, f.Game.Audio.CountOf("click"));
         Assert.True(f.Game.Audio.Played[0].OneShot);
         Assert.Same(f.Pressed, play.Sprite);

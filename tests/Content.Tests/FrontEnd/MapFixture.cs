@@ -15,7 +15,7 @@ public sealed class MapFixture
         var settings = new SettingsStore();
         if (unlocked is int n) settings.SetInt(Constants.PLAYER_PREF_LEVELS_UNLOCKED, n);
         Game = new TestGame(settings, width, height);
-        Game.World.LoadScene("LevelSelectionNew");
+        Game.World.LoadScene(SceneNames.LevelSelection);
         Script = Game.Component<ChangeMissionScript>("LevelSelection");
         Camera = Camera.MainOf(Game.World.ActiveScene!)!;
     }

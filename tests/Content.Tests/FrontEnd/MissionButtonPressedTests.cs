@@ -26,7 +26,7 @@ public class MissionButtonPressedTests
             {
                 (Hud, SceneObject plane) = HudRig.Create(scene);
                 Layer = scene.Create("GameStartObjectiveLayer", plane);
-                Start = HudRig.Button(scene, Layer, "Start", MissionButtonPressed.StartButtonTag, TestSprites.Make("start"), new Vector2(0f, -1f));
+                Start = HudRig.Button(scene, Layer, "Start", TagNames.StartMissionButton, TestSprites.Make("start"), new Vector2(0f, -1f));
                 Elsewhere = HudRig.Button(scene, Layer, "Other", "HelpButton", TestSprites.Make("other"), new Vector2(2f, 1f));
                 for (int i = 0; i < Texts.Length; i++) Texts[i] = scene.Create("Objective" + (i + 1), Layer);
                 Help = scene.Create("HelpScreen2");

@@ -1,5 +1,6 @@
 using Strikewing.Content.Tests.Support;
 using Strikewing.Engine.Rendering;
+using Strikewing.Game.Core;
 using Strikewing.Game.FrontEnd;
 
 namespace Strikewing.Content.Tests.FrontEnd;
@@ -10,14 +11,14 @@ public class SettingsButtonTests
     public void The_main_menu_s_cog_asks_for_the_settings_and_stays_in_the_menu()
     {
         var game = new TestGame();
-        game.World.LoadScene("MainMenu");
+        game.World.LoadScene(SceneNames.MainMenu);
         game.World.Step(1);
         Camera hud = game.Find("HUDCamera").GetComponent<Camera>()!;
         Assert.False(SettingsRequest.Of(game.World).Take());
         game.Tap(hud, "SettingsButton");
         Assert.True(SettingsRequest.Of(game.World).Take());
         Assert.False(SettingsRequest.Of(game.World).Take()); // once per tap
-        Assert.Equal("MainMenu", game.SceneName);
+        Assert.Equal(SceneNames.MainMenu, game.SceneName);
         Assert.Contains("button SettingsButton", game.Bridge.Notifications);
     }
 }

@@ -6,6 +6,7 @@ using Strikewing.Content.Tests.Support;
 using Strikewing.Engine.Core;
 using Strikewing.Engine.Math;
 using Strikewing.Engine.Rendering;
+using Strikewing.Game.Core;
 using Strikewing.Game.FrontEnd;
 
 namespace Strikewing.Content.Tests.Scenes;
@@ -23,9 +24,9 @@ public class FrontEndLayoutTests
     public void The_menu_title_block_and_play_button_keep_clear_of_the_backdrop_jets(int width, int height)
     {
         var game = new TestGame(width: width, height: height);
-        game.World.LoadScene("MainMenu");
+        game.World.LoadScene(SceneNames.MainMenu);
         game.World.Step(1);
-        Camera hud = game.Component<MainMenu>("MainMenu").HudCamera!;
+        Camera hud = game.Component<MainMenu>(ObjectNames.MainMenu).HudCamera!;
         Camera world = Camera.MainOf(game.World.ActiveScene!)!;
         // clear air between them, not just no contact
         float margin = height * 0.06f;

@@ -1,4 +1,3 @@
-using Strikewing.Game.Mission;
 using System.Numerics;
 using Strikewing.Content.Tests.FrontEnd;
 using Strikewing.Content.Tests.Support;
@@ -8,6 +7,7 @@ using Strikewing.Engine.Physics;
 using Strikewing.Engine.Rendering;
 using Strikewing.Game.Core;
 using Strikewing.Game.FrontEnd;
+using Strikewing.Game.Mission;
 
 namespace Strikewing.Content.Tests.Scenes;
 
@@ -31,20 +31,20 @@ public class FrontEndSceneTests
         await ContentWarmup.StartInBackground().WaitAsync(TimeSpan.FromSeconds(60));
 
         game.World.StepSeconds(5.1f);
-        Assert.Equal("MainMenu", game.SceneName);
+        Assert.Equal(SceneNames.MainMenu, game.SceneName);
     }
 
     [Fact]
     public void MainMenu_holds_everything_its_menu_looks_up()
     {
         var game = new TestGame();
-        game.World.LoadScene("MainMenu");
-        MainMenu menu = game.Component<MainMenu>("MainMenu");
+        game.World.LoadScene(SceneNames.MainMenu);
+        MainMenu menu = game.Component<MainMenu>(ObjectNames.MainMenu);
 
         // the fields and siblings MainMenu declares are checked at load (SceneWiringTests)
         Assert.True(menu.HudCamera!.Orthographic);
 
-        SceneObject play = game.World.ActiveScene!.FindWithTag(MainMenu.PlayButtonTag)!;
+        SceneObject play = game.World.ActiveScene!.FindWithTag(TagNames.PlayButton)!;
         Assert.NotNull(play.GetComponent<BoxCollider>());
         Assert.NotNull(play.GetComponent<SpriteRenderer>());
 
@@ -75,8 +75,8 @@ public class FrontEndSceneTests
         Assert.Equal(MissionTable.Count, s.LevelImages.Length);
         Assert.Equal(MissionTable.Count, s.LevelNumberImage.Length);
         // the script's declared fields (sprites, buttons with their renderers and colliders) are checked at load (SceneWiringTests)
-        Assert.Equal(ChangeMissionScript.StartMissionTag, s.StartMission!.Tag);
-        Assert.Equal(ChangeMissionScript.BackTag, s.Back!.Tag);
+        Assert.Equal(TagNames.StartMission, s.StartMission!.Tag);
+        Assert.Equal(TagNames.BackToMainMenu, s.Back!.Tag);
         Assert.False(s.LoadingView!.ActiveSelf);
         Assert.True(map.Camera.Orthographic);
         Assert.Equal(Camera.MainCameraTag, map.Camera.SceneObject.Tag);
@@ -111,10 +111,10 @@ public class FrontEndSceneTests
     }
 
     [Theory]
-    [InlineData(1, "LandAttackInvasion", 300f)]
-    [InlineData(2, "ModernNaval", 540f)]
-    [InlineData(7, "WarAttack", 1120f)]
-    [InlineData(15, "WarAttack", 900f)]
+    [InlineData(1, SceneNames.LandAttackInvasion, 300f)]
+    [InlineData(2, SceneNames.ModernNaval, 540f)]
+    [InlineData(7, SceneNames.WarAttack, 1120f)]
+    [InlineData(15, SceneNames.WarAttack, 900f)]
     public void StartLevel_sets_the_level_and_its_time_limit_and_loads_its_scene(int level, string scene, float limit)
     {
         var game = new TestGame();

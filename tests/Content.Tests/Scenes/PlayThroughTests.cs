@@ -26,17 +26,17 @@ public class PlayThroughTests
         var game = new TestGame(width: width, height: height);
         game.World.LoadScene(GameContent.FirstScene);
         game.World.StepSeconds(5.1f);
-        Assert.Equal("MainMenu", game.SceneName);
+        Assert.Equal(SceneNames.MainMenu, game.SceneName);
 
         game.World.Step(1);
-        game.Tap(Component<MainMenu>(game).HudCamera!, Tagged(game, MainMenu.PlayButtonTag));
-        Assert.Equal("LevelSelectionNew", game.SceneName);
+        game.Tap(Component<MainMenu>(game).HudCamera!, Tagged(game, TagNames.PlayButton));
+        Assert.Equal(SceneNames.LevelSelection, game.SceneName);
 
         Camera map = Camera.MainOf(game.World.ActiveScene!)!;
         game.Tap(map, Tagged(game, "Level1"));
         Assert.Equal(1, Constants.LevelCount);
-        game.Tap(map, Tagged(game, ChangeMissionScript.StartMissionTag));
-        Assert.Equal("LandAttackInvasion", game.SceneName);
+        game.Tap(map, Tagged(game, TagNames.StartMission));
+        Assert.Equal(SceneNames.LandAttackInvasion, game.SceneName);
         Assert.Equal(1, Constants.LevelCount);
 
         game.World.Step(2);
@@ -49,10 +49,10 @@ public class PlayThroughTests
         game.World.StepSeconds(1f);
         game.Tap(Component<PauseScript>(game).HudCamera!, Tagged(game, OverlayTags.PauseButton));
         Assert.True(Constants.isGamePaused);
-        Assert.Equal("LandAttackInvasion", game.SceneName);
+        Assert.Equal(SceneNames.LandAttackInvasion, game.SceneName);
 
         game.Tap(Component<PauseOrGameOverLayerScript>(game).HUDCamera!, Tagged(game, OverlayTags.HomeButton));
-        Assert.Equal("MainMenu", game.SceneName);
+        Assert.Equal(SceneNames.MainMenu, game.SceneName);
         Assert.False(Constants.isGamePaused);
         Assert.Equal(1f, game.World.Time.TimeScale);
 
@@ -71,7 +71,7 @@ public class PlayThroughTests
         var game = new TestGame();
         Assert.Null(GameContent.StartProblem(game.World, null, 1));
         GameContent.Start(game.World, null, 1);
-        Assert.Equal(MissionTable.LandAttackInvasion, game.SceneName);
+        Assert.Equal(SceneNames.LandAttackInvasion, game.SceneName);
         game.World.Step(2);
         Assert.Equal(1, game.Settings.GetInt(Constants.PLAYER_PREF_LEVELS_UNLOCKED));
         Assert.True(game.Settings.HasKey(Constants.PLAYER_PREF_APP_REVIEW));

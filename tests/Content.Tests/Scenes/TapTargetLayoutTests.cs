@@ -25,7 +25,7 @@ public class TapTargetLayoutTests
     public static TheoryData<string, int, int> Cases()
     {
         var data = new TheoryData<string, int, int>();
-        foreach (string scene in new[] { "MainMenu", "LevelSelectionNew", MissionTable.LandAttackInvasion, MissionTable.ModernNaval, MissionTable.WarAttack })
+        foreach (string scene in new[] { SceneNames.MainMenu, SceneNames.LevelSelection, SceneNames.LandAttackInvasion, SceneNames.ModernNaval, SceneNames.WarAttack })
             foreach ((int w, int h) in Shapes) data.Add(scene, w, h);
         return data;
     }

@@ -14,7 +14,7 @@ public sealed class ButtonClickTests
     {
         var game = new TestGame();
         Constants.LevelCount = 1;
-        game.World.LoadScene(MissionTable.LandAttackInvasion);
+        game.World.LoadScene(SceneNames.LandAttackInvasion);
         game.World.Step(2);
         Camera hud = game.Component<Camera>("HUDCamera");
 

@@ -30,13 +30,13 @@ public sealed class ChaseViewTests
     {
         var game = new TestGame();
         Constants.LevelCount = 1;
-        Scene scene = game.World.LoadScene(MissionTable.LandAttackInvasion);
+        Scene scene = game.World.LoadScene(SceneNames.LandAttackInvasion);
         game.World.Step(2);
         OKbUttonScript.Ok(scene);
         game.World.Step(1);
         OKbUttonScript.NextHelp(scene);
         game.World.Step(3);
-        SceneObject player = game.Find(PlayerFighter.Name);
+        SceneObject player = game.Find(ObjectNames.PlayerPlane);
         Mesh jet = player.GetComponent<MeshRenderer>()!.Mesh!;
         Camera camera = Camera.MainOf(scene)!;
         Assert.NotNull(camera.GetComponent<ChaseCamera>());

@@ -22,9 +22,9 @@ namespace Strikewing.Content.Tests.War;
 public sealed class CombatSceneTests
 {
     [Theory]
-    [InlineData(MissionTable.LandAttackInvasion, 1)]
-    [InlineData(MissionTable.ModernNaval, 2)]
-    [InlineData(MissionTable.WarAttack, 3)]
+    [InlineData(SceneNames.LandAttackInvasion, 1)]
+    [InlineData(SceneNames.ModernNaval, 2)]
+    [InlineData(SceneNames.WarAttack, 3)]
     public void A_sortie_downs_a_fighter_and_destroys_a_gun_a_tank_and_a_ship(string sceneName, int level)
     {
         var game = new TestGame();
@@ -32,7 +32,7 @@ public sealed class CombatSceneTests
         Constants.LevelCount = level;
         Scene scene = world.LoadScene(sceneName);
         world.Step(1);
-        var c = game.Component<GameControllerWarEnvironment>("GameController");
+        var c = game.Component<GameControllerWarEnvironment>(ObjectNames.GameController);
         SceneObject player = c.Player!;
         var flight = player.GetComponent<FlightSystem>()!;
         var weapons = player.GetComponent<WeaponController>()!;

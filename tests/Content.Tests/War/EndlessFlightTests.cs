@@ -19,7 +19,7 @@ public sealed class EndlessFlightTests
 {
     public static TheoryData<string, int, float> Flights => new()
     {
-        { MissionTable.LandAttackInvasion, 1, 0f }, { MissionTable.ModernNaval, 2, 135f }, { MissionTable.WarAttack, 3, 250f },
+        { SceneNames.LandAttackInvasion, 1, 0f }, { SceneNames.ModernNaval, 2, 135f }, { SceneNames.WarAttack, 3, 250f },
     };
 
     [Theory]

@@ -1,4 +1,3 @@
-using Strikewing.Game.Platform.AirCombat;
 using System.Numerics;
 using Strikewing.Content.Scenes.War;
 using Strikewing.Content.Tests.Support;
@@ -11,6 +10,7 @@ using Strikewing.Game.Core;
 using Strikewing.Game.Input;
 using Strikewing.Game.Mission;
 using Strikewing.Game.Platform;
+using Strikewing.Game.Platform.AirCombat;
 
 namespace Strikewing.Content.Tests.War;
 
@@ -21,16 +21,16 @@ public sealed class HealthReadoutSceneTests
     private static readonly string[] Neighbours = ["ClockDisplay", "HelpButton", "PauseButton", "LevelStartBanner"];
 
     [Theory]
-    [InlineData(MissionTable.LandAttackInvasion, 4)]
-    [InlineData(MissionTable.ModernNaval, 6)]
-    [InlineData(MissionTable.WarAttack, 7)]
+    [InlineData(SceneNames.LandAttackInvasion, 4)]
+    [InlineData(SceneNames.ModernNaval, 6)]
+    [InlineData(SceneNames.WarAttack, 7)]
     public void The_read_out_follows_the_player_aircraft_and_its_frame_goes_with_the_HUD(string name, int level)
     {
         var game = new TestGame();
         Constants.LevelCount = level;
         Scene scene = game.World.LoadScene(name);
         game.World.Step(1);
-        var c = game.Component<GameControllerWarEnvironment>("GameController");
+        var c = game.Component<GameControllerWarEnvironment>(ObjectNames.GameController);
         SceneObject player = c.Player!;
         AircraftDamageManager aircraft = player.GetComponent<AircraftDamageManager>()!;
         Assert.Equal(100, aircraft.HP);
@@ -71,10 +71,10 @@ public sealed class HealthReadoutSceneTests
     {
         var game = new TestGame(width: width, height: height);
         Constants.LevelCount = 12;
-        Scene scene = game.World.LoadScene(MissionTable.LandAttackInvasion);
+        Scene scene = game.World.LoadScene(SceneNames.LandAttackInvasion);
         game.World.Step(1);
         GameUI ui = scene.FindComponent<GameUI>()!;
-        Camera hud = game.Component<GameControllerWarEnvironment>("GameController").HudCamera!;
+        Camera hud = game.Component<GameControllerWarEnvironment>(ObjectNames.GameController).HudCamera!;
 
         // the label's line of text (its rect is 100 px tall, but one line of 40 px sits at its top)
         var line = new Rect(GameUI.LabelRect.X, GameUI.LabelRect.Y, GameUI.LabelRect.Width, GameUI.LabelFontSize + 4f);

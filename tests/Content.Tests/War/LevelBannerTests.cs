@@ -16,7 +16,7 @@ public sealed class LevelBannerTests
     {
         var game = new TestGame();
         Constants.LevelCount = 4;
-        Scene scene = game.World.LoadScene(MissionTable.LandAttackInvasion);
+        Scene scene = game.World.LoadScene(SceneNames.LandAttackInvasion);
         game.World.Step(2);
         var c = game.Component<GameControllerWarEnvironment>("GameController");
         SceneObject banner = c.LevelStartanim!;

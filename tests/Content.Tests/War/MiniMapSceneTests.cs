@@ -15,9 +15,9 @@ namespace Strikewing.Content.Tests.War;
 public sealed class MiniMapSceneTests
 {
     [Theory]
-    [InlineData(MissionTable.LandAttackInvasion, 1)]
-    [InlineData(MissionTable.ModernNaval, 2)]
-    [InlineData(MissionTable.WarAttack, 3)]
+    [InlineData(SceneNames.LandAttackInvasion, 1)]
+    [InlineData(SceneNames.ModernNaval, 2)]
+    [InlineData(SceneNames.WarAttack, 3)]
     public void Every_target_has_a_marker_of_its_kind_over_it(string scene, int level)
     {
         var game = new TestGame();
@@ -68,7 +68,7 @@ public sealed class MiniMapSceneTests
     {
         var game = new TestGame(width: width, height: height);
         Constants.LevelCount = 1;
-        game.World.LoadScene(MissionTable.LandAttackInvasion);
+        game.World.LoadScene(SceneNames.LandAttackInvasion);
         game.World.Step(2);
 
         Camera map = game.Component<Camera>("MiniMapCamera");

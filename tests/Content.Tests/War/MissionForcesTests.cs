@@ -90,12 +90,28 @@ public sealed class MissionForcesTests
     }
 
     [Fact]
+    public void The_player_flying_low_through_the_sink_flies_on_and_the_mission_still_ends()
+    {
+        TestGame game = Start(2);
+        SceneObject sink = game.Find("ShipDestroy");
+        SceneObject player = game.Find(ObjectNames.PlayerPlane);
+        player.Transform.Position = sink.Transform.Position + new System.Numerics.Vector3(0f, 20f, 0f);
+        game.World.StepSeconds(0.3f);
+        Assert.False(player.IsDestroyed);
+
+        Constants.playerHealth = 0f;
+        game.World.StepSeconds(1.2f);
+        Assert.True(Constants.isGameOver);
+        Assert.True(game.Find("GameOverLayer").ActiveSelf);
+    }
+
+    [Fact]
     public void Over_a_long_fight_the_scene_does_not_pile_up_missiles_rounds_or_effects()
     {
         // the fighter circles behind the briefing while the guns and fighters shoot at it
         TestGame game = Start(15);
         Scene scene = game.World.ActiveScene!;
-        SceneObject player = game.Find(PlayerFighter.Name);
+        SceneObject player = game.Find(ObjectNames.PlayerPlane);
         foreach (var gun in scene.FindComponents<FireRangeScript>()) gun.Range = 5000f;
         game.World.StepSeconds(40f);
         int early = scene.Objects.Count;
@@ -114,8 +130,8 @@ public sealed class MissionForcesTests
         var before = tank.Transform.Position;
         game.World.StepSeconds(2f);
         Assert.True(System.Numerics.Vector3.Distance(before, tank.Transform.Position) > 5f);
-        SceneObject player = game.Find(PlayerFighter.Name);
-        Assert.Equal(EnemyMissileTrajectory.PlayerTag, player.Tag);
+        SceneObject player = game.Find(ObjectNames.PlayerPlane);
+        Assert.Equal(TagNames.Player, player.Tag);
         Assert.True(player.GetComponent<CombatTarget>()!.Friendly);
     }
 }

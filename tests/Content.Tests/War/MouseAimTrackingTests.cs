@@ -26,9 +26,9 @@ public sealed class MouseAimTrackingTests(ITestOutputHelper output)
         World world = game.World;
         MouseAim.Of(world).Enabled = true;
         Constants.LevelCount = 1;
-        Scene scene = world.LoadScene(MissionTable.LandAttackInvasion);
+        Scene scene = world.LoadScene(SceneNames.LandAttackInvasion);
         world.Step(1);
-        var c = game.Component<GameControllerWarEnvironment>("GameController");
+        var c = game.Component<GameControllerWarEnvironment>(ObjectNames.GameController);
         SceneObject player = c.Player!;
         var flight = player.GetComponent<FlightSystem>()!;
         var pilot = player.GetComponent<MouseAimPilot>()!;

@@ -19,9 +19,9 @@ public sealed class PlayerFighterTests
 {
     public static TheoryData<string, int> Scenes => new()
     {
-        { MissionTable.LandAttackInvasion, 1 },
-        { MissionTable.ModernNaval, 2 },
-        { MissionTable.WarAttack, 3 },
+        { SceneNames.LandAttackInvasion, 1 },
+        { SceneNames.ModernNaval, 2 },
+        { SceneNames.WarAttack, 3 },
     };
 
     [Theory]
@@ -32,7 +32,7 @@ public sealed class PlayerFighterTests
         Constants.LevelCount = level;
         Scene scene = game.World.LoadScene(name);
         game.World.Step(1);
-        SceneObject player = game.Find(PlayerFighter.Name);
+        SceneObject player = game.Find(ObjectNames.PlayerPlane);
         FlightSystem flight = player.GetComponent<FlightSystem>()!;
         FlightDynamics dynamics = player.GetComponent<FlightDynamics>()!;
         Assert.NotNull(dynamics.Terrain);
@@ -82,7 +82,7 @@ public sealed class PlayerFighterTests
     {
         var game = new TestGame();
         Constants.LevelCount = 1;
-        Scene scene = game.World.LoadScene(MissionTable.LandAttackInvasion);
+        Scene scene = game.World.LoadScene(SceneNames.LandAttackInvasion);
         game.World.Step(2);
         FlightHud hud = scene.FindComponent<FlightHud>()!;
         Assert.DoesNotContain("SPEED", Labels(game));
@@ -100,7 +100,7 @@ public sealed class PlayerFighterTests
 
         // nose down: the warning comes up, with its tone, well before the ground
         game.World.Input.Acceleration = new Vector3(0f, 0.3f, -0.95f);
-        FlightDynamics d = game.Find(PlayerFighter.Name).GetComponent<FlightDynamics>()!;
+        FlightDynamics d = game.Find(ObjectNames.PlayerPlane).GetComponent<FlightDynamics>()!;
         float warnedAt = float.NaN;
         bool drawn = false;
         for (int i = 0; i < 600 && !d.Grounded; i++)
@@ -126,7 +126,7 @@ public sealed class PlayerFighterTests
         game.World.Step(1);
         OKbUttonScript.NextHelp(scene);
         game.World.Step(3);
-        SceneObject player = game.Find(PlayerFighter.Name);
+        SceneObject player = game.Find(ObjectNames.PlayerPlane);
         FlightSystem flight = player.GetComponent<FlightSystem>()!;
 
         game.World.Input.Acceleration = new Vector3(0f, 0.4f, -0.9f);
@@ -139,7 +139,7 @@ public sealed class PlayerFighterTests
         Assert.True(game.Audio.CountOf("Explosion") >= 1, $"{name}: no blast");
 
         game.World.StepSeconds(1.2f);
-        var c = game.Component<GameControllerWarEnvironment>("GameController");
+        var c = game.Component<GameControllerWarEnvironment>(ObjectNames.GameController);
         Assert.True(Constants.isGameOver);
         Assert.True(c.GameOverLayer!.ActiveInHierarchy);
     }
@@ -153,7 +153,7 @@ public sealed class PlayerFighterTests
     {
         var game = new TestGame(width: width, height: height);
         Constants.LevelCount = 1;
-        Scene scene = game.World.LoadScene(MissionTable.LandAttackInvasion);
+        Scene scene = game.World.LoadScene(SceneNames.LandAttackInvasion);
         game.World.Step(2);
         OKbUttonScript.Ok(scene);
         game.World.Step(1);
@@ -192,7 +192,7 @@ public sealed class PlayerFighterTests
         Constants.LevelCount = level;
         game.World.LoadScene(name);
         game.World.Step(2);
-        SceneObject player = game.Find(PlayerFighter.Name);
+        SceneObject player = game.Find(ObjectNames.PlayerPlane);
         FlightView view = player.GetComponent<FlightView>()!;
         Camera main = Camera.MainOf(game.World.ActiveScene!)!;
         Assert.NotNull(main.GetComponent<ChaseCamera>());
@@ -212,11 +212,11 @@ public sealed class PlayerFighterTests
     }
 
     [Theory]
-    [InlineData(MissionTable.LandAttackInvasion, "Terrain")]
-    [InlineData(MissionTable.WarAttack, "Terrain")]
-    [InlineData(MissionTable.ModernNaval, "Island0")]
-    [InlineData(MissionTable.ModernNaval, "Island1")]
-    [InlineData(MissionTable.ModernNaval, "Island2")]
+    [InlineData(SceneNames.LandAttackInvasion, "Terrain")]
+    [InlineData(SceneNames.WarAttack, "Terrain")]
+    [InlineData(SceneNames.ModernNaval, "Island0")]
+    [InlineData(SceneNames.ModernNaval, "Island1")]
+    [InlineData(SceneNames.ModernNaval, "Island2")]
     public void The_ground_the_game_sees_is_the_ground_that_is_drawn(string name, string meshObject)
     {
         var game = new TestGame();

@@ -12,9 +12,9 @@ namespace Strikewing.Content.Tests.War;
 public sealed class RadarSiteTests
 {
     [Theory]
-    [InlineData(MissionTable.LandAttackInvasion, 1)]
-    [InlineData(MissionTable.ModernNaval, 2)]
-    [InlineData(MissionTable.WarAttack, 3)]
+    [InlineData(SceneNames.LandAttackInvasion, 1)]
+    [InlineData(SceneNames.ModernNaval, 2)]
+    [InlineData(SceneNames.WarAttack, 3)]
     public void Each_war_scene_has_a_ground_radar_on_the_ground_whose_antenna_turns_only_while_time_runs(string scene, int level)
     {
         var game = new TestGame();

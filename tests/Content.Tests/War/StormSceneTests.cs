@@ -25,13 +25,13 @@ public sealed class StormSceneTests
         game.World.Step(2);
         var scene = game.World.ActiveScene!;
         Assert.Equal(stormy, scene.FindComponent<LightningScript>() != null);
-        AudioSource rain = game.Component<AudioSource>(LightningScript.SoundObjectName);
+        AudioSource rain = game.Component<AudioSource>(ObjectNames.Lightning);
         Assert.Equal(stormy && music == 1, rain.IsPlaying);
         if (!stormy) return;
 
         // into play, then the first strike lights the sky and sounds (or not) with the setting
-        game.World.ActiveScene!.Find("GameController")!.SendMessage("HideObjective");
-        game.World.ActiveScene!.Find("GameController")!.SendMessage("HideHelpScreen");
+        game.World.ActiveScene!.Find(ObjectNames.GameController)!.SendMessage("HideObjective");
+        game.World.ActiveScene!.Find(ObjectNames.GameController)!.SendMessage("HideHelpScreen");
         game.World.Time.TimeScale = 1f;
         bool flashed = false;
         for (int i = 0; i < 90 && !flashed; i++)

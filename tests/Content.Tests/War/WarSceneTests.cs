@@ -9,8 +9,8 @@ using Strikewing.Engine.Physics;
 using Strikewing.Engine.Rendering;
 using Strikewing.Engine.Scenes;
 using Strikewing.Game.Core;
-using Strikewing.Game.Input;
 using Strikewing.Game.FrontEnd;
+using Strikewing.Game.Input;
 using Strikewing.Game.Mission;
 
 namespace Strikewing.Content.Tests.War;
@@ -36,20 +36,20 @@ public sealed class WarSceneTests : IDisposable
     public void Dispose()
     {
         Constants.LevelCount = 0;
-        _world.LoadScene("Sandbox");
+        _world.LoadScene(SceneNames.Sandbox);
     }
 
     [Theory]
-    [InlineData(MissionTable.LandAttackInvasion)]
-    [InlineData(MissionTable.ModernNaval)]
-    [InlineData(MissionTable.WarAttack)]
+    [InlineData(SceneNames.LandAttackInvasion)]
+    [InlineData(SceneNames.ModernNaval)]
+    [InlineData(SceneNames.WarAttack)]
     public void Scene_holds_the_controller_fields_the_named_objects_and_the_tagged_buttons(string name)
     {
         Scene scene = _world.LoadScene(name);
 
         // the fields and siblings the components declare are checked at load (SceneWiringTests)
         Assert.Empty(scene.WiringFaults);
-        var c = Component<GameControllerWarEnvironment>(scene, "GameController");
+        var c = Component<GameControllerWarEnvironment>(scene, ObjectNames.GameController);
 
         // overlays start hidden; the controller shows the objective overlay itself
         foreach (SceneObject? layer in new[] { c.GameOverLayer, c.GamePausedLayer, c.LevelAccomplishedLayer, c.AppReviewLayer, c.HelpScreen, c.HelpImageF18Game })
@@ -64,11 +64,11 @@ public sealed class WarSceneTests : IDisposable
         Assert.NotNull(scene.FindComponent<Light>());
         Assert.NotNull(scene.FindComponent<SceneEnvironment>());
 
-        var sound = Component<SoundManagerScript>(scene, "SoundManager");
+        var sound = Component<SoundManagerScript>(scene, ObjectNames.SoundManager);
         AudioSource loop = sound.GetComponent<AudioSource>()!;
         Assert.True(loop.Loop && loop.Clip != null, $"{name}: the SoundManager's source does not loop a clip");
-        Assert.NotNull(Component<EventBroadcaster>(scene, "Broadcaster"));
-        Assert.NotNull(Component<LightningSound>(scene, "Lightning"));
+        Assert.NotNull(Component<EventBroadcaster>(scene, ObjectNames.Broadcaster));
+        Assert.NotNull(Component<LightningSound>(scene, ObjectNames.Lightning));
 
         // every tap-driven component casts through the HUD camera
         Camera hud = c.HudCamera!;
@@ -86,9 +86,9 @@ public sealed class WarSceneTests : IDisposable
     }
 
     [Theory]
-    [InlineData(MissionTable.LandAttackInvasion, "Terrain")]
-    [InlineData(MissionTable.WarAttack, "Terrain")]
-    [InlineData(MissionTable.ModernNaval, "Sea")]
+    [InlineData(SceneNames.LandAttackInvasion, "Terrain")]
+    [InlineData(SceneNames.WarAttack, "Terrain")]
+    [InlineData(SceneNames.ModernNaval, "Sea")]
     public void The_ground_is_one_tile_of_chunks_with_coarser_levels_that_moves_as_a_whole(string name, string tileName)
     {
         Scene scene = _world.LoadScene(name);
@@ -119,7 +119,7 @@ public sealed class WarSceneTests : IDisposable
         Scene scene = _world.LoadScene(m.Scene);
         _world.Step(1);
 
-        var c = Component<GameControllerWarEnvironment>(scene, "GameController");
+        var c = Component<GameControllerWarEnvironment>(scene, ObjectNames.GameController);
         // the texts and pictures were written for the targets the controller actually sets (the clock has run one frame)
         Assert.Equal((m.Planes, m.AntiAircraftGuns, m.Tanks, m.Ships, m.TimeLimit),
             (c.TargetNumberOfPlanesDestroyed, c.TargetNumberOfAACDestroyed, c.TargetNumberOfTanksDestroyed, c.TargetNumberOfShipsDestroyed, (int)MathF.Round(Constants.TimeForWave)));
@@ -143,9 +143,9 @@ public sealed class WarSceneTests : IDisposable
     public void Buttons_answer_taps_through_the_HUD_camera_only_while_their_overlay_is_shown()
     {
         Constants.LevelCount = 7;
-        Scene scene = _world.LoadScene(MissionTable.WarAttack);
+        Scene scene = _world.LoadScene(SceneNames.WarAttack);
         _world.Step(1);
-        var c = Component<GameControllerWarEnvironment>(scene, "GameController");
+        var c = Component<GameControllerWarEnvironment>(scene, ObjectNames.GameController);
 
         Tap(scene, "PauseButton"); // hidden under the objective overlay: nothing happens
         Assert.False(c.GamePausedLayer!.ActiveInHierarchy);
@@ -177,7 +177,7 @@ public sealed class WarSceneTests : IDisposable
 
     private void Tap(Scene scene, string objectName)
     {
-        Camera hud = Component<GameControllerWarEnvironment>(scene, "GameController").HudCamera!;
+        Camera hud = Component<GameControllerWarEnvironment>(scene, ObjectNames.GameController).HudCamera!;
         Vector3 p = hud.WorldToScreenPoint(Find(scene, objectName).Transform.Position, _world.Screen.Width, _world.Screen.Height);
         _world.Input.SetPointerPosition(new Vector2(p.X, p.Y));
         _world.Input.SetPointerButton(0, true);

@@ -1,5 +1,6 @@
 using Strikewing.Desktop.Hosting;
 using Strikewing.Engine.Logging;
+using Strikewing.Game.Core;
 
 namespace Strikewing.Desktop.Tests.Hosting;
 
@@ -31,10 +32,10 @@ public sealed class CommandLineTests
     [Fact]
     public void Every_option_reaches_the_options()
     {
-        var (result, _, _) = Parse("--scene", "Sandbox", "--data-dir", "/tmp/sw", "--seed", "42", "--seconds", "2.5",
+        var (result, _, _) = Parse("--scene", SceneNames.Sandbox, "--data-dir", "/tmp/sw", "--seed", "42", "--seconds", "2.5",
             "--screenshot", "shot.png", "--fps", "--log-level", "info", "--log-file", "run.log");
         HostOptions o = result.Options!;
-        Assert.Equal(("Sandbox", "/tmp/sw", 42, 2.5f, "shot.png", true, LogLevel.Info, "run.log"),
+        Assert.Equal((SceneNames.Sandbox, "/tmp/sw", 42, 2.5f, "shot.png", true, LogLevel.Info, "run.log"),
             (o.Scene, o.DataDirectory, o.Seed, o.Seconds, o.Screenshot, o.ShowFps, o.LogLevel, o.LogFile));
         Assert.Equal("/tmp/sw", o.ResolveDataDirectory());
 

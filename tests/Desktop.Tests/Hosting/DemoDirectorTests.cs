@@ -16,20 +16,22 @@ public sealed class DemoDirectorTests
     public void Thirty_idle_seconds_in_the_main_menu_start_the_bots_demo_and_a_key_ends_it_with_the_progress_as_it_was()
     {
         Constants.Reset();
-        var settings = new SettingsStore();
+        string dir = Path.Combine(Path.GetTempPath(), "sw-demo-" + Guid.NewGuid().ToString("N"));
+        var settings = new SettingsStore(dir);
         settings.SetInt(Constants.PLAYER_PREF_LEVELS_UNLOCKED, 1);
         var world = new World(settings, seed: 4);
         world.Audio.Backend = new NullAudioBackend();
         world.Screen.Width = 1280;
         world.Screen.Height = 720;
         GameContent.RegisterScenes(world);
-        world.LoadScene("MainMenu");
+        world.LoadScene(SceneNames.MainMenu);
 
         // someone presses a key 45 s in, after 15 s of the demo
         var inner = new ReplayInputDevice(InputScript.Parse("2700 press Space", out _)!);
         var bot = new BotInputDevice(inner);
         var demo = new DemoDirector(world, bot);
         var input = new InputSampler(bot, world.Input, world.Screen);
+        input.Mapper.Bot = bot;
         int frame = 0;
         void Run(int frames)
         {
@@ -46,30 +48,22 @@ public sealed class DemoDirectorTests
         }
 
         Run(60 * 29);
-        Assert.Equal("MainMenu", world.ActiveScene!.Name);
+        Assert.Equal(SceneNames.MainMenu, world.ActiveScene!.Name);
         Assert.False(demo.Playing);
         Run(60 * 2);
         Assert.True(demo.Playing);
-        Assert.NotEqual("MainMenu", world.ActiveScene!.Name);
+        Assert.NotEqual(SceneNames.MainMenu, world.ActiveScene!.Name);
         Assert.True(Constants.LevelCount >= 1);
 
         Run(2690 - frame);
         Assert.True(bot.Pilot.Flew, "the bot took the fighter");
         settings.SetInt(Constants.PLAYER_PREF_LEVELS_UNLOCKED, 5); // as a won mission would
+        // the window closed now would keep the player's progress: the demo's never reached the file
+        Assert.Equal(1, new SettingsStore(dir).GetInt(Constants.PLAYER_PREF_LEVELS_UNLOCKED));
         Run(20);
         Assert.False(demo.Playing);
-        Assert.Equal("MainMenu", world.ActiveScene!.Name);
+        Assert.Equal(SceneNames.MainMenu, world.ActiveScene!.Name);
         Assert.Equal(1, settings.GetInt(Constants.PLAYER_PREF_LEVELS_UNLOCKED));
-    }
-
-    [Fact]
-    public void The_bots_stick_reads_as_the_tilt_it_wants_past_the_dead_zone()
-    {
-        foreach (var tilt in new[] { new System.Numerics.Vector2(0.3f, 0f), new(0f, -0.8f), new(0.5f, 0.5f), new(1f, 0f) })
-        {
-            var read = TiltSimulator.ApplyDeadZone(BotInputDevice.Stick(tilt), 0.15f);
-            Assert.True(System.Numerics.Vector2.Distance(tilt, read) < 1e-4f, $"{tilt} read as {read}");
-        }
-        Assert.Equal(System.Numerics.Vector2.Zero, BotInputDevice.Stick(System.Numerics.Vector2.Zero));
+        Directory.Delete(dir, recursive: true);
     }
 }

@@ -1,4 +1,5 @@
 using Strikewing.Desktop.Tests.Support;
+using Strikewing.Game.Core;
 
 namespace Strikewing.Desktop.Tests.Hosting;
 
@@ -20,9 +21,9 @@ public sealed class ExecutableTests
     }
 
     [Theory]
-    [InlineData("landattackinvasion", "LandAttackInvasion", 1)]
-    [InlineData("ModernNaval", "ModernNaval", 2)]
-    [InlineData("WARATTACK", "WarAttack", 3)]
+    [InlineData("landattackinvasion", SceneNames.LandAttackInvasion, 1)]
+    [InlineData(SceneNames.ModernNaval, SceneNames.ModernNaval, 2)]
+    [InlineData("WARATTACK", SceneNames.WarAttack, 3)]
     public void A_war_scene_started_by_name_plays_its_first_level(string typed, string scene, int level)
     {
         // without a level the mission would have no targets and report itself complete at once
@@ -51,8 +52,8 @@ public sealed class ExecutableTests
         var run = GameProcess.Run(["--headless", "--scene", "NoSuchScene", "--data-dir", dir], Timeout);
         Assert.Equal(2, run.ExitCode);
         Assert.Contains("unknown scene 'NoSuchScene'", run.Error);
-        Assert.Contains("Sandbox", run.Error);
-        Assert.Contains("Loading", run.Error);
+        Assert.Contains(SceneNames.Sandbox, run.Error);
+        Assert.Contains(SceneNames.Loading, run.Error);
         GameProcess.Remove(dir);
     }
 
@@ -70,7 +71,7 @@ public sealed class ExecutableTests
     {
         if (!OperatingSystem.IsLinux()) return;
         string dir = GameProcess.TempFolder("nodisplay");
-        var run = GameProcess.Run(["--scene", "Sandbox", "--frames", "1", "--data-dir", dir], Timeout, env =>
+        var run = GameProcess.Run(["--scene", SceneNames.Sandbox, "--frames", "1", "--data-dir", dir], Timeout, env =>
         {
             env.Remove("DISPLAY");
             env.Remove("WAYLAND_DISPLAY");
@@ -100,7 +101,7 @@ public sealed class ExecutableTests
             return;
         }
         string dir = GameProcess.TempFolder("nogl");
-        var run = GameProcess.Run(["--scene", "Sandbox", "--frames", "1", "--data-dir", dir], Timeout, env =>
+        var run = GameProcess.Run(["--scene", SceneNames.Sandbox, "--frames", "1", "--data-dir", dir], Timeout, env =>
         {
             env["DISPLAY"] = display.Name;
             env.Remove("WAYLAND_DISPLAY");
@@ -121,14 +122,14 @@ public sealed class ExecutableTests
         if (!OperatingSystem.IsLinux()) return;
         string dir = GameProcess.TempFolder("logfail");
         // a log file on a full disk: reported once on the console, the run goes on
-        var full = GameProcess.Run(["--headless", "--scene", "Sandbox", "--frames", "30", "--data-dir", dir, "--log-file", "/dev/full", "--log-level", "info"], Timeout);
+        var full = GameProcess.Run(["--headless", "--scene", SceneNames.Sandbox, "--frames", "30", "--data-dir", dir, "--log-file", "/dev/full", "--log-level", "info"], Timeout);
         Assert.True(full.ExitCode == 0, full.ToString());
         Assert.Single(full.Error.Split("cannot be written")[1..]);
         Assert.Contains("after 30 frames", full.Error);
 
         // a closed standard error: reported once in the log file, the run goes on
         string logFile = Path.Combine(dir, "run.log");
-        var closed = GameProcess.Run(["--headless", "--scene", "Sandbox", "--frames", "30", "--data-dir", dir, "--log-file", logFile, "--log-level", "debug"],
+        var closed = GameProcess.Run(["--headless", "--scene", SceneNames.Sandbox, "--frames", "30", "--data-dir", dir, "--log-file", logFile, "--log-level", "debug"],
             Timeout, closedError: true);
         Assert.True(closed.ExitCode == 0, closed.ToString());
         string log = File.ReadAllText(logFile);
@@ -143,7 +144,7 @@ public sealed class ExecutableTests
         if (!OperatingSystem.IsLinux()) return;
         string home = GameProcess.TempFolder("home");
         string work = GameProcess.TempFolder("work");
-        var run = GameProcess.Run(["--headless", "--scene", "MainMenu", "--frames", "10", "--log-level", "debug"], Timeout, env =>
+        var run = GameProcess.Run(["--headless", "--scene", SceneNames.MainMenu, "--frames", "10", "--log-level", "debug"], Timeout, env =>
         {
             env["HOME"] = home;
             env.Remove("XDG_CONFIG_HOME");
@@ -170,8 +171,8 @@ public sealed class ExecutableTests
         if (!OperatingSystem.IsLinux()) return;
         string dir = GameProcess.TempFolder("unwritable");
         string[] args = option == "--data-dir"
-            ? ["--headless", "--scene", "Sandbox", "--frames", "1", option, path]
-            : ["--scene", "Sandbox", "--seconds", "30", "--data-dir", dir, option, path];
+            ? ["--headless", "--scene", SceneNames.Sandbox, "--frames", "1", option, path]
+            : ["--scene", SceneNames.Sandbox, "--seconds", "30", "--data-dir", dir, option, path];
         var clock = System.Diagnostics.Stopwatch.StartNew();
         var run = GameProcess.Run(args, Timeout, env => env.Remove("DISPLAY"));
         Assert.True(run.ExitCode == 2, run.ToString());

@@ -1,6 +1,7 @@
 using System.Text.Json;
 using Strikewing.Desktop.Replay;
 using Strikewing.Desktop.Tests.Support;
+using Strikewing.Game.Core;
 
 namespace Strikewing.Desktop.Tests.Hosting;
 
@@ -36,7 +37,7 @@ public sealed class ReplayRunTests
 
         using JsonDocument doc = JsonDocument.Parse(report);
         JsonElement r = doc.RootElement;
-        Assert.Equal(("LandAttackInvasion", 1, 420, "running"), (r.GetProperty("scene").GetString(), r.GetProperty("level").GetInt32(),
+        Assert.Equal((SceneNames.LandAttackInvasion, 1, 420, "running"), (r.GetProperty("scene").GetString(), r.GetProperty("level").GetInt32(),
             r.GetProperty("frames").GetInt32(), r.GetProperty("result").GetString()));
         // the clock ran from the moment the help page closed, about 6.7 s of the 420 frames
         Assert.InRange(r.GetProperty("seconds").GetDouble(), 6.5, 7.1);
@@ -133,7 +134,7 @@ public sealed class ReplayRunTests
     {
         string dir = GameProcess.TempFolder("noreplay");
         string replay = Path.Combine(dir, "missing.txt");
-        var run = GameProcess.Run(["--headless", "--scene", "Sandbox", "--replay", replay, "--data-dir", dir], Timeout);
+        var run = GameProcess.Run(["--headless", "--scene", SceneNames.Sandbox, "--replay", replay, "--data-dir", dir], Timeout);
         Assert.Equal(2, run.ExitCode);
         string line = Assert.Single(run.Error.Trim().Split('\n'));
         Assert.StartsWith($"cannot read the replay '{replay}'", line);
@@ -145,13 +146,13 @@ public sealed class ReplayRunTests
     {
         string dir = GameProcess.TempFolder("size");
         string report = Path.Combine(dir, "menu.json");
-        var run = GameProcess.Run(["--headless", "--scene", "MainMenu", "--frames", "5", "--size", "1024x768", "--report", report,
+        var run = GameProcess.Run(["--headless", "--scene", SceneNames.MainMenu, "--frames", "5", "--size", "1024x768", "--report", report,
             "--data-dir", dir, "--log-level", "debug"], Timeout);
         Assert.True(run.ExitCode == 0, run.ToString());
         Assert.Contains("headless: a 1024 x 768 screen", run.Error);
         using JsonDocument doc = JsonDocument.Parse(File.ReadAllText(report));
         JsonElement r = doc.RootElement;
-        Assert.Equal(("MainMenu", "running", 5), (r.GetProperty("scene").GetString(), r.GetProperty("result").GetString(), r.GetProperty("frames").GetInt32()));
+        Assert.Equal((SceneNames.MainMenu, "running", 5), (r.GetProperty("scene").GetString(), r.GetProperty("result").GetString(), r.GetProperty("frames").GetInt32()));
         Assert.Equal(JsonValueKind.Null, r.GetProperty("level").ValueKind);
         Assert.Equal(JsonValueKind.Null, r.GetProperty("player").ValueKind);
         GameProcess.Remove(dir);

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Strikewing.Desktop.Tests.Support;
+using Strikewing.Game.Core;
 using Xunit.Abstractions;
 
 namespace Strikewing.Desktop.Tests.Hosting;
@@ -19,7 +20,7 @@ public sealed class WindowClickTests(ITestOutputHelper output)
     {
         if (!XdotoolOrSkip()) return;
         string dir = GameProcess.TempFolder("click");
-        using (var game = RunningGame.Start(["--scene", "Loading", "--seconds", "40", "--data-dir", dir, "--log-level", "info"]))
+        using (var game = RunningGame.Start(["--scene", SceneNames.Loading, "--seconds", "40", "--data-dir", dir, "--log-level", "info"]))
         {
             Assert.True(game.WaitForLog("scene loaded: MainMenu", Timeout), game.Error);
             // Other tests' windows may share the display: raise this one. Play is at the bottom centre;

@@ -1,4 +1,5 @@
 using Strikewing.Desktop.Tests.Support;
+using Strikewing.Game.Core;
 using Xunit.Abstractions;
 
 namespace Strikewing.Desktop.Tests.Hosting;
@@ -17,12 +18,12 @@ public sealed class WindowSmokeTests(ITestOutputHelper output)
     /// </summary>
     public static TheoryData<string, float> Scenes => new()
     {
-        { "Sandbox", 2f },
-        { "Loading", 7f },
-        { "LevelSelectionNew", 2f },
-        { "LandAttackInvasion", 2f },
-        { "ModernNaval", 2f },
-        { "WarAttack", 2f },
+        { SceneNames.Sandbox, 2f },
+        { SceneNames.Loading, 7f },
+        { SceneNames.LevelSelection, 2f },
+        { SceneNames.LandAttackInvasion, 2f },
+        { SceneNames.ModernNaval, 2f },
+        { SceneNames.WarAttack, 2f },
     };
 
     [WindowTheory]
@@ -41,7 +42,7 @@ public sealed class WindowSmokeTests(ITestOutputHelper output)
         output.WriteLine(run.ToString());
         Assert.True(run.ExitCode == 0, run.ToString());
         Assert.Contains("scene loaded: " + scene, run.Error);
-        if (scene == "Loading") Assert.Contains("scene loaded: MainMenu", run.Error);
+        if (scene == SceneNames.Loading) Assert.Contains("scene loaded: MainMenu", run.Error);
         Assert.Contains("first frame drawn after", run.Error);
         PngImage png = PngImage.Read(shot);
         Assert.Equal((1280, 720), (png.Width, png.Height));
@@ -57,7 +58,7 @@ public sealed class WindowSmokeTests(ITestOutputHelper output)
         if (!DisplayOrSkip()) return;
         string dir = GameProcess.TempFolder("sandbox-look");
         string shot = Path.Combine(dir, "sandbox.png");
-        var run = GameProcess.Run(["--scene", "Sandbox", "--frames", "3", "--screenshot", shot, "--data-dir", dir], TimeSpan.FromSeconds(60));
+        var run = GameProcess.Run(["--scene", SceneNames.Sandbox, "--frames", "3", "--screenshot", shot, "--data-dir", dir], TimeSpan.FromSeconds(60));
         Assert.True(run.ExitCode == 0, run.ToString());
 
         PngImage png = PngImage.Read(shot);
@@ -76,7 +77,7 @@ public sealed class WindowSmokeTests(ITestOutputHelper output)
     {
         if (!DisplayOrSkip()) return;
         string dir = GameProcess.TempFolder("bench");
-        var run = GameProcess.Run(["--scene", "Sandbox", "--bench-startup", "--data-dir", dir], TimeSpan.FromSeconds(60));
+        var run = GameProcess.Run(["--scene", SceneNames.Sandbox, "--bench-startup", "--data-dir", dir], TimeSpan.FromSeconds(60));
         Assert.True(run.ExitCode == 0, run.ToString());
         string last = run.Output.TrimEnd().Split('\n')[^1].Trim();
         output.WriteLine(last);

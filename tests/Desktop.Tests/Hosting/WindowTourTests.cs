@@ -1,4 +1,5 @@
 using Strikewing.Desktop.Hosting;
+using Strikewing.Game.Core;
 using Strikewing.Game.Mission;
 
 namespace Strikewing.Desktop.Tests.Hosting;
@@ -10,7 +11,7 @@ public sealed class WindowTourTests
     {
         var tour = WindowTour.MissionTour;
         Assert.Equal(MissionTable.Count + 1, tour.Count);
-        Assert.Equal(("Loading", false), (tour[0].Scene, tour[0].Measured));
+        Assert.Equal((SceneNames.Loading, false), (tour[0].Scene, tour[0].Measured));
         for (int level = 1; level <= MissionTable.Count; level++)
         {
             WindowTour.Stage stage = tour[level];

@@ -173,4 +173,27 @@ public sealed class SettingsStoreTests : IDisposable
         store.DeleteAll();
         Assert.Equal(0, store.GetInt("game_music"));
     }
+
+    [Fact]
+    public void A_scratch_reads_its_changes_back_never_writes_them_and_drops_them_at_its_end()
+    {
+        var store = new SettingsStore(_dir, _log);
+        store.SetInt("levels_unlocked", 3);
+        store.BeginScratch();
+        store.SetInt("levels_unlocked", 5);
+        store.SetInt("app_review", 2);
+        store.DeleteKey("levels_unlocked");
+        store.SetInt("levels_unlocked", 6);
+
+        Assert.Equal((6, 2), (store.GetInt("levels_unlocked"), store.GetInt("app_review")));
+        // the run ends here, however it ends: the file has the player's values
+        var file = new SettingsStore(_dir, _log);
+        Assert.Equal((3, false), (file.GetInt("levels_unlocked"), file.HasKey("app_review")));
+
+        store.EndScratch();
+        Assert.False(store.InScratch);
+        Assert.Equal((3, false), (store.GetInt("levels_unlocked"), store.HasKey("app_review")));
+        store.SetInt("levels_unlocked", 4);
+        Assert.Equal(4, new SettingsStore(_dir, _log).GetInt("levels_unlocked"));
+    }
 }

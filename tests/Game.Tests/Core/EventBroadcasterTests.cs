@@ -16,9 +16,9 @@ public sealed class EventBroadcasterTests : IDisposable
     public EventBroadcasterTests()
     {
         Constants.Reset();
-        _world.LoadScene("Events", s => s.Create("Broadcaster").AddComponent<EventBroadcaster>());
+        _world.LoadScene("Events", s => s.Create(ObjectNames.Broadcaster).AddComponent<EventBroadcaster>());
         _world.Step(1);
-        _broadcaster = _world.ActiveScene!.Find("Broadcaster")!;
+        _broadcaster = _world.ActiveScene!.Find(ObjectNames.Broadcaster)!;
     }
 
     private void A() => _calls.Add("A");
@@ -119,17 +119,17 @@ public sealed class EventBroadcasterTests : IDisposable
     {
         using var f = WarFixture.Create(3).Start();
         var first = f.Controller;
-        f.Scene.Find("Broadcaster")!.SendMessage("ObjectDestroyed");
+        f.Scene.Find(ObjectNames.Broadcaster)!.SendMessage("ObjectDestroyed");
         Assert.Equal(1, first.NoOfObjectsDestroyed);
 
-        f.Scene.Find("GameController")!.SendMessage("GameReload");
+        f.Scene.Find(ObjectNames.GameController)!.SendMessage("GameReload");
         f.World.Step(1);
         f.World.LoadScene(WarFixture.SceneName);
         f.World.Step(1);
         var second = f.Controller;
         Assert.NotSame(first, second);
         Assert.Equal(0, second.NoOfObjectsDestroyed);
-        f.Scene.Find("Broadcaster")!.SendMessage("ObjectDestroyed");
+        f.Scene.Find(ObjectNames.Broadcaster)!.SendMessage("ObjectDestroyed");
         Assert.Equal(1, second.NoOfObjectsDestroyed);
         // the controller that went away with its scene is no longer called
         Assert.Equal(1, first.NoOfObjectsDestroyed);

@@ -1,6 +1,8 @@
+using System.Reflection;
 using Strikewing.Game.Platform.AirCombat;
 using Strikewing.Engine;
 using Strikewing.Engine.Core;
+using Strikewing.Engine.Logging;
 using Strikewing.Engine.Rendering;
 using Strikewing.Game.Core;
 using Strikewing.Game.Input;
@@ -16,17 +18,25 @@ public sealed class GameStateTests
     public GameStateTests() => Constants.Reset();
 
     [Fact]
-    public void Constants_start_with_the_values_of_a_fresh_run_and_name_the_settings_keys()
+    public void Reset_puts_back_every_field_whatever_it_was_and_the_settings_keys_keep_their_names()
     {
-        Constants.TimeForWave = 3f;
-        Constants.LevelCount = 9;
-        Constants.Level4Objects = 0;
+        // a field Reset forgets keeps the changed value below
+        var fields = typeof(Constants).GetFields(BindingFlags.Public | BindingFlags.Static).Where(f => !f.IsLiteral).ToArray();
+        object?[] fresh = fields.Select(f => f.GetValue(null)).ToArray();
+        foreach (FieldInfo f in fields)
+        {
+            object? changed = f.GetValue(null) switch
+            {
+                bool b => !b,
+                int i => i + 7,
+                float x => x + 7f,
+                _ => throw new InvalidOperationException($"Constants.{f.Name}: a {f.FieldType.Name} the test cannot change"),
+            };
+            f.SetValue(null, changed);
+        }
         Constants.Reset();
-        Assert.Equal(10.0f, Constants.TimeForWave);
-        Assert.Equal(0, Constants.LevelCount);
-        Assert.Equal(100f, Constants.playerTotalHealth);
-        Assert.Equal((1, 3, 5, 9, 12), (Constants.Level1Objects, Constants.Level2Objects, Constants.Level3Objects, Constants.Level4Objects, Constants.Level5Objects));
-        Assert.Equal((1, 2, 3, 4, 5), (Constants.Level1Count, Constants.Level2Count, Constants.Level3Count, Constants.Level4Count, Constants.Level5Count));
+        for (int i = 0; i < fields.Length; i++) Assert.True(Equals(fresh[i], fields[i].GetValue(null)), $"Reset leaves Constants.{fields[i].Name} as it was");
+        // the stored progress is read back under these names
         Assert.Equal(["levels_unlocked", "app_review", "current_level", "game_sound", "game_music", "best_score", "rate"],
             [Constants.PLAYER_PREF_LEVELS_UNLOCKED, Constants.PLAYER_PREF_APP_REVIEW, Constants.PLAYER_PREF_CURRENT_LEVEL_VALUE, Constants.GAME_SOUNDS, Constants.GAME_MUSIC, Constants.BEST_SCORE, Constants.RATE]);
     }
@@ -67,7 +77,10 @@ public sealed class GameStateTests
         });
         world.Step(1);
         gm.GameOver();
-        if (ui != null) Assert.Equal(1, ui.Mode);
+        if (withReadout) Assert.Equal(1, ui!.Mode);
+        // without a read-out nothing happens: no read-out appears and nothing is reported
+        else Assert.Null(world.ActiveScene!.FindComponent<GameUI>());
+        Assert.DoesNotContain(world.Log.Entries, e => e.Level >= LogLevel.Warning);
     }
 
     [Fact]

@@ -29,7 +29,7 @@ public sealed class SoundTests
         SoundManagerScript sound = null!;
         _world.LoadScene("Sound", s =>
         {
-            SceneObject o = s.Create("SoundManager");
+            SceneObject o = s.Create(ObjectNames.SoundManager);
             var source = o.AddComponent<AudioSource>();
             (source.Clip, source.Loop) = (Clip("loop"), true);
             sound = o.AddComponent<SoundManagerScript>();
@@ -41,7 +41,7 @@ public sealed class SoundTests
         Assert.True(sound.isMusic && sound.isSound);
         Assert.Equal([("loop", true, false)], Voices());
 
-        SceneObject manager = _world.ActiveScene!.Find("SoundManager")!;
+        SceneObject manager = _world.ActiveScene!.Find(ObjectNames.SoundManager)!;
         foreach (string message in new[] { "Play_Blast_Sound", "Play_Blast_Sound", "Missile_Launch", "Play_LevelCompleteSound", "Play_LevelFailSound", "Water_Bubbles" })
             manager.SendMessage(message);
         _world.Step(1);
@@ -64,7 +64,7 @@ public sealed class SoundTests
         LightningSound lightning = null!;
         _world.LoadScene("Storm", s =>
         {
-            SceneObject o = s.Create("Lightning");
+            SceneObject o = s.Create(ObjectNames.Lightning);
             var source = o.AddComponent<AudioSource>();
             (source.Clip, source.Loop, source.PlayOnAwake) = (Clip("rain"), true, true);
             lightning = o.AddComponent<LightningSound>();
@@ -72,10 +72,10 @@ public sealed class SoundTests
         });
         _world.Step(1);
         Assert.Equal(sounds, lightning.isMusic);
-        var source = _world.ActiveScene!.Find("Lightning")!.GetComponent<AudioSource>()!;
+        var source = _world.ActiveScene!.Find(ObjectNames.Lightning)!.GetComponent<AudioSource>()!;
         Assert.Equal(sounds, source.IsPlaying);
 
-        _world.ActiveScene!.Find("Lightning")!.SendMessage("Play_Lightning_Sound");
+        _world.ActiveScene!.Find(ObjectNames.Lightning)!.SendMessage("Play_Lightning_Sound");
         _world.Step(1);
         Assert.Equal(sounds ? 1 : 0, _audio.CountOf("clap"));
     }

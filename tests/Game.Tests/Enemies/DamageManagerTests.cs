@@ -208,12 +208,16 @@ public class DamageManagerTests
         Assert.Equal(Enumerable.Range(1, 8).Select(n => n == threshold).ToArray(), results);
     }
 
-    [Fact]
-    public void The_ship_sink_removes_whatever_enters_it()
+    [Theory]
+    [InlineData("ship", true)]
+    [InlineData("player by tag", false)]
+    [InlineData("player's wing", false)]
+    [InlineData("player by its manager", false)]
+    public void The_ship_sink_removes_whatever_enters_it_but_the_players_aircraft(string what, bool removed)
     {
         var world = new Engine.World();
         world.Log.Console = TextWriter.Null;
-        SceneObject ship = null!;
+        SceneObject mover = null!, entering = null!;
         world.LoadScene("Sink", s =>
         {
             SceneObject sink = s.Create("Sink");
@@ -221,17 +225,21 @@ public class DamageManagerTests
             box.Size = new Vector3(20f, 20f, 20f);
             box.IsTrigger = true;
             sink.AddComponent<ShipDestroy>();
-            ship = s.Create("Ship", new Vector3(0f, 0f, 30f));
-            ship.AddComponent<BoxCollider>().Size = new Vector3(4f, 4f, 10f);
-            var body = ship.AddComponent<Rigidbody>();
+            mover = s.Create(what, new Vector3(0f, 0f, 30f));
+            entering = what == "player's wing" ? s.Create("Wing", mover) : mover;
+            entering.AddComponent<BoxCollider>().Size = new Vector3(4f, 4f, 10f);
+            if (what.StartsWith("player by tag", StringComparison.Ordinal) || what == "player's wing") mover.Tag = TagNames.Player;
+            if (what == "player by its manager") mover.AddComponent<PlayerManager>();
+            var body = mover.AddComponent<Rigidbody>();
             body.UseGravity = false;
         });
         world.Step(1);
-        ship.GetComponent<Rigidbody>()!.Velocity = new Vector3(0f, 0f, -30f);
+        mover.GetComponent<Rigidbody>()!.Velocity = new Vector3(0f, 0f, -30f);
 
         world.StepSeconds(1.5f);
 
-        Assert.True(ship.IsDestroyed);
+        Assert.Equal(removed, entering.IsDestroyed);
+        Assert.False(!removed && mover.IsDestroyed);
         Assert.True(world.Log.Contains("enter"));
     }
 }

@@ -3,6 +3,7 @@ using Strikewing.Engine;
 using Strikewing.Engine.Core;
 using Strikewing.Engine.Physics;
 using Strikewing.Engine.Scenes;
+using Strikewing.Game.Core;
 using Strikewing.Game.Enemies;
 using Strikewing.Game.Platform.AirCombat;
 using Strikewing.Game.Tests.Support;
@@ -27,8 +28,8 @@ public sealed class EnemyFighterTests
         _world.LoadScene("Dogfight", s =>
         {
             s.Create("BattleCenter").AddComponent<BattleCenter>().FixedFloor = false;
-            _target = s.Create("PlayerPlane", target);
-            _target.Tag = "Player";
+            _target = s.Create(ObjectNames.PlayerPlane, target);
+            _target.Tag = TagNames.Player;
             _target.AddComponent<CombatTarget>().Friendly = true;
 
             SceneObject f = s.Create("Fighter", fighterAt ?? Vector3.Zero);
@@ -49,7 +50,7 @@ public sealed class EnemyFighterTests
             _weapons = f.AddComponent<WeaponController>();
             _weapons.Weapons = [Gun];
             _brain = f.AddComponent<AIController>();
-            _brain.TargetTag = ["Player"];
+            _brain.TargetTag = [TagNames.Player];
             _brain.TimeToLock = timeToLock;
         });
         _world.Step(1);

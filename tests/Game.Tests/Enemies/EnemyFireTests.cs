@@ -27,10 +27,10 @@ public sealed class EnemyFireTests
     {
         _world.LoadScene("Fire", s =>
         {
-            SceneObject player = s.Create(EnemyMissileTrajectory.PlayerName);
-            player.Tag = EnemyMissileTrajectory.PlayerTag;
+            SceneObject player = s.Create(ObjectNames.PlayerPlane);
+            player.Tag = TagNames.Player;
             player.AddComponent<BoxCollider>().Size = new Vector3(10f, 3f, 10f);
-            s.Create("SoundManager").AddComponent<SoundManagerScript>();
+            s.Create(ObjectNames.SoundManager).AddComponent<SoundManagerScript>();
             var blast = new Template("Blast");
             s.AddTemplate(blast);
             var missile = new Template("EnemyMissile");
@@ -162,7 +162,7 @@ public sealed class EnemyFireTests
             launcher.prefab_timer = s.GetTemplate("prefab_timer");
             gun.AddComponent<FireRangeScript>().Range = 900f;
         });
-        Scene.Find(EnemyMissileTrajectory.PlayerName)!.Transform.Position = new Vector3(0f, height, 0f);
+        Scene.Find(ObjectNames.PlayerPlane)!.Transform.Position = new Vector3(0f, height, 0f);
         _world.Step(60);
         Assert.Equal(fires, launcher.StartFiring);
         if (fires)

@@ -16,7 +16,7 @@ public sealed class EnemySpawnerTests
 
     private sealed record Rig(Engine.World World, EnemySpawner Spawner, GameManager GM, SceneObject[] Objectives)
     {
-        public int Alive => TaggedTargets.Count(CombatRegistry.Of(World.ActiveScene!), "Enemy");
+        public int Alive => TaggedTargets.Count(CombatRegistry.Of(World.ActiveScene!), TagNames.Enemy);
 
         /// <summary>Shoots down one live fighter as the player would: removed, and counted by the kill counter.</summary>
         public void KillOne()
@@ -29,7 +29,7 @@ public sealed class EnemySpawnerTests
         public void RemoveOne()
         {
             var found = new List<SceneObject>();
-            TaggedTargets.Find(CombatRegistry.Of(World.ActiveScene!), "Enemy", found);
+            TaggedTargets.Find(CombatRegistry.Of(World.ActiveScene!), TagNames.Enemy, found);
             World.ActiveScene!.Destroy(found[0]);
             World.Step(1);
         }
@@ -98,7 +98,7 @@ public sealed class EnemySpawnerTests
     {
         Rig r = Build(13);
         var found = new List<SceneObject>();
-        TaggedTargets.Find(CombatRegistry.Of(r.World.ActiveScene!), "Enemy", found);
+        TaggedTargets.Find(CombatRegistry.Of(r.World.ActiveScene!), TagNames.Enemy, found);
         Assert.Equal(5, found.Count);
         foreach (SceneObject o in found)
         {

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Strikewing.Engine;
 using Strikewing.Engine.Core;
+using Strikewing.Game.Core;
 using Strikewing.Game.Enemies;
 
 namespace Strikewing.Game.Tests.Enemies;
@@ -21,7 +22,7 @@ public sealed class PathPlaneTests
         SceneObject player = null!;
         world.LoadScene("Chase", s =>
         {
-            player = s.Create("PlayerPlane", new Vector3(0f, 0f, distance));
+            player = s.Create(ObjectNames.PlayerPlane, new Vector3(0f, 0f, distance));
             SceneObject route = s.Create("Route");
             route.AddComponent<PathWay>();
             s.Create("N0", new Vector3(0f, 0f, -50f), route);

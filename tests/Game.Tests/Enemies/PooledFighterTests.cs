@@ -27,13 +27,13 @@ public sealed class PooledFighterTests
         _scene = _world.LoadScene("Pool", s =>
         {
             s.Create("BattleCenter").AddComponent<BattleCenter>().FixedFloor = false;
-            SceneObject player = s.Create("PlayerPlane", new Vector3(0f, 0f, 250f));
-            player.Tag = "Player";
+            SceneObject player = s.Create(ObjectNames.PlayerPlane, new Vector3(0f, 0f, 250f));
+            player.Tag = TagNames.Player;
             player.AddComponent<CombatTarget>().Friendly = true;
 
             _fighter = new Template("Fighter") { Pooled = true };
             SceneObject f = _fighter.Root;
-            f.Tag = "Enemy";
+            f.Tag = TagNames.Enemy;
             var body = f.AddComponent<Rigidbody>();
             body.UseGravity = false;
             body.FreezeRotation = true;
@@ -41,7 +41,7 @@ public sealed class PooledFighterTests
             f.AddComponent<FlightSystemAI>();
             f.AddComponent<WeaponController>().Weapons = [Gun];
             var brain = f.AddComponent<AIController>();
-            brain.TargetTag = ["Player"];
+            brain.TargetTag = [TagNames.Player];
             brain.TimeToLock = LockSeconds;
             f.AddComponent<DamageManagerFighterAI>().HP = 100;
             f.AddComponent<EnemyDead>();

@@ -103,13 +103,13 @@ public sealed class ActionTests
     [Theory]
     [InlineData("pause", GameAction.OverlayOk, null)]
     [InlineData("pause", GameAction.Retry, WarFixture.SceneName)]
-    [InlineData("pause", GameAction.Home, "MainMenu")]
+    [InlineData("pause", GameAction.Home, SceneNames.MainMenu)]
     [InlineData("lost", GameAction.OverlayOk, WarFixture.SceneName)]
     [InlineData("lost", GameAction.Retry, WarFixture.SceneName)]
-    [InlineData("lost", GameAction.Home, "MainMenu")]
-    [InlineData("won", GameAction.OverlayOk, "LevelSelectionNew")]
+    [InlineData("lost", GameAction.Home, SceneNames.MainMenu)]
+    [InlineData("won", GameAction.OverlayOk, SceneNames.LevelSelection)]
     [InlineData("won", GameAction.Retry, WarFixture.SceneName)]
-    [InlineData("won", GameAction.Home, "MainMenu")]
+    [InlineData("won", GameAction.Home, SceneNames.MainMenu)]
     public void The_keys_of_the_result_and_pause_layers_do_what_their_buttons_do(string state, GameAction action, string? scene)
     {
         using var f = WarFixture.Create(3).Start().DismissOverlays();

@@ -40,10 +40,10 @@ public class FireButtonTests
                 Camera.Orthographic = true;
                 Camera.OrthographicSize = 2.4f;
                 Camera.FarClip = 100f;
-                Button(s, "Fire", F18FireButton.FireButtonTag, new Vector2(2f, -1f));
-                Button(s, "Switch", F18FireButton.SwitchWeaponTag, new Vector2(-2f, -1f));
-                Button(s, "Camera", F18FireButton.SwitchCameraTag, new Vector2(0f, 1.5f));
-                Button(s, "Covered", F18FireButton.FireButtonTag, new Vector2(0f, -1f));
+                Button(s, "Fire", TagNames.FireButton, new Vector2(2f, -1f));
+                Button(s, "Switch", TagNames.SwitchWeapon, new Vector2(-2f, -1f));
+                Button(s, "Camera", TagNames.SwitchCamera, new Vector2(0f, 1.5f));
+                Button(s, "Covered", TagNames.FireButton, new Vector2(0f, -1f));
                 SceneObject blocker = s.Create("Blocker", HudOrigin + new Vector3(0f, -1f, 5f));
                 blocker.AddComponent<BoxCollider>().Size = new Vector3(1f, 1f, 0.2f);
 

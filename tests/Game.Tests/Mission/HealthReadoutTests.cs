@@ -190,7 +190,7 @@ public sealed class HealthReadoutTests
         List<SceneObject?> killers = f.Component<DeathRecorder>("Player").Killers;
         Assert.Equal(deaths, killers.Count);
         Assert.All(killers, k => Assert.Same(shooter, k));
-        Assert.Equal(taken, CombatStats.DamageTaken); // hit points really lost, for the run report
+        Assert.Equal(taken, CombatStats.Of(f.World).DamageTaken); // hit points really lost, for the run report
     }
 
     [Fact]

@@ -1,5 +1,5 @@
-using Strikewing.Engine.Settings;
 using Strikewing.Engine.Logging;
+using Strikewing.Engine.Settings;
 using Strikewing.Game.Core;
 using Strikewing.Game.Mission;
 using Strikewing.Game.Tests.Support;
@@ -201,7 +201,7 @@ public sealed class MissionEndTests
         float clock = Constants.TimeForWave;
         OKbUttonScript.Ok(f.Scene);
         OKbUttonScript.NextHelp(f.Scene);
-        f.Scene.Find("GameController")!.SendMessage("GameResume");
+        f.Scene.Find(ObjectNames.GameController)!.SendMessage("GameResume");
         f.World.Step(30);
         Assert.False(f.Shown("HelpScreen") || f.Shown("HelpImageF18Game") || f.Shown("GamePausedLayer"));
         Assert.True(f.Shown("GameOverLayer"));

@@ -1,9 +1,9 @@
-using Strikewing.Game.Mission;
 using System.Numerics;
 using Strikewing.Engine.Core;
 using Strikewing.Engine.Logging;
 using Strikewing.Engine.Rendering;
 using Strikewing.Game.Core;
+using Strikewing.Game.Mission;
 using Strikewing.Game.Tests.Support;
 
 namespace Strikewing.Game.Tests.Mission;
@@ -95,8 +95,8 @@ public sealed class MissionStartTests
     public void Object_destroyed_events_are_counted_and_logged_and_reset_by_initialize()
     {
         using var f = WarFixture.Create(3).Start();
-        f.Scene.Find("Broadcaster")!.SendMessage(nameof(EventBroadcaster.ObjectDestroyed));
-        f.Scene.Find("Broadcaster")!.SendMessage(nameof(EventBroadcaster.ObjectDestroyed));
+        f.Scene.Find(ObjectNames.Broadcaster)!.SendMessage(nameof(EventBroadcaster.ObjectDestroyed));
+        f.Scene.Find(ObjectNames.Broadcaster)!.SendMessage(nameof(EventBroadcaster.ObjectDestroyed));
         Assert.Equal(2, f.Controller.NoOfObjectsDestroyed);
         Assert.True(f.World.Log.Contains("Objects Destroyed2", LogLevel.Debug));
         f.Controller.InitializeGameValues();
@@ -109,7 +109,7 @@ public sealed class MissionStartTests
         using var f = WarFixture.Create(3).Start().DismissOverlays();
         SceneObject banner = f.Obj("LevelStartanim");
         f.Controller.NoOfObjectsDestroyed = 3;
-        f.Scene.Find("GameController")!.SendMessage("WaitForLevelStart");
+        f.Scene.Find(ObjectNames.GameController)!.SendMessage("WaitForLevelStart");
         f.World.StepSeconds(2.4f);
         Assert.Equal(new Vector3(0f, 1f, 0f), banner.Transform.Position);
         f.World.StepSeconds(0.5f);
@@ -124,7 +124,7 @@ public sealed class MissionStartTests
     public void SetBlast_only_marks_the_crash()
     {
         using var f = WarFixture.Create(3).Start().DismissOverlays();
-        f.Scene.Find("GameController")!.SendMessage("setBlast");
+        f.Scene.Find(ObjectNames.GameController)!.SendMessage("setBlast");
         f.World.Step(5);
         Assert.True(f.Controller.isPlaneCrash);
         Assert.False(Constants.isGameOver || Constants.IsLevelCompleted || Constants.isGamePaused);

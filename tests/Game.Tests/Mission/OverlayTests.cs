@@ -115,7 +115,7 @@ public sealed class OverlayTests
         Assert.Empty(f.Bridge.Notifications);
         Assert.False(f.Shown("GamePausedLayer"));
 
-        f.Scene.Find("GameController")!.SendMessage("GamePaused");
+        f.Scene.Find(ObjectNames.GameController)!.SendMessage("GamePaused");
         Assert.False(f.Shown("GamePausedLayer"));
         Assert.All(WarFixture.HudNames, n => Assert.False(f.Shown(n)));
         Assert.Equal(1f, f.World.Time.TimeScale);
@@ -128,7 +128,7 @@ public sealed class OverlayTests
         using var f = WarFixture.Create(3).Start().DismissOverlays();
         Constants.playerHealth = 0f;
         f.World.Step(1);
-        f.Scene.Find("GameController")!.SendMessage("GamePaused");
+        f.Scene.Find(ObjectNames.GameController)!.SendMessage("GamePaused");
         Assert.False(f.Shown("GamePausedLayer"));
         Assert.False(Constants.isGamePaused);
         Assert.All(WarFixture.HudNames, n => Assert.False(f.Shown(n)));

@@ -18,9 +18,9 @@ public sealed class WayOutTests
         return f;
     }
 
-    private static WarFixture Lost(int level)
+    private static WarFixture Lost(int level, bool classicScenes = true)
     {
-        var f = WarFixture.Create(level).Start().DismissOverlays();
+        var f = WarFixture.Create(level, classicScenes: classicScenes).Start().DismissOverlays();
         Constants.playerHealth = 0f;
         f.World.StepSeconds(1.1f);
         Assert.True(f.Shown("GameOverLayer"));
@@ -66,7 +66,7 @@ public sealed class WayOutTests
         using var f = state switch { "pause" => Paused(7), "lost" => Lost(7), _ => Won(7) };
         f.Bridge.Clear();
         f.Tap(button);
-        Assert.Equal("MainMenu", f.Scene.Name);
+        Assert.Equal(SceneNames.MainMenu, f.Scene.Name);
         Assert.False(Constants.isGameOver);
         Assert.Equal(notification == null ? [] : [notification], f.Bridge.Notifications);
     }
@@ -77,7 +77,7 @@ public sealed class WayOutTests
         using var f = Won(4);
         f.Bridge.Clear();
         f.Tap("ContinueButton");
-        Assert.Equal("LevelSelectionNew", f.Scene.Name);
+        Assert.Equal(SceneNames.LevelSelection, f.Scene.Name);
         Assert.False(Constants.isGamePaused);
         Assert.Equal(1f, f.World.Time.TimeScale);
         Assert.True(Constants.IsLevelCompleted);
@@ -86,17 +86,17 @@ public sealed class WayOutTests
     }
 
     [Theory]
-    [InlineData(nameof(GameControllerWarEnvironment.GameReload), "Level1", null, null)]
-    [InlineData(nameof(GameControllerWarEnvironment.GameOverReload), "SelectLevel", "message GameOverReload", "In game over reload")]
-    [InlineData(nameof(GameControllerWarEnvironment.GoToMainMenu), "MainMenu", "button GoToMainMenu", "Main Menu ")]
-    [InlineData(nameof(GameControllerWarEnvironment.NewLevel), "Level2", null, null)]
-    [InlineData(nameof(GameControllerWarEnvironment.StopAnimationAndStartNewLevel), "Level2", null, null)]
+    [InlineData(nameof(GameControllerWarEnvironment.GameReload), SceneNames.SubmarineStrike, null, null)]
+    [InlineData(nameof(GameControllerWarEnvironment.GameOverReload), SceneNames.ClassicLevelSelection, "message GameOverReload", "In game over reload")]
+    [InlineData(nameof(GameControllerWarEnvironment.GoToMainMenu), SceneNames.MainMenu, "button GoToMainMenu", "Main Menu ")]
+    [InlineData(nameof(GameControllerWarEnvironment.NewLevel), SceneNames.DroneStrike, null, null)]
+    [InlineData(nameof(GameControllerWarEnvironment.StopAnimationAndStartNewLevel), SceneNames.DroneStrike, null, null)]
     public void The_operations_left_to_scene_controls_load_their_scenes(string operation, string scene, string? notification, string? log)
     {
         using var f = Lost(3);
         f.World.Time.TimeScale = 0.5f;
         f.Bridge.Clear();
-        f.Scene.Find("GameController")!.SendMessage(operation);
+        f.Scene.Find(ObjectNames.GameController)!.SendMessage(operation);
         if (operation == nameof(GameControllerWarEnvironment.GameOverReload)) Assert.False(f.Shown("GameOverLayer"));
         bool clears = operation != nameof(GameControllerWarEnvironment.NewLevel) && operation != nameof(GameControllerWarEnvironment.StopAnimationAndStartNewLevel);
         Assert.Equal(!clears, Constants.isGameOver);
@@ -105,5 +105,30 @@ public sealed class WayOutTests
         Assert.Equal(notification == null ? [] : [notification], f.Bridge.Notifications);
         if (log != null) Assert.True(f.World.Log.Contains(log, LogLevel.Debug));
         Assert.Equal(operation == nameof(GameControllerWarEnvironment.GameReload) ? 1f : 0.5f, f.World.Time.TimeScale);
+    }
+
+    [Theory]
+    [InlineData(nameof(GameControllerWarEnvironment.GameReload), SceneNames.SubmarineStrike)]
+    [InlineData(nameof(GameControllerWarEnvironment.GameOverReload), SceneNames.ClassicLevelSelection)]
+    [InlineData(nameof(GameControllerWarEnvironment.NewLevel), SceneNames.DroneStrike)]
+    [InlineData(nameof(GameControllerWarEnvironment.StopAnimationAndStartNewLevel), SceneNames.DroneStrike)]
+    public void A_way_out_to_a_scene_that_is_not_registered_is_refused_and_the_game_over_layer_still_works(string operation, string scene)
+    {
+        using var f = Lost(3, classicScenes: false);
+        var lost = f.Scene;
+        f.Bridge.Clear();
+        f.Scene.Find(ObjectNames.GameController)!.SendMessage(operation);
+        f.World.Step(1);
+
+        Assert.Same(lost, f.Scene);
+        Assert.True(f.Shown("GameOverLayer"));
+        Assert.True(Constants.isGameOver);
+        Assert.Equal(0f, f.World.Time.TimeScale);
+        Assert.Empty(f.Bridge.Notifications);
+        Assert.True(f.World.Log.Contains($"scene load refused: no scene named '{scene}' is registered; the mission stays as it is", LogLevel.Warning));
+
+        f.Tap("OverRetryButton");
+        Assert.NotSame(lost, f.Scene);
+        Assert.Equal(WarFixture.SceneName, f.Scene.Name);
     }
 }

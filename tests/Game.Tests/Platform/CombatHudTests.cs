@@ -36,7 +36,7 @@ public class CombatHudTests
             Scene = World.LoadScene("Sky", s =>
             {
                 Player = s.Create("Player", new Vector3(0f, 500f, 0f));
-                Player.Tag = "Player";
+                Player.Tag = TagNames.Player;
                 var self = Player.AddComponent<CombatTarget>();
                 self.Friendly = true;
                 Weapons = Player.AddComponent<WeaponController>();

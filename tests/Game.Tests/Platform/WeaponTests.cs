@@ -284,7 +284,8 @@ public class WeaponTests
         var r = new Range([Gun, Rocket]);
         r.Target("Plate", new Vector3(0f, 0f, 200f), new Vector3(20f, 20f, 1f), r.Scene);
         r.World.Step(1);
-        CombatStats.Reset();
+        CombatStats stats = CombatStats.Of(r.World);
+        stats.Reset();
 
         r.Weapons.LaunchWeapon(0);
         r.Weapons.LaunchWeapon(1);
@@ -292,8 +293,8 @@ public class WeaponTests
         r.Weapons.LaunchWeapon(0);
         r.World.StepSeconds(1f);
 
-        Assert.Equal(2, CombatStats.Shots.GetValueOrDefault("Gun"));
-        Assert.Equal(1, CombatStats.Shots.GetValueOrDefault("Rockets"));
-        Assert.Equal(3, CombatStats.Hits);
+        Assert.Equal(2, stats.ShotsOf("Gun"));
+        Assert.Equal(1, stats.ShotsOf("Rockets"));
+        Assert.Equal(3, stats.Hits);
     }
 }

@@ -26,7 +26,7 @@ public sealed class FlightRig
     public FlightDynamics Dynamics => Plane.GetComponent<FlightDynamics>()!;
     public AircraftDamageManager Damage => Plane.GetComponent<AircraftDamageManager>()!;
     public PlayerController Controller => Plane.GetComponent<PlayerController>()!;
-    public BlastCounter Sound => Scene.Find("SoundManager")!.GetComponent<BlastCounter>()!;
+    public BlastCounter Sound => Scene.Find(ObjectNames.SoundManager)!.GetComponent<BlastCounter>()!;
 
     /// <summary>Builds the rig; the first frame has run. With controls the fighter is the player's at once.</summary>
     public static FlightRig Create(Vector3 start, bool controls = true, Func<float, float, float>? ground = null,
@@ -36,7 +36,7 @@ public sealed class FlightRig
         world.LoadScene("FlightRig", s =>
         {
             s.Create("Ground").AddComponent<TerrainHeight>().Ground = ground ?? ((_, _) => 0f);
-            s.Create("SoundManager").AddComponent<BlastCounter>();
+            s.Create(ObjectNames.SoundManager).AddComponent<BlastCounter>();
             SceneObject plane = s.Create("Player", start);
             plane.Transform.Rotation = FlightDynamics.Attitude(heading, 0f, 0f);
             plane.AddComponent<MeshRenderer>();

@@ -24,7 +24,10 @@ public sealed class WarFixture : IDisposable
     public const string SceneName = "WarFixture";
     public const int SceneTargets = 9;
     public const int SceneObjectsTarget = 7;
-    public static readonly string[] ExitScenes = ["LevelSelectionNew", "MainMenu", "Level1", "Level2", "SelectLevel"];
+    /// <summary>The classic scenes the controller's leftover operations load; a fixture may leave them out.</summary>
+    public static readonly string[] ClassicScenes = [SceneNames.SubmarineStrike, SceneNames.DroneStrike, SceneNames.ClassicLevelSelection];
+
+    public static readonly string[] ExitScenes = [SceneNames.LevelSelection, SceneNames.MainMenu, .. ClassicScenes];
 
     private static readonly Vector3 HudOrigin = new(0f, 5000f, 0f);
 
@@ -39,18 +42,19 @@ public sealed class WarFixture : IDisposable
     public Scene Scene => World.ActiveScene!;
     public SettingsStore Settings => World.Settings;
 
-    public GameControllerWarEnvironment Controller => Component<GameControllerWarEnvironment>("GameController");
+    public GameControllerWarEnvironment Controller => Component<GameControllerWarEnvironment>(ObjectNames.GameController);
     public GameManager GM => Component<GameManager>("GameManager");
     public Camera HudCamera => Component<Camera>("HUDCamera");
 
     /// <summary>Loads the fixture for a level; the first frame (mission start) has not run yet.</summary>
-    public static WarFixture Create(int level, SettingsStore? settings = null, Action<Scene>? extra = null)
+    public static WarFixture Create(int level, SettingsStore? settings = null, Action<Scene>? extra = null, bool classicScenes = true)
     {
         Constants.LevelCount = level;
         var world = new Engine.World(settings);
         var bridge = new RecordingHostBridge();
         world.Services.Set<IHostBridge>(bridge);
-        foreach (string name in ExitScenes) world.Scenes.Register(name, static _ => { });
+        foreach (string name in ExitScenes)
+            if (classicScenes || Array.IndexOf(ClassicScenes, name) < 0) world.Scenes.Register(name, static _ => { });
         world.Scenes.Register("Empty", static _ => { });
         world.LoadScene(SceneName, s =>
         {
@@ -201,7 +205,7 @@ public sealed class WarFixture : IDisposable
         SceneObject player = s.Create("Player");
         player.AddComponent<PlayerDead>();
 
-        SceneObject gc = s.Create("GameController");
+        SceneObject gc = s.Create(ObjectNames.GameController);
         var c = gc.AddComponent<GameControllerWarEnvironment>();
         c.TargetNoOfObjectsToDestroy = SceneObjectsTarget;
         c.TargetNumberOfPlanesDestroyed = SceneTargets;
@@ -226,10 +230,10 @@ public sealed class WarFixture : IDisposable
         gc.AddComponent<PauseHotkey>();
         gc.AddComponent<OverlayKeys>();
 
-        SceneObject sound = s.Create("SoundManager");
+        SceneObject sound = s.Create(ObjectNames.SoundManager);
         sound.AddComponent<AudioSource>();
         sound.AddComponent<SoundManagerScript>();
-        s.Create("Broadcaster").AddComponent<EventBroadcaster>();
+        s.Create(ObjectNames.Broadcaster).AddComponent<EventBroadcaster>();
     }
 
     /// <summary>A hidden overlay, nearer to the camera than the HUD so its buttons are hit first.</summary>

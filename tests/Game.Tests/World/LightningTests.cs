@@ -28,7 +28,7 @@ public sealed class LightningTests
             _flash.SetActive(false);
             s.Create("Sky").AddComponent<LightningScript>().EffectLight = _flash;
             if (!withThunder) return;
-            SceneObject thunder = s.Create(LightningScript.SoundObjectName);
+            SceneObject thunder = s.Create(ObjectNames.Lightning);
             thunder.AddComponent<AudioSource>();
             thunder.AddComponent<LightningSound>().LightningSound1 = new AudioClip("clap", new float[4410]);
         });

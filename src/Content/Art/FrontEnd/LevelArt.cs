@@ -1,9 +1,10 @@
-using Strikewing.Game.Mission;
 using System.Numerics;
 using Strikewing.Content.Scenes.War;
 using Strikewing.Engine.Math;
 using Strikewing.Engine.Rendering;
+using Strikewing.Game.Core;
 using Strikewing.Game.FrontEnd;
+using Strikewing.Game.Mission;
 
 namespace Strikewing.Content.Art.FrontEnd;
 
@@ -26,8 +27,8 @@ internal static class LevelArt
         var targets = (Planes: m.Planes, Guns: m.AntiAircraftGuns, Tanks: m.Tanks, Ships: m.Ships);
         Theatre theatre = MissionTable.SceneOf(level) switch
         {
-            MissionTable.ModernNaval => Theatre.Naval,
-            MissionTable.WarAttack => Theatre.Dusk,
+            SceneNames.ModernNaval => Theatre.Naval,
+            SceneNames.WarAttack => Theatre.Dusk,
             _ => Theatre.Land,
         };
         var c = new Canvas(PictureWidth, PictureHeight);

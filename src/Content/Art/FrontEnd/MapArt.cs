@@ -1,8 +1,9 @@
-using Strikewing.Game.Mission;
 using System.Numerics;
 using Strikewing.Engine.Math;
 using Strikewing.Engine.Rendering;
+using Strikewing.Game.Core;
 using Strikewing.Game.FrontEnd;
+using Strikewing.Game.Mission;
 
 namespace Strikewing.Content.Art.FrontEnd;
 
@@ -86,7 +87,7 @@ public static class MapArt
                 float d2 = Vector2.DistanceSquared(new Vector2(x, y), MarkerPixels[i]);
                 float bump = MathF.Exp(-d2 / (2f * 58f * 58f));
                 // naval sites lie at sea, land and air sites on dry land
-                v += MissionTable.Rows[i].Scene == MissionTable.ModernNaval ? -0.5f * bump : 0.42f * bump;
+                v += MissionTable.Rows[i].Scene == SceneNames.ModernNaval ? -0.5f * bump : 0.42f * bump;
             }
             h[y * Width + x] = v;
         }

@@ -3,6 +3,7 @@ using Strikewing.Content.Models;
 using Strikewing.Engine.Core;
 using Strikewing.Engine.Rendering;
 using Strikewing.Engine.Scenes;
+using Strikewing.Game.Core;
 using Strikewing.Game.World;
 
 namespace Strikewing.Content.Scenes.War;
@@ -33,9 +34,8 @@ public static class EndlessGround
     }
 
     /// <summary>The player's fighter: the object named "Player", or the one tagged so.</summary>
-    public static SceneObject? PlayerOf(Scene scene) => scene.Find(PlayerTag) ?? scene.FindWithTag(PlayerTag);
+    public static SceneObject? PlayerOf(Scene scene) => scene.Find(TagNames.Player) ?? scene.FindWithTag(TagNames.Player);
 
-    private const string PlayerTag = "Player";
 
     /// <summary>Hands the player to every endless grid of the scene (the world is built before the fighter).</summary>
     public static void FollowPlayer(Scene scene)

@@ -6,6 +6,7 @@ using Strikewing.Engine.Math;
 using Strikewing.Engine.Physics;
 using Strikewing.Engine.Rendering;
 using Strikewing.Engine.Scenes;
+using Strikewing.Game.Core;
 using Strikewing.Game.Enemies;
 using Strikewing.Game.Platform;
 using Strikewing.Game.Platform.AirCombat;
@@ -22,7 +23,6 @@ public static class EnemyForces
     public const string FighterTemplate = "EnemyFighter";
     public const string MissileTemplate = "EnemyMissile";
     public const string TimerTemplate = "prefab_timer";
-    public const string EnemyTag = "Enemy";
 
     private static readonly Lazy<Mesh> MissileMesh = new(() => new MeshBuilder().Paint(new Color(0.85f, 0.85f, 0.8f)).Cylinder(0.25f, 0.12f, 3f, 8).Build("EnemyMissile"));
 
@@ -54,13 +54,14 @@ public static class EnemyForces
         // light and draggy: the steady push takes it to about 150 m/s
         body.Mass = 0.1f;
         body.Drag = 0.7f;
-        missile.Root.AddComponent<EnemyMissileTrajectory>();
+        // its hit on the player bursts as the combat kit's explosion (the shared parts made that template first)
+        CombatKit.Templates(scene);
+        missile.Root.AddComponent<EnemyMissileTrajectory>().explosion = scene.GetTemplate(CombatKit.ExplosionTemplate);
         // the player's missile warning sees it coming
-        missile.Root.AddComponent<IncomingMissile>().TargetTag = EnemyMissileTrajectory.PlayerTag;
+        missile.Root.AddComponent<IncomingMissile>().TargetTag = TagNames.Player;
         scene.AddTemplate(missile);
         scene.Prewarm(missile, 8);
 
-        CombatKit.Templates(scene);
         scene.AddTemplate(Fighter(scene, threat));
     }
 
@@ -69,7 +70,7 @@ public static class EnemyForces
         // pooled: a replacement fighter reuses a downed one's objects
         var t = new Template(FighterTemplate) { Pooled = true };
         SceneObject o = t.Root;
-        o.Tag = EnemyTag;
+        o.Tag = TagNames.Enemy;
         var r = o.AddComponent<MeshRenderer>();
         r.Mesh = ModelLibrary.EnemyFighter;
         r.Material = ModelLibrary.Painted;
@@ -87,7 +88,7 @@ public static class EnemyForces
         // the seeker runs for the selected weapon: with missiles aboard, they are it, and the gun fires by its index
         weapons.CurrentWeapon = threat.FightersCarryMissiles ? 1 : 0;
         var brain = o.AddComponent<AIController>();
-        brain.TargetTag = [EnemyMissileTrajectory.PlayerTag];
+        brain.TargetTag = [TagNames.Player];
         brain.TimeToLock = threat.FighterTimeToLock;
         brain.AttackRate = threat.FighterAttackRate;
         var damage = o.AddComponent<DamageManagerFighterAI>();
@@ -116,7 +117,7 @@ public static class EnemyForces
         spawner.enemyCount = count;
         spawner.radius = 160;
         spawner.timeSpawn = 6f;
-        spawner.Tag = EnemyTag;
+        spawner.Tag = TagNames.Enemy;
         spawner.GameManager = scene.Find("GameManager");
         return spawner;
     }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Strikewing.Engine.Core;
 using Strikewing.Engine.Scenes;
+using Strikewing.Game.Core;
 using Strikewing.Game.Mission;
 
 namespace Strikewing.Content.Scenes.War;
@@ -22,17 +23,15 @@ public static class LandMissions
         EnemyForces.BattleCentre(scene, Centre);
 
         var control = scene.Create("LevelObjectives").AddComponent<LevelObjectivesControl>();
-        control.Level1Objective = Group(scene, "Level1Objective", 1, threat, ground);
-        control.Level4Objective = Group(scene, "Level4Objective", 4, threat, ground);
-        control.Level10Objective = Group(scene, "Level10Objective", 10, threat, ground);
-        control.Level12Objective = Group(scene, "Level12Objective", 12, threat, ground);
+        foreach (MissionRow row in MissionTable.RowsOf(SceneNames.LandAttackInvasion))
+            foreach (string name in row.ObjectiveObjects)
+                control.SetObjective(name, Group(scene, name, row, threat, ground));
     }
 
-    private static SceneObject Group(Scene scene, string name, int level, Threat threat, Func<float, float, float> ground)
+    private static SceneObject Group(Scene scene, string name, MissionRow row, Threat threat, Func<float, float, float> ground)
     {
         SceneObject group = scene.Create(name);
         group.AddComponent<DestroyCountScript>();
-        MissionRow row = MissionTable.Of(level)!;
         if (row.Planes > 0) EnemyForces.Spawner(scene, group, new Vector3(-60f, 230f, -300f), row.Planes);
         for (int i = 0; i < row.Tanks; i++)
         {

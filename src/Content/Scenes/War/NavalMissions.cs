@@ -1,6 +1,7 @@
 using System.Numerics;
 using Strikewing.Engine.Core;
 using Strikewing.Engine.Scenes;
+using Strikewing.Game.Core;
 using Strikewing.Game.Mission;
 
 namespace Strikewing.Content.Scenes.War;
@@ -29,17 +30,15 @@ public static class NavalMissions
         EnemyForces.ShipSink(scene, new Vector3(SinkX - 40f, 0f, 400f), new Vector3(120f, 60f, 4000f));
 
         var control = scene.Create("NavalLevels").AddComponent<NavalLevelControl>();
-        control.Level2bjective = Group(scene, "Level2Objective", 2, threat);
-        control.Level6Objective = Group(scene, "Level6Objective", 6, threat);
-        control.Level9Objective = Group(scene, "Level9Objective", 9, threat);
-        control.Level14Objective = Group(scene, "Level14Objective", 14, threat);
+        foreach (MissionRow row in MissionTable.RowsOf(SceneNames.ModernNaval))
+            foreach (string name in row.ObjectiveObjects)
+                control.SetObjective(name, Group(scene, name, row, threat));
     }
 
-    private static SceneObject Group(Scene scene, string name, int level, Threat threat)
+    private static SceneObject Group(Scene scene, string name, MissionRow row, Threat threat)
     {
         SceneObject group = scene.Create(name);
         group.AddComponent<DestroyCountScript>();
-        MissionRow row = MissionTable.Of(level)!;
         for (int i = 0; i < row.Ships; i++)
         {
             var start = new Vector2(400f - i * 260f, 100f + i * 330f);

@@ -31,7 +31,6 @@ public static class PlayerFighter
     private const float GateSize = 60f;
 
     /// <summary>The fighter's name: enemy missiles and launchers find the player's craft by it.</summary>
-    public const string Name = "PlayerPlane";
 
     public static SceneObject Build(Scene scene, Vector3 position, Vector3 euler, Func<float, float, float>? ground)
     {
@@ -39,10 +38,10 @@ public static class PlayerFighter
         var terrain = groundObject.AddComponent<TerrainHeight>();
         terrain.Ground = ground;
 
-        SceneObject player = WarWorld.Prop(scene, null, Name, ModelLibrary.PlayerFighter, ModelLibrary.Painted, position);
+        SceneObject player = WarWorld.Prop(scene, null, ObjectNames.PlayerPlane, ModelLibrary.PlayerFighter, ModelLibrary.Painted, position);
         player.Transform.LocalEulerAngles = euler;
         // the tag enemy missiles hit and enemy fighters hunt
-        player.Tag = EnemyMissileTrajectory.PlayerTag;
+        player.Tag = TagNames.Player;
         player.AddComponent<BoxCollider>().Size = new Vector3(12.6f, 3f, 17.4f);
         var body = player.AddComponent<Rigidbody>();
         body.Mass = 30f;

@@ -2,6 +2,7 @@ using System.Numerics;
 using Strikewing.Content.Models;
 using Strikewing.Engine.Core;
 using Strikewing.Engine.Scenes;
+using Strikewing.Game.Core;
 using Strikewing.Game.Platform;
 using Strikewing.Game.World;
 
@@ -12,9 +13,9 @@ public static class RadarSites
 {
     private static readonly Dictionary<string, Vector2[]> Sites = new(StringComparer.Ordinal)
     {
-        ["LandAttackInvasion"] = [new(250f, 300f), new(-260f, -360f)],
-        ["WarAttack"] = [new(200f, -10f)],
-        ["ModernNaval"] = [new(700f, 650f)],
+        [SceneNames.LandAttackInvasion] = [new(250f, 300f), new(-260f, -360f)],
+        [SceneNames.WarAttack] = [new(200f, -10f)],
+        [SceneNames.ModernNaval] = [new(700f, 650f)],
     };
 
     public static void Build(Scene scene)

@@ -4,6 +4,8 @@ using Strikewing.Engine.Core;
 using Strikewing.Engine.Math;
 using Strikewing.Engine.Rendering;
 using Strikewing.Engine.Scenes;
+using Strikewing.Game.Core;
+using Strikewing.Game.Mission;
 using Strikewing.Game.World;
 
 namespace Strikewing.Content.Scenes.War;
@@ -15,16 +17,12 @@ namespace Strikewing.Content.Scenes.War;
 /// </summary>
 public static class Storm
 {
-    /// <summary>The stormy missions: the last two at sea and the last two at the front.</summary>
-    public static readonly int[] Levels = [9, 13, 14, 15];
-
-    public static bool IsStormy(int level) => Array.IndexOf(Levels, level) >= 0;
-
     private static readonly Color Cloud = new(0.3f, 0.33f, 0.38f);
 
-    public static void Build(Scene scene, int level)
+    /// <summary>The storm of a stormy mission (its row says so: the last two at sea and at the front); nothing otherwise.</summary>
+    public static void Build(Scene scene, MissionRow? mission)
     {
-        if (!IsStormy(level)) return;
+        if (mission is not { Stormy: true }) return;
         Darken(scene);
 
         SceneObject flash = scene.Create("LightningFlash");
@@ -36,7 +34,7 @@ public static class Storm
         scene.Create("Storm").AddComponent<LightningScript>().EffectLight = flash;
 
         // the thunder's own source plays the rain loop, as the music setting allows (its first frame decides)
-        if (scene.Find(LightningScript.SoundObjectName)?.GetComponent<AudioSource>() is { } rain)
+        if (scene.Find(ObjectNames.Lightning)?.GetComponent<AudioSource>() is { } rain)
         {
             rain.Clip = SoundLibrary.Rain;
             rain.Loop = true;

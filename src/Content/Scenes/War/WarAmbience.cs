@@ -3,6 +3,7 @@ using Strikewing.Engine.Audio;
 using Strikewing.Engine.Core;
 using Strikewing.Engine.Rendering;
 using Strikewing.Engine.Scenes;
+using Strikewing.Game.Mission;
 using Strikewing.Game.World;
 
 namespace Strikewing.Content.Scenes.War;
@@ -14,11 +15,11 @@ namespace Strikewing.Content.Scenes.War;
 /// </summary>
 public static class WarAmbience
 {
-    public static void Build(Scene scene, int level)
+    public static void Build(Scene scene, MissionRow? mission)
     {
         EndlessGround.FollowPlayer(scene);
         MiniMap.Build(scene);
-        Storm.Build(scene, level);
+        Storm.Build(scene, mission);
         RadarSites.Build(scene);
         FlashPulse.Of(scene); // the explosions' light, made now so the first blast adds no object
         Wind(scene);

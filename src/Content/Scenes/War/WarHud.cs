@@ -90,11 +90,11 @@ public static class WarHud
 
         // the fighting controls of the phones (on the desktop the mouse presses them, the keys stand in for them);
         // hidden at the start, they show while the player can fight
-        SceneObject fire = HudRig.Anchor(HudRig.Button(scene, plane, "FireButton", F18FireButton.FireButtonTag, HudArt.FireButton, FireAt, order: 1f), camera, BottomRight);
+        SceneObject fire = HudRig.Anchor(HudRig.Button(scene, plane, "FireButton", TagNames.FireButton, HudArt.FireButton, FireAt, order: 1f), camera, BottomRight);
         HudRig.Sprite(scene, fire, "FireRingOuter", CombatArt.FireRingOuter, Vector2.Zero, order: 0.4f).AddComponent<FireButtonRotationScript1>();
         HudRig.Sprite(scene, fire, "FireRingInner", CombatArt.FireRingInner, Vector2.Zero, order: 0.5f).AddComponent<FireButtonRotationScript2>();
-        SceneObject switchWeapon = HudRig.Anchor(HudRig.Button(scene, plane, "SwitchWeaponButton", F18FireButton.SwitchWeaponTag, CombatArt.SwitchWeaponButton, SwitchWeaponAt, order: 1f), camera, BottomRight);
-        SceneObject switchCamera = HudRig.Anchor(HudRig.Button(scene, plane, "SwitchCameraButton", F18FireButton.SwitchCameraTag, CombatArt.SwitchCameraButton, SwitchCameraAt, order: 2f), camera, TopRight);
+        SceneObject switchWeapon = HudRig.Anchor(HudRig.Button(scene, plane, "SwitchWeaponButton", TagNames.SwitchWeapon, CombatArt.SwitchWeaponButton, SwitchWeaponAt, order: 1f), camera, BottomRight);
+        SceneObject switchCamera = HudRig.Anchor(HudRig.Button(scene, plane, "SwitchCameraButton", TagNames.SwitchCamera, CombatArt.SwitchCameraButton, SwitchCameraAt, order: 2f), camera, TopRight);
         SceneObject controls = scene.Create("HUDControls");
         controls.AddComponent<EnableCONTROLS>().FireButton = fire;
         // the tap tests of the HUD buttons and of the objective and help overlays

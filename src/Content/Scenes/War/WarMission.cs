@@ -1,4 +1,3 @@
-using Strikewing.Game.Platform.AirCombat;
 using System.Numerics;
 using Strikewing.Content.Art;
 using Strikewing.Content.Audio;
@@ -13,6 +12,7 @@ using Strikewing.Game.Core;
 using Strikewing.Game.Input;
 using Strikewing.Game.Mission;
 using Strikewing.Game.Platform;
+using Strikewing.Game.Platform.AirCombat;
 
 namespace Strikewing.Content.Scenes.War;
 
@@ -45,7 +45,7 @@ public static class WarMission
         scene.Find("FlightReadouts")!.GetComponent<FlightHud>()!.ShownWith = hud.Clock;
         FightingControls(player, hud);
 
-        SceneObject gc = scene.Create("GameController");
+        SceneObject gc = scene.Create(ObjectNames.GameController);
         var c = gc.AddComponent<GameControllerWarEnvironment>();
         c.GameOverLayer = overlays.GameOver;
         c.GamePausedLayer = overlays.Paused;
@@ -94,7 +94,7 @@ public static class WarMission
     /// <summary>"SoundManager" with the mission's ambience loop, "Broadcaster" and "Lightning".</summary>
     private static void Services(Scene scene)
     {
-        SceneObject sound = scene.Create("SoundManager");
+        SceneObject sound = scene.Create(ObjectNames.SoundManager);
         var loop = sound.AddComponent<AudioSource>();
         loop.Clip = SoundLibrary.MissionAmbience;
         loop.Loop = true;
@@ -107,9 +107,9 @@ public static class WarMission
         manager.WaterBubbles = SoundLibrary.WaterBubbles;
         manager.MissileLaunch = SoundLibrary.MissileLaunch;
 
-        scene.Create("Broadcaster").AddComponent<EventBroadcaster>();
+        scene.Create(ObjectNames.Broadcaster).AddComponent<EventBroadcaster>();
 
-        SceneObject lightning = scene.Create("Lightning");
+        SceneObject lightning = scene.Create(ObjectNames.Lightning);
         var thunder = lightning.AddComponent<AudioSource>();
         thunder.Volume = 0.9f;
         thunder.Music = true; // the thunder is the storm's score: the music volume and game_music rule it

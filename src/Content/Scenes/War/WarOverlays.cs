@@ -5,6 +5,7 @@ using Strikewing.Engine.Core;
 using Strikewing.Engine.Math;
 using Strikewing.Engine.Rendering;
 using Strikewing.Engine.Scenes;
+using Strikewing.Game.Core;
 using Strikewing.Game.FrontEnd;
 using Strikewing.Game.Mission;
 
@@ -102,7 +103,7 @@ public static class WarOverlays
         Button(scene, paused, "PauseHomeButton", OverlayTags.HomeButton, HudArt.HomeButton, new(0f, -0.94f), "HOME");
         Text(scene, paused, "PauseHint", "Esc resume  ·  R retry  ·  H home  ·  F2 settings", new(0f, -1.48f), 0.15f, Muted);
         // settings open over the pause layer; the mission stays paused under them
-        HudRig.Button(scene, paused, "PauseSettingsButton", SettingsButtonScript.SettingsButtonTag, HudArt.SettingsButton, new(1.28f, 1.36f), ButtonOrder);
+        HudRig.Button(scene, paused, "PauseSettingsButton", TagNames.SettingsButton, HudArt.SettingsButton, new(1.28f, 1.36f), ButtonOrder);
         paused.AddComponent<SettingsButtonScript>().HudCamera = camera;
 
         // game-over layer

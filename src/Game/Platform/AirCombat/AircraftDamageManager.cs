@@ -29,7 +29,7 @@ public sealed class AircraftDamageManager : Component
         if (_flight != null && !_flight.ControlsEnabled) return;
         int before = HP;
         HP = System.Math.Max(0, HP - dm.Damage);
-        if (HP < before) CombatStats.RecordDamageTaken(before - HP); // a negative package heals; that is no damage
+        if (HP < before) CombatStats.Of(World).RecordDamageTaken(before - HP); // a negative package heals; that is no damage
         if (HP == 0) SceneObject.SendMessage(OnDeadMessage, dm.Owner, requireReceiver: false);
     }
 
@@ -37,7 +37,7 @@ public sealed class AircraftDamageManager : Component
     public void Kill(SceneObject? killer = null)
     {
         if (HP <= 0) return;
-        CombatStats.RecordDamageTaken(HP);
+        CombatStats.Of(World).RecordDamageTaken(HP);
         HP = 0;
         SceneObject.SendMessage(OnDeadMessage, killer, requireReceiver: false);
     }

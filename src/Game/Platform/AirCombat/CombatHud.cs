@@ -69,6 +69,7 @@ public sealed class CombatHud : Component, IGuiPass, IUpdate
     private float _warningSince;
     private ProjectileSystem? _projectiles;
     private int _hitsSeen;
+    private CombatStats? _stats;
     private float _hitMarkUntil;
     private CombatTarget? _sightTarget;
     private bool _hasLead, _hasImpact;
@@ -101,14 +102,15 @@ public sealed class CombatHud : Component, IGuiPass, IUpdate
     protected override void OnStart()
     {
         _projectiles = ProjectileSystem.Of(Scene);
-        _hitsSeen = CombatStats.Hits;
+        _stats = CombatStats.Of(World);
+        _hitsSeen = _stats.Hits;
     }
 
     void IUpdate.Update()
     {
         bool showing = Showing;
         // the player's rounds that struck home this frame flash the reticle
-        int hits = CombatStats.Hits;
+        int hits = _stats?.Hits ?? 0;
         if (hits > _hitsSeen)
         {
             _hitMarkUntil = World.Time.Time + HitMarkSeconds;

@@ -2,51 +2,52 @@ namespace Strikewing.Game.Platform.AirCombat;
 
 /// <summary>
 /// The run's combat figures for the report: shots per weapon name, projectiles that damaged something,
-/// and damage the player took. Process-wide like <c>Constants</c>; reset at the start of a mission.
+/// and damage the player took. One per world (a world service), so two worlds in one process keep
+/// their own; the mission controller clears it when a mission starts.
 /// </summary>
-public static class CombatStats
+public sealed class CombatStats
 {
-    private static readonly Dictionary<string, int> ShotCounts = new();
-    // The game has one thread, but test worlds run side by side in one process.
-    private static readonly object Gate = new();
+    private readonly Dictionary<string, int> _shots = new();
 
-    public static IReadOnlyDictionary<string, int> Shots => ShotCounts;
-
-    public static int ShotsOf(string weaponName)
+    /// <summary>The stats of a world, made on first use.</summary>
+    public static CombatStats Of(Engine.World world)
     {
-        lock (Gate) return ShotCounts.TryGetValue(weaponName, out int n) ? n : 0;
-    }
-    public static int Hits { get; private set; }
-    public static int DamageTaken { get; private set; }
-
-    public static void Reset()
-    {
-        lock (Gate)
+        CombatStats? stats = world.Services.Get<CombatStats>();
+        if (stats == null)
         {
-            ShotCounts.Clear();
-            Hits = 0;
-            DamageTaken = 0;
+            stats = new CombatStats();
+            world.Services.Set(stats);
         }
+        return stats;
     }
 
-    public static void RecordShot(string weaponName)
+    /// <summary>Shots per weapon name, in the order the weapons first fired.</summary>
+    public IReadOnlyDictionary<string, int> Shots => _shots;
+
+    public int ShotsOf(string weaponName) => _shots.TryGetValue(weaponName, out int n) ? n : 0;
+
+    public int Hits { get; private set; }
+
+    public int DamageTaken { get; private set; }
+
+    public void Reset()
     {
-        lock (Gate)
-        {
-            ShotCounts.TryGetValue(weaponName, out int n);
-            ShotCounts[weaponName] = n + 1;
-        }
+        _shots.Clear();
+        Hits = 0;
+        DamageTaken = 0;
     }
 
-    public static void RecordHit()
+    public void RecordShot(string weaponName)
     {
-        lock (Gate) Hits++;
+        _shots.TryGetValue(weaponName, out int n);
+        _shots[weaponName] = n + 1;
     }
+
+    public void RecordHit() => Hits++;
 
     /// <summary>Adds hit points lost; a negative amount (a repair) is not damage and is ignored.</summary>
-    public static void RecordDamageTaken(int damage)
+    public void RecordDamageTaken(int damage)
     {
-        if (damage <= 0) return;
-        lock (Gate) DamageTaken += damage;
+        if (damage > 0) DamageTaken += damage;
     }
 }

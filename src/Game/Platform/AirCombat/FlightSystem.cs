@@ -3,6 +3,7 @@ using Strikewing.Engine.Core;
 using Strikewing.Engine.Math;
 using Strikewing.Engine.Physics;
 using Strikewing.Engine.Rendering;
+using Strikewing.Game.Core;
 
 namespace Strikewing.Game.Platform.AirCombat;
 
@@ -17,7 +18,6 @@ namespace Strikewing.Game.Platform.AirCombat;
 /// </summary>
 public sealed class FlightSystem : Component, IUpdate, ICollisionEnter
 {
-    public const string SoundManagerName = "SoundManager";
     public const string BlastMessage = "Play_Blast_Sound";
 
     public bool ControlsEnabled;
@@ -230,7 +230,7 @@ public sealed class FlightSystem : Component, IUpdate, ICollisionEnter
         GetComponent<FlightView>()?.Show(0);
         // the effect sounds its own blast; without one the sound manager still gives it
         if (CrashEffect != null) Scene.Instantiate(CrashEffect, Transform.Position, Quaternion.Identity);
-        else Scene.Find(SoundManagerName)?.SendMessage(BlastMessage, null, requireReceiver: false);
+        else Scene.Find(ObjectNames.SoundManager)?.SendMessage(BlastMessage, null, requireReceiver: false);
         _damage?.Kill();
     }
 

@@ -1,4 +1,5 @@
 using Strikewing.Engine.Core;
+using Strikewing.Game.Core;
 
 namespace Strikewing.Game.Platform.AirCombat;
 
@@ -9,7 +10,7 @@ namespace Strikewing.Game.Platform.AirCombat;
 /// </summary>
 public sealed class IncomingMissile : Component
 {
-    public string TargetTag = "Player";
+    public string TargetTag = TagNames.Player;
 
     /// <summary>What it flies at; found by <see cref="TargetTag"/> on the first frame when unset.</summary>
     public SceneObject? Target;

@@ -20,7 +20,6 @@ namespace Strikewing.Game.Platform.AirCombat;
 public sealed class ProjectileSystem : Component, IUpdate
 {
     public const string ApplyDamageMessage = "ApplyDamage";
-    public const string SoundManagerName = "SoundManager";
     public const string BlastSoundMessage = "Play_Blast_Sound";
     private const int Chunk = 64;
     private const int MaxPassThrough = 4;
@@ -51,6 +50,7 @@ public sealed class ProjectileSystem : Component, IUpdate
     private readonly List<Collider> _overlap = new();
     private readonly List<SceneObject> _damaged = new();
     private SceneObject? _soundManager;
+    private CombatStats? _stats;
     private TerrainHeight? _terrain;
     private bool _terrainLooked;
 
@@ -303,7 +303,7 @@ public sealed class ProjectileSystem : Component, IUpdate
             if (struck != null) damaged = SendDamage(struck.SceneObject, package);
             if (Sparks != null) Emit(Sparks, point, SparksPerHit);
         }
-        if (damaged && p.Counted) CombatStats.RecordHit();
+        if (damaged && p.Counted) (_stats ??= CombatStats.Of(World)).RecordHit();
         Retire(ref p);
     }
 
@@ -320,7 +320,7 @@ public sealed class ProjectileSystem : Component, IUpdate
 
     private SceneObject? SoundManager()
     {
-        if (!SceneObject.Exists(_soundManager)) _soundManager = Scene.Find(SoundManagerName);
+        if (!SceneObject.Exists(_soundManager)) _soundManager = Scene.Find(ObjectNames.SoundManager);
         return _soundManager;
     }
 

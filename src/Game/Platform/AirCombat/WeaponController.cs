@@ -30,6 +30,7 @@ public sealed class WeaponController : Component, IUpdate
     private Rigidbody? _body;
     private ProjectileSystem? _projectiles;
     private bool _friendly;
+    private CombatStats? _stats;
     private Vector3 _lastPosition;
     private Vector3 _velocity;
     private bool _seen;
@@ -141,7 +142,7 @@ public sealed class WeaponController : Component, IUpdate
 
         if (w.FireSound != null) FireSource?.PlayOneShot(w.FireSound, w.FireVolume);
         // the run report counts the player's side only
-        if (_friendly) CombatStats.RecordShot(w.Name);
+        if (_friendly) (_stats ??= CombatStats.Of(World)).RecordShot(w.Name);
         return true;
     }
 
