@@ -90,6 +90,15 @@ public sealed class RunReport
         return Constants.IsLevelCompleted ? "won" : "running";
     }
 
+    /// <summary>"crashed", "shot_down", "time", or null while the mission runs or once it is won.</summary>
+    public static string? ReasonOf(LossReason reason) => reason switch
+    {
+        LossReason.Crashed => "crashed",
+        LossReason.ShotDown => "shot_down",
+        LossReason.Time => "time",
+        _ => null,
+    };
+
     public void Write(string path)
     {
         string? folder = Path.GetDirectoryName(Path.GetFullPath(path));
@@ -112,6 +121,7 @@ public sealed class RunReport
         {
             json.WriteNull("level");
             json.WriteString("result", "running");
+            json.WriteNull("reason");
             json.WriteNull("time_left");
             json.WriteNull("health");
             json.WriteNull("kills");
@@ -121,6 +131,8 @@ public sealed class RunReport
         {
             json.WriteNumber("level", Constants.LevelCount);
             json.WriteString("result", ResultOf());
+            if (ReasonOf(c.LossReason) is { } reason) json.WriteString("reason", reason);
+            else json.WriteNull("reason");
             json.WriteNumber("time_left", Round(MathF.Max(0f, Constants.TimeForWave)));
             json.WriteNumber("health", Round(Constants.playerHealth));
             Counts(json, "kills", gm?.Killed ?? 0, gm?.AntiAirCraftDestroyed ?? 0, gm?.TanksDestroyed ?? 0, gm?.ShipsDestroyed ?? 0);
@@ -134,6 +146,9 @@ public sealed class RunReport
         foreach (var (weapon, shots) in stats.Shots) json.WriteNumber(weapon, shots);
         json.WriteEndObject();
         json.WriteNumber("hits", stats.Hits);
+        json.WriteStartObject("accuracy");
+        foreach (var (weapon, _) in stats.Shots) json.WriteNumber(weapon, Round(stats.AccuracyOf(weapon)));
+        json.WriteEndObject();
         json.WriteNumber("damage_taken", stats.DamageTaken);
         json.WriteBoolean("bot", Autopilot.Of(_world).Flew);
         json.WriteNumber("enemies_alive", EnemiesAlive(scene));

@@ -56,6 +56,13 @@ public static class BotMissions
             JsonElement r = task.Result;
             string result = r.GetProperty("result").GetString()!;
             string context = $"level {level}, {name}: {r}";
+            // why it was lost, and the share of each weapon's shots that struck home
+            JsonElement reason = r.GetProperty("reason");
+            foreach (JsonProperty a in r.GetProperty("accuracy").EnumerateObject())
+                Assert.InRange(a.Value.GetDouble(), 0.0, 1.0);
+            if (result == "lost_time") Assert.Equal("time", reason.GetString());
+            else if (result == "lost_health") Assert.Contains(reason.GetString(), new[] { "crashed", "shot_down" });
+            else Assert.Equal(JsonValueKind.Null, reason.ValueKind);
             if (name.StartsWith("bot", StringComparison.Ordinal))
             {
                 Assert.True(result == "won", context);

@@ -48,6 +48,7 @@ public static class WarMission
         SceneObject gc = scene.Create(ObjectNames.GameController);
         var c = gc.AddComponent<GameControllerWarEnvironment>();
         c.GameOverLayer = overlays.GameOver;
+        overlays.GameOver.GetComponent<LossReasonText>()!.Controller = c;
         c.GamePausedLayer = overlays.Paused;
         c.LevelAccomplishedLayer = overlays.LevelComplete;
         c.LevelStartanim = hud.Banner;
