@@ -21,6 +21,8 @@ namespace Strikewing.Bench.Scenarios;
 /// weapons, 20 armed targets of the four kinds (too tough to die, so the battle never thins out), and
 /// batteries that keep about 300 rounds, missiles and rockets in flight, hitting the targets and the
 /// ground (a height field, as in the war scenes). Reports the engine time and the bytes allocated per frame. Budgets: under 0.3 ms, 0 bytes.
+/// Then a scaling table (targets x projectiles) and <c>scaling_ratio:</c>: the largest battle's time over the sum
+/// predicted from the slopes of each count alone; near 1 when a ray costs the colliders it meets, not all of them.
 /// </summary>
 public sealed class CombatScenario : IScenario
 {
@@ -29,6 +31,11 @@ public sealed class CombatScenario : IScenario
     private const int DefaultFrames = 6_000;
     private const int DefaultWarmUp = 1_200;
     private const double BudgetMs = 0.3;
+    private const int TableFrames = 1_200;
+    private const int TableWarmUp = 600;
+
+    // The table's battles; the last is the largest, and the ratio also needs each count grown alone.
+    private static readonly (int Targets, int Projectiles)[] Table = [(20, 300), (80, 1_100), (160, 2_100)];
 
     public string Name => "combat";
 
@@ -39,7 +46,34 @@ public sealed class CombatScenario : IScenario
         int frames = options.Count ?? DefaultFrames;
         int warmUp = options.WarmUp ?? DefaultWarmUp;
         ContentWarmup.WarmAll();
-        World world = BuildWorld(out ProjectileSystem projectiles);
+        Measurement m = Measure(Targets, ProjectilesInFlight, frames, warmUp);
+        Print(output, "frames", frames);
+        Print(output, "warmup_frames", warmUp);
+        Print(output, "targets", Targets);
+        Print(output, "projectiles_in_flight_mean", m.InFlight, "0.0");
+        Print(output, "player_hits", m.PlayerHits);
+        Print(output, "gen0_collections", m.Gen0);
+
+        // the scaling table: the base battle, each count grown alone, then both; each cell the median of three
+        (int baseTargets, int baseProjectiles) = Table[0];
+        (int maxTargets, int maxProjectiles) = Table[^1];
+        output.WriteLine("scaling: targets x projectiles (mean in flight): engine ms per frame");
+        var times = new double[Table.Length];
+        for (int i = 0; i < Table.Length; i++) times[i] = Cell(output, Table[i].Targets, Table[i].Projectiles);
+        double targetsAlone = Cell(output, maxTargets, baseProjectiles);
+        double projectilesAlone = Cell(output, baseTargets, maxProjectiles);
+        double predicted = targetsAlone + projectilesAlone - times[0];
+        Print(output, "scaling_predicted_ms", predicted, "0.000");
+        Print(output, "scaling_ratio", times[^1] / predicted, "0.00");
+
+        output.WriteLine($"budget: {(m.MsPerFrame < BudgetMs && m.BytesPerFrame == 0 ? "met" : "MISSED")} (< {BudgetMs} ms engine time, 0 bytes per frame)");
+        Print(output, "engine_ms_per_frame", m.MsPerFrame, "0.000");
+        Print(output, "bytes_per_frame", m.BytesPerFrame, "0.##");
+    }
+
+    private static Measurement Measure(int targets, int projectilesWanted, int frames, int warmUp)
+    {
+        World world = BuildWorld(targets, projectilesWanted, out ProjectileSystem projectiles);
         for (int i = 0; i < warmUp; i++) world.Frame(World.HeadlessStep);
 
         GC.Collect();
@@ -56,22 +90,29 @@ public sealed class CombatScenario : IScenario
         }
         long end = Stopwatch.GetTimestamp();
         long bytesAfter = GC.GetAllocatedBytesForCurrentThread();
-        int gen0 = GC.CollectionCount(0) - gen0Before;
-
-        double msPerFrame = (end - start) * (1e3 / Stopwatch.Frequency) / frames;
-        double bytesPerFrame = (double)(bytesAfter - bytesBefore) / frames;
-        Print(output, "frames", frames);
-        Print(output, "warmup_frames", warmUp);
-        Print(output, "targets", Targets);
-        Print(output, "projectiles_in_flight_mean", (double)inFlight / frames, "0.0");
-        Print(output, "player_hits", CombatStats.Of(world).Hits);
-        Print(output, "gen0_collections", gen0);
-        output.WriteLine($"budget: {(msPerFrame < BudgetMs && bytesPerFrame == 0 ? "met" : "MISSED")} (< {BudgetMs} ms engine time, 0 bytes per frame)");
-        Print(output, "engine_ms_per_frame", msPerFrame, "0.000");
-        Print(output, "bytes_per_frame", bytesPerFrame, "0.##");
+        var m = new Measurement(
+            (end - start) * (1e3 / Stopwatch.Frequency) / frames,
+            (double)(bytesAfter - bytesBefore) / frames,
+            (double)inFlight / frames,
+            GC.CollectionCount(0) - gen0Before,
+            CombatStats.Of(world).Hits);
+        return m;
     }
 
-    private static World BuildWorld(out ProjectileSystem projectiles)
+    private static double Cell(TextWriter output, int targets, int projectiles)
+    {
+        var runs = new Measurement[3];
+        for (int i = 0; i < runs.Length; i++) runs[i] = Measure(targets, projectiles, TableFrames, TableWarmUp);
+        Array.Sort(runs, (x, y) => x.MsPerFrame.CompareTo(y.MsPerFrame));
+        Measurement m = runs[1];
+        output.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"  {targets} x {projectiles} ({m.InFlight:0}): {m.MsPerFrame:0.000} ms, {m.BytesPerFrame:0.##} bytes per frame"));
+        return m.MsPerFrame;
+    }
+
+    private readonly record struct Measurement(double MsPerFrame, double BytesPerFrame, double InFlight, int Gen0, int PlayerHits);
+
+    private static World BuildWorld(int targets, int projectilesWanted, out ProjectileSystem projectiles)
     {
         var world = new World(log: new Log { Console = TextWriter.Null, RingLevel = LogLevel.Info }, seed: 1);
         ProjectileSystem? system = null;
@@ -96,9 +137,9 @@ public sealed class CombatScenario : IScenario
             player.AddComponent<BenchPilot>();
 
             TargetKind[] kinds = [TargetKind.Plane, TargetKind.AntiAir, TargetKind.Tank, TargetKind.Ship];
-            for (int i = 0; i < Targets; i++)
+            for (int i = 0; i < targets; i++)
             {
-                float a = i * MathF.Tau / Targets;
+                float a = i * MathF.Tau / targets;
                 TargetKind kind = kinds[i % kinds.Length];
                 float x = MathF.Cos(a) * 500f, z = MathF.Sin(a) * 500f;
                 float y = kind == TargetKind.Plane ? 120f : Hills(x, z);
@@ -106,8 +147,10 @@ public sealed class CombatScenario : IScenario
                 CombatKit.Arm(scene, t, kind, new Vector3(14f, 6f, 14f), new Vector3(0f, 3f, 0f), hitPoints: int.MaxValue / 2);
             }
 
-            // batteries at the centre sweeping the ring: guns with long-lived rounds, one missile and one rocket battery
-            for (int i = 0; i < 8; i++)
+            // batteries at the centre sweeping the ring: guns with long-lived rounds (six per 300 in flight),
+            // one missile and one rocket battery
+            int batteries = 2 + (int)MathF.Round(6f * projectilesWanted / ProjectilesInFlight);
+            for (int i = 0; i < batteries; i++)
             {
                 SceneObject gun = scene.Create("Battery" + i.ToString(CultureInfo.InvariantCulture), new Vector3(0f, 24f, 0f));
                 var weapons = gun.AddComponent<WeaponController>();
@@ -118,11 +161,11 @@ public sealed class CombatScenario : IScenario
                     _ => [CombatWeapons.Gun with { Magazine = 100_000, FireInterval = 1f / 30f, Lifetime = 1.5f, Speed = 420f, FireSound = null }],
                 };
                 var battery = gun.AddComponent<BenchBattery>();
-                battery.Phase = i * 45f;
+                battery.Phase = i * 360f / batteries;
             }
         });
         // the scene's pool holds the whole battle from the start
-        system!.Reserve(ProjectilesInFlight + 64);
+        system!.Reserve(projectilesWanted + 64 * (1 + projectilesWanted / ProjectilesInFlight));
         projectiles = system;
         world.Step(2);
         return world;

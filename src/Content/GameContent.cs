@@ -39,6 +39,14 @@ public static class GameContent
     /// first scene. A war scene named without a level plays its first level; with no level its mission
     /// would have no targets and complete at once. Call <see cref="StartProblem"/> first.
     /// </summary>
+    /// <summary>Starts on the assets of the scene <see cref="Start"/> will load, before the host is ready for it.</summary>
+    public static void Prepare(string? scene, int? level)
+    {
+        string name = scene ?? FirstScene;
+        int start = level ?? MissionTable.FirstLevelOf(name);
+        if (start != 0 && MissionTable.SceneOf(start) is string war) WarScenes.Prepare(war);
+    }
+
     public static void Start(World world, string? scene, int? level)
     {
         string name = scene ?? FirstScene;

@@ -22,29 +22,29 @@ public static class HudArt
 
     private static readonly Lazy<Sprite> BackdropSprite = new(() => FrontEnd.PanelArt.Tint("Backdrop", new Color(0.02f, 0.03f, 0.06f, 0.62f)));
     private static readonly Lazy<Sprite> ObjectivePanelSprite = new(() => PanelArt.Panel("ObjectivePanel", 580, 380, PanelArt.Steel));
-    private static readonly Lazy<Sprite> HelpPanelSprite = new(() => PanelArt.Panel("HelpPanel", 680, 410, PanelArt.Steel));
-    private static readonly Lazy<Sprite> PausePanelSprite = new(() => PanelArt.Panel("PausePanel", 340, 340, PanelArt.Steel));
-    private static readonly Lazy<Sprite> GameOverPanelSprite = new(() => PanelArt.Panel("GameOverPanel", 460, 320, PanelArt.Crimson));
-    private static readonly Lazy<Sprite> LevelCompletePanelSprite = new(() => PanelArt.Panel("LevelCompletePanel", 500, 350, PanelArt.Gold));
-    private static readonly Lazy<Sprite> ReviewPanelSprite = new(() => PanelArt.Panel("ReviewPanel", 440, 300, PanelArt.Azure));
+    private static readonly Lazy<Sprite> HelpPanelSprite = new(() => Later("HelpPanel", PanelArt.PanelCanvas(680, 410), () => PanelArt.Panel("HelpPanel", 680, 410, PanelArt.Steel)));
+    private static readonly Lazy<Sprite> PausePanelSprite = new(() => Later("PausePanel", PanelArt.PanelCanvas(340, 340), () => PanelArt.Panel("PausePanel", 340, 340, PanelArt.Steel)));
+    private static readonly Lazy<Sprite> GameOverPanelSprite = new(() => Later("GameOverPanel", PanelArt.PanelCanvas(460, 320), () => PanelArt.Panel("GameOverPanel", 460, 320, PanelArt.Crimson)));
+    private static readonly Lazy<Sprite> LevelCompletePanelSprite = new(() => Later("LevelCompletePanel", PanelArt.PanelCanvas(500, 350), () => PanelArt.Panel("LevelCompletePanel", 500, 350, PanelArt.Gold)));
+    private static readonly Lazy<Sprite> ReviewPanelSprite = new(() => Later("ReviewPanel", PanelArt.PanelCanvas(440, 300), () => PanelArt.Panel("ReviewPanel", 440, 300, PanelArt.Azure)));
     private static readonly Lazy<Sprite> PictureFrameSprite = new(() => PanelArt.PictureFrame("PictureFrame", 420, 200));
     private static readonly Lazy<Sprite> BannerSprite = new(() => PanelArt.Banner("LevelBanner", 260, 34));
     private static readonly Lazy<Sprite> ClockFrameSprite = new(() => PanelArt.ReadoutFrame("ClockFrame", 124, 38, ReadoutIcon.Clock));
     private static readonly Lazy<Sprite> HealthFrameSprite = new(() => PanelArt.ReadoutFrame("HealthFrame", 200, 42, ReadoutIcon.Health));
-    private static readonly Lazy<Sprite> StarsSprite = new(() => PanelArt.Stars("Stars", 240, 70));
-    private static readonly Lazy<Sprite> FailBadgeSprite = new(() => PanelArt.FailBadge("FailBadge", 90));
-    private static readonly Lazy<Sprite> ReviewBadgeSprite = new(() => PanelArt.ReviewBadge("ReviewBadge", 250, 56));
+    private static readonly Lazy<Sprite> StarsSprite = new(() => Later("Stars", PanelArt.PlainCanvas(240, 70), () => PanelArt.Stars("Stars", 240, 70)));
+    private static readonly Lazy<Sprite> FailBadgeSprite = new(() => Later("FailBadge", PanelArt.BadgeCanvas(90), () => PanelArt.FailBadge("FailBadge", 90)));
+    private static readonly Lazy<Sprite> ReviewBadgeSprite = new(() => Later("ReviewBadge", PanelArt.PlainCanvas(250, 56), () => PanelArt.ReviewBadge("ReviewBadge", 250, 56)));
 
     private static readonly Lazy<Sprite> OkSprite = new(() => ButtonArt.Wide("OkButton", ButtonArt.Green, Glyph.Check));
-    private static readonly Lazy<Sprite> HelpNextSprite = new(() => ButtonArt.Wide("HelpNextButton", ButtonArt.Green, Glyph.Play));
-    private static readonly Lazy<Sprite> ResumeSprite = new(() => ButtonArt.Wide("ResumeButton", ButtonArt.Green, Glyph.Play));
-    private static readonly Lazy<Sprite> RetrySprite = new(() => ButtonArt.Wide("RetryButton", ButtonArt.Orange, Glyph.Retry));
-    private static readonly Lazy<Sprite> HomeSprite = new(() => ButtonArt.Wide("HomeButton", ButtonArt.Slate, Glyph.Home));
+    private static readonly Lazy<Sprite> HelpNextSprite = new(() => Later("HelpNextButton", ButtonArt.WideCanvas(), () => ButtonArt.Wide("HelpNextButton", ButtonArt.Green, Glyph.Play)));
+    private static readonly Lazy<Sprite> ResumeSprite = new(() => Later("ResumeButton", ButtonArt.WideCanvas(), () => ButtonArt.Wide("ResumeButton", ButtonArt.Green, Glyph.Play)));
+    private static readonly Lazy<Sprite> RetrySprite = new(() => Later("RetryButton", ButtonArt.WideCanvas(), () => ButtonArt.Wide("RetryButton", ButtonArt.Orange, Glyph.Retry)));
+    private static readonly Lazy<Sprite> HomeSprite = new(() => Later("HomeButton", ButtonArt.WideCanvas(), () => ButtonArt.Wide("HomeButton", ButtonArt.Slate, Glyph.Home)));
     private static readonly Lazy<Sprite> SettingsSprite = new(() => ButtonArt.Round("SettingsButton", 54f, ButtonArt.Blue, Glyph.Gear, pressed: false));
-    private static readonly Lazy<Sprite> ContinueSprite = new(() => ButtonArt.Wide("ContinueButton", ButtonArt.Blue, Glyph.Map));
-    private static readonly Lazy<Sprite> NextLevelSprite = new(() => ButtonArt.Wide("NextLevelButton", ButtonArt.Green, Glyph.FastForward));
-    private static readonly Lazy<Sprite> ReviewSprite = new(() => ButtonArt.Wide("ReviewButton", ButtonArt.Blue, Glyph.Star));
-    private static readonly Lazy<Sprite> CloseSprite = new(() => ButtonArt.Round("CloseButton", 46, ButtonArt.Red, Glyph.Cross, pressed: false));
+    private static readonly Lazy<Sprite> ContinueSprite = new(() => Later("ContinueButton", ButtonArt.WideCanvas(), () => ButtonArt.Wide("ContinueButton", ButtonArt.Blue, Glyph.Map)));
+    private static readonly Lazy<Sprite> NextLevelSprite = new(() => Later("NextLevelButton", ButtonArt.WideCanvas(), () => ButtonArt.Wide("NextLevelButton", ButtonArt.Green, Glyph.FastForward)));
+    private static readonly Lazy<Sprite> ReviewSprite = new(() => Later("ReviewButton", ButtonArt.WideCanvas(), () => ButtonArt.Wide("ReviewButton", ButtonArt.Blue, Glyph.Star)));
+    private static readonly Lazy<Sprite> CloseSprite = new(() => Later("CloseButton", ButtonArt.RoundCanvas(46), () => ButtonArt.Round("CloseButton", 46, ButtonArt.Red, Glyph.Cross, pressed: false)));
     private static readonly Lazy<Sprite> PauseIconSprite = new(() => ButtonArt.Round("PauseIcon", 48, ButtonArt.Hud, Glyph.Pause, pressed: false));
     private static readonly Lazy<Sprite> PauseIconPressedSprite = new(() => ButtonArt.Round("PauseIconPressed", 48, ButtonArt.Hud, Glyph.Pause, pressed: true));
     private static readonly Lazy<Sprite> HelpIconSprite = new(() => ButtonArt.Round("HelpIcon", 48, ButtonArt.Hud, Glyph.Question, pressed: false));
@@ -114,5 +114,27 @@ public static class HudArt
                 _ = CloseButton; _ = PauseIcon; _ = PauseIconPressed; _ = HelpIcon; _ = HelpIconPressed; _ = FireButton;
                 CombatArt.Warm();
             });
+        // the art a mission's first frame does not show is drawn here, off the main thread, before it is shown
+        Parallel.Invoke(
+            () => { Draw(HelpPanel); Draw(LevelCompletePanel); Draw(GameOverPanel); },
+            () => { Draw(ReviewPanel); Draw(PausePanel); Draw(Stars); Draw(FailBadge); Draw(ReviewBadge); },
+            () =>
+            {
+                Draw(HelpNextButton); Draw(ResumeButton); Draw(RetryButton); Draw(HomeButton);
+                Draw(ContinueButton); Draw(NextLevelButton); Draw(ReviewButton); Draw(CloseButton);
+            });
+    }
+
+    /// <summary>
+    /// A sprite of a size known now whose pixels are drawn on first use (the renderer's upload, or the
+    /// warm-up): overlays a mission may never open do not hold up its first frame.
+    /// </summary>
+    private static Sprite Later(string name, (int Width, int Height) size, Func<Sprite> draw) =>
+        new(name, new Texture(name, size.Width, size.Height, () => draw().Texture.Pixels) { KeepPixels = false }, pixelsPerUnit: PixelsPerUnit);
+
+    // once the renderer has its copy the pixels are gone, and nothing is left to draw
+    private static void Draw(Sprite sprite)
+    {
+        if (!sprite.Texture.PixelsReleased) _ = sprite.Texture.Pixels;
     }
 }

@@ -73,10 +73,24 @@ public static class GameSetup
             error.WriteLine(problem);
             return CommandLine.BadArguments;
         }
-        // The loading screen normally generates the assets; a start straight into another scene
-        // builds them side by side with the scene instead of one by one as the builder asks.
-        ContentWarmup.StartInBackground();
+        // The loading screen normally generates the assets; a start straight into another scene builds
+        // only what it needs, and the rest comes after its first frame (see AfterFirstFrame).
         GameContent.Start(world, options.Scene, options.Level);
         return 0;
     }
+
+    /// <summary>
+    /// Starts on the start scene's heaviest assets in the background, so they are made while the window
+    /// opens; a start the options cannot make does nothing here (<see cref="LoadStartScene"/> refuses it).
+    /// </summary>
+    public static void PrepareStartScene(World world, HostOptions options)
+    {
+        if (CheckStart(world, options) == null) GameContent.Prepare(options.Scene, options.Level);
+    }
+
+    /// <summary>
+    /// Once the start scene is drawn, the assets it did not need (the menus', the other scenes', the
+    /// overlays not yet shown) are built in the background, so that going on from it does not stall.
+    /// </summary>
+    public static void AfterFirstFrame() => ContentWarmup.StartInBackground();
 }

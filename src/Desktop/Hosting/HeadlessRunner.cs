@@ -34,6 +34,7 @@ public static class HeadlessRunner
             input.ClearPresses();
             world.Frame(World.HeadlessStep);
             session.AfterFrame();
+            if (i == 0) GameSetup.AfterFirstFrame();
         }
         world.Log.Info($"headless run ended after {frames} frames in scene {world.ActiveScene?.Name}");
         return session.Finish(error);

@@ -39,6 +39,8 @@ public sealed class WindowHost
     private FrameRateReadout _frameRate = null!;
     private IAudioBackend _audio = null!;
     private long _startupMs;
+    private long _startupPeakMb;
+    private long _startupCpuMs;
     private readonly ScreenCaptureRequests _captures = new();
     private WindowTour? _tour;
     private bool _compacted;
@@ -58,6 +60,7 @@ public sealed class WindowHost
     public int Run()
     {
         // ----- start up -----
+        GameSetup.PrepareStartScene(_world, _options);
         long probeStart = Stopwatch.GetTimestamp();
         string? noDisplay = DisplayProbe.Problem();
         Log.Debug("display probe (X connection, OpenGL) ms: ", Stopwatch.GetElapsedTime(probeStart).TotalMilliseconds);
@@ -112,7 +115,12 @@ public sealed class WindowHost
         AudioDevice.Close(_audio);
         Raylib.CloseWindow();
         Log.CloseFile();
-        if (exitCode == 0 && _options.BenchStartup) _output.WriteLine($"startup_ms: {_startupMs}");
+        if (exitCode == 0 && _options.BenchStartup)
+        {
+            _output.WriteLine($"peak_rss_mb: {_startupPeakMb}");
+            _output.WriteLine($"startup_cpu_ms: {_startupCpuMs}");
+            _output.WriteLine($"startup_ms: {_startupMs}");
+        }
         return exitCode;
     }
 
@@ -188,8 +196,12 @@ public sealed class WindowHost
 
             if (frames == 1)
             {
-                _startupMs = (long)(DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
+                using Process self = Process.GetCurrentProcess();
+                _startupMs = (long)(DateTime.Now - self.StartTime).TotalMilliseconds;
+                _startupPeakMb = self.PeakWorkingSet64 / (1024 * 1024);
+                _startupCpuMs = (long)self.TotalProcessorTime.TotalMilliseconds;
                 Log.Info($"first frame drawn after {_startupMs} ms");
+                GameSetup.AfterFirstFrame();
             }
             CollectAfterSceneStart();
             if (stageDone)

@@ -278,9 +278,9 @@ public sealed class Bindings
         foreach (ControlBinding row in _rows)
         {
             var keys = new JsonArray();
-            foreach (Key k in KeysOf(row)) keys.Add(k.ToString());
+            foreach (Key k in KeysOf(row)) keys.Add((JsonNode)k.ToString());
             var pads = new JsonArray();
-            foreach (PadButton b in PadsOf(row)) pads.Add(b.ToString());
+            foreach (PadButton b in PadsOf(row)) pads.Add((JsonNode)b.ToString());
             o[row.Id] = new JsonObject { ["keys"] = keys, ["pad"] = pads };
         }
         return o;

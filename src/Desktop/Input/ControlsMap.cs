@@ -23,7 +23,7 @@ public static class ControlsMap
     public static readonly ControlBinding ThrottleUp = new("Throttle up", [Key.LeftShift, Key.E], [PadButton.RightShoulder], "finger on the throttle strip", GameAction.ThrottleUp, otherPad: "right trigger");
     public static readonly ControlBinding ThrottleDown = new("Throttle down", [Key.Z, Key.PageDown], [PadButton.LeftShoulder], "finger on the throttle strip", GameAction.ThrottleDown, otherPad: "left trigger");
     public static readonly ControlBinding Fire = new("Fire", [Key.Space, Key.LeftControl], [PadButton.A], "fire", GameAction.Fire);
-    public static readonly ControlBinding SwitchWeapon = new("Switch weapon", [Key.Q, Key.Tab], [PadButton.X], "switch weapon", GameAction.SwitchWeapon);
+    public static readonly ControlBinding SwitchWeapon = new("Switch weapon; the drone's strike", [Key.Q, Key.Tab], [PadButton.X], "switch weapon", GameAction.SwitchWeapon);
     public static readonly ControlBinding SwitchCamera = new("Switch camera", [Key.C], [PadButton.Y], "switch camera", GameAction.SwitchCamera);
     public static readonly ControlBinding Pause = new("Pause / resume", [Key.Escape], [PadButton.Start], "pause (never the back key)", GameAction.Pause);
     public static readonly ControlBinding Back = new("Phone back key", [Key.Backspace], [PadButton.B], "Back + Backspace", produces: Key.Back);

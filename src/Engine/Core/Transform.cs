@@ -12,6 +12,8 @@ public sealed class Transform
     private Vector3 _localScale = Vector3.One;
     private Matrix4x4 _world;
     private int _worldVersion = -1;
+    // Physics proxies that mirror this transform; few per object, set while they are live.
+    private List<ITransformObserver>? _observers;
 
     internal Transform(SceneObject owner) => SceneObject = owner;
 
@@ -153,9 +155,15 @@ public sealed class Transform
         Touch();
     }
 
+    internal void AddObserver(ITransformObserver observer) => (_observers ??= new List<ITransformObserver>(2)).Add(observer);
+
+    internal void RemoveObserver(ITransformObserver observer) => _observers?.Remove(observer);
+
     private void Touch()
     {
         Version++;
+        if (_observers != null)
+            for (int i = 0; i < _observers.Count; i++) _observers[i].TransformChanged();
         for (int i = 0; i < _children.Count; i++) _children[i].Touch();
     }
 

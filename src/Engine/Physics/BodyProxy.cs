@@ -1,6 +1,7 @@
 using System.Numerics;
 using Jitter2.Dynamics;
 using Jitter2.LinearMath;
+using Strikewing.Engine.Core;
 using JRigidBody = Jitter2.Dynamics.RigidBody;
 
 namespace Strikewing.Engine.Physics;
@@ -9,8 +10,9 @@ namespace Strikewing.Engine.Physics;
 /// Backend state of one live rigid body: the simulated body, its member colliders, the settings last
 /// applied, and the forces and moves waiting for the next step.
 /// </summary>
-internal sealed class BodyProxy : IListed
+internal sealed class BodyProxy : IListed, ITransformObserver
 {
+    private readonly PhysicsWorld _world;
     private bool _appliedKinematic;
     private bool _appliedGravity = true;
     private bool _appliedFreeze;
@@ -31,8 +33,9 @@ internal sealed class BodyProxy : IListed
     private Vector3 _targetPosition;
     private Quaternion _targetRotation;
 
-    public BodyProxy(Rigidbody rigidbody, Jitter2.World world)
+    public BodyProxy(Rigidbody rigidbody, Jitter2.World world, PhysicsWorld owner)
     {
+        _world = owner;
         Rigidbody = rigidbody;
         Body = world.CreateRigidBody();
         Body.Tag = this;
@@ -49,6 +52,11 @@ internal sealed class BodyProxy : IListed
     public JRigidBody Body { get; }
     public List<ColliderProxy> Members { get; } = new();
     public bool MassDirty { get; set; } = true;
+
+    /// <summary>Waiting in the world's queue of bodies whose transform moved since the last sync.</summary>
+    public bool Queued { get; set; }
+
+    void ITransformObserver.TransformChanged() => _world.QueueSync(this);
 
     /// <summary>Disabled: the body stays in the backend as a static body without shapes, for a later enable.</summary>
     public void Park()

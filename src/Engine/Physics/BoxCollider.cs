@@ -1,11 +1,14 @@
 using System.Numerics;
+using Strikewing.Engine.Core;
 
 namespace Strikewing.Engine.Physics;
 
 public sealed class BoxCollider : Collider
 {
+    [Copied] private Vector3 _size = Vector3.One;
+
     /// <summary>Full extents in local units (scaled by the transform).</summary>
-    public Vector3 Size = Vector3.One;
+    public Vector3 Size { get => _size; set { _size = value; ShapeChanged(); } }
 
     public override (Vector3 Min, Vector3 Max) Bounds
     {

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Strikewing.Engine.Core;
 
 namespace Strikewing.Engine.Physics;
 
@@ -7,13 +8,17 @@ public sealed class CapsuleCollider : Collider
     private static readonly Quaternion YToX = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, -MathF.PI / 2f);
     private static readonly Quaternion YToZ = Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2f);
 
-    public float Radius = 0.5f;
+    [Copied] private float _radius = 0.5f;
+    [Copied] private float _height = 2f;
+    [Copied] private int _direction = 1;
+
+    public float Radius { get => _radius; set { _radius = value; ShapeChanged(); } }
 
     /// <summary>Total height including the caps, along <see cref="Direction"/>.</summary>
-    public float Height = 2f;
+    public float Height { get => _height; set { _height = value; ShapeChanged(); } }
 
     /// <summary>Axis of the capsule: 0 = x, 1 = y, 2 = z.</summary>
-    public int Direction = 1;
+    public int Direction { get => _direction; set { _direction = value; ShapeChanged(); } }
 
     public override (Vector3 Min, Vector3 Max) Bounds
     {

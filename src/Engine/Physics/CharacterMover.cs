@@ -1,4 +1,5 @@
 using System.Numerics;
+using Strikewing.Engine.Core;
 using Strikewing.Engine.Math;
 
 namespace Strikewing.Engine.Physics;
@@ -12,11 +13,13 @@ namespace Strikewing.Engine.Physics;
 /// </summary>
 public sealed class CharacterMover : Collider
 {
+    [Copied] private float _radius = 0.5f;
+    [Copied] private float _height = 2f;
 
-    public float Radius = 0.5f;
+    public float Radius { get => _radius; set { _radius = value; ShapeChanged(); } }
 
     /// <summary>Total height including the caps, along world y.</summary>
-    public float Height = 2f;
+    public float Height { get => _height; set { _height = value; ShapeChanged(); } }
 
     /// <summary>Highest step that walking climbs.</summary>
     public float StepOffset = 0.3f;
@@ -62,7 +65,7 @@ public sealed class CharacterMover : Collider
     {
         if (BackendHandle is not ColliderProxy proxy) return CollisionFlags.None;
         PhysicsWorld physics = Scene.Physics;
-        physics.SyncTransforms();
+        physics.SyncMoved();
         Measure(out float r, out float half);
         float skin = System.Math.Clamp(SkinWidth, 1e-3f, r * 0.5f);
         float floorCos = MathF.Cos(System.Math.Clamp(SlopeLimit, 0f, 90f) * MathX.Deg2Rad) - 1e-4f;

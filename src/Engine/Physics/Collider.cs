@@ -11,11 +11,13 @@ public abstract class Collider : Component
 {
     private static int _nextPhysicsId;
     private int _physicsId;
+    [Copied] private bool _isTrigger;
+    [Copied] private Vector3 _center;
 
-    public bool IsTrigger;
+    public bool IsTrigger { get => _isTrigger; set { _isTrigger = value; ShapeChanged(); } }
 
     /// <summary>Offset of the shape in the object's local space.</summary>
-    public Vector3 Center;
+    public Vector3 Center { get => _center; set { _center = value; ShapeChanged(); } }
 
     /// <summary>The rigid body this collider moves with (on its own object or a parent), if any.</summary>
     public Rigidbody? AttachedRigidbody => SceneObject.GetComponentInParent<Rigidbody>();
@@ -44,6 +46,9 @@ public abstract class Collider : Component
 
     /// <summary>The primitive for the given world scale and rotation, placed relative to the object's position and rotation.</summary>
     internal abstract ShapeGeometry Describe(Vector3 lossyScale, Quaternion worldRotation);
+
+    /// <summary>A shape setting changed: the next query syncs this collider (settings are properties for that).</summary>
+    protected void ShapeChanged() => (BackendHandle as ColliderProxy)?.MarkChanged();
 
     internal static float MaxAbs(float a, float b) => MathF.Max(MathF.Abs(a), MathF.Abs(b));
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Jitter2.Collision.Shapes;
 using Jitter2.Dynamics;
 using Jitter2.LinearMath;
+using Strikewing.Engine.Core;
 using JRigidBody = Jitter2.Dynamics.RigidBody;
 
 namespace Strikewing.Engine.Physics;
@@ -10,15 +11,17 @@ namespace Strikewing.Engine.Physics;
 /// Backend state of one live collider: its primitive, the body that carries it (its own static body,
 /// or its rigid body's), and what was last applied, so unchanged colliders cost a comparison per sync.
 /// </summary>
-internal sealed class ColliderProxy : IListed
+internal sealed class ColliderProxy : IListed, ITransformObserver
 {
+    private readonly PhysicsWorld _world;
     private ShapeGeometry _applied;
     private Vector4 _appliedSettings;
     private Vector3 _appliedCenter;
     private int _syncedVersion = int.MinValue;
 
-    public ColliderProxy(Collider collider)
+    public ColliderProxy(Collider collider, PhysicsWorld world)
     {
+        _world = world;
         Collider = collider;
         Id = collider.PhysicsId;
         _applied = collider.Describe(collider.Transform.LossyScale, collider.Transform.Rotation);
@@ -53,7 +56,19 @@ internal sealed class ColliderProxy : IListed
     /// <summary>Moves with a body or a character mover, so it can touch triggers and static colliders.</summary>
     public bool IsMoving => Owner != null || IsMover;
 
-    public void MarkDirty() => _syncedVersion = int.MinValue;
+    /// <summary>Waiting in the world's queue of colliders that moved since the last sync.</summary>
+    public bool Queued { get; set; }
+
+    public void MarkDirty()
+    {
+        _syncedVersion = int.MinValue;
+        _world.QueueSync(this);
+    }
+
+    /// <summary>A shape setting changed: queued for the next sync, which compares the settings.</summary>
+    public void MarkChanged() => _world.QueueSync(this);
+
+    void ITransformObserver.TransformChanged() => _world.QueueSync(this);
 
     /// <summary>Version of the transform as the backend last saw it (a body's write-back updates it).</summary>
     public void MarkSynced() => _syncedVersion = Collider.Transform.Version;

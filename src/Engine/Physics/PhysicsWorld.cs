@@ -8,7 +8,9 @@ namespace Strikewing.Engine.Physics;
 /// <summary>
 /// The scene's physics. Colliders and bodies register while live; the world steps once per fixed step
 /// and then calls the collision and trigger callbacks. Queries use world space and layer masks, and see
-/// colliders where their transforms are now (moved colliders are synced before every query and step).
+/// colliders where their transforms are now: a transform change queues its colliders and body, and a query
+/// syncs only that queue, so a ray costs the colliders that moved, not every collider. A collider's shape
+/// settings are properties that queue it the same way. The step still syncs everything once.
 /// </summary>
 public sealed class PhysicsWorld : IDisposable
 {
@@ -19,6 +21,8 @@ public sealed class PhysicsWorld : IDisposable
     private int _colliderHoles;
     private int _bodyHoles;
     private readonly List<Collider> _gone = new();
+    private readonly List<ColliderProxy> _movedColliders = new();
+    private readonly List<BodyProxy> _movedBodies = new();
     private readonly CollisionRules _rules = new();
     private readonly ContactTracker _contacts = new();
     private readonly TriggerScanner _triggers = new();
@@ -95,6 +99,51 @@ public sealed class PhysicsWorld : IDisposable
             try { b.Sync(fixedStep); }
             catch (Exception e) { Safe.Report(b.Rigidbody, e); }
         }
+        for (int i = 0; i < _movedColliders.Count; i++) _movedColliders[i].Queued = false;
+        _movedColliders.Clear();
+        for (int i = 0; i < _movedBodies.Count; i++) _movedBodies[i].Queued = false;
+        _movedBodies.Clear();
+    }
+
+    /// <summary>Syncs only the colliders and bodies whose transforms changed (or that arrived) since the last sync.</summary>
+    internal void SyncMoved()
+    {
+        Jitter2.World? backend = _backend;
+        if (backend == null) return;
+        for (int i = 0; i < _movedColliders.Count; i++)
+        {
+            ColliderProxy p = _movedColliders[i];
+            p.Queued = false;
+            if (p.ListIndex < 0) continue;
+            try { p.Sync(backend); }
+            catch (Exception e) { Safe.Report(p.Collider, e); }
+        }
+        _movedColliders.Clear();
+        if (_movedBodies.Count == 0) return;
+        float fixedStep = _scene.World.Time.FixedDeltaTime;
+        for (int i = 0; i < _movedBodies.Count; i++)
+        {
+            BodyProxy b = _movedBodies[i];
+            b.Queued = false;
+            if (b.ListIndex < 0) continue;
+            try { b.Sync(fixedStep); }
+            catch (Exception e) { Safe.Report(b.Rigidbody, e); }
+        }
+        _movedBodies.Clear();
+    }
+
+    internal void QueueSync(ColliderProxy p)
+    {
+        if (p.Queued) return;
+        p.Queued = true;
+        _movedColliders.Add(p);
+    }
+
+    internal void QueueSync(BodyProxy b)
+    {
+        if (b.Queued) return;
+        b.Queued = true;
+        _movedBodies.Add(b);
     }
 
     internal void Step(float dt)
@@ -125,7 +174,7 @@ public sealed class PhysicsWorld : IDisposable
     {
         hit = default;
         if (_backend == null) return false;
-        SyncTransforms();
+        SyncMoved();
         return _queries.Raycast(_backend, ray, out hit, maxDistance, layerMask);
     }
 
@@ -134,7 +183,7 @@ public sealed class PhysicsWorld : IDisposable
     {
         results.Clear();
         if (_backend == null) return 0;
-        SyncTransforms();
+        SyncMoved();
         return _queries.RaycastAll(_backend, ray, results, maxDistance, layerMask);
     }
 
@@ -143,7 +192,7 @@ public sealed class PhysicsWorld : IDisposable
     {
         results.Clear();
         if (_backend == null) return 0;
-        SyncTransforms();
+        SyncMoved();
         return _queries.OverlapSphere(_backend, center, radius, results, layerMask);
     }
 
@@ -201,6 +250,8 @@ public sealed class PhysicsWorld : IDisposable
         foreach (BodyProxy? b in _bodyProxies) if (b != null) b.Rigidbody.BackendHandle = null;
         _colliderProxies.Clear();
         _bodyProxies.Clear();
+        _movedColliders.Clear();
+        _movedBodies.Clear();
         _gone.Clear();
         _contacts.Clear();
         _rules.Clear();
@@ -226,18 +277,20 @@ public sealed class PhysicsWorld : IDisposable
     {
         if (Backend() == null || col.BackendHandle != null) return;
         // a collider enabled again (a pooled copy respawned) takes back the proxy it kept
-        ColliderProxy proxy = col.ParkedProxy ?? new ColliderProxy(col);
+        ColliderProxy proxy = col.ParkedProxy ?? new ColliderProxy(col, this);
         col.ParkedProxy = null;
-        proxy.MarkDirty();
         col.BackendHandle = proxy;
         proxy.ListIndex = _colliderProxies.Count;
         _colliderProxies.Add(proxy);
+        proxy.MarkDirty();
+        col.Transform.AddObserver(proxy);
     }
 
     private void RemoveCollider(Collider col)
     {
         if (col.BackendHandle is not ColliderProxy proxy) return;
         col.BackendHandle = null;
+        col.Transform.RemoveObserver(proxy);
         // kept while disabled (its static host stays in the backend, shapeless); destroy releases it
         proxy.Park(_backend!);
         col.ParkedProxy = proxy;
@@ -262,11 +315,13 @@ public sealed class PhysicsWorld : IDisposable
         }
         else
         {
-            proxy = new BodyProxy(rb, backend);
+            proxy = new BodyProxy(rb, backend, this);
         }
         rb.BackendHandle = proxy;
         proxy.ListIndex = _bodyProxies.Count;
         _bodyProxies.Add(proxy);
+        QueueSync(proxy);
+        rb.Transform.AddObserver(proxy);
         MarkCollidersBelow(rb.SceneObject);
     }
 
@@ -283,6 +338,7 @@ public sealed class PhysicsWorld : IDisposable
     {
         if (rb.BackendHandle is not BodyProxy proxy) return;
         rb.BackendHandle = null;
+        rb.Transform.RemoveObserver(proxy);
         rb.PendingVelocity = proxy.Velocity;
         rb.PendingAngularVelocity = proxy.AngularVelocity;
         for (int i = 0; i < proxy.Members.Count; i++) proxy.Members[i].ReleaseFromBody();

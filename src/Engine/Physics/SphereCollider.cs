@@ -1,10 +1,13 @@
 using System.Numerics;
+using Strikewing.Engine.Core;
 
 namespace Strikewing.Engine.Physics;
 
 public sealed class SphereCollider : Collider
 {
-    public float Radius = 0.5f;
+    [Copied] private float _radius = 0.5f;
+
+    public float Radius { get => _radius; set { _radius = value; ShapeChanged(); } }
 
     public override (Vector3 Min, Vector3 Max) Bounds
     {

@@ -32,6 +32,13 @@ public sealed class GameTime
         set => _fixedDeltaTime = value >= 1e-4f ? value : 1e-4f;
     }
 
+    /// <summary>
+    /// When above 0, every frame advances game time by this step instead of the real time that passed
+    /// (before the time scale): content tuned in whole units per frame then keeps its per-second rates
+    /// on a machine that runs slow. 0 (the default) follows the real clock.
+    /// </summary>
+    public float LockedFrameStep { get; set; }
+
     public long FrameCount { get; private set; }
     public bool InFixedStep { get; internal set; }
 
@@ -53,7 +60,9 @@ public sealed class GameTime
         FrameCount++;
         UnscaledDeltaTime = realDelta;
         _unscaledTime += realDelta;
-        float delta = realDelta * _timeScale;
+        // a frame of no time (a scene's loading frame) stays one under the lock
+        float step = LockedFrameStep > 0f && realDelta > 0f ? LockedFrameStep : realDelta;
+        float delta = step * _timeScale;
         FrameDeltaTime = delta;
         _time += delta;
         _sinceSceneLoad += delta;

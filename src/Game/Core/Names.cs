@@ -41,6 +41,9 @@ public static class ObjectNames
     public const string Fan = "Fan";
     public const string Timer = "Timer";
     public const string Slider = "Slider";
+
+    // the drone strike
+    public const string InfiteWater = "InfiteWater";
 }
 
 /// <summary>Tags that components look for or compare.</summary>
@@ -69,4 +72,16 @@ public static class TagNames
     public const string Heli = "Heli";
     public const string Submarine = "Submarine";
     public const string Mine = "mine";
+
+    // the drone strike: what the craft must not touch, what its missiles lock on
+    public const string Water = "water";
+    public const string Plane = "Plane";
+    public const string EnemyFighter = "EnemyFighter";
+}
+
+/// <summary>Named physics layers the game searches by name, with the numbers content gives them.</summary>
+public static class LayerNames
+{
+    public const string EnemyBase = "EnemyBase";
+    public const int EnemyBaseNumber = 9;
 }

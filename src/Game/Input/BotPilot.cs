@@ -34,6 +34,8 @@ public sealed class BotPilot
     private WeaponController? _weapons;
     private CombatTarget? _target;
     private long _frame;
+    private readonly DroneBotPilot _drone = new();
+    private bool _droneScene;
     private float _extendUntil;
     private Vector3 _extendDirection;
 
@@ -50,6 +52,13 @@ public sealed class BotPilot
         Scene? scene = world.ActiveScene;
         if (scene == null) return;
         if (!ReferenceEquals(scene, _scene)) Attach(scene);
+        if (_droneScene)
+        {
+            // the drone strike's plane flies by other rules: its own bot
+            _drone.Decide(world, ref c);
+            Flew |= _drone.Flew;
+            return;
+        }
         if (_controller == null || _flight == null || _flight.SceneObject.IsDestroyed) return;
         if (Constants.isGameOver || Constants.IsLevelCompleted) return;
 
@@ -68,6 +77,7 @@ public sealed class BotPilot
     private void Attach(Scene scene)
     {
         _scene = scene;
+        _droneScene = DroneBotPilot.Flies(scene);
         _controller = scene.Find(ObjectNames.GameController)?.GetComponent<GameControllerWarEnvironment>();
         _flight = scene.FindComponent<FlightSystem>();
         _weapons = _flight?.GetComponent<WeaponController>();

@@ -107,6 +107,65 @@ public class PhysicsQueryTests
         Assert.Equal("Child", hit.Collider.SceneObject.Name);
     }
 
+    [Fact]
+    public void Queries_between_moves_in_one_frame_see_each_collider_where_it_is_now()
+    {
+        // Queries sync only what moved since the last sync: every kind of change must reach that queue.
+        var world = new World();
+        BoxCollider[] boxes = new BoxCollider[8];
+        SceneObject? carrier = null;
+        BoxCollider? loose = null;
+        SphereCollider? copy = null;
+        var scene = world.LoadScene("T", s =>
+        {
+            for (int i = 0; i < boxes.Length; i++) boxes[i] = Box(s, "B" + i, new Vector3(i * 10f, 0f, 0f), Vector3.One);
+            carrier = s.Create("Carrier", new Vector3(0f, 0f, 100f));
+            Body(carrier.AddComponent<BoxCollider>(), gravity: false);
+            loose = Box(s, "Loose", new Vector3(0f, 0f, 200f), Vector3.One);
+            var template = new Template("Ball");
+            var ball = template.Root.AddComponent<SphereCollider>();
+            ball.Radius = 2f;
+            ball.IsTrigger = true;
+            s.AddTemplate(template);
+        });
+        world.Step(1);
+        static Ray DownAt(float x, float z) => new(new Vector3(x, 10f, z), -Vector3.UnitY);
+
+        // one moved after another, each seen by the next ray; the ones not moved stay where they were
+        for (int i = 0; i < boxes.Length; i++)
+        {
+            boxes[i].Transform.Position = new Vector3(i * 10f, 0f, 50f);
+            Assert.True(scene.Physics.Raycast(DownAt(i * 10f, 50f), out RaycastHit hit));
+            Assert.Same(boxes[i], hit.Collider);
+            if (i + 1 < boxes.Length) Assert.True(scene.Physics.Raycast(DownAt((i + 1) * 10f, 0f), out _));
+        }
+
+        // a rigid body teleported by code, and a static collider re-parented under it, move with it
+        loose!.Transform.SetParent(carrier!.Transform);
+        loose.Transform.LocalPosition = new Vector3(0f, 0f, 5f);
+        carrier.Transform.Position = new Vector3(300f, 0f, 0f);
+        Assert.True(scene.Physics.Raycast(DownAt(300f, 0f), out RaycastHit carried));
+        Assert.Equal("Carrier", carried.Collider.SceneObject.Name);
+        Assert.True(scene.Physics.Raycast(DownAt(300f, 5f), out RaycastHit child));
+        Assert.Same(loose, child.Collider);
+        Assert.False(scene.Physics.Raycast(DownAt(0f, 200f), out _));
+
+        // a copy keeps the template's shape settings and is found where it was placed
+        copy = scene.Instantiate(scene.GetTemplate("Ball")!, new Vector3(-50f, 0f, 0f), Quaternion.Identity).GetComponent<SphereCollider>();
+        Assert.True(scene.Physics.Raycast(DownAt(-50f, 0f), out RaycastHit ballHit));
+        Assert.Same(copy, ballHit.Collider);
+        Assert.Equal(2f, ballHit.Point.Y, 3);
+        Assert.True(copy!.IsTrigger);
+
+        // disabled, moved while disabled, enabled again: found at the new place only
+        boxes[0].Enabled = false;
+        boxes[0].Transform.Position = new Vector3(-100f, 0f, 0f);
+        Assert.False(scene.Physics.Raycast(DownAt(-100f, 0f), out _));
+        boxes[0].Enabled = true;
+        Assert.True(scene.Physics.Raycast(DownAt(-100f, 0f), out _));
+        Assert.False(scene.Physics.Raycast(DownAt(0f, 50f), out _));
+    }
+
     [Theory]
     [InlineData(Layers.Default, Layers.AllRaycast, true)]
     [InlineData(Layers.IgnoreRaycast, Layers.AllRaycast, false)]

@@ -125,4 +125,19 @@ public class GameTimeTests
         var time = new GameTime { TimeScale = set };
         Assert.Equal(expected, time.TimeScale);
     }
+
+    [Theory]
+    [InlineData(0.05f, 1f, 1f / 60f)]
+    [InlineData(0.005f, 1f, 1f / 60f)]
+    [InlineData(0.05f, 0.5f, 1f / 120f)]
+    [InlineData(0f, 1f, 0f)] // a frame of no time stays one
+    public void A_locked_frame_step_replaces_the_real_one_before_the_time_scale(float real, float scale, float expected)
+    {
+        var (world, clock) = Build();
+        world.Time.LockedFrameStep = 1f / 60f;
+        world.Time.TimeScale = scale;
+        world.Frame(real);
+        Assert.Equal(expected, clock.FrameDelta, 6);
+        Assert.Equal(real, world.Time.UnscaledDeltaTime, 6);
+    }
 }

@@ -22,10 +22,23 @@ internal static class ButtonArt
     public static readonly ButtonStyle Red = new(new Color(0.95f, 0.32f, 0.26f), new Color(0.62f, 0.1f, 0.08f), new Color(0.35f, 0.04f, 0.03f));
     public static readonly ButtonStyle Hud = new(new Color(0.16f, 0.22f, 0.3f, 0.82f), new Color(0.05f, 0.08f, 0.12f, 0.82f), new Color(0.6f, 0.85f, 1f, 0.95f));
 
+    /// <summary>The pixel size of <see cref="Wide"/>'s canvas, so it can be drawn later at a size known now.</summary>
+    public static (int Width, int Height) WideCanvas() =>
+        ((int)((WideWidth + 2f * Margin) * HudArt.Scale), (int)((WideHeight + 2f * Margin) * HudArt.Scale));
+
+    /// <summary>The pixel size of <see cref="Round"/>'s canvas.</summary>
+    public static (int Width, int Height) RoundCanvas(float size)
+    {
+        float k = HudArt.Scale;
+        int n = (int)(size * k + 2f * Margin * k);
+        return (n, n);
+    }
+
     public static Sprite Wide(string name, ButtonStyle style, Glyph glyph)
     {
         float k = HudArt.Scale, m = Margin * k;
-        var c = new Canvas((int)((WideWidth + 2f * Margin) * k), (int)((WideHeight + 2f * Margin) * k));
+        (int cw, int ch) = WideCanvas();
+        var c = new Canvas(cw, ch);
         float x = m, y = m, w = WideWidth * k, h = WideHeight * k, r = h * 0.5f;
         Paint.Shadow(c, x, y, w, h, r, 4f * k, 8f * k, 0.5f);
         c.Box(x, y, w, h, r, style.Rim);
@@ -42,8 +55,9 @@ internal static class ButtonArt
     /// <summary>A round button; the pressed look is lit and sits lower, without its shadow.</summary>
     public static Sprite Round(string name, float size, ButtonStyle style, Glyph glyph, bool pressed)
     {
-        float k = HudArt.Scale, m = Margin * k, s = size * k;
-        var c = new Canvas((int)(s + 2f * m), (int)(s + 2f * m));
+        float k = HudArt.Scale, s = size * k;
+        (int cw, int ch) = RoundCanvas(size);
+        var c = new Canvas(cw, ch);
         float cx = c.Width * 0.5f, cy = c.Height * 0.5f + (pressed ? 2f * k : 0f), r = s * 0.5f;
         if (!pressed) c.Circle(cx, cy + 3f * k, r, new Color(0f, 0f, 0f, 0.45f), 6f * k);
         Color top = pressed ? ModelTint(style.Top, 1.9f) : style.Top, bottom = pressed ? ModelTint(style.Bottom, 2.2f) : style.Bottom;

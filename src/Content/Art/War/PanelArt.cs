@@ -27,7 +27,8 @@ internal static class PanelArt
     public static Sprite Panel(string name, float w, float h, PanelStyle style)
     {
         float k = HudArt.Scale, m = Margin * k;
-        var c = new Canvas((int)((w + Margin * 2f) * k), (int)((h + Margin * 2f) * k));
+        (int cw, int ch) = PanelCanvas(w, h);
+        var c = new Canvas(cw, ch);
         float x = m, y = m, pw = w * k, ph = h * k, r = 18f * k;
         Paint.Shadow(c, x, y, pw, ph, r, 6f * k, 14f * k, 0.55f);
         c.BoxGradient(x, y, pw, ph, r, BodyTop, BodyBottom);
@@ -56,6 +57,16 @@ internal static class PanelArt
         }
         return c.ToSprite(name, HudArt.PixelsPerUnit);
     }
+
+    /// <summary>The pixel size of <see cref="Panel"/>'s canvas, so it can be drawn later at a size known now.</summary>
+    public static (int Width, int Height) PanelCanvas(float w, float h) =>
+        ((int)((w + Margin * 2f) * HudArt.Scale), (int)((h + Margin * 2f) * HudArt.Scale));
+
+    /// <summary>The pixel size of a canvas of w x h design pixels (the stars, the review badge).</summary>
+    public static (int Width, int Height) PlainCanvas(float w, float h) => ((int)(w * HudArt.Scale), (int)(h * HudArt.Scale));
+
+    /// <summary>The pixel size of <see cref="FailBadge"/>'s canvas.</summary>
+    public static (int Width, int Height) BadgeCanvas(float size) => ((int)(size * HudArt.Scale) + 8, (int)(size * HudArt.Scale) + 8);
 
     /// <summary>The frame under the objective picture: a dark inset with a thin bright edge.</summary>
     public static Sprite PictureFrame(string name, float w, float h)
@@ -109,7 +120,8 @@ internal static class PanelArt
     public static Sprite Stars(string name, float w, float h)
     {
         float k = HudArt.Scale;
-        var c = new Canvas((int)(w * k), (int)(h * k));
+        (int cw, int ch) = PlainCanvas(w, h);
+        var c = new Canvas(cw, ch);
         Color gold = new(1f, 0.8f, 0.2f), rim = new(0.55f, 0.32f, 0.02f);
         (float X, float Y, float S)[] stars = { (w * 0.22f, h * 0.58f, h * 0.62f), (w * 0.5f, h * 0.46f, h * 0.85f), (w * 0.78f, h * 0.58f, h * 0.62f) };
         foreach (var s in stars)
@@ -125,7 +137,8 @@ internal static class PanelArt
     public static Sprite FailBadge(string name, float size)
     {
         float k = HudArt.Scale, s = size * k;
-        var c = new Canvas((int)s + 8, (int)s + 8);
+        (int cw, int ch) = BadgeCanvas(size);
+        var c = new Canvas(cw, ch);
         float cx = c.Width * 0.5f, cy = c.Height * 0.5f;
         c.Circle(cx, cy + 2f * k, s * 0.47f, new Color(0f, 0f, 0f, 0.4f), 4f * k);
         c.CircleGradient(cx, cy, s * 0.45f, new Color(0.95f, 0.3f, 0.24f), new Color(0.6f, 0.08f, 0.06f));
@@ -138,7 +151,8 @@ internal static class PanelArt
     public static Sprite ReviewBadge(string name, float w, float h)
     {
         float k = HudArt.Scale;
-        var c = new Canvas((int)(w * k), (int)(h * k));
+        (int cw, int ch) = PlainCanvas(w, h);
+        var c = new Canvas(cw, ch);
         for (int i = 0; i < 5; i++)
         {
             float cx = (w * (i + 0.5f) / 5f) * k, cy = h * 0.5f * k;
