@@ -126,6 +126,9 @@ public static class ModelLibrary
     /// </summary>
     public static MeshLod[] LodsOf(Mesh mesh) => LodTable.TryGetValue(mesh, out MeshLod[]? lods) ? lods : [];
 
+    /// <summary>Gives a model built outside this library the same coarser levels as the library's own.</summary>
+    internal static Mesh WithLods(Mesh mesh) => Detailed(mesh);
+
     /// <summary>Gives a mesh built elsewhere in the library (a tile's chunk) its coarser levels.</summary>
     internal static void SetLods(Mesh mesh, MeshLod[] lods) => LodTable[mesh] = lods;
 
