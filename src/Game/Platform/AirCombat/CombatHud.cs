@@ -24,6 +24,7 @@ public sealed class CombatHud : Component, IGuiPass, IUpdate
     public const string MissileWarningText = "MISSILE";
     public const string LockText = "LOCK";
     public const string ReloadText = "RELOAD";
+    public const string MetresText = "m";
 
     public WeaponController? Weapons;
     public FlightSystem? Flight;
@@ -246,6 +247,10 @@ public sealed class CombatHud : Component, IGuiPass, IUpdate
         Vector3 from = weapons.Transform.Position;
         CombatTarget? nearestOut = null;
         float nearestOutDistance = float.MaxValue;
+        // the range read-out goes under the locked target's bracket, else the nearest one's in view
+        CombatTarget? ranged = weapons.Lock != LockState.None ? weapons.LockTarget : null;
+        Vector2 rangedAt = default;
+        float rangedDistance = float.MaxValue, rangedHalf = 0f;
         bool friendly = true;
         CombatTarget? self = weapons.GetComponent<CombatTarget>();
         if (self != null) friendly = self.Friendly;
@@ -259,6 +264,13 @@ public sealed class CombatHud : Component, IGuiPass, IUpdate
             {
                 float half = Math.Clamp(3000f / MathF.Max(distance, 1f), 9f, 40f) * u;
                 Brackets(gui, at, half, MathF.Max(1.5f, 2f * u), Enemy);
+                if (ReferenceEquals(target, ranged) || (weapons.Lock == LockState.None && distance < rangedDistance))
+                {
+                    if (weapons.Lock == LockState.None) ranged = target;
+                    rangedAt = at;
+                    rangedDistance = distance;
+                    rangedHalf = half;
+                }
             }
             else if (distance < nearestOutDistance)
             {
@@ -267,6 +279,7 @@ public sealed class CombatHud : Component, IGuiPass, IUpdate
             }
         }
         if (nearestOut != null) EdgeArrow(gui, camera, nearestOut.AimPoint, w, h, u);
+        if (ranged != null && rangedDistance < float.MaxValue) Range(gui, rangedAt, rangedHalf, rangedDistance, u);
 
         if (weapons.Lock != LockState.None && weapons.LockTarget is { } locked && OnScreen(camera, locked.AimPoint, w, h, out Vector2 lockAt))
         {
@@ -280,6 +293,19 @@ public sealed class CombatHud : Component, IGuiPass, IUpdate
                 Text(gui, new Rect(lockAt.X - 60f * u, lockAt.Y + half + 4f * u, 120f * u, 20f * u), LockText, c, u);
             }
         }
+    }
+
+    // Metres to the target, in tens, under its bracket (right of the lock box's LOCK).
+    private void Range(GuiContext gui, Vector2 at, float half, float distance, float u)
+    {
+        int tens = (int)MathF.Round(distance / 10f) * 10;
+        _text.FontSize = Size(14f * u);
+        float y = at.Y + MathF.Max(half, 26f * u) + 24f * u;
+        _text.Alignment = TextAnchor.MiddleRight;
+        Text(gui, new Rect(at.X - 80f * u, y, 78f * u, 18f * u), NumberText.Of(tens), Enemy, u);
+        _text.Alignment = TextAnchor.MiddleLeft;
+        Text(gui, new Rect(at.X + 2f * u, y, 30f * u, 18f * u), MetresText, Enemy, u);
+        _text.Alignment = TextAnchor.MiddleCenter;
     }
 
     // The weapon's name and rounds, bottom centre (clear of the throttle strip on the left and the fire button on the right).
