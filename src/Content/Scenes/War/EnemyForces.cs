@@ -85,7 +85,7 @@ public static class EnemyForces
         // the player's rules with the fighter's own numbers: it cruises and chases above its corner, so a
         // player who holds the corner speed turns inside it
         dynamics.CornerSpeed = 80f;
-        dynamics.FastTurnShare = 0.75f;
+        dynamics.FastTurnShare = 0.85f;
         var flight = o.AddComponent<FlightSystemAI>();
         var weapons = o.AddComponent<WeaponController>();
         weapons.Weapons = FighterLoadout(threat);

@@ -39,15 +39,15 @@ public sealed class FlightDynamics : Component, IUpdate
     /// </summary>
     public float CornerSpeed = 100f;
 
-    public float SlowTurnShare = 0.7f;
+    public float SlowTurnShare = 0.8f;
 
-    public float FastTurnShare = 0.55f;
+    public float FastTurnShare = 0.7f;
 
     /// <summary>
     /// Speed lost per second in a level turn at full bank and full yaw (m/s²), and in proportion to any other
     /// turn's rate, pulls included: turning costs energy.
     /// </summary>
-    public float TurnDrag = 14f;
+    public float TurnDrag = 10f;
 
     /// <summary>Speed gained per second while below the throttle's speed (m/s²).</summary>
     public float Acceleration = 24f;
