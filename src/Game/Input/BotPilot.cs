@@ -117,8 +117,7 @@ public sealed class BotPilot
             want = to;
             if (air)
             {
-                // closing in at full throttle, then down to the throttle that holds the corner speed in a hard turn
-                throttle = distance > 700f ? 1f : CornerThrottle(d);
+                throttle = distance > 700f ? 1f : 0.55f;
                 mayFire = true;
                 // no circling with a fighter close by: run out, then come back at it nose on
                 Vector3 toTarget = (_target.AimPoint - here) / MathF.Max(distance, 1f);
@@ -233,9 +232,6 @@ public sealed class BotPilot
         float roll = Math.Clamp(-d.Bank / d.MaxBank * 2f, -1f, 1f);
         Tilt(roll, d.Elevation < 20f ? -1f : -0.3f, ref c);
     }
-
-    private static float CornerThrottle(FlightDynamics d) =>
-        d.MaxSpeed > d.MinSpeed ? MathX.Clamp01((d.CornerSpeed - d.MinSpeed) / (d.MaxSpeed - d.MinSpeed) + 0.16f) : 0.5f;
 
     private void Throttle(float want, ref BotControls c)
     {

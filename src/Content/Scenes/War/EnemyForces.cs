@@ -82,10 +82,6 @@ public static class EnemyForces
         var dynamics = o.AddComponent<FlightDynamics>();
         dynamics.MinSpeed = 60f;
         dynamics.MaxSpeed = 110f;
-        // the player's rules with the fighter's own numbers: it cruises and chases above its corner, so a
-        // player who holds the corner speed turns inside it
-        dynamics.CornerSpeed = 80f;
-        dynamics.FastTurnShare = 0.85f;
         var flight = o.AddComponent<FlightSystemAI>();
         var weapons = o.AddComponent<WeaponController>();
         weapons.Weapons = FighterLoadout(threat);
