@@ -299,12 +299,13 @@ public sealed class CombatHud : Component, IGuiPass, IUpdate
     private void Range(GuiContext gui, Vector2 at, float half, float distance, float u)
     {
         int tens = (int)MathF.Round(distance / 10f) * 10;
-        _text.FontSize = Size(14f * u);
-        float y = at.Y + MathF.Max(half, 26f * u) + 24f * u;
+        // never below the HUD's smallest readable size, however small the window
+        _text.FontSize = Size(MathF.Max(18f, 15f * u));
+        float y = at.Y + MathF.Max(half, 26f * u) + 24f * u, line = MathF.Max(20f, 18f * u);
         _text.Alignment = TextAnchor.MiddleRight;
-        Text(gui, new Rect(at.X - 80f * u, y, 78f * u, 18f * u), NumberText.Of(tens), Enemy, u);
+        Text(gui, new Rect(at.X - 80f * u, y, 78f * u, line), NumberText.Of(tens), Enemy, u);
         _text.Alignment = TextAnchor.MiddleLeft;
-        Text(gui, new Rect(at.X + 2f * u, y, 30f * u, 18f * u), MetresText, Enemy, u);
+        Text(gui, new Rect(at.X + 2f * u, y, 30f * u, line), MetresText, Enemy, u);
         _text.Alignment = TextAnchor.MiddleCenter;
     }
 
