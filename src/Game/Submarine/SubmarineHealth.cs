@@ -1,5 +1,6 @@
 using Strikewing.Engine.Core;
 using Strikewing.Game.Core;
+using Strikewing.Game.Platform.AirCombat;
 
 namespace Strikewing.Game.Submarine;
 
@@ -52,6 +53,7 @@ public sealed class SubmarineHealth : Component
         if (Constants.isGameOver || Constants.IsLevelCompleted || damage <= 0f) return;
         Constants.playerHealth -= damage;
         DamageTaken += damage;
+        CombatStats.Of(World).RecordDamageTaken((int)MathF.Round(damage));
         _hits++;
         _lastHitTime = World.Time.Time;
     }
