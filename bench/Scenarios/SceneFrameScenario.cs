@@ -20,7 +20,11 @@ public sealed class SceneFrameScenario : IScenario
     private const int DefaultFrames = 3_000;
     private const int DefaultWarmUp = 300;
 
-    private static readonly string[] Scenes = [SceneNames.MainMenu, SceneNames.LevelSelection, SceneNames.LandAttackInvasion, SceneNames.ModernNaval, SceneNames.WarAttack];
+    private static readonly string[] Scenes =
+    [
+        SceneNames.MainMenu, SceneNames.LevelSelection, SceneNames.LandAttackInvasion, SceneNames.ModernNaval, SceneNames.WarAttack,
+        SceneNames.ClassicMenu, SceneNames.ClassicLevelSelection, SceneNames.SubmarineStrike, SceneNames.DroneStrike,
+    ];
 
     public string Name => "scenes";
 
@@ -37,7 +41,9 @@ public sealed class SceneFrameScenario : IScenario
             var world = new World(log: new Log { Console = TextWriter.Null, RingLevel = LogLevel.Info }, seed: 1);
             GameContent.RegisterScenes(world);
             int level = MissionTable.FirstLevelOf(name);
+            int classic = ClassicLevelTable.FirstLevelOf(name);
             if (level > 0) MissionTable.Start(world, level);
+            else if (classic > 0) ClassicLevelTable.Start(world, classic);
             else world.LoadScene(name);
             world.Step(2);
             // into play: OK on the objective overlay, then next on the help screen

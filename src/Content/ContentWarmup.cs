@@ -21,6 +21,7 @@ public static class ContentWarmup
         Parallel.Invoke(SpriteLibrary.Warm, SoundLibrary.Warm, CombatSounds.Warm, ModelLibrary.Warm);
         Compact();
         HudArt.Warm();
+        ClassicArt.Warm();
         Canvas.ReleasePool();
         Compact();
         IsWarm = true;

@@ -33,6 +33,9 @@ public static class MainMenuScene
         SceneObject settings = HudRig.Button(scene, hud, "SettingsButton", TagNames.SettingsButton, HudArt.SettingsButton, new Vector2(-3.4f, -1.95f), order: 2f);
         HudRig.Text(scene, settings, "SettingsLabel", "SETTINGS", new Vector2(0.42f, 0f), 0.2f, Palette.Text, TextAnchor.MiddleLeft, order: 0.5f);
 
+        // the way into the classic operations, in the corner across from the settings
+        HudRig.Button(scene, hud, "ClassicOpsButton", TagNames.ClassicOpsButton, ClassicArt.ClassicOpsButton, new Vector2(2.8f, -1.85f), order: 2f, label: "CLASSIC OPS", labelSize: 0.2f);
+
         (SceneObject yes, SceneObject no) = QuitDialog(scene, hud);
 
         SceneObject menu = scene.Create(ObjectNames.MainMenu);
@@ -46,6 +49,10 @@ public static class MainMenuScene
         mainMenu.NoButtonUnpressed = SpriteLibrary.NoButtonUnpressed;
         mainMenu.ButtonClickSound = SoundLibrary.Click;
         clicks.Clip = SoundLibrary.Click;
+        var classicOps = menu.AddComponent<ClassicOpsButton>();
+        classicOps.HudCamera = hudCamera;
+        classicOps.ClickSource = clicks;
+        classicOps.ButtonClickSound = SoundLibrary.Click;
         var settingsButton = menu.AddComponent<SettingsButtonScript>();
         settingsButton.HudCamera = hudCamera;
         settingsButton.ClickSound = SoundLibrary.Click;

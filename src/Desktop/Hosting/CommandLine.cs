@@ -20,6 +20,7 @@ public static class CommandLine
     {
         var scene = new Option<string?>("--scene") { Description = "Start in the named scene (names match without regard to case)", HelpName = "NAME" };
         var level = new Option<int>("--level") { Description = "Start war level N (1-15) directly", HelpName = "N" };
+        var classicLevel = new Option<int>("--classic-level") { Description = "Start classic level N (1-15) directly, in its operation's scene (Level1 or Level2)", HelpName = "N" };
         var dataDir = new Option<string?>("--data-dir") { Description = "Folder for progress (default: the per-user application-data folder, Strikewing/)", HelpName = "DIR" };
         var seed = new Option<int>("--seed") { Description = "Seed of the run's random source", HelpName = "N" };
         var headless = new Option<bool>("--headless") { Description = "No window, no sound, a fixed 1/60 s step (600 frames unless --frames or --seconds)" };
@@ -66,7 +67,7 @@ public static class CommandLine
 
         var root = new RootCommand("Strikewing: arcade air combat.")
         {
-            scene, level, dataDir, seed, headless, frames, seconds, screenshot, fps, logLevel, logFile,
+            scene, level, classicLevel, dataDir, seed, headless, frames, seconds, screenshot, fps, logLevel, logFile,
             record, replay, report, size, autopilot, controls, msaa, benchStartup, benchWindow, benchMissions,
         };
 
@@ -87,6 +88,7 @@ public static class CommandLine
         {
             Scene = parsed.GetValue(scene),
             Level = Given(parsed, level),
+            ClassicLevel = Given(parsed, classicLevel),
             DataDirectory = parsed.GetValue(dataDir),
             Seed = Given(parsed, seed),
             Headless = parsed.GetValue(headless),
@@ -188,6 +190,7 @@ public static class CommandLine
     private static string? Validate(HostOptions o)
     {
         if (o.Scene != null && o.Level != null) return "--scene and --level cannot be used together.";
+        if (o.ClassicLevel != null && (o.Scene != null || o.Level != null)) return "--classic-level cannot be used with --scene or --level.";
         if (o.Scene is { Length: 0 }) return "--scene needs a scene name.";
         if (o.Frames is < 1) return "--frames must be at least 1.";
         if (o.Seconds is float s && (!float.IsFinite(s) || s <= 0f)) return "--seconds must be a positive number.";
@@ -197,7 +200,7 @@ public static class CommandLine
         if (o.BenchWindow && o.BenchMissions) return "Use --bench-window or --bench-missions, not both.";
         if (o.Headless && o.BenchMissions) return "--bench-missions needs the window; it cannot be used with --headless.";
         string tour = o.BenchWindow ? "--bench-window" : "--bench-missions";
-        if ((o.BenchWindow || o.BenchMissions) && (o.BenchStartup || o.Scene != null || o.Level != null || o.Frames != null || o.Seconds != null || o.Replay != null))
+        if ((o.BenchWindow || o.BenchMissions) && (o.BenchStartup || o.Scene != null || o.Level != null || o.ClassicLevel != null || o.Frames != null || o.Seconds != null || o.Replay != null))
             return $"{tour} tours the scenes itself; it takes no --scene, --level, --frames, --seconds, --replay or --bench-startup.";
         if (o.Headless && o.Screenshot != null) return "--screenshot needs the window; it cannot be used with --headless.";
         if (o.Replay != null && o.Record != null && SamePath(o.Replay, o.Record)) return "--record would write over the file --replay reads.";

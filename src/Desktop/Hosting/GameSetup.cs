@@ -58,7 +58,7 @@ public static class GameSetup
     }
 
     /// <summary>What is wrong with the start the options ask for (a level outside 1..15, an unknown scene), or null.</summary>
-    public static string? CheckStart(World world, HostOptions options) => GameContent.StartProblem(world, options.Scene, options.Level);
+    public static string? CheckStart(World world, HostOptions options) => GameContent.StartProblem(world, options.Scene, options.Level, options.ClassicLevel);
 
     /// <summary>
     /// Loads the start scene: the --level's war scene, the --scene, or the first scene. A war scene
@@ -75,7 +75,7 @@ public static class GameSetup
         }
         // The loading screen normally generates the assets; a start straight into another scene builds
         // only what it needs, and the rest comes after its first frame (see AfterFirstFrame).
-        GameContent.Start(world, options.Scene, options.Level);
+        GameContent.Start(world, options.Scene, options.Level, options.ClassicLevel);
         return 0;
     }
 

@@ -10,6 +10,9 @@ public sealed record HostOptions
 
     public string? Scene { get; init; }
     public int? Level { get; init; }
+
+    /// <summary>Start this classic level directly (1-15), as the classic level selection would.</summary>
+    public int? ClassicLevel { get; init; }
     public string? DataDirectory { get; init; }
     public int? Seed { get; init; }
     public bool Headless { get; init; }

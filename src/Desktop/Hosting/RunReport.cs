@@ -24,6 +24,7 @@ public sealed class RunReport
     private readonly List<EnemyDamageManager> _enemies = new();
     private Scene? _scene;
     private GameControllerWarEnvironment? _controller;
+    private GameController? _classic;
     private SceneObject? _player;
     private Rigidbody? _body;
     private AircraftDamageManager? _hitPoints;
@@ -68,6 +69,7 @@ public sealed class RunReport
     {
         _scene = scene;
         _controller = scene?.FindComponent<GameControllerWarEnvironment>();
+        _classic = scene?.FindComponent<GameController>();
         _player = null;
         _playerSeen = false;
         _velocity = Vector3.Zero;
@@ -90,6 +92,14 @@ public sealed class RunReport
         return Constants.IsLevelCompleted ? "won" : "running";
     }
 
+    /// <summary>A classic mission's result: as a war mission's, and "lost_crash" for a drone crash.</summary>
+    public static string ClassicResultOf(GameController c)
+    {
+        if (Constants.IsLevelCompleted) return "won";
+        if (c.isPlaneCrash) return "lost_crash";
+        return ResultOf();
+    }
+
     public void Write(string path)
     {
         string? folder = Path.GetDirectoryName(Path.GetFullPath(path));
@@ -106,9 +116,20 @@ public sealed class RunReport
         GameControllerWarEnvironment? c = _controller != null && !_controller.SceneObject.IsDestroyed ? _controller : null;
         GameManager? gm = c?.GM ?? scene?.FindComponent<GameManager>();
 
+        GameController? classic = _classic != null && !_classic.SceneObject.IsDestroyed ? _classic : null;
+
         json.WriteStartObject();
         json.WriteString("scene", scene?.Name);
-        if (c == null)
+        if (c == null && classic != null)
+        {
+            json.WriteNumber("level", Constants.LevelCount);
+            json.WriteString("result", ClassicResultOf(classic));
+            json.WriteNumber("time_left", Round(MathF.Max(0f, Constants.TimeForWave)));
+            json.WriteNumber("health", Round(Constants.playerHealth));
+            json.WriteNull("kills");
+            json.WriteNull("targets");
+        }
+        else if (c == null)
         {
             json.WriteNull("level");
             json.WriteString("result", "running");
@@ -137,8 +158,27 @@ public sealed class RunReport
         json.WriteNumber("damage_taken", stats.DamageTaken);
         json.WriteBoolean("bot", Autopilot.Of(_world).Flew);
         json.WriteNumber("enemies_alive", EnemiesAlive(scene));
+        Classic(json, classic);
         json.WriteEndObject();
         json.Flush();
+    }
+
+    /// <summary>The classic controller's own figures: the operation, its target and the objects destroyed; null elsewhere.</summary>
+    private static void Classic(Utf8JsonWriter json, GameController? c)
+    {
+        if (c == null)
+        {
+            json.WriteNull("classic");
+            return;
+        }
+        json.WriteStartObject("classic");
+        ClassicLevelRow? row = ClassicLevelTable.Of(Constants.LevelCount);
+        if (row != null) json.WriteString("operation", row.Scene);
+        else json.WriteNull("operation");
+        json.WriteNumber("target", c.TargetNoOfObjectsToDestroy);
+        json.WriteNumber("destroyed", c.NoOfObjectsDestroyed);
+        json.WriteString("result", ClassicResultOf(c));
+        json.WriteEndObject();
     }
 
     private void Player(Utf8JsonWriter json, GameControllerWarEnvironment? c)

@@ -225,7 +225,7 @@ public sealed class Bindings
 
     private static Group GroupOf(ControlBinding row) => row.Performs switch
     {
-        GameAction.OverlayOk or GameAction.Retry or GameAction.Home => Group.Overlay,
+        GameAction.OverlayOk or GameAction.Retry or GameAction.Home or GameAction.ClassicOps => Group.Overlay,
         GameAction.Pause => Group.Always,
         _ => Group.Flight,
     };

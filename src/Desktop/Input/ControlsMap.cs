@@ -30,6 +30,9 @@ public static class ControlsMap
     public static readonly ControlBinding OverlayOk = new("Overlay main button (OK, Next, Resume)", [Key.Enter], [PadButton.A], "overlay OK", GameAction.OverlayOk);
     public static readonly ControlBinding Retry = new("Retry (pause, result screens)", [Key.R], [], "retry", GameAction.Retry);
     public static readonly ControlBinding Home = new("Home (pause, result screens)", [Key.H], [], "home", GameAction.Home);
+    public static readonly ControlBinding Rise = new("Rise (classic ops: the up button)", [Key.RightShift, Key.PageUp], [PadButton.RightThumb], "finger on the up button", GameAction.Rise);
+    public static readonly ControlBinding Sink = new("Sink (classic ops: the down button)", [Key.RightControl, Key.End], [PadButton.LeftThumb], "finger on the down button", GameAction.Sink);
+    public static readonly ControlBinding ClassicOps = new("Classic ops (from the main menu)", [Key.O], [], "the CLASSIC OPS button", GameAction.ClassicOps);
     public static readonly ControlBinding Touch = new("Touch, tap, drag (joystick, buttons, sliders)", [], [], "finger 0 and pointer button 0", otherKeyboard: "left mouse button");
     public static readonly ControlBinding OtherButtons = new("Other pointer buttons", [], [], "pointer buttons 1, 2", otherKeyboard: "right / middle mouse button");
     public static readonly ControlBinding Zoom = new("Pinch zoom", [], [], "scroll", otherKeyboard: "mouse wheel");
@@ -44,14 +47,14 @@ public static class ControlsMap
     public static readonly IReadOnlyList<ControlBinding> Rebindable =
     [
         TiltLeft, TiltRight, TiltForward, TiltBack, ThrottleUp, ThrottleDown, Fire, SwitchWeapon, SwitchCamera,
-        Pause, OverlayOk, Retry, Home,
+        Pause, OverlayOk, Retry, Home, Rise, Sink, ClassicOps,
     ];
 
     /// <summary>Every row, in the order the help screen lists them.</summary>
     public static readonly IReadOnlyList<ControlBinding> All =
     [
         TiltLeft, TiltRight, TiltForward, TiltBack, ThrottleUp, ThrottleDown, Fire, SwitchWeapon, SwitchCamera,
-        Pause, Back, OverlayOk, Retry, Home, Touch, OtherButtons, Zoom, MouseAim, Settings, Help, FrameRate, FullScreen, Screenshot,
+        Pause, Back, OverlayOk, Retry, Home, Rise, Sink, ClassicOps, Touch, OtherButtons, Zoom, MouseAim, Settings, Help, FrameRate, FullScreen, Screenshot,
     ];
 
     public static string KeyName(Key key) => key switch
@@ -83,6 +86,8 @@ public static class ControlsMap
         PadButton.RightShoulder => "right bumper",
         PadButton.Start => "Start",
         PadButton.Select => "Back / Select",
+        PadButton.LeftThumb => "left stick click",
+        PadButton.RightThumb => "right stick click",
         _ => b.ToString(),
     };
 

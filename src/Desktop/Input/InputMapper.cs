@@ -223,6 +223,22 @@ public sealed class InputMapper
         Tilt.StickDeadZone = feel.GamepadDeadZone;
         Tilt.MaxTiltDegrees = FullTiltDegrees * feel.TiltSensitivity;
         input.Acceleration = Tilt.Update(new Vector2(x, y), stick, dt);
+        ApplyStick(x, (bindings.IsHeld(ControlsMap.TiltForward, raw) ? 1f : 0f) - (bindings.IsHeld(ControlsMap.TiltBack, raw) ? 1f : 0f),
+            raw.GamepadConnected ? new Vector2(raw.LeftStick.X, -raw.LeftStick.Y) : Vector2.Zero, feel.GamepadDeadZone, input);
+    }
+
+    // The classic operations' stick: the tilt keys at full deflection (up is up, never inverted: it is
+    // no pitch), the gamepad's left stick past its dead zone, rescaled so the travel starts there.
+    private static void ApplyStick(float keysX, float keysY, Vector2 pad, float deadZone, InputState input)
+    {
+        float length = pad.Length();
+        Vector2 fromPad = length > deadZone && length > 0f
+            ? pad / length * System.Math.Min(1f, (length - deadZone) / System.Math.Max(1e-3f, 1f - deadZone))
+            : Vector2.Zero;
+        var stick = new Vector2(keysX, keysY) + fromPad;
+        if (stick.LengthSquared() > 1f) stick = Vector2.Normalize(stick);
+        input.SetAxis(GameAxis.StickX, stick.X);
+        input.SetAxis(GameAxis.StickY, stick.Y);
     }
 
     private void ApplyThrottle(RawInput raw, float dt, InputState input, int screenWidth)

@@ -15,5 +15,7 @@ public enum PadButton
     DpadRight,
     LeftShoulder,
     RightShoulder,
+    LeftThumb,
+    RightThumb,
     Count,
 }

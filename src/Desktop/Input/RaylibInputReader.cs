@@ -38,6 +38,8 @@ public sealed class RaylibInputReader
         (PadButton.DpadRight, GamepadButton.LeftFaceRight),
         (PadButton.LeftShoulder, GamepadButton.LeftTrigger1),
         (PadButton.RightShoulder, GamepadButton.RightTrigger1),
+        (PadButton.LeftThumb, GamepadButton.LeftThumb),
+        (PadButton.RightThumb, GamepadButton.RightThumb),
     ];
 
     private readonly bool[] _mousePressed = new bool[RawInput.MouseButtonCount];

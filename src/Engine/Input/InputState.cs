@@ -15,6 +15,9 @@ public sealed class InputState
     /// <summary>How many actions the game may define (ids 0 to MaxActions - 1).</summary>
     public const int MaxActions = 32;
 
+    /// <summary>How many analog axes the game may define (ids 0 to MaxAxes - 1).</summary>
+    public const int MaxAxes = 8;
+
     private const int MaxFingers = 16;
 
     private readonly bool[] _keyRaw = new bool[(int)Key.Count];
@@ -38,6 +41,9 @@ public sealed class InputState
     private readonly bool[] _actHeld = new bool[MaxActions];
     private readonly bool[] _actDown = new bool[MaxActions];
     private readonly bool[] _actUp = new bool[MaxActions];
+
+    // Axes: analog values the game gives meaning to (a stick's deflection), -1..1, held until set again.
+    private readonly float[] _axes = new float[MaxAxes];
 
     private readonly FingerSlot[] _fingers = new FingerSlot[MaxFingers];
     private readonly List<Touch> _touches = new(MaxFingers);
@@ -115,6 +121,16 @@ public sealed class InputState
         else _actReleaseLatch[action] = true;
     }
 
+    /// <summary>An axis's value, -1..1 (0 when never set or out of range).</summary>
+    public float GetAxis(int axis) => (uint)axis < MaxAxes ? _axes[axis] : 0f;
+
+    /// <summary>Sets an analog axis (clamped to -1..1); it keeps its value until set again.</summary>
+    public void SetAxis(int axis, float value)
+    {
+        if ((uint)axis >= MaxAxes) return;
+        _axes[axis] = float.IsFinite(value) ? System.Math.Clamp(value, -1f, 1f) : 0f;
+    }
+
     public void SetPointerPosition(Vector2 screenPosition) => _rawPointer = screenPosition;
 
     public void AddScroll(float amount) => _rawScroll += amount;
@@ -145,6 +161,7 @@ public sealed class InputState
         for (int k = 0; k < _keyRaw.Length; k++) SetKey((Key)k, false);
         for (int b = 0; b < PointerButtons; b++) SetPointerButton(b, false);
         for (int a = 0; a < MaxActions; a++) SetAction(a, false);
+        for (int a = 0; a < MaxAxes; a++) _axes[a] = 0f;
         for (int i = 0; i < MaxFingers; i++) ReleaseFinger(i);
     }
 

@@ -3,23 +3,38 @@ using System.Globalization;
 namespace Strikewing.Engine.Logging;
 
 /// <summary>
-/// The engine log. Every line goes into a bounded ring (for tests and the in-game console), where a line
-/// identical to the one before it only counts up, so a line logged every frame cannot push the rest out;
-/// the console shows lines at or above <see cref="ConsoleLevel"/>; a file, when set, gets the same.
+/// The engine log. Lines are kept in two bounded rings (for tests and the in-game console): debug lines
+/// in one, info, warnings and errors in another, so no number of debug lines can push a scene load or
+/// an error out. Repeats collapse by message: a line equal to the last line of its message (same level,
+/// text and number) only counts up on that entry and is not written again, so a line logged every
+/// frame costs one line until its value changes, even among other per-frame lines.
+/// The console shows lines at or above <see cref="ConsoleLevel"/>; a file, when set, gets the same.
 /// Logging never stops the game: a destination that fails to take a line (a full disk, a closed
 /// standard error) is dropped, and the failure is reported once on the other one.
 /// </summary>
 public sealed class Log
 {
-    private readonly LogEntry[] _ring;
-    private int _next;
-    private int _count;
+    /// <summary>How many different messages the repeat check remembers before it starts afresh.</summary>
+    private const int MaxRemembered = 4096;
+
+    private readonly Ring _debug;
+    private readonly Ring _important;
+    private readonly Dictionary<string, Last> _last = new(StringComparer.Ordinal);
+    private long _sequence;
     private TextWriter? _file;
     private string? _filePath;
     private TextWriter _console = System.Console.Error;
     private bool _consoleFailed;
 
-    public Log(int capacity = 2048) => _ring = new LogEntry[capacity];
+    /// <summary>A log keeping up to <paramref name="capacity"/> debug lines and as many other lines, at most 1024.</summary>
+    public Log(int capacity = 2048)
+    {
+        _debug = new Ring(capacity);
+        _important = new Ring(System.Math.Min(capacity, 1024));
+    }
+
+    // where a message's last line is kept, to count a repeat on it
+    private readonly record struct Last(LogLevel Level, double? Number, long Sequence, bool Important, int Slot);
 
     public LogLevel ConsoleLevel { get; set; } = LogLevel.Warning;
     public LogLevel FileLevel { get; set; } = LogLevel.Debug;
@@ -73,14 +88,20 @@ public sealed class Log
 
     public void Write(LogLevel level, string text, double? number)
     {
-        var entry = new LogEntry(level, text, number, Clock?.Invoke() ?? 0f);
-        if (level >= RingLevel)
+        if (level == LogLevel.None) return;
+        if (_last.TryGetValue(text, out Last last) && last.Level == level && last.Number == number)
         {
-            int last = (_next - 1 + _ring.Length) % _ring.Length;
-            if (_count > 0 && _ring[last].SameLine(entry)) _ring[last] = _ring[last].Repeated();
-            else AddToRing(entry);
+            // a repeat: counted on its entry while the ring still holds it, written nowhere again
+            if (last.Slot < 0) return; // kept in no ring: only the destinations would see it again
+            Ring ring = last.Important ? _important : _debug;
+            if (ring.CountUp(last.Slot, last.Sequence)) return;
         }
-        if (level >= ConsoleLevel && level != LogLevel.None) ToConsole(Format(entry));
+        var entry = new LogEntry(level, text, number, Clock?.Invoke() ?? 0f, sequence: ++_sequence);
+        bool important = level >= LogLevel.Info;
+        int slot = level >= RingLevel ? (important ? _important : _debug).Add(entry) : -1;
+        if (_last.Count >= MaxRemembered) _last.Clear();
+        _last[text] = new Last(level, number, entry.Sequence, important, slot);
+        if (level >= ConsoleLevel) ToConsole(Format(entry));
         if (_file != null && level >= FileLevel) ToFile(Format(entry));
     }
 
@@ -112,28 +133,27 @@ public sealed class Log
     /// <summary>Keeps a note about the log itself in the ring, whatever the levels; returns it for the other destination.</summary>
     private LogEntry Note(string text)
     {
-        var note = new LogEntry(LogLevel.Error, text, null, Clock?.Invoke() ?? 0f);
-        AddToRing(note);
+        var note = new LogEntry(LogLevel.Error, text, null, Clock?.Invoke() ?? 0f, sequence: ++_sequence);
+        _important.Add(note);
         return note;
-    }
-
-    private void AddToRing(in LogEntry entry)
-    {
-        _ring[_next] = entry;
-        _next = (_next + 1) % _ring.Length;
-        if (_count < _ring.Length) _count++;
     }
 
     private static bool IsWriteFailure(Exception e) =>
         e is IOException or ObjectDisposedException or UnauthorizedAccessException or NotSupportedException;
 
-    /// <summary>The kept lines, oldest first.</summary>
+    /// <summary>The kept lines of both rings, oldest first.</summary>
     public IEnumerable<LogEntry> Entries
     {
         get
         {
-            int start = (_next - _count + _ring.Length) % _ring.Length;
-            for (int i = 0; i < _count; i++) yield return _ring[(start + i) % _ring.Length];
+            int d = 0, i = 0;
+            while (d < _debug.Count || i < _important.Count)
+            {
+                if (i >= _important.Count || (d < _debug.Count && _debug.At(d).Sequence < _important.At(i).Sequence))
+                    yield return _debug.At(d++);
+                else
+                    yield return _important.At(i++);
+            }
         }
     }
 
@@ -153,8 +173,44 @@ public sealed class Log
 
     public void Clear()
     {
-        _next = 0;
-        _count = 0;
+        _debug.Clear();
+        _important.Clear();
+        _last.Clear();
+    }
+
+    /// <summary>A bounded ring of lines, oldest overwritten first.</summary>
+    private sealed class Ring(int capacity)
+    {
+        private readonly LogEntry[] _lines = new LogEntry[System.Math.Max(1, capacity)];
+        private int _next;
+
+        public int Count { get; private set; }
+
+        public int Add(in LogEntry entry)
+        {
+            int slot = _next;
+            _lines[slot] = entry;
+            _next = (_next + 1) % _lines.Length;
+            if (Count < _lines.Length) Count++;
+            return slot;
+        }
+
+        /// <summary>Counts a repeat on the entry in the slot, if it is still the one of that sequence number.</summary>
+        public bool CountUp(int slot, long sequence)
+        {
+            if (Count == 0 || _lines[slot].Sequence != sequence) return false;
+            _lines[slot] = _lines[slot].Repeated();
+            return true;
+        }
+
+        /// <summary>The i-th kept line, oldest first.</summary>
+        public LogEntry At(int i) => _lines[(_next - Count + i + _lines.Length * 2) % _lines.Length];
+
+        public void Clear()
+        {
+            _next = 0;
+            Count = 0;
+        }
     }
 
     private static string Format(LogEntry e) =>

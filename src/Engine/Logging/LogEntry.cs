@@ -7,13 +7,14 @@ namespace Strikewing.Engine.Logging;
 /// </summary>
 public readonly struct LogEntry
 {
-    internal LogEntry(LogLevel level, string text, double? number, float time, int count = 1)
+    internal LogEntry(LogLevel level, string text, double? number, float time, int count = 1, long sequence = 0)
     {
         Level = level;
         Prefix = text;
         Number = number;
         Time = time;
         Count = count;
+        Sequence = sequence;
     }
 
     public LogLevel Level { get; }
@@ -21,12 +22,13 @@ public readonly struct LogEntry
     public double? Number { get; }
     public float Time { get; }
 
-    /// <summary>How many times the line came in a row (1 for a line seen once); <see cref="Time"/> is the first.</summary>
+    /// <summary>Order of the line among all lines of its log.</summary>
+    public long Sequence { get; }
+
+    /// <summary>How many times the line came as the last of its message (1 for a line seen once); <see cref="Time"/> is the first.</summary>
     public int Count { get; }
 
-    internal bool SameLine(in LogEntry other) => Level == other.Level && Number == other.Number && Prefix == other.Prefix;
-
-    internal LogEntry Repeated() => new(Level, Prefix, Number, Time, Count + 1);
+    internal LogEntry Repeated() => new(Level, Prefix, Number, Time, Count + 1, Sequence);
 
     public string Text => Number is double n ? Prefix + n.ToString(System.Globalization.CultureInfo.InvariantCulture) : Prefix;
 

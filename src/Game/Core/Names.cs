@@ -73,6 +73,19 @@ public static class TagNames
     public const string Submarine = "Submarine";
     public const string Mine = "mine";
 
+    // the classic operations
+    public const string HUDCamera = "HUDCamera";
+    public const string JoyTouch = "JoyTouch";
+    public const string MoveUp = "MoveUp";
+    public const string MoveDown = "MoveDown";
+    public const string ZoomButton = "ZoomButton";
+    public const string ClassicOpsButton = "ClassicOpsButton";
+    public const string ClassicPlayButton = "ClassicPlayButton";
+    public const string WarMenuButton = "WarMenuButton";
+    public const string ClassicLevelTile = "ClassicLevelTile";
+    public const string ClassicStartButton = "ClassicStartButton";
+    public const string ClassicBackButton = "ClassicBackButton";
+
     // the drone strike: what the craft must not touch, what its missiles lock on
     public const string Water = "water";
     public const string Plane = "Plane";

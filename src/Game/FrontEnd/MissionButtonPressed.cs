@@ -29,7 +29,12 @@ public sealed class MissionButtonPressed : Component, IUpdate
     {
         if (!TapTest.TryTap(World, HudCamera, out RaycastHit hit)) return;
         if (TapTest.ColliderTag(hit) != TagNames.StartMissionButton) return;
+        StartMission();
+    }
 
+    /// <summary>What the start button does (also the overlay-OK action's way into play).</summary>
+    public void StartMission()
+    {
         Constants.ishelpon = false;
         Constants.isGameSlow = false;
         MissionTable.Entry(ObjectiveText, Constants.LevelCount)?.SetActive(false);

@@ -22,4 +22,13 @@ public enum GameAction
 
     ThrottleUp,
     ThrottleDown,
+
+    /// <summary>Rise: a finger on the classic operations' up button ("MoveUp").</summary>
+    Rise,
+
+    /// <summary>Sink: a finger on the classic operations' down button ("MoveDown").</summary>
+    Sink,
+
+    /// <summary>The main menu's button into the classic operations.</summary>
+    ClassicOps,
 }

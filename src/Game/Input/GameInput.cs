@@ -15,4 +15,8 @@ public static class GameInput
     public static bool GetActionUp(this InputState input, GameAction action) => input.GetActionUp((int)action);
 
     public static void SetAction(this InputState input, GameAction action, bool held) => input.SetAction((int)action, held);
+
+    public static float GetAxis(this InputState input, GameAxis axis) => input.GetAxis((int)axis);
+
+    public static void SetAxis(this InputState input, GameAxis axis, float value) => input.SetAxis((int)axis, value);
 }

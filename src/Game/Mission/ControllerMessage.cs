@@ -23,6 +23,12 @@ public static class ControllerMessage
     public static bool IntoPlay(Scene scene)
     {
         if (scene.Find(ObjectNames.GameController) is not { } controller) return false;
+        if (controller.GetComponent<GameController>() != null)
+        {
+            // a classic mission: its objective screen's start button
+            scene.FindComponent<FrontEnd.MissionButtonPressed>()?.StartMission();
+            return true;
+        }
         controller.SendMessage(nameof(GameControllerWarEnvironment.HideObjective));
         controller.SendMessage(nameof(GameControllerWarEnvironment.HideHelpScreen));
         scene.World.Time.TimeScale = 1f;

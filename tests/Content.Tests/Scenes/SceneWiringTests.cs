@@ -27,15 +27,22 @@ public class SceneWiringTests
         var game = new TestGame();
         var faults = new List<string>();
         bool war = MissionTable.FirstLevelOf(name) > 0;
+        bool classic = ClassicLevelTable.FirstLevelOf(name) > 0;
         try
         {
-            for (int level = war ? 1 : 0; level <= (war ? MissionTable.Count : 0); level++)
+            for (int level = war || classic ? 1 : 0; level <= (war || classic ? MissionTable.Count : 0); level++)
             {
                 if (war)
                 {
                     // as the map starts a mission
                     Constants.LevelCount = level;
                     Constants.TimeForWave = MissionTable.Of(level)!.TimeLimit;
+                }
+                else if (classic)
+                {
+                    // the classic levels of this operation, as the level selection starts them
+                    if (ClassicLevelTable.Of(level)!.Scene != name) continue;
+                    Constants.LevelCount = level;
                 }
                 Scene scene = game.World.LoadScene(name);
                 foreach (string fault in scene.WiringFaults) faults.Add(war ? $"level {level}: {fault}" : fault);

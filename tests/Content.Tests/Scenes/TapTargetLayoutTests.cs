@@ -25,7 +25,11 @@ public class TapTargetLayoutTests
     public static TheoryData<string, int, int> Cases()
     {
         var data = new TheoryData<string, int, int>();
-        foreach (string scene in new[] { SceneNames.MainMenu, SceneNames.LevelSelection, SceneNames.LandAttackInvasion, SceneNames.ModernNaval, SceneNames.WarAttack })
+        foreach (string scene in new[]
+        {
+            SceneNames.MainMenu, SceneNames.LevelSelection, SceneNames.LandAttackInvasion, SceneNames.ModernNaval, SceneNames.WarAttack,
+            SceneNames.ClassicMenu, SceneNames.ClassicLevelSelection, SceneNames.SubmarineStrike, SceneNames.DroneStrike,
+        })
             foreach ((int w, int h) in Shapes) data.Add(scene, w, h);
         return data;
     }
@@ -36,9 +40,12 @@ public class TapTargetLayoutTests
     {
         var settings = new SettingsStore();
         settings.SetInt(Constants.PLAYER_PREF_LEVELS_UNLOCKED, MissionTable.Count); // every marker gets its collider
+        settings.SetInt(ClassicProgress.LevelsUnlockedKey, ClassicLevelTable.Count);
         var game = new TestGame(settings, width, height);
         int level = MissionTable.FirstLevelOf(sceneName);
+        int classic = ClassicLevelTable.FirstLevelOf(sceneName);
         if (level > 0) MissionTable.Start(game.World, level);
+        else if (classic > 0) ClassicLevelTable.Start(game.World, classic);
         else game.World.LoadScene(sceneName);
         game.World.Step(2);
 

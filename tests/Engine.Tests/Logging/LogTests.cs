@@ -53,6 +53,52 @@ public sealed class LogTests
         Assert.Equal(2, log.CountOf("Tag is2"));
     }
 
+    [Fact]
+    public void Interleaved_per_frame_lines_collapse_by_message_and_the_file_takes_a_line_only_when_one_changes()
+    {
+        string path = Path.Combine(Path.GetTempPath(), "sw-log-" + Guid.NewGuid().ToString("N") + ".txt");
+        var log = new Log(capacity: 8) { Console = TextWriter.Null };
+        try
+        {
+            log.OpenFile(path);
+            for (int frame = 0; frame < 1000; frame++)
+            {
+                // three components, one line each a frame; the health drops once
+                log.Debug("Player Health ", frame < 600 ? 100 : 95);
+                log.Debug("No of Objects Destroyed", 0);
+                log.Debug("Number of ships destroyed", 0);
+            }
+            log.CloseFile();
+
+            Assert.Equal(4, File.ReadAllLines(path).Length);
+            Assert.Equal(600, log.CountOf("Player Health 100"));
+            Assert.Equal(400, log.CountOf("Player Health 95"));
+            Assert.Equal(1000, log.CountOf("No of Objects Destroyed0"));
+        }
+        finally
+        {
+            File.Delete(path);
+        }
+    }
+
+    [Fact]
+    public void No_number_of_debug_lines_pushes_scene_loads_warnings_or_errors_out_of_the_ring()
+    {
+        var log = new Log(capacity: 16) { Console = TextWriter.Null };
+        log.Info("scene loaded: Level1");
+        log.Warning("audio: no sound device");
+        log.Error("scene wiring: a fault");
+        for (int i = 0; i < 5000; i++) log.Debug("button hit ", i);
+
+        Assert.True(log.Contains("scene loaded: Level1", LogLevel.Info));
+        Assert.True(log.Contains("audio: no sound device", LogLevel.Warning));
+        Assert.True(log.Contains("scene wiring: a fault", LogLevel.Error));
+        // oldest first, both rings together
+        Assert.Equal("scene loaded: Level1", log.Entries.First().Text);
+        Assert.Equal("button hit 4999", log.Entries.Last().Text);
+        Assert.Equal(16, log.Entries.Count(e => e.Level == LogLevel.Debug));
+    }
+
     [Theory]
     [InlineData(null, new[] { "warn", "error" })]                  // default: Warning and up
     [InlineData(LogLevel.Debug, new[] { "debug", "info", "warn", "error" })]

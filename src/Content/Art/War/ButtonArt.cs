@@ -3,7 +3,7 @@ using Strikewing.Engine.Rendering;
 
 namespace Strikewing.Content.Art.War;
 
-internal enum Glyph { Check, Play, FastForward, Retry, Home, Map, Star, Cross, Pause, Question, Crosshair, Camera, Gear }
+internal enum Glyph { Check, Play, FastForward, Retry, Home, Map, Star, Cross, Pause, Question, Crosshair, Camera, Gear, ArrowUp, ArrowDown, Magnifier }
 
 /// <summary>Top and bottom of a button's gradient and its rim.</summary>
 internal readonly record struct ButtonStyle(Color Top, Color Bottom, Color Rim);
@@ -88,6 +88,9 @@ internal static class ButtonArt
             case Glyph.Crosshair: Icons.Crosshair(c, cx, cy, size * 1.1f, color); break;
             case Glyph.Camera: CombatArt.CameraIcon(c, cx, cy, size, color, hole); break;
             case Glyph.Gear: Icons.Gear(c, cx, cy, size, color); break;
+            case Glyph.ArrowUp: Icons.Arrow(c, cx, cy, size, color, up: true); break;
+            case Glyph.ArrowDown: Icons.Arrow(c, cx, cy, size, color, up: false); break;
+            case Glyph.Magnifier: Icons.Magnifier(c, cx, cy, size, color); break;
         }
     }
 }

@@ -100,6 +100,25 @@ internal static class Icons
         Paint.Polygon(c, new Vector2[] { new(-0.45f, -0.55f), new(0.5f, -0.2f), new(-0.15f, 0.55f) }, tip, s * 0.6f, color);
     }
 
+    private static readonly Vector2[] ArrowUpShape = { new(0f, -0.75f), new(0.8f, 0.5f), new(-0.8f, 0.5f) };
+    private static readonly Vector2[] ArrowDownShape = { new(0f, 0.75f), new(-0.8f, -0.5f), new(0.8f, -0.5f) };
+
+    /// <summary>A triangle pointing up or down (canvas y grows downwards).</summary>
+    public static void Arrow(Canvas c, float cx, float cy, float size, Color color, bool up) =>
+        Paint.Polygon(c, up ? ArrowUpShape : ArrowDownShape, new(cx, cy), size * 0.5f, color);
+
+    /// <summary>A lens with its handle to the lower right.</summary>
+    public static void Magnifier(Canvas c, float cx, float cy, float size, Color color)
+    {
+        float r = size * 0.3f;
+        Paint.Ring(c, cx - size * 0.08f, cy - size * 0.08f, r, size * 0.1f, color);
+        for (int i = 0; i < 6; i++)
+        {
+            float t = 0.28f + i * 0.035f;
+            c.Circle(cx + size * t, cy + size * t, size * 0.07f, color);
+        }
+    }
+
     public static void Play(Canvas c, float cx, float cy, float size, Color color) => Paint.Polygon(c, PlayShape, new(cx, cy), size * 0.5f, color);
 
     public static void FastForward(Canvas c, float cx, float cy, float size, Color color)

@@ -1,0 +1,208 @@
+using System.Globalization;
+using Strikewing.Engine.Core;
+using Strikewing.Engine.Physics;
+using Strikewing.Engine.Rendering;
+using Strikewing.Game.Core;
+using Strikewing.Game.FrontEnd;
+using Strikewing.Game.Input;
+using Strikewing.Game.Platform;
+
+namespace Strikewing.Game.Mission;
+
+/// <summary>
+/// What a classic mission does around its controller, which shows no result: the result dialog when
+/// the mission is won (recording the classic progress) or lost, the pause dialog's and the result
+/// dialog's buttons, the HUD's pause and help buttons, and the keys of each screen. Every way out
+/// stays in the classic family: next level, retry, the level selection, the classic menu.
+/// <para>
+/// A screen takes only a key press that began after it was shown, so a player holding fire as a
+/// result appears cannot press its button by accident.
+/// </para>
+/// </summary>
+[RequireSibling(typeof(GameController))]
+public sealed class ClassicMissionFlow : Component, IUpdate
+{
+    public const string LevelsButtonName = "gameover_button_levels";
+    public const string MenuButtonName = "gameover_button_menu";
+    public const string PauseMenuButtonName = "pause_menu_button";
+
+    [Required]
+    public GameOverDialog? ResultDialog;
+    [Required]
+    public GamePauseDialog? PauseDialog;
+    [Required]
+    public MissionButtonPressed? StartButton;
+    public Camera? HudCamera;
+
+    private GameController? _controller;
+    private SceneObject? _screen;
+    private bool _resultShown;
+    private bool _won;
+
+    /// <summary>The level was won and its progress recorded.</summary>
+    public bool Won => _won;
+
+    /// <summary>A new classic level opened with this win.</summary>
+    public bool OpenedLevel { get; private set; }
+
+    protected override void OnStart()
+    {
+        _controller = GetComponent<GameController>();
+        if (ResultDialog != null)
+        {
+            SceneObject d = ResultDialog.SceneObject;
+            On(d, GameOverDialog.NextButtonName, NextLevel);
+            On(d, GameOverDialog.RestartButtonName, Retry);
+            On(d, LevelsButtonName, LevelSelection);
+            On(d, MenuButtonName, ClassicMenu);
+        }
+        if (PauseDialog != null)
+        {
+            SceneObject d = PauseDialog.SceneObject;
+            On(d, GamePauseDialog.ResumeButtonName, Resume);
+            On(d, GamePauseDialog.RestartButtonName, Retry);
+            On(d, GamePauseDialog.QuitButtonName, LevelSelection);
+            On(d, PauseMenuButtonName, ClassicMenu);
+        }
+        ClassicLevelRow? row = ClassicLevelTable.Of(Constants.LevelCount);
+        if (row != null) PauseDialog?.SetTargetObjectiveText(ObjectiveLine(row));
+    }
+
+    private static void On(SceneObject dialog, string name, Action<SceneObject> handler)
+    {
+        DialogButton? b = DialogChildren.Component<DialogButton>(dialog, name);
+        if (b != null) b.TouchDown_Click_Event += handler;
+    }
+
+    /// <summary>The order of a level as the dialogs show it.</summary>
+    public static string ObjectiveLine(ClassicLevelRow row) =>
+        string.Create(CultureInfo.InvariantCulture, $"LEVEL {row.Level}: DESTROY {row.Target} TARGETS IN {Clock(row.TimeLimit)}");
+
+    /// <summary>Seconds as m:ss.</summary>
+    public static string Clock(float seconds)
+    {
+        int s = Math.Max(0, (int)seconds);
+        return string.Create(CultureInfo.InvariantCulture, $"{s / 60}:{s % 60:00}");
+    }
+
+    void IUpdate.Update()
+    {
+        GameController? c = _controller;
+        if (c == null) return;
+        if (!_resultShown)
+        {
+            if (Constants.IsLevelCompleted && Constants.isGamePaused) ShowResult(c, success: true);
+            else if (Shown.Is(c.GameOverLayer) && !Constants.IsLevelCompleted) ShowResult(c, success: false);
+        }
+        HudTaps(c);
+        Keys(c);
+    }
+
+    private void ShowResult(GameController c, bool success)
+    {
+        _resultShown = true;
+        _won = success;
+        int level = Constants.LevelCount;
+        ClassicLevelRow? row = ClassicLevelTable.Of(level);
+        if (success && row != null) OpenedLevel = ClassicProgress.RecordWin(World.Settings, level, Constants.TimeForWave);
+        Shown.Set(c.GamePausedLayer, false);
+        GameOverDialog? d = ResultDialog;
+        if (d == null) return;
+        d.Show(success);
+        // a next level only after a win, and only where there is one
+        d.nextButton?.SceneObject.SetActive(success && ClassicLevelTable.IsLevel(level + 1));
+        d.SetTargetObjectiveText(string.Create(CultureInfo.InvariantCulture, $"{c.NoOfObjectsDestroyed} / {c.TargetNoOfObjectsToDestroy} DESTROYED"));
+        d.SetRewardValue(success ? Clock(Constants.TimeForWave) + " LEFT" : Constants.playerHealth <= 0f || c.isPlaneCrash ? "CRAFT LOST" : "TIME UP");
+        int best = ClassicProgress.BestSecondsLeft(World.Settings, level);
+        d.SetTotalPoints(best >= 0 ? "BEST " + Clock(best) + " LEFT" : "NOT WON YET");
+        d.SetHeadshotText(c.NoOfObjectsDestroyed);
+        SoundManagerScript? sound = Scene.Find(ObjectNames.SoundManager)?.GetComponent<SoundManagerScript>();
+        if (success) sound?.Play_LevelCompleteSound();
+        else sound?.Play_LevelFailSound();
+    }
+
+    // ----- the HUD's buttons -----
+
+    private void HudTaps(GameController c)
+    {
+        if (!TapTest.TryTap(World, HudCamera ?? c.HudCamera, out RaycastHit hit)) return;
+        string tag = TapTest.ColliderTag(hit);
+        if (tag == OverlayTags.PauseButton) c.GamePaused();
+        else if (tag == OverlayTags.HelpButton) c.ShowObjective();
+    }
+
+    // ----- keys -----
+
+    private void Keys(GameController c)
+    {
+        SceneObject? screen = Screen(c);
+        if (screen != _screen)
+        {
+            _screen = screen;
+            return;
+        }
+        if (screen == null) return;
+        var input = World.Input;
+        bool ok = input.GetActionDown(GameAction.OverlayOk);
+        bool retry = input.GetActionDown(GameAction.Retry);
+        bool home = input.GetActionDown(GameAction.Home);
+        bool back = input.GetActionDown(GameAction.Pause);
+        if (ResultDialog != null && screen == ResultDialog.SceneObject)
+        {
+            if (ok) { if (Shown.Is(ResultDialog.nextButton?.SceneObject)) NextLevel(screen); else Retry(screen); }
+            else if (retry) Retry(screen);
+            else if (home) ClassicMenu(screen);
+        }
+        else if (PauseDialog != null && screen == PauseDialog.SceneObject)
+        {
+            if (ok || back) Resume(screen);
+            else if (retry) Retry(screen);
+            else if (home) ClassicMenu(screen);
+        }
+        else if (ok)
+        {
+            StartButton?.StartMission();
+        }
+    }
+
+    /// <summary>The screen the keys act on: the result, the pause dialog, the objective screen, or none in play.</summary>
+    private SceneObject? Screen(GameController c)
+    {
+        if (ResultDialog != null && Shown.Is(ResultDialog.SceneObject)) return ResultDialog.SceneObject;
+        if (Constants.isGameOver || Constants.IsLevelCompleted) return null;
+        if (Shown.Is(c.GamePausedLayer)) return c.GamePausedLayer;
+        if (Shown.Is(c.LevelStartObjectiveLayer)) return c.LevelStartObjectiveLayer;
+        return null;
+    }
+
+    // ----- the ways on -----
+
+    /// <summary>Resumes play and brings the controls back (the controller leaves them hidden).</summary>
+    public void Resume(SceneObject _)
+    {
+        GameController? c = _controller;
+        if (c == null || Constants.isGameOver || Constants.IsLevelCompleted) return;
+        c.GameResume();
+        Shown.Set(c.JOyStick, true);
+        Shown.Set(c.UpMovementButton, true);
+        Shown.Set(c.DownMovementButton, true);
+        Shown.Set(c.PauseButton, true);
+        Shown.Set(c.HelpButton, true);
+        Shown.Set(c.FireButton, true);
+        Shown.Set(c.Slider, Constants.isGameZoom);
+    }
+
+    public void Retry(SceneObject _) => _controller?.GameReload();
+
+    public void LevelSelection(SceneObject _) => _controller?.GameOverReload();
+
+    public void ClassicMenu(SceneObject _) => _controller?.GoToMainMenu();
+
+    /// <summary>The next classic level, in its own operation's scene; after the last, the level selection.</summary>
+    public void NextLevel(SceneObject _)
+    {
+        int next = Constants.LevelCount + 1;
+        Constants.isGameOver = false;
+        if (ClassicLevelTable.Start(World, next, now: false) == null) World.Scenes.Load(SceneNames.ClassicLevelSelection);
+    }
+}
