@@ -70,7 +70,8 @@ public sealed class WindowScenario : IScenario
             double median = Median(figures[key]);
             if (key.StartsWith("fps_", StringComparison.Ordinal)) fpsMet &= median >= FpsBudget;
             if (key == "peak_rss_mb") memoryMet = median < MemoryBudgetMb;
-            output.WriteLine(key + ": " + median.ToString(key.StartsWith("fps_", StringComparison.Ordinal) ? "0.0" : "0", CultureInfo.InvariantCulture));
+            string format = key.StartsWith("fps_", StringComparison.Ordinal) ? "0.0" : key.StartsWith("render_scale_", StringComparison.Ordinal) || key.StartsWith("cpu_ms_", StringComparison.Ordinal) ? "0.00" : "0";
+            output.WriteLine(key + ": " + median.ToString(format, CultureInfo.InvariantCulture));
         }
         output.WriteLine($"budget_fps: {(fpsMet ? "met" : "MISSED")} (every {_stages} at {FpsBudget} or more)");
         output.WriteLine($"budget_memory: {(memoryMet ? "met" : "MISSED")} (peak under {MemoryBudgetMb} MB)");
@@ -78,14 +79,19 @@ public sealed class WindowScenario : IScenario
 
     private static bool TourOnce(string flag, string name, string dataDir, Dictionary<string, List<double>> figures, List<string> order, out string problem)
     {
-        var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
+        // STRIKEWING_BENCH_EXE: another build (the published one); STRIKEWING_BENCH_ARGS: more options (--size, --render-scale)
+        string? exe = Environment.GetEnvironmentVariable("STRIKEWING_BENCH_EXE");
+        var start = new ProcessStartInfo(string.IsNullOrEmpty(exe) ? Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet" : exe)
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             UseShellExecute = false,
         };
-        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Strikewing.dll"));
+        if (string.IsNullOrEmpty(exe)) start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Strikewing.dll"));
         start.ArgumentList.Add(flag);
+        string? extra = Environment.GetEnvironmentVariable("STRIKEWING_BENCH_ARGS");
+        if (!string.IsNullOrWhiteSpace(extra))
+            foreach (string a in extra.Split(' ', StringSplitOptions.RemoveEmptyEntries)) start.ArgumentList.Add(a);
         start.ArgumentList.Add("--data-dir");
         start.ArgumentList.Add(dataDir);
         string? shots = Environment.GetEnvironmentVariable("STRIKEWING_BENCH_SHOTS");
@@ -112,6 +118,7 @@ public sealed class WindowScenario : IScenario
             string key = line[..colon];
             if (!key.StartsWith("fps_", StringComparison.Ordinal) && !key.StartsWith("triangles_", StringComparison.Ordinal)
                 && !key.StartsWith("rss_mb_", StringComparison.Ordinal) && !key.StartsWith("managed_mb_", StringComparison.Ordinal)
+                && !key.StartsWith("render_scale_", StringComparison.Ordinal) && !key.StartsWith("cpu_ms_per_frame_", StringComparison.Ordinal)
                 && key != "peak_rss_mb") continue;
             if (!double.TryParse(line.AsSpan(colon + 2), NumberStyles.Float, CultureInfo.InvariantCulture, out double value)) continue;
             if (!figures.TryGetValue(key, out var list))

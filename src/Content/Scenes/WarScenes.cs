@@ -46,7 +46,7 @@ public static class WarScenes
     /// </summary>
     public static void Prepare(string scene)
     {
-        if (Theatres.TryGetValue(scene, out Theatre? theatre)) _ = BuildAssetsEarly(theatre);
+        if (Theatres.TryGetValue(scene, out Theatre? theatre)) BuildAssetsEarly(theatre);
     }
 
     private static void Build(Scene scene, Theatre theatre)
@@ -54,13 +54,12 @@ public static class WarScenes
         // the one read of the chosen level; outside the table the number still sets the threat
         int level = Constants.LevelCount;
         MissionRow? mission = MissionTable.Of(level);
-        Task early = BuildAssetsEarly(theatre);
+        BuildAssetsEarly(theatre);
         theatre.World(scene);
         WarMission.Build(scene, mission, theatre.PlayerStart, theatre.PlayerEuler, theatre.Ground);
         theatre.Missions(scene, level);
         WarAmbience.Build(scene, mission);
         theatre.Last?.Invoke(scene);
-        early.Wait();
     }
 
     /// <summary>
@@ -68,10 +67,19 @@ public static class WarScenes
     /// straight into a mission does not make them one after another (each is a thread-safe lazy that
     /// the builder waits for if it gets there first). After the loading screen they are all built already.
     /// </summary>
-    private static Task BuildAssetsEarly(Theatre theatre) => Task.WhenAll(
-        Task.Run(theatre.Assets),
-        Task.Run(() => _ = HudArt.ObjectivePanel),
-        Task.Run(() => { _ = ModelLibrary.Clouds; _ = ModelLibrary.Mountains; }),
-        Task.Run(() => { _ = SoundLibrary.MissionAmbience; _ = SoundLibrary.Thunder; _ = SoundLibrary.AirRush; }),
-        Task.Run(() => { _ = SoundLibrary.LevelComplete; _ = SoundLibrary.LevelFail; _ = SoundLibrary.Explosion; }));
+    private static void BuildAssetsEarly(Theatre theatre)
+    {
+        Early(theatre.Assets);
+        Early(() => _ = HudArt.ObjectivePanel);
+        Early(() => { _ = ModelLibrary.Clouds; _ = ModelLibrary.Mountains; });
+        Early(() => { _ = SoundLibrary.MissionAmbience; _ = SoundLibrary.Thunder; _ = SoundLibrary.AirRush; });
+        Early(() => { _ = SoundLibrary.LevelComplete; _ = SoundLibrary.LevelFail; _ = SoundLibrary.Explosion; });
+    }
+
+    // a failure here is met again, and reported, where the builder asks for the asset
+    private static void Early(Action build) => Task.Run(() =>
+    {
+        try { build(); }
+        catch (Exception) { }
+    });
 }

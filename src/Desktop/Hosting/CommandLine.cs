@@ -61,6 +61,12 @@ public static class CommandLine
 
         var msaa = new Option<string?>("--msaa") { Description = "Anti-aliasing for this run: auto (off on software GL, else 4x), off or 4x; the lasting choice is the smooth-edges preference", HelpName = "MODE" };
         msaa.AcceptOnlyFromAmong("auto", "off", "4x");
+        var renderScale = new Option<string?>("--render-scale") { Description = "The 3D view's share of the window's width and height for this run: auto (keeps 60 fps) or 0.5 to 1; the HUD stays sharp", HelpName = "SCALE" };
+        renderScale.Validators.Add(r =>
+        {
+            string? text = r.Tokens.Count > 0 ? r.Tokens[0].Value : null;
+            if (text != null && ParseRenderScale(text) == null) r.AddError($"'{text}' is not a render scale: use auto or a number from 0.5 to 1.");
+        });
         var benchWindow = new Option<bool>("--bench-window") { Description = "Tour the scenes unpaced and print fps_SCENE, triangles_SCENE and peak_rss_mb" };
 
         var benchMissions = new Option<bool>("--bench-missions") { Description = "Play levels 1 to 15 unpaced with the bot flying and print fps_levelN, triangles_levelN and peak_rss_mb" };
@@ -68,7 +74,7 @@ public static class CommandLine
         var root = new RootCommand("Strikewing: arcade air combat.")
         {
             scene, level, classicLevel, dataDir, seed, headless, frames, seconds, screenshot, fps, logLevel, logFile,
-            record, replay, report, size, autopilot, controls, msaa, benchStartup, benchWindow, benchMissions,
+            record, replay, report, size, autopilot, controls, msaa, renderScale, benchStartup, benchWindow, benchMissions,
         };
 
         ParseResult parsed = root.Parse(args);
@@ -104,6 +110,7 @@ public static class CommandLine
             // the mission tour's fights are flown by the bot
             Autopilot = parsed.GetValue(autopilot) || parsed.GetValue(benchMissions),
             Controls = parsed.GetValue(controls) is string scheme ? ParseControls(scheme) : null,
+            RenderScale = parsed.GetValue(renderScale) is string scale ? ParseRenderScale(scale) : null,
             BenchStartup = parsed.GetValue(benchStartup),
             BenchWindow = parsed.GetValue(benchWindow),
             BenchMissions = parsed.GetValue(benchMissions),
@@ -125,6 +132,14 @@ public static class CommandLine
             return Usage(root, invocation, BadArguments);
         }
         return new Result(options, 0);
+    }
+
+    /// <summary>"auto" (0) or a decimal from 0.5 to 1 (a point, not a comma); null for anything else.</summary>
+    private static float? ParseRenderScale(string text)
+    {
+        if (text.Equals("auto", StringComparison.OrdinalIgnoreCase)) return 0f;
+        if (!float.TryParse(text, System.Globalization.NumberStyles.AllowDecimalPoint, System.Globalization.CultureInfo.InvariantCulture, out float v)) return null;
+        return v is >= 0.5f and <= 1f ? v : null;
     }
 
     /// <summary>"keyboard" or "mouse", in any case; null for anything else.</summary>

@@ -30,6 +30,13 @@ public sealed class FramePacer
     private readonly IGpuFrame _gpu;
     private double _due = double.NaN;
     private double _frameStart = double.NaN;
+    private bool _busyTaken;
+
+    /// <summary>
+    /// The last frame's own cost: from its start until the GPU had finished it (seen to about a
+    /// millisecond while waiting), or the whole frame when unpaced. What the render scale's "auto" reads.
+    /// </summary>
+    public double BusySeconds { get; private set; }
 
     public FramePacer(IFrameClock clock, InputSampler input, IGpuFrame gpu)
     {
@@ -43,6 +50,8 @@ public sealed class FramePacer
     {
         double now = _clock.Seconds;
         float delta = double.IsNaN(_frameStart) ? 0f : (float)(now - _frameStart);
+        if (Unpaced || !_busyTaken) BusySeconds = delta;
+        _busyTaken = false;
         _frameStart = now;
         // After a late frame (or at the start) this one is due a whole frame from now, not from when the
         // late one was shown: that would leave it no time to poll, and make it late as well.
@@ -66,6 +75,7 @@ public sealed class FramePacer
         double now = _clock.Seconds;
         while (now < _due)
         {
+            TakeBusy(now);
             if (_due - now > SpinSeconds) _clock.Sleep();
             _input.PollAndSample();
             now = _clock.Seconds;
@@ -79,8 +89,16 @@ public sealed class FramePacer
         }
         // On time, the schedule holds (60 exactly); late, it starts again from the next frame, rather
         // than catching up with a burst of short frames.
+        TakeBusy(now);
         _due = now - _due > LateSeconds ? double.NaN : _due + FrameSeconds;
         _gpu.Present();
         _input.PollAndSample();
+    }
+
+    private void TakeBusy(double now)
+    {
+        if (_busyTaken || !_gpu.IsDone) return;
+        BusySeconds = now - _frameStart;
+        _busyTaken = true;
     }
 }

@@ -53,6 +53,9 @@ public sealed record HostOptions
     /// <summary>Multisampling for this run (0 the renderer's default, 1 off, 4 4x); null reads the setting.</summary>
     public int? Msaa { get; init; }
 
+    /// <summary>The 3D view's render scale for this run (0 "auto", else 0.5..1); null reads the setting.</summary>
+    public float? RenderScale { get; init; }
+
     /// <summary>Run the bench's tour of the scenes unpaced and print their frame rates (see <see cref="WindowTour"/>).</summary>
     public bool BenchWindow { get; init; }
 

@@ -40,6 +40,7 @@ public sealed class WindowHost
     private IAudioBackend _audio = null!;
     private long _startupMs;
     private long _startupPeakMb;
+    private readonly RenderScaleGovernor _renderScale = new();
     private long _startupCpuMs;
     private readonly ScreenCaptureRequests _captures = new();
     private WindowTour? _tour;
@@ -248,6 +249,10 @@ public sealed class WindowHost
 
     private void DrawFrame(float runSeconds)
     {
+        // the command line's scale, else the setting's; 0 is "auto", which follows what the frames cost
+        float scale = _options.RenderScale ?? GraphicsPreferences.Of(_world).RenderScale;
+        _renderer.RenderScale = scale > 0f ? scale : _renderScale.Observe(_pacer.BusySeconds);
+        if (_tour != null) _tour.RenderScale = _renderer.RenderScale;
         _renderer.Draw(_world);
         int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
         if (_input.Mapper.AimFlying) AimMarkers.Draw(_controls.Aim, h);

@@ -75,6 +75,7 @@ public sealed class WindowTour
     private double _sceneStart;
     private long _frames;
     private long _triangles;
+    private TimeSpan _cpuStart;
     private double _measureStart = double.NaN;
 
     public WindowTour(World world, TextWriter output, IReadOnlyList<Stage> stages)
@@ -119,6 +120,7 @@ public sealed class WindowTour
             _measureStart = now;
             _frames = 0;
             _triangles = 0;
+            using (var self = Process.GetCurrentProcess()) _cpuStart = self.TotalProcessorTime;
             return false;
         }
         _frames++;
@@ -128,12 +130,21 @@ public sealed class WindowTour
         string name = stage.Name;
         _output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"fps_{name}: {_frames / (now - _measureStart):0.0}"));
         _output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"triangles_{name}: {_triangles / Math.Max(1, _frames)}"));
+        _output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"render_scale_{name}: {RenderScale:0.00}"));
         using (var self = Process.GetCurrentProcess())
+        {
             _output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"rss_mb_{name}: {self.WorkingSet64 / (1024.0 * 1024.0):0}"));
+            // processor time of every thread (the GL rasterizer's too) per frame: what a loaded machine bends least
+            double cpuMs = (self.TotalProcessorTime - _cpuStart).TotalMilliseconds / System.Math.Max(1, _frames);
+            _output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"cpu_ms_per_frame_{name}: {cpuMs:0.00}"));
+        }
         // how much of it is the managed heap (what is alive after the scene's collection, plus play's garbage)
         _output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"managed_mb_{name}: {GC.GetTotalMemory(false) / (1024.0 * 1024.0):0}"));
         return true;
     }
+
+    /// <summary>The 3D view's render scale the host drew the last frame at; printed as each stage ends.</summary>
+    public float RenderScale { get; set; } = 1f;
 
     /// <summary>Loads the next stage's scene (or, after the last, prints the memory figure).</summary>
     public void Advance()

@@ -77,6 +77,7 @@ public sealed class ControlSettings
         GraphicsPreferences graphics = GraphicsPreferences.Of(_world);
         graphics.Msaa = p.Msaa;
         graphics.DrawDistance = p.DrawDistance;
+        graphics.RenderScale = p.RenderScale;
         Aim.Enabled = Steering == SteeringScheme.Mouse;
         Aim.Sensitivity = p.MouseSensitivity;
         Aim.InvertPitch = p.InvertPitchMouse;

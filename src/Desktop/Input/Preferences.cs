@@ -20,6 +20,9 @@ public sealed class Preferences
     /// <summary>Share of the scene's far distance that is drawn, <see cref="MinDrawDistance"/>..<see cref="MaxDrawDistance"/>.</summary>
     public float DrawDistance = 1f;
 
+    /// <summary>Share of the window's width and height the 3D view is drawn at (the HUD stays sharp); <see cref="AutoRenderScale"/> picks one that keeps 60 fps.</summary>
+    public float RenderScale = AutoRenderScale;
+
     public SteeringScheme Steering = SteeringScheme.Keyboard;
 
     /// <summary>Mouse aim: multiplies the degrees the aim point moves per pixel.</summary>
@@ -37,6 +40,7 @@ public sealed class Preferences
     public Bindings Bindings = new();
 
     public const float MinDrawDistance = 0.5f, MaxDrawDistance = 1f;
+    public const float AutoRenderScale = 0f, MinRenderScale = 0.5f, MaxRenderScale = 1f;
     public const float MinSensitivity = 0.25f, MaxSensitivity = 3f;
     public const float MinTiltSensitivity = 0.5f, MaxTiltSensitivity = 1.5f;
     public const float MaxDeadZone = 0.5f;
@@ -51,6 +55,7 @@ public sealed class Preferences
         WindowWidth = System.Math.Clamp(WindowWidth, MinWindowWidth, 8192);
         WindowHeight = System.Math.Clamp(WindowHeight, MinWindowHeight, 8192);
         DrawDistance = Clamp(DrawDistance, MinDrawDistance, MaxDrawDistance, 1f);
+        RenderScale = RenderScale == AutoRenderScale ? AutoRenderScale : Clamp(RenderScale, MinRenderScale, MaxRenderScale, AutoRenderScale);
         MouseSensitivity = Clamp(MouseSensitivity, MinSensitivity, MaxSensitivity, 1f);
         TiltSensitivity = Clamp(TiltSensitivity, MinTiltSensitivity, MaxTiltSensitivity, 1f);
         GamepadDeadZone = Clamp(GamepadDeadZone, 0f, MaxDeadZone, 0.15f);
@@ -69,6 +74,7 @@ public sealed class Preferences
         WindowHeight = d.WindowHeight;
         Msaa = d.Msaa;
         DrawDistance = d.DrawDistance;
+        RenderScale = d.RenderScale;
         Steering = d.Steering;
         MouseSensitivity = d.MouseSensitivity;
         TiltSensitivity = d.TiltSensitivity;

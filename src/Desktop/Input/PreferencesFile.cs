@@ -107,6 +107,7 @@ public sealed class PreferencesFile
         p.WindowHeight = ReadInt(o, "window_height", p.WindowHeight);
         p.Msaa = ReadBool(o, "msaa", p.Msaa);
         p.DrawDistance = ReadFloat(o, "draw_distance", p.DrawDistance);
+        p.RenderScale = ReadFloat(o, "render_scale", p.RenderScale);
         if (o["steering"] is JsonValue v && v.TryGetValue(out string? steering))
             p.Steering = string.Equals(steering, "mouse", StringComparison.OrdinalIgnoreCase) ? SteeringScheme.Mouse : SteeringScheme.Keyboard;
         p.MouseSensitivity = ReadFloat(o, "mouse_sensitivity", p.MouseSensitivity);
@@ -133,6 +134,8 @@ public sealed class PreferencesFile
         o["window_height"] = p.WindowHeight;
         o["msaa"] = p.Msaa;
         o["draw_distance"] = Round(p.DrawDistance);
+        // 0 is "auto"
+        o["render_scale"] = Round(p.RenderScale);
         o["steering"] = p.Steering == SteeringScheme.Mouse ? "mouse" : "keyboard";
         o["mouse_sensitivity"] = Round(p.MouseSensitivity);
         o["tilt_sensitivity"] = Round(p.TiltSensitivity);

@@ -296,7 +296,19 @@ public sealed class SettingsScreen
         new("Smooth edges (MSAA 4x on a GPU, next start)", () => OnOff(Prefs.Msaa), _ => Prefs.Msaa = !Prefs.Msaa),
         new("Draw distance", () => Percent(Prefs.DrawDistance),
             d => Prefs.DrawDistance = Step(Prefs.DrawDistance, d, 0.25f, Preferences.MinDrawDistance, Preferences.MaxDrawDistance)),
+        new("Render scale (3D view)", () => Prefs.RenderScale == Preferences.AutoRenderScale ? "auto" : Percent(Prefs.RenderScale),
+            d => Prefs.RenderScale = NextRenderScale(Prefs.RenderScale, d)),
     ];
+
+    // the choices in turn: auto, then 100 % down to 50 %, and round again
+    private static readonly float[] RenderScales = [Preferences.AutoRenderScale, 1f, 0.875f, 0.75f, 0.625f, 0.5f];
+
+    private static float NextRenderScale(float current, int direction)
+    {
+        int i = Array.IndexOf(RenderScales, current);
+        if (i < 0) i = 0;
+        return RenderScales[(i + direction + RenderScales.Length) % RenderScales.Length];
+    }
 
     private List<Item> SteeringItems() =>
     [

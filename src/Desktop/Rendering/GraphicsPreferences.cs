@@ -15,6 +15,9 @@ public sealed class GraphicsPreferences
     /// <summary>Share of the scene's far clip and fog to draw, 0.5..1; 1 draws what the scene sets, less is lighter work.</summary>
     public float DrawDistance { get; set; } = 1f;
 
+    /// <summary>Share of the window's width and height the 3D view is drawn at, or 0 for "auto" (see <see cref="RenderScaleGovernor"/>).</summary>
+    public float RenderScale { get; set; }
+
     public static GraphicsPreferences Of(World world)
     {
         GraphicsPreferences? g = world.Services.Get<GraphicsPreferences>();

@@ -9,13 +9,50 @@ namespace Strikewing.Desktop.Rendering;
 
 /// <summary>
 /// The mesh shader: one directional light with ambient and a small highlight, per-vertex colour ×
-/// material colour × texture, linear fog by distance; unlit materials skip light and fog.
+/// material colour × texture, linear fog by distance, light and fog worked out per vertex; unlit
+/// materials skip light and fog.
 /// Vectors are in GL world space.
 /// </summary>
 public sealed unsafe class LitShader : IDisposable
 {
     /// <summary>Scales the scene's fog range (the player's draw distance, 0..1).</summary>
     public float FogScale { get; set; } = 1f;
+
+    // Light and fog are worked out per vertex (the fill is what costs on a software rasterizer): both
+    // faces' light, since which one shows is known only per pixel. Flat-shaded faces light the same
+    // either way; only shiny surfaces (water) keep their highlight per pixel, where it would smear.
+    private const string Lighting = """
+        uniform vec3 lightDirection;
+        uniform vec3 lightColor;
+        uniform vec3 ambientColor;
+        uniform vec3 viewPosition;
+        uniform float shininess;
+        uniform int fogOn;
+        uniform vec2 fogRange;
+        out vec3 fragPosition;
+        out vec3 fragNormal;
+        out vec3 lightFront;
+        out vec3 lightBack;
+        out vec3 glintFront;
+        out vec3 glintBack;
+        out float fogAmount;
+        void light(vec3 position, vec3 normal)
+        {
+            vec3 n = normalize(normal);
+            vec3 toLight = -normalize(lightDirection);
+            vec3 halfway = normalize(toLight + normalize(viewPosition - position));
+            float front = max(dot(n, toLight), 0.0);
+            float back = max(-dot(n, toLight), 0.0);
+            lightFront = ambientColor + lightColor * front;
+            lightBack = ambientColor + lightColor * back;
+            glintFront = front > 0.0 ? lightColor * (pow(max(dot(n, halfway), 0.0), 32.0) * shininess) : vec3(0.0);
+            glintBack = back > 0.0 ? lightColor * (pow(max(-dot(n, halfway), 0.0), 32.0) * shininess) : vec3(0.0);
+            float d = length(viewPosition - position);
+            fogAmount = fogOn == 1 ? clamp((d - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0) : 0.0;
+            fragPosition = position;
+            fragNormal = normal;
+        }
+        """;
 
     private const string VertexSource = """
         #version 330
@@ -26,16 +63,14 @@ public sealed unsafe class LitShader : IDisposable
         uniform mat4 mvp;
         uniform mat4 matModel;
         uniform mat4 matNormal;
-        out vec3 fragPosition;
         out vec2 fragTexCoord;
         out vec4 fragColor;
-        out vec3 fragNormal;
+        """ + Lighting + """
         void main()
         {
-            fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
+            light(vec3(matModel * vec4(vertexPosition, 1.0)), vec3(matNormal * vec4(vertexNormal, 0.0)));
             fragTexCoord = vertexTexCoord;
             fragColor = vertexColor;
-            fragNormal = vec3(matNormal * vec4(vertexNormal, 0.0));
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
         """;
@@ -49,17 +84,15 @@ public sealed unsafe class LitShader : IDisposable
         in vec4 vertexColor;
         in mat4 instanceTransform;
         uniform mat4 mvp;
-        out vec3 fragPosition;
         out vec2 fragTexCoord;
         out vec4 fragColor;
-        out vec3 fragNormal;
+        """ + Lighting + """
         void main()
         {
             vec4 world = instanceTransform * vec4(vertexPosition, 1.0);
-            fragPosition = world.xyz;
+            light(world.xyz, mat3(instanceTransform) * vertexNormal);
             fragTexCoord = vertexTexCoord;
             fragColor = vertexColor;
-            fragNormal = mat3(instanceTransform) * vertexNormal;
             gl_Position = mvp * world;
         }
         """;
@@ -70,18 +103,20 @@ public sealed unsafe class LitShader : IDisposable
         in vec2 fragTexCoord;
         in vec4 fragColor;
         in vec3 fragNormal;
+        in vec3 lightFront;
+        in vec3 lightBack;
+        in vec3 glintFront;
+        in vec3 glintBack;
+        in float fogAmount;
         uniform sampler2D texture0;
         uniform vec4 colDiffuse;
         uniform vec3 lightDirection;
         uniform vec3 lightColor;
-        uniform vec3 ambientColor;
         uniform vec3 viewPosition;
         uniform vec3 emission;
         uniform float shininess;
         uniform int unlit;
-        uniform int fogOn;
         uniform vec3 fogColor;
-        uniform vec2 fogRange;
         out vec4 finalColor;
         void main()
         {
@@ -89,20 +124,17 @@ public sealed unsafe class LitShader : IDisposable
             vec4 texel = texture(texture0, vec2(fragTexCoord.x, 1.0 - fragTexCoord.y));
             vec4 base = texel * colDiffuse * fragColor;
             if (unlit == 1) { finalColor = base; return; }
-            vec3 n = normalize(fragNormal);
-            if (!gl_FrontFacing) n = -n;
-            vec3 toLight = -normalize(lightDirection);
-            float diffuse = max(dot(n, toLight), 0.0);
-            vec3 toEye = normalize(viewPosition - fragPosition);
-            float highlight = diffuse > 0.0 ? pow(max(dot(n, normalize(toLight + toEye)), 0.0), 32.0) * shininess : 0.0;
-            vec3 rgb = base.rgb * (ambientColor + lightColor * diffuse) + lightColor * highlight + emission;
-            if (fogOn == 1)
+            vec3 glint = gl_FrontFacing ? glintFront : glintBack;
+            if (shininess >= 0.5)
             {
-                float d = length(viewPosition - fragPosition);
-                float f = clamp((d - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0);
-                rgb = mix(rgb, fogColor, f);
+                vec3 n = normalize(fragNormal);
+                if (!gl_FrontFacing) n = -n;
+                vec3 toLight = -normalize(lightDirection);
+                vec3 toEye = normalize(viewPosition - fragPosition);
+                glint = dot(n, toLight) > 0.0 ? lightColor * (pow(max(dot(n, normalize(toLight + toEye)), 0.0), 32.0) * shininess) : vec3(0.0);
             }
-            finalColor = vec4(rgb, base.a);
+            vec3 rgb = base.rgb * (gl_FrontFacing ? lightFront : lightBack) + glint + emission;
+            finalColor = vec4(mix(rgb, fogColor, fogAmount), base.a);
         }
         """;
 

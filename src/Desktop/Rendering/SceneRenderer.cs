@@ -12,7 +12,10 @@ namespace Strikewing.Desktop.Rendering;
 /// <summary>
 /// Draws the active scene: every live camera in depth order into its viewport (clear, lit meshes,
 /// see-through meshes back to front, lines, sprites, particles, then its text meshes flat on top),
-/// then the GUI commands over everything. Call between BeginDrawing and EndDrawing.
+/// then the GUI commands over everything. Call between BeginDrawing and EndDrawing. Below a
+/// <see cref="RenderScale"/> of 1 the perspective cameras (the 3D view) draw into a smaller offscreen
+/// picture that is stretched over their viewport; the orthographic ones (the HUD) and the GUI keep the
+/// window's full resolution.
 /// </summary>
 public sealed class SceneRenderer : IDisposable
 {
@@ -31,6 +34,9 @@ public sealed class SceneRenderer : IDisposable
     private readonly GuiPass _gui;
     private readonly List<(MeshRenderer Renderer, GpuMesh Gpu, Matrix4x4 World, float Depth)> _translucent = new();
     private readonly Texture2D _white;
+    private RenderTexture2D _scaled;
+    // the offscreen picture holds the last scaled camera's colour, so a depth-only camera can draw over it
+    private bool _scaledHoldsLast;
 
     // a cached delegate: sorting with an IComparer would allocate one every call
     private static readonly Comparison<(MeshRenderer Renderer, GpuMesh Gpu, Matrix4x4 World, float Depth)> FarFirst = static (a, b) => b.Depth.CompareTo(a.Depth);
@@ -48,6 +54,14 @@ public sealed class SceneRenderer : IDisposable
         _gui = new GuiPass(_textures, text);
         _white = new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
     }
+
+    /// <summary>Share of the window's width and height the 3D view is drawn at, <see cref="MinRenderScale"/>..1.</summary>
+    public float RenderScale { get; set; } = 1f;
+
+    public const float MinRenderScale = 0.5f;
+
+    /// <summary>Only the perspective cameras are scaled: the orthographic ones draw the HUD, which stays sharp.</summary>
+    public static bool IsScaled(Camera camera, float renderScale) => renderScale < 0.999f && !camera.Orthographic;
 
     /// <summary>Triangles drawn in the last frame (meshes, sprites, particles, sky).</summary>
     public int Triangles { get; private set; }
@@ -67,7 +81,15 @@ public sealed class SceneRenderer : IDisposable
             _list.Gather(scene);
             float drawDistance = System.Math.Clamp(world.Services.Get<GraphicsPreferences>()?.DrawDistance ?? 1f, 0.1f, 1f);
             _lit.FogScale = _litInstanced.FogScale = drawDistance;
-            foreach (Camera camera in _list.Cameras) DrawCamera(new ViewInfo(camera, width, height, _list.Environment, drawDistance));
+            float scale = System.Math.Clamp(RenderScale, MinRenderScale, 1f);
+            _scaledHoldsLast = false;
+            foreach (Camera camera in _list.Cameras)
+            {
+                var view = new ViewInfo(camera, width, height, _list.Environment, drawDistance);
+                bool scaled = IsScaled(camera, scale) && (camera.ClearMode != CameraClearMode.DepthOnly || _scaledHoldsLast) && PrepareScaled();
+                DrawCamera(view, scaled ? scale : 1f);
+                _scaledHoldsLast = scaled;
+            }
         }
         Begin2D(width, height);
         _gui.Draw(world.Gui.Commands);
@@ -84,39 +106,76 @@ public sealed class SceneRenderer : IDisposable
         _litInstanced.Dispose();
         _sky.Dispose();
         _particles.Dispose();
+        if (_scaled.Id != 0) Raylib.UnloadRenderTexture(_scaled);
     }
 
-    private void DrawCamera(in ViewInfo view)
+    /// <summary>The offscreen picture at the window's full size (a smaller scale uses a corner of it); false if the GL refused it.</summary>
+    private bool PrepareScaled()
+    {
+        int w = Raylib.GetRenderWidth(), h = Raylib.GetRenderHeight();
+        if (_scaled.Id != 0 && _scaled.Texture.Width == w && _scaled.Texture.Height == h) return true;
+        if (_scaled.Id != 0) Raylib.UnloadRenderTexture(_scaled);
+        _scaled = Raylib.LoadRenderTexture(w, h);
+        Raylib.SetTextureFilter(_scaled.Texture, TextureFilter.Bilinear);
+        return _scaled.Id != 0;
+    }
+
+    private void DrawCamera(in ViewInfo view, float scale)
     {
         Rect px = view.Pixels;
         if (px.Width < 1f || px.Height < 1f) return;
         // viewport rects are bottom-left based, like GL's
-        float sx = Raylib.GetRenderWidth() / (float)view.ScreenWidth, sy = Raylib.GetRenderHeight() / (float)view.ScreenHeight;
+        int renderWidth = Raylib.GetRenderWidth(), renderHeight = Raylib.GetRenderHeight();
+        float sx = renderWidth * scale / view.ScreenWidth, sy = renderHeight * scale / view.ScreenHeight;
         int x = (int)MathF.Round(px.X * sx), y = (int)MathF.Round(px.Y * sy);
-        int w = (int)MathF.Round(px.Width * sx), h = (int)MathF.Round(px.Height * sy);
+        int w = System.Math.Max(1, (int)MathF.Round(px.Width * sx)), h = System.Math.Max(1, (int)MathF.Round(px.Height * sy));
         Rlgl.DrawRenderBatchActive();
+        bool offscreen = scale < 1f;
+        if (offscreen) Rlgl.EnableFramebuffer(_scaled.Id);
         Rlgl.Viewport(x, y, w, h);
         Rlgl.EnableScissorTest();
         Rlgl.Scissor(x, y, w, h);
 
         Clear(view);
-        Rlgl.SetMatrixProjection(GlSpace.Projection(view.Camera, view.Aspect, view.FarClip));
-        Rlgl.SetMatrixModelView(GlSpace.View(view.Camera.Transform));
-        Rlgl.EnableDepthTest();
-        Rlgl.EnableDepthMask();
-        Rlgl.EnableBackfaceCulling();
+        SetCameraState(view);
         DrawMeshes(view);
+        if (view.Camera.ClearMode == CameraClearMode.Sky)
+        {
+            // after the opaque meshes, so the ground hides the sky instead of being drawn over it
+            Rlgl.DrawRenderBatchActive();
+            _sky.Paint(view.Camera, view.Aspect, _list.Environment, _list.Flash, behind: true);
+            _triangles += 2;
+            SetCameraState(view);
+        }
+        DrawTranslucent();
         _lines.Draw(view, _list.Lines);
         _triangles += _sprites.Draw(view, _list.Sprites) * 2;
         _triangles += _particles.Draw(view, _list.Particles) * 2;
 
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthTest();
-        Begin2D(view.ScreenWidth, view.ScreenHeight);
+        Begin2D(view.ScreenWidth, view.ScreenHeight, (int)MathF.Round(renderWidth * scale), (int)MathF.Round(renderHeight * scale));
         Rlgl.Scissor(x, y, w, h);
         _texts.Draw(view, _list.Texts);
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableScissorTest();
+        if (offscreen) Stretch(x, y, w, h, scale);
+    }
+
+    /// <summary>The offscreen viewport, stretched (bilinear, no blending) over the same viewport of the window.</summary>
+    private void Stretch(int x, int y, int w, int h, float scale)
+    {
+        Rlgl.DisableFramebuffer();
+        int renderWidth = Raylib.GetRenderWidth(), renderHeight = Raylib.GetRenderHeight();
+        Begin2D(renderWidth, renderHeight);
+        Rlgl.DisableColorBlend();
+        // GL's rows run bottom up, the 2D set-up's top down: the source rectangle is flipped
+        var source = new Rectangle(x, y, w, -h);
+        float dx = x / scale, dy = y / scale, dw = w / scale, dh = h / scale;
+        var target = new Rectangle(dx, renderHeight - dy - dh, dw, dh);
+        Raylib.DrawTexturePro(_scaled.Texture, source, target, Vector2.Zero, 0f, Raylib_cs.Color.White);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
     }
 
     private void Clear(in ViewInfo view)
@@ -125,8 +184,7 @@ public sealed class SceneRenderer : IDisposable
         switch (camera.ClearMode)
         {
             case CameraClearMode.Sky:
-                _sky.Paint(camera, view.Aspect, _list.Environment, _list.Flash);
-                _triangles += 2;
+                // every pixel gets either an opaque mesh or the sky painted behind them (DrawCamera)
                 ClearDepth();
                 break;
             case CameraClearMode.SolidColor:
@@ -211,7 +269,21 @@ public sealed class SceneRenderer : IDisposable
             DrawMesh(r.Material, gpu, world);
         }
         DrawInstances(view, eye);
+    }
+
+    private void SetCameraState(in ViewInfo view)
+    {
+        Rlgl.SetMatrixProjection(GlSpace.Projection(view.Camera, view.Aspect, view.FarClip));
+        Rlgl.SetMatrixModelView(GlSpace.View(view.Camera.Transform));
+        Rlgl.EnableDepthTest();
+        Rlgl.EnableDepthMask();
+        Rlgl.EnableBackfaceCulling();
+    }
+
+    private void DrawTranslucent()
+    {
         if (_translucent.Count == 0) return;
+        Rlgl.DrawRenderBatchActive();
         // far to near, without writing depth, so nearer see-through surfaces blend over farther ones
         _translucent.Sort(FarFirst);
         Rlgl.DisableDepthMask();
@@ -279,10 +351,12 @@ public sealed class SceneRenderer : IDisposable
         m != null && (m.Color.A < 0.999f || (m.Texture != null && _textures.IsTranslucent(m.Texture)));
 
     /// <summary>Raylib's own 2D set-up: the whole window, pixels with the origin top left.</summary>
-    private static void Begin2D(int width, int height)
+    private static void Begin2D(int width, int height) => Begin2D(width, height, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+
+    private static void Begin2D(int width, int height, int viewportWidth, int viewportHeight)
     {
         Rlgl.DrawRenderBatchActive();
-        Rlgl.Viewport(0, 0, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+        Rlgl.Viewport(0, 0, viewportWidth, viewportHeight);
         Rlgl.SetMatrixProjection(Raymath.MatrixOrtho(0, width, height, 0, 0, 1));
         Rlgl.SetMatrixModelView(Matrix4x4.Identity);
         Rlgl.DisableDepthTest();

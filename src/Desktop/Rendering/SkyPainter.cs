@@ -9,7 +9,8 @@ namespace Strikewing.Desktop.Rendering;
 /// <summary>
 /// Paints a camera's sky: a gradient by the height of the view ray, from the horizon colour at and
 /// below the horizon to the top colour straight up, so it turns with the camera's pitch and roll.
-/// An orthographic camera gets a plain vertical gradient.
+/// An orthographic camera gets a plain vertical gradient. Painted behind, it is drawn after the opaque
+/// geometry at the far depth, so only the pixels nothing covers pay for it.
 /// </summary>
 public sealed class SkyPainter : IDisposable
 {
@@ -60,8 +61,12 @@ public sealed class SkyPainter : IDisposable
         _horizon = Raylib.GetShaderLocation(_shader, "skyHorizon");
     }
 
-    /// <summary>Fills the current viewport. Call with the batch flushed; leaves identity matrices behind.</summary>
-    public void Paint(Camera camera, float aspect, SceneEnvironment environment, SkyFlash? flash = null)
+    /// <summary>
+    /// Fills the current viewport, or with <paramref name="behind"/> only where the depth buffer is still
+    /// clear (the quad lies on the far plane, which the depth test's less-or-equal lets through). Call with
+    /// the batch flushed; leaves identity matrices behind.
+    /// </summary>
+    public void Paint(Camera camera, float aspect, SceneEnvironment environment, SkyFlash? flash = null, bool behind = false)
     {
         var t = camera.Transform;
         float tanY = MathF.Tan(System.Math.Clamp(camera.FieldOfView, 0.1f, 179f) * 0.5f * MathX.Deg2Rad);
@@ -82,16 +87,18 @@ public sealed class SkyPainter : IDisposable
 
         Rlgl.SetMatrixProjection(Matrix4x4.Identity);
         Rlgl.SetMatrixModelView(Matrix4x4.Identity);
-        Rlgl.DisableDepthTest();
+        if (behind) Rlgl.EnableDepthTest();
+        else Rlgl.DisableDepthTest();
         Rlgl.DisableDepthMask();
         Rlgl.DisableBackfaceCulling();
         Raylib.BeginShaderMode(_shader);
         Rlgl.Begin(DrawMode.Quads);
         Rlgl.Color4ub(255, 255, 255, 255);
-        Corner(-1f, -1f);
-        Corner(1f, -1f);
-        Corner(1f, 1f);
-        Corner(-1f, 1f);
+        float z = behind ? 1f : 0f;
+        Corner(-1f, -1f, z);
+        Corner(1f, -1f, z);
+        Corner(1f, 1f, z);
+        Corner(-1f, 1f, z);
         Rlgl.End();
         Raylib.EndShaderMode();
         Rlgl.EnableDepthMask();
@@ -100,10 +107,10 @@ public sealed class SkyPainter : IDisposable
 
     public void Dispose() => Raylib.UnloadShader(_shader);
 
-    private static void Corner(float x, float y)
+    private static void Corner(float x, float y, float z)
     {
         Rlgl.TexCoord2f(x, y);
-        Rlgl.Vertex3f(x, y, 0f);
+        Rlgl.Vertex3f(x, y, z);
     }
 
 }

@@ -50,6 +50,8 @@ public sealed class CommandLineTests
         Assert.True(Parse("--bench-window").Result.Options!.BenchWindow);
         Assert.Equal((0, 1, 4, (int?)null), (Parse("--msaa", "auto").Result.Options!.Msaa, Parse("--msaa", "off").Result.Options!.Msaa,
             Parse("--msaa", "4x").Result.Options!.Msaa, Parse().Result.Options!.Msaa));
+        Assert.Equal((0f, 0.75f, (float?)null), (Parse("--render-scale", "AUTO").Result.Options!.RenderScale,
+            Parse("--render-scale", "0.75").Result.Options!.RenderScale, Parse().Result.Options!.RenderScale));
     }
 
     [Theory]
@@ -91,6 +93,9 @@ public sealed class CommandLineTests
     [InlineData("--headless", "--bench-startup")]
     [InlineData("--screenshot", "a.jpg")]
     [InlineData("--msaa", "8x")]
+    [InlineData("--render-scale", "0.4")]
+    [InlineData("--render-scale", "0,75")]
+    [InlineData("--render-scale", "2")]
     [InlineData("--bench-window", "--level", "2")]
     [InlineData("--headless", "--bench-window")]
     public void Bad_arguments_print_the_usage_and_give_exit_code_2(params string[] args)
