@@ -18,7 +18,12 @@ public sealed class SubmarineStrikeTests : IDisposable
     private readonly TestGame _game = new();
     private Scene Scene => _game.World.ActiveScene!;
 
-    public void Dispose() => Constants.Reset();
+    // the broadcaster's events are process-wide: the scene goes, so its hull stops listening to them
+    public void Dispose()
+    {
+        _game.World.LoadScene("Empty", static _ => { });
+        Constants.Reset();
+    }
 
     public static TheoryData<int> SubmarineLevels()
     {

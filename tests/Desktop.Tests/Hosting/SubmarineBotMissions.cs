@@ -14,7 +14,11 @@ public static class SubmarineBotMissions
 {
     public static readonly int[] Seeds = [11, 22, 33];
 
-    private static readonly TimeSpan Timeout = TimeSpan.FromMinutes(4);
+    // the whole suite runs side by side on a shared machine: a long idle level is 54,000 frames
+    private static readonly TimeSpan Timeout = TimeSpan.FromMinutes(8);
+
+    /// <summary>Game seconds a bot run is given: the bot wins every level within a minute, so four are plenty.</summary>
+    private const float BotSeconds = 240f;
 
     /// <summary>START on the objective screen, then hands off: the mission clock runs only once it is closed.</summary>
     private const string StartThenNothing = "10 press Enter\n";
@@ -27,10 +31,11 @@ public static class SubmarineBotMissions
         string replay = Path.Combine(dir, "idle.txt");
         File.WriteAllText(replay, StartThenNothing);
         string seconds = (row.TimeLimit + 3f).ToString(CultureInfo.InvariantCulture);
+        string botSeconds = MathF.Min(row.TimeLimit + 3f, BotSeconds).ToString(CultureInfo.InvariantCulture);
 
         var runs = new List<(string Name, Task<JsonElement> Report)>();
         foreach (int seed in Seeds)
-            runs.Add(($"bot, seed {seed}", Run(dir, level, seconds, $"bot{seed}", ["--autopilot", "--seed", seed.ToString(CultureInfo.InvariantCulture)])));
+            runs.Add(($"bot, seed {seed}", Run(dir, level, botSeconds, $"bot{seed}", ["--autopilot", "--seed", seed.ToString(CultureInfo.InvariantCulture)])));
         runs.Add(("started, then idle", Run(dir, level, seconds, "idle", ["--seed", "1", "--replay", replay])));
         Task.WaitAll([.. runs.Select(r => r.Report)]);
 

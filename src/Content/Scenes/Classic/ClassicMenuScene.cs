@@ -6,6 +6,7 @@ using Strikewing.Content.Scenes.Parts;
 using Strikewing.Engine.Audio;
 using Strikewing.Engine.Core;
 using Strikewing.Engine.Scenes;
+using Strikewing.Game.Core;
 using Strikewing.Game.FrontEnd;
 
 namespace Strikewing.Content.Scenes.Classic;
@@ -24,6 +25,10 @@ public static class ClassicMenuScene
         HudRig.Button(scene, hud, "ClassicPlayButton", ClassicMenuScript.PlayButtonTag, ClassicArt.PlayButton, new Vector2(0f, -0.2f), order: 2f, label: "LEVELS", labelSize: 0.26f);
         HudRig.Button(scene, hud, "WarMenuButton", ClassicMenuScript.BackButtonTag, ClassicArt.BackButton, new Vector2(0f, -0.95f), order: 2f, label: "WAR MENU", labelSize: 0.24f);
         HudRig.Text(scene, hud, "KeysHint", "Enter: levels  ·  Esc: war menu", new Vector2(0f, -1.55f), 0.15f, Palette.TextDim, order: 3f);
+        // the impact-effects showcase, in a corner of its own
+        SceneObject armouryButton = HudRig.Button(scene, hud, "ArmouryButton", TagNames.ArmouryButton, ClassicArt.LevelsButton, new Vector2(3.05f, -1.62f), order: 2f, label: "ARMOURY", labelSize: 0.26f);
+        armouryButton.Transform.LocalScale = new System.Numerics.Vector3(0.66f, 0.66f, 1f);
+        HudRig.Anchor(armouryButton, hudCamera, new Vector2(1f, -1f));
 
         SceneObject menu = scene.Create("ClassicMenu");
         var clicks = menu.AddComponent<AudioSource>();
@@ -31,6 +36,12 @@ public static class ClassicMenuScene
         script.HudCamera = hudCamera;
         script.ClickSource = clicks;
         script.ButtonClickSound = SoundLibrary.Click;
+        var armoury = menu.AddComponent<SceneLink>();
+        armoury.SceneName = SceneNames.Armoury;
+        armoury.HudCamera = hudCamera;
+        armoury.ButtonTag = TagNames.ArmouryButton;
+        armoury.ClickSource = clicks;
+        armoury.ClickSound = SoundLibrary.Click;
 
         MainMenuScene.MenuMusic(scene);
     }

@@ -24,7 +24,6 @@ public sealed record SubmarineParts(
     Camera View,
     MissileLauncherScriptInZoom Launcher,
     Slider Periscope,
-    SubmarineHealth Health,
     SceneObject WaterBlue,
     SceneObject Bubbles);
 
@@ -74,8 +73,6 @@ public static class SubmarineCraft
         box.Center = new Vector3(0f, 1f, 0f);
         hull.AddComponent<Rigidbody>().IsKinematic = true;
         hull.AddComponent<SubmarineCollisionWithMines>().explosion = scene.GetTemplate(SubmarineTemplates.ExplosionTemplate);
-        var health = hull.AddComponent<SubmarineHealth>();
-        if (row != null) (health.MissileDamage, health.MineDamage) = (row.MissileDamage, row.MineDamage);
 
         // the view: a pivot the drag turns, the camera on its mast behind and above
         SceneObject pivot = scene.Create("AimPivot", sub);
@@ -126,7 +123,7 @@ public static class SubmarineCraft
 
         var voice = sub.AddComponent<AudioSource>();
         voice.Volume = 0.8f;
-        return new SubmarineParts(sub, hull, view, launcher, periscope, health, blue, bubbles);
+        return new SubmarineParts(sub, hull, view, launcher, periscope, blue, bubbles);
     }
 
     private static SceneObject SpawnPoint(Scene scene, SceneObject sub, string name, float side)

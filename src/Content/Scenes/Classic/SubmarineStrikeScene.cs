@@ -34,6 +34,9 @@ public static class SubmarineStrikeScene
         SubmarineTargets.Build(scene, sea, Waters, sub.Submarine);
         ClassicMissionParts mission = ClassicMission.Build(scene, row, sub.Submarine);
 
+        // the hull's health hears the broadcaster's messages of this scene
+        var health = scene.Find(ObjectNames.Broadcaster)!.AddComponent<SubmarineHealth>();
+        (health.MissileDamage, health.MineDamage) = (sea.MissileDamage, sea.MineDamage);
         sub.Launcher.HUDCamera = mission.HudCamera;
         sub.Hull.GetComponent<Strikewing.Game.Weapons.LauncherFireControl>()!.HUDCamera = mission.HudCamera;
         var drive = sub.Submarine.AddComponent<submarinemovement>();
@@ -53,7 +56,7 @@ public static class SubmarineStrikeScene
 
         SceneObject readouts = scene.Create("SubmarineReadouts");
         var hull = readouts.AddComponent<HullReadout>();
-        hull.Health = sub.Health;
+        hull.Health = health;
         hull.Submarine = sub.Submarine;
         hull.Surface = SubmarineSea.Surface;
         hull.HitSource = readouts.AddComponent<AudioSource>();
