@@ -125,7 +125,10 @@ public sealed class SubmarineStrikeTests : IDisposable
         Assert.Equal(Constants.playerTotalHealth - sea.MineDamage, Constants.playerHealth);
 
         // the pause dialog stops time and gives back 1; the mine's own restore still comes
-        var pause = scene.FindComponent<GamePauseDialog>()!;
+        // the dialog waits hidden, out of reach of the finds
+        GamePauseDialog pause = null!;
+        foreach (SceneObject o in scene.Objects)
+            if (o.GetComponent<GamePauseDialog>() is { } dialog) pause = dialog;
         pause.Show();
         _game.World.StepSeconds(5f);
         Assert.Equal(0f, _game.World.Time.TimeScale);
