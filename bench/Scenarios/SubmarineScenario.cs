@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Diagnostics.Tracing;
 using System.Globalization;
 using System.Numerics;
 using Strikewing.Content;
@@ -26,6 +27,33 @@ public sealed class SubmarineScenario : IScenario
 
     public string Description => "classic level 15 fought by the submarine bot: time, bytes and objects per frame";
 
+    // the runtime's allocation samples (about one every 100 KB) name what allocates
+    private sealed class Samples : EventListener
+    {
+        private readonly Dictionary<string, int> _types = new();
+        public volatile bool On;
+
+        protected override void OnEventSourceCreated(EventSource source)
+        {
+            if (source.Name == "Microsoft-Windows-DotNETRuntime") EnableEvents(source, EventLevel.Verbose, (EventKeywords)0x1);
+        }
+
+        protected override void OnEventWritten(EventWrittenEventArgs e)
+        {
+            if (!On || e.EventName == null || !e.EventName.StartsWith("GCAllocationTick", StringComparison.Ordinal)) return;
+            int at = e.PayloadNames?.IndexOf("TypeName") ?? -1;
+            string type = at >= 0 ? e.Payload?[at]?.ToString() ?? "?" : "?";
+            lock (_types) _types[type] = _types.GetValueOrDefault(type) + 1;
+        }
+
+        public string Top()
+        {
+            lock (_types) return string.Join(", ", _types.OrderByDescending(kv => kv.Value).Take(6).Select(kv => kv.Key + " x" + kv.Value));
+        }
+    }
+
+    private readonly Samples _samples = new();
+
     public void Run(BenchOptions options, TextWriter output)
     {
         int frames = options.Count ?? 3_000;
@@ -48,7 +76,7 @@ public sealed class SubmarineScenario : IScenario
         Measure(world, bot, frames, "deep", output);
     }
 
-    private static void Measure(World world, SubmarineBotPilot bot, int frames, string name, TextWriter output)
+    private void Measure(World world, SubmarineBotPilot bot, int frames, string name, TextWriter output)
     {
         GC.Collect();
         GC.WaitForPendingFinalizers();
@@ -56,11 +84,20 @@ public sealed class SubmarineScenario : IScenario
         int objectsBefore = world.ActiveScene?.Objects.Count ?? 0;
         long bytesBefore = GC.GetAllocatedBytesForCurrentThread();
         long ticks = 0;
-        for (int i = 0; i < frames; i++) ticks += Frame(world, bot);
+        int allocating = 0;
+        _samples.On = true;
+        for (int i = 0; i < frames; i++)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            ticks += Frame(world, bot);
+            if (GC.GetAllocatedBytesForCurrentThread() != before) allocating++;
+        }
+        _samples.On = false;
         double bytes = (double)(GC.GetAllocatedBytesForCurrentThread() - bytesBefore) / frames;
         double us = ticks * (1e6 / Stopwatch.Frequency) / frames;
         output.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"{name}: us_per_frame {us:0.0}, bytes_per_frame {bytes:0.##}, objects {objectsBefore} -> {world.ActiveScene?.Objects.Count}"));
+            $"{name}: us_per_frame {us:0.0}, bytes_per_frame {bytes:0.##}, allocating_frames {allocating}, objects {objectsBefore} -> {world.ActiveScene?.Objects.Count}"));
+        output.WriteLine($"{name}_sampled: {_samples.Top()}");
     }
 
     /// <summary>One frame with the bot at the controls; returns the engine's share of it in timer ticks.</summary>

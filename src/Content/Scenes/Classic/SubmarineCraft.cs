@@ -120,6 +120,9 @@ public static class SubmarineCraft
         spawner.Fishes = SubmarineTemplates.FishList(scene);
         spawner.Mine = scene.GetTemplate(SubmarineTemplates.MineTemplate);
         spawner.SpawnPosition = [SpawnPoint(scene, sub, "FishSpawnLeft", -30f), SpawnPoint(scene, sub, "FishSpawnRight", 30f)];
+        // a submarine that stays deep would otherwise gather every mine and fish it ever met
+        spawner.MaxMines = 12;
+        spawner.MaxFish = 24;
 
         var voice = sub.AddComponent<AudioSource>();
         voice.Volume = 0.8f;
