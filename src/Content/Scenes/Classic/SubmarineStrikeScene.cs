@@ -52,6 +52,7 @@ public static class SubmarineStrikeScene
         zoom.View = sub.View;
         zoom.HUDCamera = mission.HudCamera;
         zoom.Slider = sub.Periscope.SceneObject;
+        mission.ZoomButton.AddComponent<ZoomButtonScript>().Slider = sub.Periscope.SceneObject;
         mission.Controller.Slider = sub.Periscope.SceneObject;
 
         SceneObject readouts = scene.Create("SubmarineReadouts");
