@@ -27,6 +27,9 @@ public static class SceneNames
 
     /// <summary>The impact-effects showcase, reached from the classic menu.</summary>
     public const string Armoury = "Armoury";
+
+    /// <summary>The gorilla's walk on the drone strike's coast, from the classic menu.</summary>
+    public const string Shore = "Shore";
 }
 
 /// <summary>Names of the scene objects that components find by name.</summary>

@@ -14,6 +14,8 @@ namespace Strikewing.Content.Scenes.Classic;
 /// <summary>"MainMenuScene", the classic operations' menu: the sea behind a panel with the play button and the way back to the war campaign.</summary>
 public static class ClassicMenuScene
 {
+    public const string ShoreButtonTag = "ShoreButton";
+
     public static void Build(Scene scene)
     {
         MenuBackdrop.Build(scene);
@@ -25,10 +27,12 @@ public static class ClassicMenuScene
         HudRig.Button(scene, hud, "ClassicPlayButton", ClassicMenuScript.PlayButtonTag, ClassicArt.PlayButton, new Vector2(0f, -0.2f), order: 2f, label: "LEVELS", labelSize: 0.26f);
         HudRig.Button(scene, hud, "WarMenuButton", ClassicMenuScript.BackButtonTag, ClassicArt.BackButton, new Vector2(0f, -0.95f), order: 2f, label: "WAR MENU", labelSize: 0.24f);
         HudRig.Text(scene, hud, "KeysHint", "Enter: levels  ·  Esc: war menu", new Vector2(0f, -1.55f), 0.15f, Palette.TextDim, order: 3f);
-        // the impact-effects showcase, in a corner of its own
-        SceneObject armouryButton = HudRig.Button(scene, hud, "ArmouryButton", TagNames.ArmouryButton, ClassicArt.LevelsButton, new Vector2(3.05f, -1.62f), order: 2f, label: "ARMOURY", labelSize: 0.26f);
+        // the impact-effects showcase, in the other corner
+        SceneObject armouryButton = HudRig.Button(scene, hud, "ArmouryButton", TagNames.ArmouryButton, ClassicArt.LevelsButton, new Vector2(-3.05f, -1.62f), order: 2f, label: "ARMOURY", labelSize: 0.26f);
         armouryButton.Transform.LocalScale = new System.Numerics.Vector3(0.66f, 0.66f, 1f);
-        HudRig.Anchor(armouryButton, hudCamera, new Vector2(1f, -1f));
+        HudRig.Anchor(armouryButton, hudCamera, new Vector2(-1f, -1f));
+        // the gorilla's walk on the drone strike's coast
+        HudRig.Anchor(HudRig.Button(scene, hud, "ShoreButton", ShoreButtonTag, ClassicArt.BackButton, new Vector2(2.7f, -1.95f), order: 2f, label: "SHORE WALK", labelSize: 0.2f), hudCamera, new Vector2(1f, -1f));
 
         SceneObject menu = scene.Create("ClassicMenu");
         var clicks = menu.AddComponent<AudioSource>();
@@ -42,6 +46,9 @@ public static class ClassicMenuScene
         armoury.ButtonTag = TagNames.ArmouryButton;
         armoury.ClickSource = clicks;
         armoury.ClickSound = SoundLibrary.Click;
+
+        var shore = menu.AddComponent<SceneButton>();
+        (shore.HudCamera, shore.ButtonTag, shore.SceneName) = (hudCamera, ShoreButtonTag, SceneNames.Shore);
 
         MainMenuScene.MenuMusic(scene);
     }
