@@ -79,21 +79,16 @@ public static class SubmarineBotMissions
     });
 }
 
-// Two classes, so the submarine levels run side by side with the rest of the suite.
+// One class: its levels run one after another (four game processes each), beside the rest of the suite,
+// so that the suite's timing tests are not starved on a shared machine.
 
-public sealed class SubmarineEarlyBotMissionTests
+public sealed class SubmarineBotMissionTests
 {
     [Theory]
     [InlineData(1)]
     [InlineData(3)]
     [InlineData(5)]
     [InlineData(7)]
-    public void The_bot_wins_the_submarine_level_and_a_started_idle_run_loses_it(int level) => SubmarineBotMissions.Check(level);
-}
-
-public sealed class SubmarineLateBotMissionTests
-{
-    [Theory]
     [InlineData(9)]
     [InlineData(11)]
     [InlineData(13)]
