@@ -6,6 +6,7 @@ namespace Strikewing.Content.Audio;
 public static class CombatSounds
 {
     private static readonly Lazy<AudioClip> HitClip = new(() => Clip("Hit", CombatSynth.Hit()));
+    private static readonly Lazy<AudioClip> HitMarkerClip = new(() => Clip("HitMarker", CombatSynth.HitMarker()));
     private static readonly Lazy<AudioClip> RocketLaunchClip = new(() => Clip("RocketLaunch", CombatSynth.RocketLaunch()));
     private static readonly Lazy<AudioClip> LockSearchClip = new(() => Clip("LockSearch", CombatSynth.LockSearch()));
     private static readonly Lazy<AudioClip> LockToneClip = new(() => Clip("LockTone", CombatSynth.LockTone()));
@@ -13,6 +14,8 @@ public static class CombatSounds
 
     /// <summary>A round striking a target.</summary>
     public static AudioClip Hit => HitClip.Value;
+    /// <summary>The tick heard with the HUD's hit mark when the player's round, rocket or missile damages something.</summary>
+    public static AudioClip HitMarker => HitMarkerClip.Value;
     public static AudioClip RocketLaunch => RocketLaunchClip.Value;
     /// <summary>The seeker's beep while it tracks a target.</summary>
     public static AudioClip LockSearch => LockSearchClip.Value;
@@ -22,7 +25,7 @@ public static class CombatSounds
     public static AudioClip MissileWarning => MissileWarningClip.Value;
 
     public static void Warm() => Parallel.Invoke(
-        () => { _ = Hit; _ = RocketLaunch; },
+        () => { _ = Hit; _ = HitMarker; _ = RocketLaunch; },
         () => { _ = LockSearch; _ = LockTone; _ = MissileWarning; });
 
     private static AudioClip Clip(string name, float[] samples) => new(name, samples, SoundLibrary.SampleRate);

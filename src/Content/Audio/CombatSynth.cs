@@ -42,6 +42,9 @@ internal static class CombatSynth
         return Dsp.FadeEdges(Dsp.Normalize(s, 0.8f), 0.0005f, 0.1f);
     }
 
+    /// <summary>The hit mark's tick: short and high, so it cuts through the engine.</summary>
+    public static float[] HitMarker() => Beep(0.045f, 1760f, 0.7f);
+
     /// <summary>The seeker searching: one soft low beep, repeated while a target is tracked.</summary>
     public static float[] LockSearch() => Beep(0.09f, 880f, 0.45f);
 

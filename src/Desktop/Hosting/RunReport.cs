@@ -93,6 +93,15 @@ public sealed class RunReport
         return Constants.IsLevelCompleted ? "won" : "running";
     }
 
+    /// <summary>"crashed", "shot_down", "time", or null while the mission runs or once it is won.</summary>
+    public static string? ReasonOf(LossReason reason) => reason switch
+    {
+        LossReason.Crashed => "crashed",
+        LossReason.ShotDown => "shot_down",
+        LossReason.Time => "time",
+        _ => null,
+    };
+
     /// <summary>A classic mission's result: as a war mission's, and "lost_crash" for a drone crash.</summary>
     public static string ClassicResultOf(GameController c)
     {
@@ -123,6 +132,7 @@ public sealed class RunReport
         {
             json.WriteNumber("level", Constants.LevelCount);
             json.WriteString("result", ClassicResultOf(classic));
+            json.WriteNull("reason"); // the war missions' loss reasons; a classic result names its own
             json.WriteNumber("time_left", Round(MathF.Max(0f, Constants.TimeForWave)));
             json.WriteNumber("health", Round(Constants.playerHealth));
             json.WriteNull("kills");
@@ -132,6 +142,7 @@ public sealed class RunReport
         {
             json.WriteNull("level");
             json.WriteString("result", "running");
+            json.WriteNull("reason");
             json.WriteNull("time_left");
             json.WriteNull("health");
             json.WriteNull("kills");
@@ -141,6 +152,8 @@ public sealed class RunReport
         {
             json.WriteNumber("level", Constants.LevelCount);
             json.WriteString("result", ResultOf());
+            if (ReasonOf(c.LossReason) is { } reason) json.WriteString("reason", reason);
+            else json.WriteNull("reason");
             json.WriteNumber("time_left", Round(MathF.Max(0f, Constants.TimeForWave)));
             json.WriteNumber("health", Round(Constants.playerHealth));
             Counts(json, "kills", gm?.Killed ?? 0, gm?.AntiAirCraftDestroyed ?? 0, gm?.TanksDestroyed ?? 0, gm?.ShipsDestroyed ?? 0);
@@ -154,6 +167,9 @@ public sealed class RunReport
         foreach (var (weapon, shots) in stats.Shots) json.WriteNumber(weapon, shots);
         json.WriteEndObject();
         json.WriteNumber("hits", stats.Hits);
+        json.WriteStartObject("accuracy");
+        foreach (var (weapon, _) in stats.Shots) json.WriteNumber(weapon, Round(stats.AccuracyOf(weapon)));
+        json.WriteEndObject();
         json.WriteNumber("damage_taken", stats.DamageTaken);
         json.WriteBoolean("bot", Autopilot.Of(_world).Flew);
         json.WriteNumber("enemies_alive", EnemiesAlive(scene));

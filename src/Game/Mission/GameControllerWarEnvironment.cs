@@ -54,6 +54,9 @@ public sealed class GameControllerWarEnvironment : Component, IUpdate
     public SceneObject? HelpScreen;
     [Required(typeof(ControlsActive), typeof(PlayerManager))]
     public SceneObject? Player;
+
+    /// <summary>Why the mission was lost, set by the game-over rule; <see cref="LossReason.None"/> while it runs or once won.</summary>
+    public LossReason LossReason { get; internal set; }
     [Required]
     public GameManager? GM;
     [Required]

@@ -1,7 +1,9 @@
+using Strikewing.Engine.Core;
 using System.Collections;
 using Strikewing.Engine.Routines;
 using Strikewing.Game.Core;
 using Strikewing.Game.Platform;
+using Strikewing.Game.Platform.AirCombat;
 
 namespace Strikewing.Game.Mission;
 
@@ -57,8 +59,18 @@ internal sealed class MissionRules
         if ((Constants.TimeForWave <= 0.5f || Constants.playerHealth <= 0f) && !Constants.isGameOver)
         {
             Constants.isGameOver = true;
+            _c.LossReason = ReasonNow();
             _c.StartRoutine(GameOver());
         }
+    }
+
+    // Health spent wins over the clock in the same frame: the fighter went down first. Flown into the
+    // ground, the sea or a solid object it crashed; otherwise the enemy shot it down.
+    private LossReason ReasonNow()
+    {
+        if (Constants.playerHealth > 0f) return LossReason.Time;
+        FlightSystem? flight = SceneObject.Exists(_c.Player) ? _c.Player!.GetComponent<FlightSystem>() : null;
+        return flight != null && flight.Crashed ? LossReason.Crashed : LossReason.ShotDown;
     }
 
     private IEnumerator Levelcompletion()

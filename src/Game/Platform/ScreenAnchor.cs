@@ -15,24 +15,29 @@ public sealed class ScreenAnchor : Component, IUpdate
 
     public Vector2 Edge;
 
-    private Vector3 _design;
+    private Vector3 _offset;
     private bool _captured;
     private int _width, _height;
 
-    /// <summary>Places the element for the screen now; the first call takes its position as the design one.</summary>
+    /// <summary>
+    /// Places the element for the screen now; the first call takes its position as the design one. Later
+    /// calls move it by the change of the edge's offset only, so a move made meanwhile (a banner sent away
+    /// by a tween) stays made.
+    /// </summary>
     public void Apply()
     {
         if (Screen == null) return;
         if (!_captured)
         {
-            _design = Transform.LocalPosition;
             _captured = true;
+            _offset = Vector3.Zero;
         }
         _width = World.Screen.Width;
         _height = World.Screen.Height;
         Vector2 half = Screen.VisibleHalfSize(_width, _height);
-        Transform.LocalPosition = _design + new Vector3(
-            Edge.X * (half.X - Screen.DesignHalfWidth), Edge.Y * (half.Y - Screen.DesignHalfHeight), 0f);
+        var offset = new Vector3(Edge.X * (half.X - Screen.DesignHalfWidth), Edge.Y * (half.Y - Screen.DesignHalfHeight), 0f);
+        Transform.LocalPosition += offset - _offset;
+        _offset = offset;
     }
 
     // shown again after an overlay: the window may have changed meanwhile

@@ -60,6 +60,17 @@ public sealed class PlayerFighterTests
         OKbUttonScript.NextHelp(scene);
         game.World.Step(3);
         Assert.True(flight.ControlsEnabled, $"{name}: the controls did not come on after the briefing");
+        // handed over level, at the speed it turns best, 300 m over the ground of ten seconds at full throttle
+        Assert.True(MathF.Abs(dynamics.Bank) < 3f && MathF.Abs(dynamics.Elevation) < 3f, $"{name}: bank {dynamics.Bank}, elevation {dynamics.Elevation}");
+        Assert.Equal(dynamics.CornerSpeed, dynamics.Speed, 0.5f);
+        float highest = float.NegativeInfinity;
+        Vector3 at = player.Transform.Position;
+        for (int i = 0; i <= 200; i++)
+        {
+            Vector3 q = at + FlightDynamics.Direction(dynamics.Heading, 0f) * (dynamics.MaxSpeed * 10f * i / 200f);
+            highest = MathF.Max(highest, dynamics.Terrain!.SurfaceAt(q.X, q.Z));
+        }
+        Assert.True(at.Y >= highest + 295f, $"{name}: {at.Y:0} m with ground of {highest:0} m ahead");
 
         // and the tilt now steers: the stick held right banks the fighter
         game.World.Step(60);

@@ -27,7 +27,7 @@ public sealed class MouseAimReplayTests
     {
         string dir = GameProcess.TempFolder("mouse-aim");
 
-        // the fighter starts about 9 degrees into its holding turn; the aim swings 90 degrees right of that
+        // the fighter is handed over heading about north; the aim swings 90 degrees right of that
         JsonElement turned = Fly(dir, "mouse", 320);
         Assert.InRange(turned.GetProperty("player").GetProperty("heading_degrees").GetDouble(), 88, 110);
         JsonElement keyboard = Fly(dir, "keyboard", 320);

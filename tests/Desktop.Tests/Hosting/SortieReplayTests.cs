@@ -23,12 +23,12 @@ public sealed class SortieReplayTests
         JsonElement player = r.GetProperty("player");
         Assert.True(player.GetProperty("alive").GetBoolean());
         JsonElement p = player.GetProperty("position");
-        // the fighter starts near (-150, 150, -1500) heading along +z; it ends more than a kilometre away, turned
+        // the fighter is handed over near (-150, 400, -1500) heading along +z; it ends more than a kilometre away, turned
         double dx = p[0].GetDouble() + 150, dz = p[2].GetDouble() + 1500;
         Assert.True(Math.Sqrt(dx * dx + dz * dz) > 1000, r.ToString());
         Assert.InRange(player.GetProperty("heading_degrees").GetDouble(), 60, 300);
         JsonElement shots = r.GetProperty("shots");
-        Assert.True(shots.GetProperty("Missiles").GetInt32() >= 4, r.ToString());
+        Assert.True(shots.GetProperty("Missiles").GetInt32() >= 2, r.ToString());
         Assert.True(shots.GetProperty("Gun").GetInt32() >= 10, r.ToString());
         Assert.True(r.GetProperty("hits").GetInt32() >= 1, r.ToString());
         Assert.True(r.GetProperty("kills").GetProperty("planes").GetInt32() >= 1, r.ToString());

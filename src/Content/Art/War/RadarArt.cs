@@ -84,7 +84,8 @@ public static class RadarArt
         Vector2[] arrow = [new(m, 2f), new(MarkerPixels - 5f, MarkerPixels - 4f), new(m, MarkerPixels - 11f), new(5f, MarkerPixels - 4f)];
         c.Poly(Shapes.Place(arrow, new(1.5f, 1.5f), 1f), new Color(0f, 0f, 0f, 0.6f));
         c.Poly(arrow, Color.White);
-        return c.ToSprite("RadarPlayer", MarkerPixels / (MarkerMetres * 1.25f));
+        // twice a target marker's size: the one shape on the map that must never be lost
+        return c.ToSprite("RadarPlayer", MarkerPixels / (MarkerMetres * 2.1f));
     }
 
     private static readonly Vector2[] TriangleShape = [new(0f, -1f), new(1f, 0.8f), new(-1f, 0.8f)];

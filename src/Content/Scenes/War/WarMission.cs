@@ -48,6 +48,10 @@ public static class WarMission
         SceneObject gc = scene.Create(ObjectNames.GameController);
         var c = gc.AddComponent<GameControllerWarEnvironment>();
         c.GameOverLayer = overlays.GameOver;
+        overlays.GameOver.GetComponent<LossReasonText>()!.Controller = c;
+        var targetsLeft = scene.Create("TargetsLeft").AddComponent<TargetsLeftReadout>();
+        targetsLeft.Controller = c;
+        targetsLeft.ShownWith = hud.Clock;
         c.GamePausedLayer = overlays.Paused;
         c.LevelAccomplishedLayer = overlays.LevelComplete;
         c.LevelStartanim = hud.Banner;
@@ -89,6 +93,9 @@ public static class WarMission
         warning.Loop = true;
         warning.Volume = 0.5f;
         combat.WarningSource = warning;
+        combat.HitSource = readouts.AddComponent<AudioSource>();
+        combat.HitSource.Volume = 0.6f;
+        combat.HitTick = CombatSounds.HitMarker;
     }
 
     /// <summary>"SoundManager" with the mission's ambience loop, "Broadcaster" and "Lightning".</summary>

@@ -106,6 +106,8 @@ public static class WarOverlays
         HudRig.Localize(Text(scene, over, "GameOverTitle", "MISSION FAILED", new(0f, 1.31f), 0.32f, Title), TextIds.MissionFailed);
         HudRig.Sprite(scene, over, "FailBadge", HudArt.FailBadge, new(0f, 0.5f), ContentOrder);
         HudRig.Localize(Text(scene, over, "GameOverText", "The enemy still holds the field.", new(0f, -0.2f), 0.22f, Body), TextIds.FailedText);
+        var reason = over.AddComponent<LossReasonText>();
+        reason.Label = Text(scene, over, "GameOverReason", "", new(0f, -0.5f), 0.2f, Title).GetComponent<TextMesh>();
         Button(scene, over, "GameOverRetryButton", OverlayTags.RetryButton, HudArt.RetryButton, new(-1.2f, -0.95f), TextIds.Retry);
         Button(scene, over, "GameOverHomeButton", OverlayTags.HomeButton, HudArt.HomeButton, new(1.2f, -0.95f), TextIds.Home);
 

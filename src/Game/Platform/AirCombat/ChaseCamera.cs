@@ -17,10 +17,20 @@ public sealed class ChaseCamera : Component, ILateUpdate
     public SceneObject? Target;
 
     /// <summary>Where the camera sits in the aircraft's frame (behind and above).</summary>
-    public Vector3 Offset = new(0f, 5f, -24f);
+    /// <summary>
+    /// Where the camera sits in the aircraft's frame (behind and above): high enough that the aircraft sits
+    /// well below the line of its nose on the screen, so the sights and what lies ahead stay clear of it.
+    /// </summary>
+    public Vector3 Offset = new(0f, 6.5f, -25f);
 
     /// <summary>The point in the aircraft's frame the camera looks at (ahead of it).</summary>
-    public Vector3 LookAt = new(0f, 2f, 30f);
+    public Vector3 LookAt = new(0f, 3.5f, 40f);
+
+    /// <summary>
+    /// Most the lagging rotation may trail the aircraft's (degrees): a hard push or turn never swings the
+    /// nose's line, and the reticle on it, down onto the aircraft.
+    /// </summary>
+    public float MaxLag = 7f;
 
     /// <summary>How fast the camera's rotation catches up with the aircraft's (per second).</summary>
     public float RotationFollow = 4.5f;
@@ -82,14 +92,20 @@ public sealed class ChaseCamera : Component, ILateUpdate
         Transform target = Target!.Transform;
         Quaternion q = target.Rotation;
         float follow = RotationFollow;
-        if (_aimPilot != null && _aimPilot.Steering)
+        bool aiming = _aimPilot != null && _aimPilot.Steering;
+        if (aiming)
         {
             // mouse aim: the camera looks along the aim, and the fighter swings into it ahead of the camera
             Vector3 aimUp = Vector3.Normalize(Vector3.Lerp(Vector3.UnitY, Vector3.Transform(Vector3.UnitY, q), AimBankShare));
-            q = MathX.LookRotation(_aimPilot.AimDirection, aimUp);
+            q = MathX.LookRotation(_aimPilot!.AimDirection, aimUp);
             follow = AimFollow;
         }
         if (dt > 0f) _follow = Quaternion.Normalize(Quaternion.Slerp(_follow, q, 1f - MathF.Exp(-follow * dt)));
+        if (!aiming && MaxLag > 0f)
+        {
+            float lag = 2f * MathF.Acos(MathF.Min(1f, MathF.Abs(Quaternion.Dot(_follow, q)))) * MathX.Rad2Deg;
+            if (lag > MaxLag) _follow = Quaternion.Normalize(Quaternion.Slerp(q, _follow, MaxLag / lag));
+        }
 
         Vector3 p = target.Position;
         Vector3 eye, look;

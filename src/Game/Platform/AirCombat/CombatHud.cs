@@ -10,8 +10,11 @@ using Strikewing.Game.Core;
 namespace Strikewing.Game.Platform.AirCombat;
 
 /// <summary>
-/// The fighting read-outs, drawn in the GUI pass and sized by the window height: the gun reticle where
-/// the rounds go, the selected weapon and its rounds (or its reload), a bracket on every enemy in view
+/// The fighting read-outs, drawn in the GUI pass and sized by the window height: the gun reticle on the
+/// nose's line; with the gun, a lead-computing pipper on the target in the sights (put it on the target
+/// and the rounds meet it); with the rockets, the point where they would strike the ground or the sea in
+/// the present dive; a hit mark (and its tick) when one of the player's rounds, rockets or missiles
+/// damages something; the selected weapon and its rounds (or its reload), a bracket on every enemy in view
 /// and an arrow at the screen edge toward the nearest one out of view, the seeker's lock box with its
 /// search beeps and lock tone, and a blinking missile warning with its warble while a missile homes on
 /// the player. Shown while the player can fight.
@@ -21,6 +24,7 @@ public sealed class CombatHud : Component, IGuiPass, IUpdate
     public const string MissileWarningText = "MISSILE";
     public const string LockText = "LOCK";
     public const string ReloadText = "RELOAD";
+    public const string MetresText = "m";
 
     public WeaponController? Weapons;
     public FlightSystem? Flight;
@@ -43,6 +47,14 @@ public sealed class CombatHud : Component, IGuiPass, IUpdate
     /// <summary>How far ahead the reticle marks the gun's line (m).</summary>
     public float ReticleRange = 600f;
 
+    /// <summary>The sights take the locked target, else the enemy nearest the nose within this cone (degrees) and range (m).</summary>
+    public float SightCone = 30f;
+    public float SightRange = 2000f;
+
+    /// <summary>Optional: the tick heard with the hit mark.</summary>
+    public AudioSource? HitSource;
+    public AudioClip? HitTick;
+
     public Color Ink = new(0.6f, 1f, 0.68f, 1f);
     public Color Enemy = new(1f, 0.38f, 0.3f, 0.95f);
     public Color Locking = new(1f, 0.85f, 0.3f, 1f);
@@ -60,6 +72,23 @@ public sealed class CombatHud : Component, IGuiPass, IUpdate
     private int _hitsSeen;
     private CombatStats? _stats;
     private float _hitMarkUntil;
+    private CombatTarget? _sightTarget;
+    private bool _hasLead, _hasImpact;
+    private Vector3 _lead, _impact;
+
+    /// <summary>The target the sights work on: the locked one, else the enemy nearest the nose in the sight cone; null for none.</summary>
+    public CombatTarget? SightTarget => _sightTarget;
+
+    /// <summary>With the gun selected and a target in the sights: the lead pipper (world point at the target's range).</summary>
+    public bool HasLead => _hasLead;
+    public Vector3 LeadPoint => _lead;
+
+    /// <summary>With the rockets selected: where they would strike now, if within their reach.</summary>
+    public bool HasImpact => _hasImpact;
+    public Vector3 ImpactPoint => _impact;
+
+    /// <summary>True while the hit mark shows.</summary>
+    public bool HitMarkShown => World.Time.Time < _hitMarkUntil;
 
     /// <summary>Missiles homing on the player now.</summary>
     public int IncomingMissiles => _incoming;
@@ -83,8 +112,13 @@ public sealed class CombatHud : Component, IGuiPass, IUpdate
         bool showing = Showing;
         // the player's rounds that struck home this frame flash the reticle
         int hits = _stats?.Hits ?? 0;
-        if (hits > _hitsSeen) _hitMarkUntil = World.Time.Time + HitMarkSeconds;
+        if (hits > _hitsSeen)
+        {
+            _hitMarkUntil = World.Time.Time + HitMarkSeconds;
+            if (HitSource != null && HitTick != null) HitSource.PlayOneShot(HitTick);
+        }
         _hitsSeen = hits;
+        Solve(showing);
         int incoming = showing && Weapons != null ? Incoming(Weapons.SceneObject) : 0;
         if (incoming > 0 && _incoming == 0) _warningSince = World.Time.Time;
         _incoming = incoming;
@@ -106,6 +140,52 @@ public sealed class CombatHud : Component, IGuiPass, IUpdate
             _nextBeep = World.Time.Time + 0.22f;
             LockSource.PlayOneShot(LockSearch);
         }
+    }
+
+    // the sights' target and where the selected weapon's rounds go
+    private void Solve(bool showing)
+    {
+        _hasLead = _hasImpact = false;
+        _sightTarget = null;
+        if (!showing || Weapons == null || Weapons.Current is not { } w) return;
+        Transform t = Weapons.Transform;
+        Vector3 muzzle = t.TransformPoint(MuzzleCentre(w));
+        Vector3 forward = t.Forward;
+        _sightTarget = Weapons.Lock != LockState.None && Weapons.LockTarget is { } locked && !locked.SceneObject.IsDestroyed ? locked : NearestToNose(t.Position, forward);
+        if (w.Kind == WeaponKind.Gun && _sightTarget != null)
+            _hasLead = AimSolution.Lead(w, muzzle, forward, Weapons.Velocity, _sightTarget.AimPoint, _sightTarget.Velocity, out _lead);
+        else if (w.Kind == WeaponKind.Rocket)
+            _hasImpact = AimSolution.Impact(w, muzzle, forward, Weapons.Velocity, Flight?.Dynamics?.Terrain, out _impact);
+    }
+
+    private static Vector3 MuzzleCentre(WeaponData w)
+    {
+        Vector3 sum = Vector3.Zero;
+        Vector3[] m = w.Muzzles;
+        for (int i = 0; i < m.Length; i++) sum += m[i];
+        return m.Length > 0 ? sum / m.Length : Vector3.Zero;
+    }
+
+    private CombatTarget? NearestToNose(Vector3 from, Vector3 forward)
+    {
+        CombatRegistry registry = CombatRegistry.Of(Scene);
+        float cos = MathF.Cos(SightCone * MathX.Deg2Rad), best = cos;
+        CombatTarget? found = null;
+        for (int i = 0; i < registry.Count; i++)
+        {
+            CombatTarget target = registry[i];
+            if (target.Friendly || target.SceneObject.IsDestroyed) continue;
+            Vector3 to = target.AimPoint - from;
+            float d = to.Length();
+            if (d < 1f || d > SightRange) continue;
+            float c = Vector3.Dot(to / d, forward);
+            if (c > best)
+            {
+                best = c;
+                found = target;
+            }
+        }
+        return found;
     }
 
     // the pool's missiles guided onto the player, and missiles of their own flying at it from within warning range
@@ -143,7 +223,13 @@ public sealed class CombatHud : Component, IGuiPass, IUpdate
             if (OnScreen(camera, t.Position + t.Forward * ReticleRange, w, h, out Vector2 aim))
             {
                 Reticle(gui, aim, u);
-                if (World.Time.Time < _hitMarkUntil) Brackets(gui, aim, 26f * u, MathF.Max(2f, 2.5f * u), Locking);
+                if (HitMarkShown) HitMark(gui, aim, u);
+            }
+            if (_hasLead && OnScreen(camera, _lead, w, h, out Vector2 lead)) Ring(gui, lead, 15f * u, MathF.Max(2f, 2.5f * u), Ink);
+            if (_hasImpact && OnScreen(camera, _impact, w, h, out Vector2 impact))
+            {
+                Ring(gui, impact, 11f * u, MathF.Max(2f, 2.5f * u), Locking);
+                Bar(gui, impact.X - 1.5f * u, impact.Y - 1.5f * u, 3f * u, 3f * u, Locking);
             }
             Targets(gui, camera, weapons, w, h, u);
         }
@@ -161,6 +247,10 @@ public sealed class CombatHud : Component, IGuiPass, IUpdate
         Vector3 from = weapons.Transform.Position;
         CombatTarget? nearestOut = null;
         float nearestOutDistance = float.MaxValue;
+        // the range read-out goes under the locked target's bracket, else the nearest one's in view
+        CombatTarget? ranged = weapons.Lock != LockState.None ? weapons.LockTarget : null;
+        Vector2 rangedAt = default;
+        float rangedDistance = float.MaxValue, rangedHalf = 0f;
         bool friendly = true;
         CombatTarget? self = weapons.GetComponent<CombatTarget>();
         if (self != null) friendly = self.Friendly;
@@ -174,6 +264,13 @@ public sealed class CombatHud : Component, IGuiPass, IUpdate
             {
                 float half = Math.Clamp(3000f / MathF.Max(distance, 1f), 9f, 40f) * u;
                 Brackets(gui, at, half, MathF.Max(1.5f, 2f * u), Enemy);
+                if (ReferenceEquals(target, ranged) || (weapons.Lock == LockState.None && distance < rangedDistance))
+                {
+                    if (weapons.Lock == LockState.None) ranged = target;
+                    rangedAt = at;
+                    rangedDistance = distance;
+                    rangedHalf = half;
+                }
             }
             else if (distance < nearestOutDistance)
             {
@@ -182,6 +279,7 @@ public sealed class CombatHud : Component, IGuiPass, IUpdate
             }
         }
         if (nearestOut != null) EdgeArrow(gui, camera, nearestOut.AimPoint, w, h, u);
+        if (ranged != null && rangedDistance < float.MaxValue) Range(gui, rangedAt, rangedHalf, rangedDistance, u);
 
         if (weapons.Lock != LockState.None && weapons.LockTarget is { } locked && OnScreen(camera, locked.AimPoint, w, h, out Vector2 lockAt))
         {
@@ -195,6 +293,20 @@ public sealed class CombatHud : Component, IGuiPass, IUpdate
                 Text(gui, new Rect(lockAt.X - 60f * u, lockAt.Y + half + 4f * u, 120f * u, 20f * u), LockText, c, u);
             }
         }
+    }
+
+    // Metres to the target, in tens, under its bracket (right of the lock box's LOCK).
+    private void Range(GuiContext gui, Vector2 at, float half, float distance, float u)
+    {
+        int tens = (int)MathF.Round(distance / 10f) * 10;
+        // never below the HUD's smallest readable size, however small the window
+        _text.FontSize = Size(MathF.Max(18f, 15f * u));
+        float y = at.Y + MathF.Max(half, 26f * u) + 24f * u, line = MathF.Max(20f, 18f * u);
+        _text.Alignment = TextAnchor.MiddleRight;
+        Text(gui, new Rect(at.X - 80f * u, y, 78f * u, line), NumberText.Of(tens), Enemy, u);
+        _text.Alignment = TextAnchor.MiddleLeft;
+        Text(gui, new Rect(at.X + 2f * u, y, 30f * u, line), MetresText, Enemy, u);
+        _text.Alignment = TextAnchor.MiddleCenter;
     }
 
     // The weapon's name and rounds, bottom centre (clear of the throttle strip on the left and the fire button on the right).
@@ -223,6 +335,30 @@ public sealed class CombatHud : Component, IGuiPass, IUpdate
         Bar(gui, at.X - s * 0.5f, at.Y + gap, s, arm, Ink);
         Bar(gui, at.X - s * 0.5f, at.Y - gap - arm * 0.5f, s, arm * 0.5f, Ink);
         Bar(gui, at.X - s, at.Y - s, 2f * s, 2f * s, Ink);
+    }
+
+    // A ring of short bars: the GUI draws no circles.
+    private static void Ring(GuiContext gui, Vector2 c, float radius, float s, Color color)
+    {
+        const int dots = 16;
+        for (int i = 0; i < dots; i++)
+        {
+            float a = i * MathF.PI * 2f / dots;
+            Bar(gui, c.X + MathF.Cos(a) * radius - s, c.Y + MathF.Sin(a) * radius - s, 2f * s, 2f * s, color);
+        }
+    }
+
+    // Four short diagonal strokes round the reticle, as dots.
+    private void HitMark(GuiContext gui, Vector2 c, float u)
+    {
+        float s = MathF.Max(2f, 2.5f * u);
+        for (int k = 0; k < 5; k++)
+        {
+            float r = (14f + k * 3f) * u;
+            for (int sx = -1; sx <= 1; sx += 2)
+                for (int sy = -1; sy <= 1; sy += 2)
+                    Bar(gui, c.X + sx * r * 0.7071f - s * 0.5f, c.Y + sy * r * 0.7071f - s * 0.5f, s, s, Locking);
+        }
     }
 
     private static void Brackets(GuiContext gui, Vector2 c, float half, float s, Color color)

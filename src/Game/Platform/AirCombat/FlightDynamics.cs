@@ -30,6 +30,9 @@ public sealed class FlightDynamics : Component, IUpdate
     /// <summary>Speed at throttle 1 (m/s).</summary>
     public float MaxSpeed = 175f;
 
+    /// <summary>The speed at which the aircraft turns fastest (m/s): the hand-over's speed.</summary>
+    public float CornerSpeed = 70f;
+
     /// <summary>Speed gained per second while below the throttle's speed (m/s²).</summary>
     public float Acceleration = 24f;
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Strikewing.Engine.Core;
+using Strikewing.Engine.Math;
 using Strikewing.Engine.Physics;
 using Strikewing.Engine.Rendering;
 using Strikewing.Game.Core;
@@ -36,6 +37,19 @@ public sealed class FlightSystem : Component, IUpdate, ICollisionEnter
     /// <summary>Metres above the highest ground on that path.</summary>
     public float HoldClearance = 60f;
 
+    /// <summary>
+    /// The hand-over: seconds of straight flight at full throttle that must clear the ground by
+    /// <see cref="HandOverClearance"/>, and the longer path that must clear it by <see cref="HandOverMargin"/>,
+    /// so a player who only holds the throttle has a minute to find the controls.
+    /// </summary>
+    public float HandOverSeconds = 10f;
+
+    public float HandOverClearance = 300f;
+
+    public float HandOverLongSeconds = 60f;
+
+    public float HandOverMargin = 120f;
+
     /// <summary>Spawned where the fighter crashes (optional); it plays the blast sound itself.</summary>
     public Template? CrashEffect;
 
@@ -44,6 +58,7 @@ public sealed class FlightSystem : Component, IUpdate, ICollisionEnter
     private float _holdAltitude;
     private long _fedFrame = -10;
     private float _throttle;
+    private bool _handedOver;
 
     /// <summary>Airspeed in m/s.</summary>
     public float Speed => _dynamics?.Speed ?? 0f;
@@ -110,7 +125,8 @@ public sealed class FlightSystem : Component, IUpdate, ICollisionEnter
         if (!ControlsEnabled)
         {
             _holdAltitude = MathF.Max(_holdAltitude, HighestGroundAhead(d, HoldClearSeconds) + HoldClearance);
-            d.HoldAltitude(_holdAltitude, HoldBank);
+            // handed over, the wings stay level until the controls come on
+            d.HoldAltitude(_holdAltitude, _handedOver ? 0f : HoldBank);
             d.Throttle = 0f;
             return;
         }
@@ -137,6 +153,64 @@ public sealed class FlightSystem : Component, IUpdate, ICollisionEnter
         for (int i = 0; i <= samples; i++)
         {
             Vector3 q = p + v * (seconds * i / samples);
+            highest = MathF.Max(highest, terrain.SurfaceAt(q.X, q.Z));
+        }
+        return highest;
+    }
+
+    /// <summary>
+    /// Gives the fighter to the player: wings level, the nose on the horizon, at the speed it turns best,
+    /// heading toward <paramref name="toward"/> (else on its present heading) unless another heading near it
+    /// crosses much lower ground, and high enough over the ground ahead (see <see cref="HandOverSeconds"/>).
+    /// The controls come on through the trigger tagged "EnableControlCubes", which the caller puts round the fighter.
+    /// </summary>
+    public void HandOver(Vector3? toward)
+    {
+        FlightDynamics? d = _dynamics;
+        if (d == null || Crashed) return;
+        Vector3 p = Transform.Position;
+        float preferred = d.Heading;
+        if (toward is { } t && (t.X - p.X) * (t.X - p.X) + (t.Z - p.Z) * (t.Z - p.Z) > 1f)
+            preferred = MathX.Wrap360(MathF.Atan2(t.X - p.X, t.Z - p.Z) * MathX.Rad2Deg);
+
+        // the preferred heading first, then ever farther from it (up to 90 degrees); a detour only for lower ground
+        float bestHeading = preferred, bestNeed = SafeAltitude(d, p, preferred);
+        for (int i = 1; i <= 18; i++)
+            for (int side = -1; side <= 1; side += 2)
+            {
+                float heading = MathX.Wrap360(preferred + side * i * 5f);
+                float need = SafeAltitude(d, p, heading) + i * 8f;
+                if (need < bestNeed - 30f)
+                {
+                    bestNeed = need;
+                    bestHeading = heading;
+                }
+            }
+        float altitude = MathF.Max(p.Y, SafeAltitude(d, p, bestHeading));
+        _holdAltitude = altitude;
+        _handedOver = true;
+        d.Place(new Vector3(p.X, altitude, p.Z), FlightDynamics.Attitude(bestHeading, 0f, 0f), d.CornerSpeed);
+    }
+
+    /// <summary>The least altitude at which straight, level flight on a heading at full throttle clears the ground as the hand-over asks.</summary>
+    public float SafeAltitude(FlightDynamics d, Vector3 from, float heading)
+    {
+        TerrainHeight? terrain = d.Terrain;
+        if (terrain == null) return float.NegativeInfinity;
+        Vector3 step = FlightDynamics.Direction(heading, 0f) * d.MaxSpeed;
+        float near = HighestAlong(terrain, from, step, HandOverSeconds);
+        float far = HighestAlong(terrain, from, step, HandOverLongSeconds);
+        return MathF.Max(near + HandOverClearance, far + HandOverMargin);
+    }
+
+    // sampled every 20 m or so: narrow ridges do not slip between the samples
+    private static float HighestAlong(TerrainHeight terrain, Vector3 from, Vector3 perSecond, float seconds)
+    {
+        int samples = System.Math.Max(1, (int)(perSecond.Length() * seconds / 20f));
+        float highest = float.NegativeInfinity;
+        for (int i = 0; i <= samples; i++)
+        {
+            Vector3 q = from + perSecond * (seconds * i / samples);
             highest = MathF.Max(highest, terrain.SurfaceAt(q.X, q.Z));
         }
         return highest;

@@ -303,7 +303,7 @@ public sealed class ProjectileSystem : Component, IUpdate
             if (struck != null) damaged = SendDamage(struck.SceneObject, package);
             if (Sparks != null) Emit(Sparks, point, SparksPerHit);
         }
-        if (damaged && p.Counted) (_stats ??= CombatStats.Of(World)).RecordHit();
+        if (damaged && p.Counted) (_stats ??= CombatStats.Of(World)).RecordHit(w.Name);
         Retire(ref p);
     }
 
