@@ -11,6 +11,8 @@ public static class Program
         var error = new SafeWriter(Console.Error);
         CommandLine.Result parsed = CommandLine.Parse(args, output, error);
         if (parsed.Options is not HostOptions options) return parsed.ExitCode;
+        // from here a stop by the system ends the run as its natural end does
+        using StopSignals stop = StopSignals.Listen();
 
         var world = GameSetup.CreateWorld(options, error, out int exitCode);
         if (world == null) return exitCode;
@@ -21,7 +23,7 @@ public static class Program
             error.WriteLine(badStart);
             return CommandLine.BadArguments;
         }
-        using RunSession? session = RunSession.Open(options, world, error, out exitCode);
+        using RunSession? session = RunSession.Open(options, world, error, out exitCode, stop);
         if (session == null) return exitCode;
         try
         {

@@ -8,7 +8,7 @@ namespace Strikewing.Desktop.Hosting;
 
 /// <summary>
 /// Parses the command line. Bad arguments print the errors and the usage and give exit code 2;
-/// --help prints the usage and gives 0.
+/// --help prints the usage and --version the version, each giving 0.
 /// </summary>
 public static class CommandLine
 {
@@ -84,7 +84,8 @@ public static class CommandLine
             foreach (var e in parsed.Errors) error.WriteLine(e.Message);
             return Usage(root, invocation, BadArguments);
         }
-        if (parsed.Action is HelpAction)
+        // --help and --version print and end the run: neither needs a display
+        if (parsed.Action is not null)
         {
             parsed.Invoke(invocation);
             return new Result(null, 0);
@@ -207,6 +208,7 @@ public static class CommandLine
         if (o.Scene != null && o.Level != null) return "--scene and --level cannot be used together.";
         if (o.ClassicLevel != null && (o.Scene != null || o.Level != null)) return "--classic-level cannot be used with --scene or --level.";
         if (o.Scene is { Length: 0 }) return "--scene needs a scene name.";
+        if (PathProblem(o) is string path) return path;
         if (o.Frames is < 1) return "--frames must be at least 1.";
         if (o.Seconds is float s && (!float.IsFinite(s) || s <= 0f)) return "--seconds must be a positive number.";
         if (o.Frames != null && o.Seconds != null) return "Use --frames or --seconds, not both.";
@@ -221,6 +223,19 @@ public static class CommandLine
         if (o.Replay != null && o.Record != null && SamePath(o.Replay, o.Record)) return "--record would write over the file --replay reads.";
         if (o.Report != null && (SamePath(o.Report, o.Replay) || SamePath(o.Report, o.Record))) return "--report needs a file of its own.";
         if (o.Screenshot != null && !o.Screenshot.EndsWith(".png", true, CultureInfo.InvariantCulture)) return "--screenshot writes PNG: the file name must end in .png.";
+        return null;
+    }
+
+    /// <summary>A path option that names no file at all (empty, or holding a NUL).</summary>
+    private static string? PathProblem(HostOptions o)
+    {
+        foreach (var (name, value) in new[] { ("--data-dir", o.DataDirectory), ("--log-file", o.LogFile), ("--record", o.Record),
+                     ("--replay", o.Replay), ("--report", o.Report), ("--screenshot", o.Screenshot) })
+        {
+            if (value == null) continue;
+            if (value.Length == 0) return $"{name} needs a {(name == "--data-dir" ? "folder" : "file")} name.";
+            if (value.Contains('\0')) return $"{name} holds a NUL character, which no file name can.";
+        }
         return null;
     }
 

@@ -18,6 +18,10 @@ public static class GameSetup
     public static World? CreateWorld(HostOptions options, TextWriter error, out int exitCode)
     {
         exitCode = 0;
+        // before anything is opened for writing: an output that is an input or a data file would destroy it
+        string? dataDir = options.ResolveDataDirectory();
+        if (OutputClashes.Find(options, dataDir) is string clash)
+            return Refuse(error, clash, CommandLine.BadArguments, out exitCode);
         if (options.Screenshot != null && OutputPaths.FileProblem(options.Screenshot) is string shotProblem)
             return Refuse(error, $"cannot write the screenshot '{options.Screenshot}': {shotProblem}", CommandLine.BadArguments, out exitCode);
 
@@ -33,7 +37,6 @@ public static class GameSetup
 
         // a folder the command line named is a bad argument; the default one failing is the machine's fault
         int folderFailure = options.DataDirectory != null ? CommandLine.BadArguments : Failed;
-        string? dataDir = options.ResolveDataDirectory();
         if (dataDir == null)
             return Refuse(error, "no folder for progress: the user has no application-data or home folder (use --data-dir)", Failed, out exitCode);
         if (OutputPaths.FolderProblem(dataDir) is string folderProblem)

@@ -25,7 +25,8 @@ public static class HeadlessRunner
         if (code != 0) return code;
         int frames = session.HeadlessFrames();
         bool help = false;
-        for (int i = 0; i < frames; i++)
+        int run = 0;
+        for (; run < frames && !session.StopRequested; run++)
         {
             session.BeforeFrame();
             input.PollAndSample();
@@ -34,9 +35,9 @@ public static class HeadlessRunner
             input.ClearPresses();
             world.Frame(World.HeadlessStep);
             session.AfterFrame();
-            if (i == 0) GameSetup.AfterFirstFrame();
+            if (run == 0) GameSetup.AfterFirstFrame();
         }
-        world.Log.Info($"headless run ended after {frames} frames in scene {world.ActiveScene?.Name}");
+        if (!session.StopRequested) world.Log.Info($"headless run ended after {run} frames in scene {world.ActiveScene?.Name}");
         return session.Finish(error);
     }
 

@@ -4,6 +4,7 @@ using Strikewing.Engine;
 using Strikewing.Engine.Core;
 using Strikewing.Engine.Physics;
 using Strikewing.Engine.Scenes;
+using Strikewing.Engine.Storage;
 using Strikewing.Game.Core;
 using Strikewing.Game.Enemies;
 using Strikewing.Game.Mission;
@@ -100,14 +101,12 @@ public sealed class RunReport
         return ResultOf();
     }
 
-    public void Write(string path)
+    /// <summary>Writes the report whole or not at all: a failure leaves no empty or partial file.</summary>
+    public void Write(string path) => AtomicFile.Write(path, stream =>
     {
-        string? folder = Path.GetDirectoryName(Path.GetFullPath(path));
-        if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
-        using var stream = new FileStream(path, FileMode.Create, FileAccess.Write);
         using var json = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true });
         WriteTo(json);
-    }
+    });
 
     public void WriteTo(Utf8JsonWriter json)
     {
@@ -158,6 +157,8 @@ public sealed class RunReport
         json.WriteNumber("damage_taken", stats.DamageTaken);
         json.WriteBoolean("bot", Autopilot.Of(_world).Flew);
         json.WriteNumber("enemies_alive", EnemiesAlive(scene));
+        // every object of the scene, pooled and inactive ones too, so a long run shows what piles up
+        json.WriteNumber("objects", scene?.Objects.Count ?? 0);
         Classic(json, classic);
         json.WriteEndObject();
         json.Flush();

@@ -20,10 +20,12 @@ public sealed class RunSession : IDisposable
     private ReplayInputDevice? _replayDevice;
     private BotInputDevice? _bot;
     private DemoDirector? _demo;
+    private readonly StopSignals? _stop;
 
-    private RunSession(HostOptions options, World world, InputScript? replay, InputRecorder? recorder)
+    private RunSession(HostOptions options, World world, InputScript? replay, InputRecorder? recorder, StopSignals? stop)
     {
         _options = options;
+        _stop = stop;
         _replay = replay;
         Recorder = recorder;
         Report = new RunReport(world);
@@ -45,7 +47,7 @@ public sealed class RunSession : IDisposable
     /// Reads the replay and opens the recording the options ask for; null and a one-line message
     /// (exit 2) for a missing or unreadable replay or a recording that cannot be written.
     /// </summary>
-    public static RunSession? Open(HostOptions options, World world, TextWriter error, out int exitCode)
+    public static RunSession? Open(HostOptions options, World world, TextWriter error, out int exitCode, StopSignals? stop = null)
     {
         exitCode = 0;
         InputScript? replay = null;
@@ -68,7 +70,7 @@ public sealed class RunSession : IDisposable
         InputRecorder? recorder = null;
         if (options.Record != null)
         {
-            try { recorder = InputRecorder.Open(options.Record, $"Strikewing input, recorded {DateTime.UtcNow:yyyy-MM-dd HH:mm:ss} UTC"); }
+            try { recorder = InputRecorder.Open(options.Record, $"Strikewing input, recorded {DateTime.UtcNow:yyyy-MM-dd HH:mm:ss} UTC", world.Log); }
             catch (Exception e) when (OutputPaths.IsPathFailure(e))
             {
                 error.WriteLine($"cannot write the recording '{options.Record}': {e.Message}");
@@ -76,7 +78,7 @@ public sealed class RunSession : IDisposable
                 return null;
             }
         }
-        return new RunSession(options, world, replay, recorder);
+        return new RunSession(options, world, replay, recorder, stop);
     }
 
     /// <summary>The device the host reads: the replay (polling <paramref name="window"/> for the window's own events), else the window's.</summary>
@@ -130,20 +132,28 @@ public sealed class RunSession : IDisposable
         if (Recorder != null) Recorder.Frame = Frame;
     }
 
-    /// <summary>Writes the report and closes the recording; 0, or 1 when the report could not be written.</summary>
+    /// <summary>True once a signal asked the run to end; the loops end after the frame in hand.</summary>
+    public bool StopRequested => _stop?.Requested ?? false;
+
+    /// <summary>
+    /// Writes the report and closes the recording, whatever ended the run; 0, 128 + the signal when a
+    /// signal ended it, or 1 when the report could not be written.
+    /// </summary>
     public int Finish(TextWriter error)
     {
+        if (StopRequested) _world.Log.Info($"run ended by {_stop!.Name} after {Frame} frames in scene {_world.ActiveScene?.Name}");
         Recorder?.Dispose();
-        if (_options.Report == null) return 0;
+        int code = StopRequested ? _stop!.ExitCode : 0;
+        if (_options.Report == null) return code;
         try
         {
             Report.Write(_options.Report);
-            return 0;
+            return code;
         }
         catch (Exception e) when (OutputPaths.IsPathFailure(e))
         {
             error.WriteLine($"could not write the report '{_options.Report}': {e.Message}");
-            return 1;
+            return StopRequested ? code : 1;
         }
     }
 

@@ -108,7 +108,7 @@ public sealed class WindowHost
         if (_options.BenchTour) _tour = new WindowTour(_world, _output, _options.BenchMissions ? WindowTour.MissionTour : WindowTour.SceneTour);
         if (exitCode == 0) exitCode = Loop();
         int reported = _session.Finish(_error);
-        if (exitCode == 0) exitCode = reported;
+        if (exitCode == 0 || _session.StopRequested) exitCode = reported;
 
         // ----- shut down -----
         _renderer.Dispose();
@@ -154,8 +154,13 @@ public sealed class WindowHost
         var runClock = Stopwatch.StartNew();
         long frames = 0;
         bool screenshotTaken = false;
-        while (!Raylib.WindowShouldClose())
+        while (!_session.StopRequested)
         {
+            if (Raylib.WindowShouldClose())
+            {
+                Log.Info($"run ended: the window was closed after {frames} frames in scene {_world.ActiveScene?.Name}");
+                break;
+            }
             // ----- input -----
             // Presses and releases have gone to the engine's input as they were polled, while the
             // last frame waited to be shown; what is left is what moves with time.
@@ -210,9 +215,13 @@ public sealed class WindowHost
                 _tour!.Advance();
                 if (_tour.Done) break;
             }
-            if (last) break;
+            if (last)
+            {
+                Log.Info($"run ended after {frames} frames in scene {_world.ActiveScene?.Name}");
+                break;
+            }
         }
-        // closed by the user: draw the final picture once more for the screenshot
+        // closed by the user or stopped by a signal: draw the final picture once more for the screenshot
         if (_options.Screenshot != null && !screenshotTaken && _tour == null)
         {
             Raylib.BeginDrawing();

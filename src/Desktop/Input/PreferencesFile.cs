@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using Strikewing.Engine.Logging;
+using Strikewing.Engine.Storage;
 
 namespace Strikewing.Desktop.Input;
 
@@ -43,15 +44,34 @@ public sealed class PreferencesFile
             if (File.Exists(_path + ".tmp")) File.Delete(_path + ".tmp");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
+        FileKind kind = FileIdentity.Of(_path).Kind;
+        if (kind == FileKind.Missing) return;
+        if (kind != FileKind.Regular)
+        {
+            // a FIFO would block the start for good
+            _writable = false;
+            _log?.Error($"preferences: '{_path}' is not a file but a {FileIdentity.Describe(kind)}; using the defaults, and this run's changes are not written");
+            return;
+        }
+        if (IsReadOnly(_path))
+        {
+            _writable = false;
+            _log?.Warning($"preferences: '{_path}' is read-only; it is left as it is and this run's changes are not written");
+        }
         JsonObject? root;
         try
         {
-            if (!File.Exists(_path)) return;
-            root = JsonNode.Parse(File.ReadAllText(_path)) as JsonObject;
+            // a key given twice, at any depth, would throw at its first look-up: refuse it here
+            root = JsonNode.Parse(File.ReadAllText(_path), documentOptions: new JsonDocumentOptions { AllowDuplicateProperties = false }) as JsonObject;
             if (root == null) throw new JsonException("the file holds no JSON object");
         }
         catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or InvalidOperationException or ArgumentException)
         {
+            if (!_writable)
+            {
+                _log?.Error($"preferences: '{_path}' could not be read ({e.Message}); using the defaults");
+                return;
+            }
             KeepAside(e.Message);
             return;
         }
@@ -71,6 +91,12 @@ public sealed class PreferencesFile
             _log?.Warning($"preferences: '{_path}' holds values of the wrong kind ({e.Message}); defaults are used for them");
         }
         Values.Normalise();
+    }
+
+    private static bool IsReadOnly(string path)
+    {
+        try { return (File.GetAttributes(path) & FileAttributes.ReadOnly) != 0; }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return false; }
     }
 
     private void KeepAside(string problem)
@@ -147,6 +173,13 @@ public sealed class PreferencesFile
         string tmp = _path + ".tmp";
         try
         {
+            // the data folder may have been removed while the game ran
+            string? folder = Path.GetDirectoryName(_path);
+            if (!string.IsNullOrEmpty(folder) && !Directory.Exists(folder))
+            {
+                Directory.CreateDirectory(folder);
+                _log?.Warning($"preferences: the data folder '{folder}' was gone; it is made again");
+            }
             using (var stream = new FileStream(tmp, FileMode.Create, FileAccess.Write, FileShare.None))
             {
                 using (var writer = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true }))

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Strikewing.Desktop.Input;
 using Strikewing.Engine.Input;
+using Strikewing.Engine.Logging;
 
 namespace Strikewing.Desktop.Replay;
 
@@ -12,7 +13,8 @@ namespace Strikewing.Desktop.Replay;
 /// frame when replayed, so a tilt key tapped for less than a frame leans the phone for that frame,
 /// which the tap itself did not quite do; every key event is the same. The gamepad, and the right
 /// and middle mouse buttons, have no verbs in the file and are not recorded. Writing allocates a
-/// line per event; recording is asked for, and a run without it never comes here.
+/// line per event; recording is asked for, and a run without it never comes here. A file that fails
+/// (a full disk) ends the recording with one warning; the run goes on.
 /// </summary>
 public sealed class InputRecorder : IDisposable
 {
@@ -24,20 +26,41 @@ public sealed class InputRecorder : IDisposable
     private float _wheel;
     private int _frame;
     private bool _closed;
+    private bool _failed;
+    private readonly Log? _log;
+    private readonly string _name;
 
-    public InputRecorder(TextWriter file, string header)
+    public InputRecorder(TextWriter file, string header, Log? log = null, string name = "the recording")
     {
         _file = file;
-        _file.WriteLine("# " + header);
-        _file.WriteLine("# FRAME VERB ARGS; frames count from 0 at the first frame of the first scene");
+        _log = log;
+        _name = name;
+        Write("# " + header);
+        Write("# FRAME VERB ARGS; frames count from 0 at the first frame of the first scene");
     }
 
-    /// <summary>Opens the file (its folder is made when missing); throws when it cannot be written.</summary>
-    public static InputRecorder Open(string path, string header)
+    /// <summary>Opens the file (its folder is made when missing); throws when it cannot be opened.</summary>
+    public static InputRecorder Open(string path, string header, Log? log = null)
     {
         string? folder = Path.GetDirectoryName(Path.GetFullPath(path));
         if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
-        return new InputRecorder(new StreamWriter(path, append: false), header);
+        return new InputRecorder(new StreamWriter(path, append: false), header, log, $"the recording '{path}'");
+    }
+
+    /// <summary>True once the file failed and recording stopped.</summary>
+    public bool Failed => _failed;
+
+    private void Write(string line) => Guard(() => _file.WriteLine(line));
+
+    private void Guard(Action write)
+    {
+        if (_failed) return;
+        try { write(); }
+        catch (Exception e) when (e is IOException or ObjectDisposedException or UnauthorizedAccessException or NotSupportedException)
+        {
+            _failed = true;
+            _log?.Warning($"recording: {_name} cannot be written ({e.Message}); recording stopped, the run goes on");
+        }
     }
 
     /// <summary>The frame the changes seen from now on reach the game on; earlier ones are written out.</summary>
@@ -95,6 +118,7 @@ public sealed class InputRecorder : IDisposable
     {
         if (_wheel != 0f) _frameEvents.Add(new InputEvent(_frame, InputVerb.Wheel, Wheel: _wheel));
         _wheel = 0f;
+        if (_failed) _frameEvents.Clear();
         if (_frameEvents.Count == 0) return;
         for (int i = 0; i < _frameEvents.Count; i++)
         {
@@ -103,25 +127,30 @@ public sealed class InputRecorder : IDisposable
             bool pairs = i + 1 < _frameEvents.Count;
             if (pairs && e.Verb == InputVerb.KeyDown && next.Verb == InputVerb.KeyUp && next.Key == e.Key)
             {
-                _file.WriteLine($"{e.Frame} press {KeyNames.NameOf(e.Key)}");
+                Write($"{e.Frame} press {KeyNames.NameOf(e.Key)}");
                 i++;
             }
             else if (pairs && e.Verb == InputVerb.MouseDown && next.Verb == InputVerb.MouseUp && next.X == e.X && next.Y == e.Y)
             {
-                _file.WriteLine(new InputEvent(e.Frame, InputVerb.Click, X: e.X, Y: e.Y).ToString());
+                Write(new InputEvent(e.Frame, InputVerb.Click, X: e.X, Y: e.Y).ToString());
                 i++;
             }
-            else _file.WriteLine(e.ToString());
+            else Write(e.ToString());
         }
         _frameEvents.Clear();
-        _file.Flush();
+        Guard(_file.Flush);
     }
 
     public void Dispose()
     {
         if (_closed) return;
-        Flush();
-        _file.Dispose();
         _closed = true;
+        Flush();
+        try { _file.Dispose(); }
+        catch (Exception e) when (e is IOException or ObjectDisposedException or UnauthorizedAccessException or NotSupportedException)
+        {
+            if (!_failed) _log?.Warning($"recording: {_name} could not be closed ({e.Message}); its last events may be missing");
+            _failed = true;
+        }
     }
 }

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text.Json;
 using Strikewing.Engine.Logging;
+using Strikewing.Engine.Storage;
 
 namespace Strikewing.Engine.Settings;
 
@@ -9,7 +10,10 @@ namespace Strikewing.Engine.Settings;
 /// atomically (temporary file, then rename), so a crash loses at most the change being written.
 /// A file that cannot be read is moved aside as a backup and play starts from defaults; a file with a
 /// value that is not an integer is copied aside before a rewrite can drop that value. When the file
-/// cannot be kept aside it is never written over: changes then live in memory only.
+/// cannot be kept aside it is never written over: changes then live in memory only. A "file" that is a
+/// folder, a FIFO or a device is never opened (a FIFO would block the start); a read-only file is read
+/// and kept as it is; both are reported once and the changes live in memory. A data folder removed
+/// while the game runs is made again at the next write.
 /// Without a path the store lives in memory only (tests, headless runs that ask for it).
 /// </summary>
 public sealed class SettingsStore
@@ -82,7 +86,14 @@ public sealed class SettingsStore
     {
         if (_path == null) return;
         RemoveLeftoverTemporary();
-        if (!File.Exists(_path)) return;
+        FileKind kind = FileIdentity.Of(_path).Kind;
+        if (kind == FileKind.Missing) return;
+        if (kind != FileKind.Regular)
+        {
+            RefuseWrites($"settings: '{_path}' is not a file but a {FileIdentity.Describe(kind)}; starting from defaults");
+            return;
+        }
+        bool readOnly = IsReadOnly(_path);
         var dropped = new List<string>();
         try
         {
@@ -101,6 +112,11 @@ public sealed class SettingsStore
         catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
         {
             _values.Clear();
+            if (readOnly)
+            {
+                RefuseWrites($"settings: '{_path}' could not be read ({e.Message}) and is read-only; starting from defaults");
+                return;
+            }
             string? backup = KeepAside(move: true, out string? failure);
             if (backup != null)
                 _log?.Error($"settings: '{_path}' could not be read ({e.Message}); moved to '{backup}', starting from defaults");
@@ -108,11 +124,23 @@ public sealed class SettingsStore
                 RefuseWrites($"settings: '{_path}' could not be read ({e.Message}) nor moved aside ({failure}); starting from defaults");
             return;
         }
+        if (readOnly)
+        {
+            // a rename would replace it all the same: the player made it read-only for a reason
+            RefuseWrites($"settings: '{_path}' is read-only");
+            return;
+        }
         if (dropped.Count == 0) return;
         // the next write would drop those values for good: keep the file as it was first
         string? copy = KeepAside(move: false, out string? copyFailure);
         if (copy != null) _log?.Warning($"settings: '{_path}' is kept as it was in '{copy}'");
         else RefuseWrites($"settings: '{_path}' holds values that are not integers and could not be copied aside ({copyFailure})");
+    }
+
+    private static bool IsReadOnly(string path)
+    {
+        try { return (File.GetAttributes(path) & FileAttributes.ReadOnly) != 0; }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return false; }
     }
 
     /// <summary>The original file cannot be saved elsewhere: leave it alone and keep changes in memory.</summary>
@@ -168,12 +196,22 @@ public sealed class SettingsStore
         }
     }
 
+    /// <summary>The data folder was removed while the game ran: the progress of this run goes into a new one.</summary>
+    private void RecreateFolder()
+    {
+        string? folder = Path.GetDirectoryName(_path);
+        if (string.IsNullOrEmpty(folder) || Directory.Exists(folder)) return;
+        Directory.CreateDirectory(folder);
+        _log?.Warning($"settings: the data folder '{folder}' was gone; it is made again");
+    }
+
     private void Save()
     {
         if (_path == null || !_writable || _beforeScratch != null) return;
         string tmp = _path + ".tmp";
         try
         {
+            RecreateFolder();
             using (var stream = new FileStream(tmp, FileMode.Create, FileAccess.Write, FileShare.None))
             using (var writer = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true }))
             {

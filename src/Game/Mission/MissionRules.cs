@@ -92,7 +92,9 @@ internal sealed class MissionRules
 
         if (!Constants.isappreviewed)
         {
-            settings.SetInt(Constants.PLAYER_PREF_APP_REVIEW, settings.GetInt(Constants.PLAYER_PREF_APP_REVIEW) + 1);
+            // a hand-edited count at the integer limit must not wrap below 0
+            int completions = settings.GetInt(Constants.PLAYER_PREF_APP_REVIEW);
+            settings.SetInt(Constants.PLAYER_PREF_APP_REVIEW, completions == int.MaxValue ? completions : completions + 1);
             if (settings.GetInt(Constants.PLAYER_PREF_APP_REVIEW) == 3)
             {
                 Shown.SetAll(_c.ObjectsToHide, false);

@@ -32,7 +32,14 @@ public sealed class ScreenShotScript : Component, IUpdate
     {
         bool pressed = (ShotKey != Key.None && World.Input.GetKeyDown(ShotKey)) || (OnSecondaryButton && World.Input.GetPointerButtonDown(1));
         if (!pressed || filename.Length == 0) return;
-        int number = World.Settings.GetInt(filename) + 1;
+        int stored = World.Settings.GetInt(filename);
+        if (stored == int.MaxValue)
+        {
+            // one more would wrap to a negative file name; the shots taken so far stay as they are
+            World.Log.Warning($"screenshot: the counter '{filename}' is at its largest; no more numbered screenshots");
+            return;
+        }
+        int number = stored + 1;
         World.Settings.SetInt(filename, number);
         // joined with a separator: the number and ".png" straight after the folder's name would land beside it
         string path = PathOf(number);

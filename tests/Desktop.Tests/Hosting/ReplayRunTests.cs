@@ -71,6 +71,8 @@ public sealed class ReplayRunTests
         Assert.True(shots.Length == 2 && shots.All(w => w.Value.GetInt32() > 0), report);
         Assert.Equal((false, 0, 0), (r.GetProperty("bot").GetBoolean(), r.GetProperty("hits").GetInt32(), r.GetProperty("damage_taken").GetInt32()));
         Assert.True(r.GetProperty("enemies_alive").GetInt32() > 0, report); // level 1's fighters, none shot down
+        // every object of the scene, the pooled copies too: more than its enemies
+        Assert.True(r.GetProperty("objects").GetInt32() > r.GetProperty("enemies_alive").GetInt32(), report);
 
         // what was recorded is a replay file again
         string recorded = File.ReadAllText(Path.Combine(dir, "a.txt"));

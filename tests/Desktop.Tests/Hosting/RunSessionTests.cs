@@ -1,4 +1,5 @@
 using Strikewing.Desktop.Hosting;
+using Strikewing.Desktop.Replay;
 using Strikewing.Engine;
 using Strikewing.Game.Platform;
 
@@ -31,6 +32,7 @@ public sealed class RunSessionTests
     [InlineData(null, null, 600)]      // a short replay: the usual 600 frames
     [InlineData(null, 1500, 1502)]     // a long one runs until its last press is released
     [InlineData(50, 1500, 50)]         // --frames says when the run ends
+    [InlineData(null, InputScript.MaxFrame, int.MaxValue)] // the largest frame: no overflow into a short run
     public void A_headless_replay_runs_at_least_until_its_last_event(int? frames, int? lastFrame, int expected)
     {
         string path = Path.Combine(Path.GetTempPath(), "sw-replay-" + Guid.NewGuid().ToString("N") + ".txt");

@@ -60,11 +60,31 @@ public sealed class InputScriptTests
     [InlineData("3 wheel", "line 1: 'wheel' takes one number")]
     [InlineData("3 wheel 1e400", "line 1: 'wheel' takes one number")]
     [InlineData("1 press Q\n2 press Q extra", "line 2: 'press' takes one key")]
+    [InlineData("2147483646 down Q", "line 1: the frame must be at most 2147483645")]
+    [InlineData("2147483647 press Q", "line 1: the frame must be at most 2147483645")]
+    [InlineData("99999999999 press Q", "line 1: the frame must be at most 2147483645")]
     public void A_line_that_cannot_be_read_is_refused_with_its_number(string text, string message)
     {
         Assert.Null(InputScript.Parse(text, out string? problem));
         Assert.StartsWith(message, problem);
         Assert.DoesNotContain('\n', problem!);
+    }
+
+    [Fact]
+    public void The_largest_frame_leaves_room_for_its_press_and_the_run_length()
+    {
+        InputScript script = InputScript.Parse($"{InputScript.MaxFrame} press Q", out _)!;
+        Assert.Equal(int.MaxValue - 1, script.LastFrame);
+    }
+
+    [Fact]
+    public void Lines_out_of_frame_order_are_sorted_keeping_the_order_of_one_frame()
+    {
+        // a press's up waits for the lines of its own frame that the file gives before the next one
+        InputScript ordered = InputScript.Parse("5 press Q\n5 down W\n6 down E\n6 up W", out _)!;
+        Assert.Equal(["5 down Q", "5 down W", "6 up Q", "6 down E", "6 up W"], ordered.Events.Select(e => e.ToString()));
+        InputScript shuffled = InputScript.Parse("6 down E\n5 press Q\n5 down W\n6 up W", out _)!;
+        Assert.Equal(["5 down Q", "5 down W", "6 down E", "6 up Q", "6 up W"], shuffled.Events.Select(e => e.ToString()));
     }
 
     [Fact]

@@ -192,4 +192,22 @@ public sealed class UtilityTests
             if (Directory.Exists(dir)) Directory.Delete(dir, recursive: true);
         }
     }
+
+    [Fact]
+    public void A_screenshot_counter_at_its_largest_takes_no_shot_and_never_wraps_negative()
+    {
+        _world = new Engine.World(new SettingsStore());
+        var capture = new FakeCapture();
+        _world.Services.Set<IScreenCapture>(capture);
+        _world.Settings.SetInt("shots", int.MaxValue);
+        Load(s => s.Create("Shots").AddComponent(new ScreenShotScript { filename = "shots" }));
+        _world.Step(1);
+
+        _world.Input.SetKey(Key.F12, true);
+        _world.Step(1);
+
+        Assert.Empty(capture.Paths);
+        Assert.Equal(int.MaxValue, _world.Settings.GetInt("shots"));
+        Assert.Contains(_world.Log.Entries, e => e.Text.Contains("at its largest"));
+    }
 }
