@@ -23,6 +23,7 @@ public static class Program
         new ChurnScenario(),
         new BusiestScenario(),
         new AllocationScenario(),
+        new DroneScenario(),
         new ReplayScenario(),
     };
 

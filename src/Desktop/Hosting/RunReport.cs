@@ -179,6 +179,8 @@ public sealed class RunReport
         json.WriteNumber("target", c.TargetNoOfObjectsToDestroy);
         json.WriteNumber("destroyed", c.NoOfObjectsDestroyed);
         json.WriteString("result", ClassicResultOf(c));
+        // the drone's crash (setBlast); false in the submarine strike, which has no such loss
+        json.WriteBoolean("crash", c.isPlaneCrash);
         json.WriteEndObject();
     }
 

@@ -63,6 +63,13 @@ public sealed class DroneBotPilot
         if (scene == null) return;
         if (!ReferenceEquals(scene, _scene)) Attach(scene);
         if (_flight == null || !_flight.IsActiveAndEnabled || _controls == null) return;
+        if (Constants.isGameOver || Constants.IsLevelCompleted) return;
+        if (Constants.isGameSlow || Constants.isGamePaused)
+        {
+            // the objective screen, or a pause: its main button, one short press at a time
+            c.OverlayOk = _frame % 8 == 0;
+            return;
+        }
         if (!_controls.CanFly) return;
         Flew = true;
         if (_frame % 15 == 0 || _targets.Count == 0) Rescan(scene);

@@ -1,5 +1,5 @@
-using Strikewing.Content.Scenes.Classic;
 using Strikewing.Game.Core;
+using Strikewing.Game.Mission;
 using Xunit.Abstractions;
 
 namespace Strikewing.Content.Tests.Classic;
@@ -7,25 +7,21 @@ namespace Strikewing.Content.Tests.Classic;
 public sealed class DroneContentTests(ITestOutputHelper output)
 {
     [Theory]
-    [InlineData(2, 3)]
-    [InlineData(4, 3)]
-    [InlineData(6, 5)]
-    [InlineData(8, 5)]
-    [InlineData(10, 7)]
-    [InlineData(12, 6)]
-    [InlineData(14, 7)]
-    public void The_bot_brings_down_every_fighter_and_strikes_the_base(int level, int target)
+    [InlineData(2)]
+    [InlineData(4)]
+    [InlineData(6)]
+    [InlineData(8)]
+    [InlineData(10)]
+    [InlineData(12)]
+    [InlineData(14)]
+    public void The_bot_brings_down_the_target_and_the_mission_completes(int level)
     {
         var f = new DroneFixture(level);
-        try
-        {
-            Assert.True(f.Scene.WiringFaults.Count == 0, string.Join("\n", f.Scene.WiringFaults));
-            int frames = 0;
-            while (f.Destroyed < target && frames < 60 * 400 && f.Parts.Flight.IsActiveAndEnabled) { f.BotFrame(); frames++; }
-            var p = f.Parts.Plane.Transform.Position;
-            output.WriteLine($"level {level}: {f.Destroyed}/{target} in {frames / 60f:0.0} s, crashed {!f.Parts.Flight.IsActiveAndEnabled} at {p}");
-            Assert.True(f.Destroyed == target, $"destroyed {f.Destroyed} in {frames} frames; crashed {!f.Parts.Flight.IsActiveAndEnabled}; at {p}; target {f.Bot.Target?.Name}");
-        }
-        finally { f.Detach(); }
+        Assert.True(f.Scene.WiringFaults.Count == 0, string.Join("\n", f.Scene.WiringFaults));
+        int frames = 0;
+        while (!Constants.IsLevelCompleted && !Constants.isGameOver && frames < 60 * 400) { f.BotFrame(); frames++; }
+        var c = f.Controller;
+        output.WriteLine($"level {level}: {c.NoOfObjectsDestroyed}/{c.TargetNoOfObjectsToDestroy} in {frames / 60f:0.0} s, crash {c.isPlaneCrash}");
+        Assert.True(Constants.IsLevelCompleted, $"destroyed {c.NoOfObjectsDestroyed}/{c.TargetNoOfObjectsToDestroy} in {frames} frames; crash {c.isPlaneCrash}; at {f.Flight.Transform.Position}");
     }
 }

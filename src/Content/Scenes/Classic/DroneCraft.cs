@@ -41,9 +41,15 @@ public static class DroneCraft
     /// <summary>Where the view rides: behind and above the drone, looking along its nose.</summary>
     public static readonly Vector3 ViewOffset = new(0f, 4.5f, -19f);
 
-    public static DroneCraftParts Build(Scene scene, Camera hud, SceneObject hudPlane, Vector3 start)
+    /// <summary>Where the strike button sits: the zoom button's place, which the drone does not use.</summary>
+    private static readonly Vector2 StrikeAt = new(3.35f, -0.2f);
+
+    public static DroneCraftParts Build(Scene scene, ClassicMissionParts mission, Vector3 start)
     {
         Templates(scene);
+        Camera hud = mission.HudCamera;
+        SceneObject hudPlane = mission.Hud;
+        SceneObject fire = mission.FireButton;
 
         // the HUD: throttle on the left, fire and strike on the right, the aim in the middle
         SceneObject sliderObject = scene.Create(ObjectNames.Slider);
@@ -56,13 +62,11 @@ public static class DroneCraft
         slider.FillColor = new Color(1f, 0.6f, 0.15f, 0.9f);
         SceneObject throttleLabel = HudRig.Text(scene, hudPlane, "ThrottleLabel", "THROTTLE", new Vector2(-3.54f, -1.55f), 0.15f, Color.White);
         HudRig.Anchor(throttleLabel, hud, new Vector2(-1f, 0f));
-        SceneObject fire = HudRig.Button(scene, hudPlane, "FireButton", TagNames.FireButton, DroneArt.FireButton, new Vector2(3.3f, -1.6f));
-        HudRig.Anchor(fire, hud, new Vector2(1f, -1f));
-        SceneObject strikeButton = HudRig.Button(scene, hudPlane, "StrikeButton", TagNames.FireButton, DroneArt.StrikeButton, new Vector2(3.3f, -0.35f), label: "STRIKE", labelSize: 0.14f);
+        SceneObject strikeButton = HudRig.Button(scene, hudPlane, "StrikeButton", TagNames.FireButton, DroneArt.StrikeButton, StrikeAt, order: 1f, label: "STRIKE", labelSize: 0.14f);
         strikeButton.Transform.Find("StrikeButtonLabel")!.LocalPosition = new Vector3(0f, -0.36f, -0.01f);
-        HudRig.Anchor(strikeButton, hud, new Vector2(1f, 0f));
+        HudRig.Anchor(strikeButton, hud, new Vector2(1f, -1f));
         strikeButton.SetActive(false);
-        HudRig.Sprite(scene, hudPlane, "Aim", DroneArt.AimRing, Vector2.Zero, order: 0f);
+        SceneObject aim = HudRig.Sprite(scene, hudPlane, "Aim", DroneArt.AimRing, Vector2.Zero, order: 0f);
 
         // the head: flies, crashes, fires; it stays after the crash, so the view stays on the wreck
         SceneObject head = scene.Create("PlayerDrone", start);
@@ -105,6 +109,7 @@ public static class DroneCraft
         crash.DestroyBlast = scene.GetTemplate(CombatKit.BigExplosionTemplate);
         crash.PlaneHead = head;
         crash.PlaneObj = hull;
+        view.AddComponent<CrashView>().blast = crash;
 
         SceneObject muzzle = scene.Create("MissileSpawn", new Vector3(0f, -1.2f, 7f), head);
         var launcher = head.AddComponent<MissileLauncherCSharp>();
@@ -129,6 +134,10 @@ public static class DroneCraft
         strike.Spawn = muzzle;
         rig.AddComponent<MissileCameraFollow>().strike = strike;
         rig.SetActive(false);
+
+        var readouts = scene.Create("DroneReadouts").AddComponent<DroneHud>();
+        (readouts.flight, readouts.blast, readouts.strike, readouts.launcher) = (flight, crash, strike, launcher);
+        readouts.shownWhileFlying = [aim, sliderObject, throttleLabel];
 
         var controls = head.AddComponent<DroneControls>();
         (controls.slider, controls.launcher, controls.strike, controls.flight) = (slider, launcher, strike, flight);
@@ -183,7 +192,8 @@ public static class DroneCraft
         (body.UseGravity, body.FreezeRotation, body.Mass) = (false, true, 0.1f);
         guided.Root.AddComponent<MissileTrajectory>().explosion = scene.GetTemplate(CombatKit.ExplosionTemplate);
         scene.AddTemplate(guided);
-        scene.Prewarm(guided, 4);
+        // one every 2 s, each gone at the latest 20 s after launch
+        scene.Prewarm(guided, 10);
 
         var strike = new Template(StrikeMissileTemplate);
         Missile(strike.Root, 1f);
@@ -207,6 +217,7 @@ public static class DroneCraft
         SceneObject trail = new("Flame");
         trail.Transform.SetParent(root.Transform, keepWorld: false);
         trail.Transform.LocalPosition = new Vector3(0f, 0f, -2f * scale);
+        trail.Transform.LocalScale = new Vector3(0.5f * scale);
         var f = trail.AddComponent<MeshRenderer>();
         (f.Mesh, f.Material) = (DroneModels.AfterburnerFlame, DroneModels.Flames);
         var launch = root.AddComponent<AudioSource>();

@@ -1,25 +1,61 @@
-using System.Numerics;
-using Strikewing.Content.Scenes.Parts;
-using Strikewing.Engine.Math;
+using Strikewing.Engine.Core;
+using Strikewing.Engine.Rendering;
 using Strikewing.Engine.Scenes;
 using Strikewing.Game.Core;
 using Strikewing.Game.Mission;
 
 namespace Strikewing.Content.Scenes.Classic;
 
-/// <summary>"Level2", the drone strike: for now the open sea seen from the air, and the classic mission's shared parts.</summary>
+/// <summary>
+/// "Level2", the drone strike: the coast and its sky, the fighters and the traffic, the drone, and the
+/// classic mission's shared parts around them. The drone flies by the throttle and the tilt, so the
+/// stick, the depth buttons and the zoom stay off this HUD, and the help rows tell the drone's keys.
+/// </summary>
 public static class DroneStrikeScene
 {
-    private static readonly Mood Mood = new(
-        SkyTop: new Color(0.26f, 0.46f, 0.74f), SkyHorizon: new Color(0.8f, 0.85f, 0.9f), Fog: new Color(0.74f, 0.8f, 0.86f),
-        FogStart: 300f, FogEnd: 3200f, Sun: new Color(1f, 0.97f, 0.9f), SunIntensity: 1.05f, Ambient: new Color(0.42f, 0.46f, 0.54f),
-        SunEuler: new Vector3(42f, -30f, 0f));
+    private static readonly (string Key, string What)[] HelpRows =
+    [
+        ("THROTTLE", "drag the slider, or Shift / E up, Z / Page Down down"),
+        ("TILT", "W A S D / arrows / gamepad stick: bank to turn, nose up and down"),
+        ("FIRE · STRIKE", "Space or the red button  ·  Q or the star, with a base in range"),
+    ];
 
     public static void Build(Scene scene)
     {
         ClassicLevelRow? row = ClassicLevelTable.Of(Constants.LevelCount);
-        ClassicWorld.SkyAndSea(scene, Mood);
-        ClassicWorld.MainCamera(scene, new Vector3(0f, 80f, -60f), new Vector3(12f, 0f, 0f), 3400f);
-        ClassicMission.Build(scene, row);
+        // outside the table (a fixture's level): the first drone level's sky
+        DroneStrikeRow drone = DroneStrikeTable.Of(Constants.LevelCount) ?? DroneStrikeTable.Rows[0];
+        DroneStrike.World(scene, drone);
+        ClassicMissionParts mission = ClassicMission.Build(scene, row);
+        DroneStrike.Craft(scene, mission);
+        WithoutStick(mission);
+        DroneHelp(scene);
+    }
+
+    private static void WithoutStick(ClassicMissionParts m)
+    {
+        GameController c = m.Controller;
+        SceneObject[] unused = [m.Stick.SceneObject.Parent ?? m.Stick.SceneObject, m.RiseButton.SceneObject, m.SinkButton.SceneObject, m.ZoomButton];
+        (c.JOyStick, c.UpMovementButton, c.DownMovementButton, c.ZoomButton) = (null, null, null, null);
+        if (m.Controller.Scene.FindComponent<Game.FrontEnd.MissionButtonPressed>() is { } start)
+            (start.JOyStick, start.UpMovementButton, start.DownMovementButton) = (null, null, null);
+        foreach (SceneObject o in unused) o.SetActive(false);
+    }
+
+    private static void DroneHelp(Scene scene)
+    {
+        for (int i = 0; i < HelpRows.Length; i++)
+        {
+            if (Named(scene, "HelpKey" + i)?.GetComponent<TextMesh>() is { } key) key.Text = HelpRows[i].Key;
+            if (Named(scene, "HelpWhat" + i)?.GetComponent<TextMesh>() is { } what) what.Text = HelpRows[i].What;
+        }
+    }
+
+    // the help screen is built hidden, where a find by name does not look
+    private static SceneObject? Named(Scene scene, string name)
+    {
+        foreach (SceneObject o in scene.Objects)
+            if (o.Name == name) return o;
+        return null;
     }
 }

@@ -10,6 +10,7 @@ using Strikewing.Engine.Rendering;
 using Strikewing.Engine.Scenes;
 using Strikewing.Game.Core;
 using Strikewing.Game.Enemies;
+using Strikewing.Game.Mission;
 using Strikewing.Game.Platform;
 using Strikewing.Game.Platform.AirCombat;
 using Strikewing.Game.World;
@@ -32,7 +33,7 @@ public static class DroneStrikeWorld
 
     private const float WaterThickness = 4f;
 
-    public static void Build(Scene scene, DroneLevel level)
+    public static void Build(Scene scene, DroneStrikeRow level)
     {
         Layers.Define(LayerNames.EnemyBaseNumber, LayerNames.EnemyBase);
         Atmosphere.Build(scene, Mood);
@@ -43,8 +44,8 @@ public static class DroneStrikeWorld
         Vector3 shore = new(0f, 0f, level.CoastDistance);
         EnemyBase(scene, shore + new Vector3(-260f, DroneModels.PlainHeight, 420f));
         Herd(scene, shore + new Vector3(380f, 0f, 60f));
-        Gulls(scene, shore + new Vector3(120f, 0f, -40f), level.Seed);
-        WarWorld.Clouds(scene, 16, 900f, 3800f, 560f, level.Seed);
+        Gulls(scene, shore + new Vector3(120f, 0f, -40f), 100 + level.Level);
+        WarWorld.Clouds(scene, 16, 900f, 3800f, 560f, 100 + level.Level);
     }
 
     /// <summary>The sea tile and its endless grid; each copy is solid water tagged "water".</summary>

@@ -8,6 +8,7 @@ using Strikewing.Engine.Rendering;
 using Strikewing.Engine.Scenes;
 using Strikewing.Game.Core;
 using Strikewing.Game.Enemies;
+using Strikewing.Game.Mission;
 using Strikewing.Game.Platform.AirCombat;
 using Strikewing.Game.World;
 
@@ -23,9 +24,10 @@ public static class DroneThreats
     /// <summary>How far the fighter's crash and lock zone reaches past its airframe (a trigger).</summary>
     private const float ZoneScale = 1.8f;
 
-    public static void Fighters(Scene scene, DroneLevel level, float coastZ)
+    public static void Fighters(Scene scene, DroneStrikeRow level)
     {
-        var random = new Random(level.Seed);
+        var random = new Random(100 + level.Level);
+        float coastZ = level.CoastDistance;
         Template wreck = scene.GetTemplate(CombatKit.FighterWreckTemplate)!;
         for (int i = 0; i < level.Fighters; i++)
         {
@@ -66,9 +68,10 @@ public static class DroneThreats
         }
     }
 
-    public static void Airliners(Scene scene, DroneLevel level, float coastZ)
+    public static void Airliners(Scene scene, DroneStrikeRow level)
     {
-        var random = new Random(level.Seed + 7);
+        var random = new Random(107 + level.Level);
+        float coastZ = level.CoastDistance;
         for (int i = 0; i < level.Airliners; i++)
         {
             // a leg across the approach, at a height the fighters share on harder levels
