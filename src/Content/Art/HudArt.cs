@@ -31,7 +31,10 @@ public static class HudArt
     private static readonly Lazy<Sprite> BannerSprite = new(() => PanelArt.Banner("LevelBanner", 260, 34));
     private static readonly Lazy<Sprite> ClockFrameSprite = new(() => PanelArt.ReadoutFrame("ClockFrame", 124, 38, ReadoutIcon.Clock));
     private static readonly Lazy<Sprite> HealthFrameSprite = new(() => PanelArt.ReadoutFrame("HealthFrame", 200, 42, ReadoutIcon.Health));
+    private static readonly Lazy<Sprite> HealthFrameWideSprite = new(() => PanelArt.ReadoutFrame("HealthFrameWide", 286, 42, ReadoutIcon.Health));
     private static readonly Lazy<Sprite> StarsSprite = new(() => Later("Stars", PanelArt.PlainCanvas(240, 70), () => PanelArt.Stars("Stars", 240, 70)));
+    private static readonly Lazy<Sprite> StarLitSprite = new(() => PanelArt.Star("StarLit", 52, lit: true));
+    private static readonly Lazy<Sprite> StarDimSprite = new(() => PanelArt.Star("StarDim", 52, lit: false));
     private static readonly Lazy<Sprite> FailBadgeSprite = new(() => Later("FailBadge", PanelArt.BadgeCanvas(90), () => PanelArt.FailBadge("FailBadge", 90)));
     private static readonly Lazy<Sprite> ReviewBadgeSprite = new(() => Later("ReviewBadge", PanelArt.PlainCanvas(250, 56), () => PanelArt.ReviewBadge("ReviewBadge", 250, 56)));
 
@@ -69,6 +72,8 @@ public static class HudArt
     public static Sprite ReviewPanel => ReviewPanelSprite.Value;
     public static Sprite PictureFrame => PictureFrameSprite.Value;
     public static Sprite Stars => StarsSprite.Value;
+    public static Sprite StarLit => StarLitSprite.Value;
+    public static Sprite StarDim => StarDimSprite.Value;
     public static Sprite FailBadge => FailBadgeSprite.Value;
     public static Sprite ReviewBadge => ReviewBadgeSprite.Value;
 
@@ -92,6 +97,9 @@ public static class HudArt
     public static Sprite FireButton => FireSprite.Value;
     public static Sprite ClockFrame => ClockFrameSprite.Value;
     public static Sprite HealthFrame => HealthFrameSprite.Value;
+
+    /// <summary>The health frame for the English label, "HEALTH n%", which runs longer than "血量 n%".</summary>
+    public static Sprite HealthFrameWide => HealthFrameWideSprite.Value;
     public static Sprite LevelBanner => BannerSprite.Value;
 
     /// <summary>The objective pictures; entry i shows the targets of level i + 1.</summary>
@@ -107,7 +115,7 @@ public static class HudArt
         Parallel.Invoke(
             () => _ = ObjectiveImages,
             () => { _ = HelpPanel; _ = ObjectivePanel; _ = LevelCompletePanel; _ = GameOverPanel; _ = ReviewPanel; _ = PausePanel; },
-            () => { _ = Backdrop; _ = PictureFrame; _ = Stars; _ = FailBadge; _ = ReviewBadge; _ = LevelBanner; _ = ClockFrame; _ = HealthFrame; },
+            () => { _ = Backdrop; _ = PictureFrame; _ = Stars; _ = StarLit; _ = StarDim; _ = FailBadge; _ = ReviewBadge; _ = LevelBanner; _ = ClockFrame; _ = HealthFrame; _ = HealthFrameWide; },
             () =>
             {
                 _ = OkButton; _ = HelpNextButton; _ = ResumeButton; _ = RetryButton; _ = HomeButton; _ = SettingsButton; _ = ContinueButton; _ = NextLevelButton; _ = ReviewButton;

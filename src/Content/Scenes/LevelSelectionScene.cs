@@ -47,7 +47,7 @@ public static class LevelSelectionScene
         camera.SceneObject.AddComponent<AudioListener>();
         HudRig.Sprite(scene, hud, "Backdrop", SpriteLibrary.Backdrop, Vector2.Zero, order: -10f, scale: new Vector2(14f, 5f));
 
-        HudRig.Text(scene, hud, "Title", "SELECT MISSION", new Vector2(0f, 2.02f), 0.34f, Palette.Text);
+        HudRig.Localize(HudRig.Text(scene, hud, "Title", "SELECT MISSION", new Vector2(0f, 2.02f), 0.34f, Palette.Text), TextIds.SelectMission);
         // the back button hangs over the map's left edge
         SceneObject back = HudRig.Button(scene, hud, "Back", TagNames.BackToMainMenu, SpriteLibrary.BackButton, new Vector2(-LayoutHalfWidth + 0.34f, 2.0f), order: 2f);
 
@@ -57,13 +57,13 @@ public static class LevelSelectionScene
         plane.Transform.LocalPosition -= new Vector3(0f, 0f, PlaneLift);
 
         HudRig.Sprite(scene, hud, "SidePanel", SpriteLibrary.SidePanel, PanelCentre, order: 0f);
-        HudRig.Text(scene, hud, "MissionLabel", "MISSION", PanelCentre + new Vector2(0f, 1.62f), 0.2f, Palette.TextDim);
+        HudRig.Localize(HudRig.Text(scene, hud, "MissionLabel", "MISSION", PanelCentre + new Vector2(0f, 1.62f), 0.2f, Palette.TextDim), TextIds.Mission);
         SceneObject number = HudRig.Sprite(scene, hud, "LevelNumber", SpriteLibrary.LevelNumber(1), PanelCentre + new Vector2(0f, 1.0f), order: 2f);
         SceneObject picture = HudRig.Sprite(scene, hud, "LevelImage", SpriteLibrary.LevelPicture(1), PanelCentre + new Vector2(0f, -0.28f), order: 2f, scale: new Vector2(0.9f, 0.9f));
-        HudRig.Text(scene, hud, "TargetsLabel", "TARGETS", PanelCentre + new Vector2(0f, 0.45f), 0.16f, Palette.TextDim);
+        HudRig.Localize(HudRig.Text(scene, hud, "TargetsLabel", "TARGETS", PanelCentre + new Vector2(0f, 0.45f), 0.16f, Palette.TextDim), TextIds.Targets);
         SceneObject start = HudRig.Button(scene, hud, "StartMission", TagNames.StartMission, SpriteLibrary.StartButton, PanelCentre + new Vector2(0f, -1.52f), order: 2f);
         start.Transform.LocalScale = new Vector3(0.86f, 0.86f, 1f);
-        HudRig.Text(scene, start, "StartLabel", "START", new Vector2(-0.12f, 0.02f), 0.3f, Palette.Text, order: 0.5f);
+        HudRig.Localize(HudRig.Text(scene, start, "StartLabel", "START", new Vector2(-0.12f, 0.02f), 0.3f, Palette.Text, order: 0.5f), TextIds.Start);
 
         // The picker buttons have no behaviour of their own; they stay out of sight so nothing on screen is dead to a tap.
         SceneObject picker = scene.Create("PickerButtons", hud);
@@ -98,6 +98,19 @@ public static class LevelSelectionScene
         script.LoadingView = loading;
         script.ButtonClickSound = SoundLibrary.Click;
 
+        var stars = map.AddComponent<MapStars>();
+        stars.Map = script;
+        stars.StarLit = HudArt.StarLit;
+        stars.StarDim = HudArt.StarDim;
+
+        // a tap on a locked marker says which win opens it
+        SceneObject hint = HudRig.Text(scene, hud, "LockedHint", "", Vector2.Zero, 0.15f, Palette.Text, order: 6f);
+        HudRig.Sprite(scene, hint, "Backing", SpriteLibrary.Dimmer, Vector2.Zero, order: -0.5f, scale: new Vector2(2.5f, 0.26f));
+        hint.SetActive(false);
+        var locked = map.AddComponent<LockedMissionHint>();
+        locked.Map = script;
+        locked.Hint = hint;
+
         MainMenuScene.MenuMusic(scene);
     }
 
@@ -120,6 +133,9 @@ public static class LevelSelectionScene
             marker.Tag = MissionTable.Rows[i].Tag;
             HudRig.Sprite(scene, marker, "Shadow", SpriteLibrary.MarkerShadow, Vector2.Zero, order: -0.5f);
             HudRig.Sprite(scene, marker, "Lock", SpriteLibrary.MarkerLock, Vector2.Zero, order: 1f);
+            // the mission's stars, shown by the map's stars once it is open
+            for (int s = 0; s < MapStars.StarCount; s++)
+                HudRig.Sprite(scene, marker, "Star" + (s + 1), HudArt.StarDim, new Vector2((s - 1) * 0.19f, -0.44f), order: 1.5f, scale: new Vector2(0.3f, 0.3f)).SetActive(false);
 
             positions[i] = scene.Create("Position" + level, positionRoot);
             positions[i].Layer = hud.Layer;
@@ -136,7 +152,7 @@ public static class LevelSelectionScene
         view.Transform.LocalPosition = new Vector3(0f, 0f, -PlaneLift - 1f);
         HudRig.Sprite(scene, view, "Dimmer", SpriteLibrary.Dimmer, Vector2.Zero, order: 10f, scale: new Vector2(14f, 5f));
         HudRig.Sprite(scene, view, "Card", SpriteLibrary.LoadingCard, Vector2.Zero, order: 11f);
-        HudRig.Text(scene, view, "Text", "LOADING MISSION...", new Vector2(0f, 0.02f), 0.26f, Palette.Text, order: 12f);
+        HudRig.Localize(HudRig.Text(scene, view, "Text", "LOADING MISSION...", new Vector2(0f, 0.02f), 0.26f, Palette.Text, order: 12f), TextIds.LoadingMission);
         view.SetActive(false);
         return view;
     }

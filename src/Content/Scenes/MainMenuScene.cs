@@ -25,13 +25,13 @@ public static class MainMenuScene
 
         HudRig.Sprite(scene, hud, "TitleEmblem", SpriteLibrary.Title, new Vector2(0f, 1.55f), order: 1f);
         HudRig.Text(scene, hud, "Title", "STRIKEWING", new Vector2(0f, 1.34f), 0.5f, Palette.Text, order: 3f);
-        HudRig.Text(scene, hud, "Tagline", "TAKE  TO  THE  SKIES", new Vector2(0f, 0.88f), 0.17f, Palette.Navy, order: 3f);
+        HudRig.Localize(HudRig.Text(scene, hud, "Tagline", "TAKE  TO  THE  SKIES", new Vector2(0f, 0.88f), 0.17f, Palette.Navy, order: 3f), TextIds.Tagline);
 
         SceneObject play = HudRig.Button(scene, hud, "PlayButton", TagNames.PlayButton, SpriteLibrary.PlayButton, new Vector2(0f, -1.55f), order: 2f);
-        HudRig.Text(scene, play, "PlayLabel", "PLAY", new Vector2(0.12f, 0.02f), 0.36f, Palette.Outline, order: 0.5f);
+        HudRig.Localize(HudRig.Text(scene, play, "PlayLabel", "PLAY", new Vector2(0.12f, 0.02f), 0.36f, Palette.Outline, order: 0.5f), TextIds.Play);
 
         SceneObject settings = HudRig.Button(scene, hud, "SettingsButton", TagNames.SettingsButton, HudArt.SettingsButton, new Vector2(-3.4f, -1.95f), order: 2f);
-        HudRig.Text(scene, settings, "SettingsLabel", "SETTINGS", new Vector2(0.42f, 0f), 0.2f, Palette.Text, TextAnchor.MiddleLeft, order: 0.5f);
+        HudRig.Localize(HudRig.Text(scene, settings, "SettingsLabel", "SETTINGS", new Vector2(0.42f, 0f), 0.2f, Palette.Text, TextAnchor.MiddleLeft, order: 0.5f), TextIds.Settings);
 
         // the way into the classic operations, in the corner across from the settings
         HudRig.Button(scene, hud, "ClassicOpsButton", TagNames.ClassicOpsButton, ClassicArt.ClassicOpsButton, new Vector2(2.8f, -1.85f), order: 2f, label: "CLASSIC OPS", labelSize: 0.2f);
@@ -79,10 +79,12 @@ public static class MainMenuScene
         dialog.Transform.LocalPosition = new Vector3(0f, 0f, -0.3f);
         HudRig.Sprite(scene, dialog, "Dimmer", SpriteLibrary.Dimmer, Vector2.Zero, order: 10f, scale: new Vector2(12f, 5f));
         HudRig.Sprite(scene, dialog, "Panel", SpriteLibrary.Dialog, new Vector2(0f, 0f), order: 11f);
-        HudRig.Text(scene, dialog, "Question", "LEAVE THE GAME?", new Vector2(0f, 0.46f), 0.26f, Palette.Text, order: 12f);
-        HudRig.Text(scene, dialog, "Hint", "Your progress is saved.", new Vector2(0f, 0.05f), 0.16f, Palette.TextDim, order: 12f);
+        HudRig.Localize(HudRig.Text(scene, dialog, "Question", "LEAVE THE GAME?", new Vector2(0f, 0.46f), 0.26f, Palette.Text, order: 12f), TextIds.LeaveQuestion);
+        HudRig.Localize(HudRig.Text(scene, dialog, "Hint", "Your progress is saved.", new Vector2(0f, 0.05f), 0.16f, Palette.TextDim, order: 12f), TextIds.ProgressSaved);
         SceneObject yes = HudRig.Button(scene, dialog, "YesButton", "YesButton", SpriteLibrary.YesButtonUnpressed, new Vector2(-0.62f, -0.45f), order: 12f, label: "YES", labelSize: 0.22f);
         SceneObject no = HudRig.Button(scene, dialog, "NoButton", "NoButton", SpriteLibrary.NoButtonUnpressed, new Vector2(0.62f, -0.45f), order: 12f, label: "NO", labelSize: 0.22f);
+        HudRig.Localize(yes.Transform.GetChild(yes.Transform.ChildCount - 1).SceneObject, TextIds.Yes);
+        HudRig.Localize(no.Transform.GetChild(no.Transform.ChildCount - 1).SceneObject, TextIds.No);
         dialog.SetActive(false);
         return (yes, no);
     }

@@ -5,6 +5,7 @@ using Strikewing.Engine.Core;
 using Strikewing.Engine.Math;
 using Strikewing.Engine.Rendering;
 using Strikewing.Engine.Scenes;
+using Strikewing.Game.FrontEnd;
 
 namespace Strikewing.Content.Scenes;
 
@@ -39,15 +40,31 @@ internal static class MenuBackdrop
         for (int i = 0; i < 4; i++)
         {
             var at = new Vector3(-520f + i * 360f, 180f + (i % 2) * 70f, 900f + i * 260f);
-            Model(scene, "Cloud", ModelLibrary.Clouds[i], ModelLibrary.CloudWhite, at, new Vector3(0f, i * 40f, 0f), new Vector3(1.6f));
+            SceneObject cloud = Model(scene, "Cloud", ModelLibrary.Clouds[i], ModelLibrary.CloudWhite, at, new Vector3(0f, i * 40f, 0f), new Vector3(1.6f));
+            // on the wind, slowly: a cloud crosses the view in a few minutes
+            Drift(cloud, new Vector3(4f + i, 0f, 0f), wrap: new Vector2(-1100f, 1100f));
         }
 
         // a pair banking past the viewer, the lead close in a three-quarter front view; both fly in the
         // band between the menu's title block and its play button, which scales with the screen height
         // just as the view does, so they stay clear of both on every screen shape
-        Model(scene, "Fighter", ModelLibrary.PlayerFighter, ModelLibrary.Painted, new Vector3(6.5f, 28.4f, 30f), new Vector3(-8f, -128f, -28f));
-        Model(scene, "Wingman", ModelLibrary.PlayerFighter, ModelLibrary.Painted, new Vector3(-24f, 27.5f, 76f), new Vector3(-6f, -122f, -22f));
+        // they ride the air a little, out of step, never leaving their band
+        Drift(Model(scene, "Fighter", ModelLibrary.PlayerFighter, ModelLibrary.Painted, new Vector3(6.5f, 28.4f, 30f), new Vector3(-8f, -128f, -28f)),
+            Vector3.Zero, bob: 0.25f, roll: 2.5f, period: 7f, phase: 0f);
+        Drift(Model(scene, "Wingman", ModelLibrary.PlayerFighter, ModelLibrary.Painted, new Vector3(-24f, 27.5f, 76f), new Vector3(-6f, -122f, -22f)),
+            Vector3.Zero, bob: 0.5f, roll: 2f, period: 9f, phase: 0.4f);
         return camera;
+    }
+
+    private static void Drift(SceneObject o, Vector3 velocity, Vector2 wrap = default, float bob = 0f, float roll = 0f, float period = 8f, float phase = 0f)
+    {
+        var drift = o.AddComponent<MenuDrift>();
+        drift.Velocity = velocity;
+        drift.WrapX = wrap;
+        drift.Bob = bob;
+        drift.Roll = roll;
+        drift.Period = period;
+        drift.Phase = phase;
     }
 
     private static SceneObject Model(Scene scene, string name, Mesh mesh, Material material, Vector3 position, Vector3? euler = null, Vector3? scale = null)

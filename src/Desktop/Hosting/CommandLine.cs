@@ -57,6 +57,18 @@ public static class CommandLine
             string? text = r.Tokens.Count > 0 ? r.Tokens[0].Value : null;
             if (text != null && ParseControls(text) == null) r.AddError($"'{text}' is not a steering scheme: use keyboard or mouse.");
         });
+        var difficulty = new Option<string?>("--difficulty") { Description = "Difficulty for this run: easy, normal or hard (the enemies' damage, accuracy and lock time); the saved preference stays", HelpName = "LEVEL" };
+        difficulty.Validators.Add(r =>
+        {
+            string? text = r.Tokens.Count > 0 ? r.Tokens[0].Value : null;
+            if (text != null && Strikewing.Game.Core.DifficultySetting.Parse(text) == null) r.AddError($"'{text}' is not a difficulty: use easy, normal or hard.");
+        });
+        var language = new Option<string?>("--language") { Description = "Language for this run: en (English) or zh (Chinese); the saved preference stays", HelpName = "LANG" };
+        language.Validators.Add(r =>
+        {
+            string? text = r.Tokens.Count > 0 ? r.Tokens[0].Value : null;
+            if (text != null && Strikewing.Game.Core.GameLanguage.Parse(text) == null) r.AddError($"'{text}' is not a language: use en or zh.");
+        });
         var benchStartup = new Option<bool>("--bench-startup") { Description = "Exit after the first drawn frame and print startup_ms: N" };
 
         var msaa = new Option<string?>("--msaa") { Description = "Anti-aliasing for this run: auto (off on software GL, else 4x), off or 4x; the lasting choice is the smooth-edges preference", HelpName = "MODE" };
@@ -74,7 +86,7 @@ public static class CommandLine
         var root = new RootCommand("Strikewing: arcade air combat.")
         {
             scene, level, classicLevel, dataDir, seed, headless, frames, seconds, screenshot, fps, logLevel, logFile,
-            record, replay, report, size, autopilot, controls, msaa, renderScale, benchStartup, benchWindow, benchMissions,
+            record, replay, report, size, autopilot, controls, difficulty, language, msaa, renderScale, benchStartup, benchWindow, benchMissions,
         };
 
         ParseResult parsed = root.Parse(args);
@@ -111,6 +123,8 @@ public static class CommandLine
             // the mission tour's fights are flown by the bot
             Autopilot = parsed.GetValue(autopilot) || parsed.GetValue(benchMissions),
             Controls = parsed.GetValue(controls) is string scheme ? ParseControls(scheme) : null,
+            Difficulty = Strikewing.Game.Core.DifficultySetting.Parse(parsed.GetValue(difficulty)),
+            Language = Strikewing.Game.Core.GameLanguage.Parse(parsed.GetValue(language)),
             RenderScale = parsed.GetValue(renderScale) is string scale ? ParseRenderScale(scale) : null,
             BenchStartup = parsed.GetValue(benchStartup),
             BenchWindow = parsed.GetValue(benchWindow),

@@ -2,6 +2,7 @@ using Strikewing.Desktop.Input;
 using Strikewing.Engine;
 using Strikewing.Game.Core;
 using Strikewing.Game.Mission;
+using Strikewing.Game.Platform;
 
 namespace Strikewing.Desktop.Hosting;
 
@@ -62,6 +63,7 @@ public sealed class DemoDirector
         _idle = 0f;
         _ended = 0f;
         _bot.Engaged = true;
+        Autopilot.Of(_world).Demo = true;
         MissionTable.Start(_world, level);
         _world.Log.Info($"demo: the bot flies level {level}");
     }
@@ -70,6 +72,7 @@ public sealed class DemoDirector
     {
         _playing = false;
         _bot.Engaged = false;
+        Autopilot.Of(_world).Demo = false;
         _idle = 0f;
         _world.Settings.EndScratch();
         _world.Time.TimeScale = 1f;

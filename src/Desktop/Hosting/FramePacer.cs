@@ -101,4 +101,29 @@ public sealed class FramePacer
         BusySeconds = now - _frameStart;
         _busyTaken = true;
     }
+
+    /// <summary>
+    /// A frame that was not drawn: polls and samples the input until it is due, sleeping all the way
+    /// (a frame nobody sees may start a little late), and shows nothing.
+    /// </summary>
+    public void WaitWhenDue()
+    {
+        // a frame not drawn tells nothing of what drawing costs: the last drawn frame's cost stands
+        _busyTaken = true;
+        if (Unpaced)
+        {
+            _input.PollAndSample();
+            return;
+        }
+        double now = _clock.Seconds;
+        while (now < _due)
+        {
+            _clock.Sleep();
+            _input.PollAndSample();
+            now = _clock.Seconds;
+        }
+        // a sleep's overrun is no reason to start the schedule again
+        _due = now - _due > FrameSeconds ? double.NaN : _due + FrameSeconds;
+        _input.PollAndSample();
+    }
 }

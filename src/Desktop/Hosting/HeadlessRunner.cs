@@ -19,7 +19,7 @@ public static class HeadlessRunner
         world.Screen.Height = options.Height;
         world.Log.Debug($"headless: a {options.Width} x {options.Height} screen");
         var input = new InputSampler(session.InputDevice(null), world.Input, world.Screen) { Recorder = session.Recorder };
-        ControlSettings.Open(world, options.ResolveDataDirectory(), options.Controls).Attach(input.Mapper);
+        ControlSettings.Open(world, options.ResolveDataDirectory(), options.Controls, options.Difficulty, options.Language).Attach(input.Mapper);
         input.Mapper.Bot = session.Bot;
         int code = GameSetup.LoadStartScene(world, options, error);
         if (code != 0) return code;

@@ -41,6 +41,12 @@ public sealed record HostOptions
     /// <summary>The steering scheme for this run only (--controls); null keeps the saved preference.</summary>
     public Input.SteeringScheme? Controls { get; init; }
 
+    /// <summary>The difficulty for this run only (--difficulty); null keeps the saved preference.</summary>
+    public Strikewing.Game.Core.Difficulty? Difficulty { get; init; }
+
+    /// <summary>The language for this run only (--language); null keeps the saved preference or the system's.</summary>
+    public Strikewing.Game.Core.Language? Language { get; init; }
+
     public const int DefaultWidth = 1280;
     public const int DefaultHeight = 720;
 

@@ -98,6 +98,9 @@ public sealed class RunSession : IDisposable
         return device;
     }
 
+    /// <summary>True while the main menu's demo flies a mission.</summary>
+    public bool DemoPlaying => _demo is { Playing: true };
+
     /// <summary>The bot pilot's device, with --autopilot.</summary>
     public BotInputDevice? Bot => _bot;
 

@@ -9,6 +9,8 @@ public sealed class ScreenCaptureRequests : IScreenCapture
 
     public void Capture(string path) => _pending = path;
 
+    public bool HasPending => _pending != null;
+
     public string? TakePending()
     {
         string? p = _pending;

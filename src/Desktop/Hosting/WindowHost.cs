@@ -10,6 +10,7 @@ using Strikewing.Engine;
 using Strikewing.Engine.Audio;
 using Strikewing.Engine.Input;
 using Strikewing.Engine.Logging;
+using Strikewing.Game.Core;
 
 namespace Strikewing.Desktop.Hosting;
 
@@ -37,6 +38,7 @@ public sealed class WindowHost
     private ControlSettings _controls = null!;
     private bool _cursorCaptured;
     private FrameRateReadout _frameRate = null!;
+    private DemoBanner _demoBanner = null!;
     private IAudioBackend _audio = null!;
     private long _startupMs;
     private long _startupPeakMb;
@@ -46,6 +48,10 @@ public sealed class WindowHost
     private WindowTour? _tour;
     private bool _compacted;
     private Engine.Scenes.Scene? _collectedScene;
+    private readonly IdleDrawing _idle = new();
+    private float _sinceDrawn;
+    private Engine.Scenes.Scene? _drawnScene;
+    private int _drawnWidth, _drawnHeight;
 
     public WindowHost(HostOptions options, World world, RunSession session, TextWriter output, TextWriter error)
     {
@@ -71,7 +77,7 @@ public sealed class WindowHost
             return 1;
         }
         // the preferences come first: the window opens at their size and with their smoothing
-        _controls = ControlSettings.Open(_world, _options.ResolveDataDirectory(), _options.Controls);
+        _controls = ControlSettings.Open(_world, _options.ResolveDataDirectory(), _options.Controls, _options.Difficulty, _options.Language);
         Raylib.SetTraceLogLevel(_options.LogLevel == LogLevel.Debug ? TraceLogLevel.Info : TraceLogLevel.Warning);
         Preferences prefs = _controls.Values;
         if (!OpenWindow(prefs))
@@ -98,9 +104,10 @@ public sealed class WindowHost
         _fonts = new FontLibrary(Log);
         _text = new TextDrawer(_fonts);
         _renderer = new SceneRenderer(_text, Log);
-        _help = new HelpOverlay(_text, _input.Mapper.Preferences.Bindings);
+        _help = new HelpOverlay(_text, _controls);
         _settings = new SettingsOverlay(_text, new SettingsScreen(_controls, _world.Settings) { Window = new WindowControl() });
         _frameRate = new FrameRateReadout(_text) { Visible = _options.ShowFps };
+        _demoBanner = new DemoBanner(_text);
         _world.Services.Set<Strikewing.Engine.Rendering.IScreenCapture>(_captures);
         ReadScreen();
 
@@ -183,22 +190,32 @@ public sealed class WindowHost
             // ----- update -----
             _world.Frame(realDelta); // the engine clamps the step; its end of frame lets the audio refill
             _session.AfterFrame();
-            _frameRate.Tick(realDelta);
             frames++;
             bool last = _options.BenchStartup
                 || (_options.Frames is int f && frames >= f)
                 || (_options.Seconds is float s && runClock.Elapsed.TotalSeconds >= s);
 
             // ----- draw -----
-            Raylib.BeginDrawing();
-            DrawFrame((float)runClock.Elapsed.TotalSeconds);
-            if (last && _options.Screenshot != null) screenshotTaken = Screenshot(_options.Screenshot);
-            if (_captures.TakePending() is string shot) Screenshot(shot); // the game's screenshot key
-            bool stageDone = _tour != null && _tour.AfterFrame(_renderer.Triangles);
-            if (stageDone && _options.Screenshot != null) Screenshot(WindowTour.ShotPath(_options.Screenshot, _tour!.CurrentStage));
-            // instead of EndDrawing: the GPU works through the frame while the pacer polls the input,
-            // then the frame is shown at its time (60 a second) and the input polled once more
-            _pacer.PresentWhenDue();
+            bool stageDone = false;
+            if (last || _captures.HasPending || DrawThisFrame(realDelta, runClock.Elapsed.TotalSeconds))
+            {
+                Raylib.BeginDrawing();
+                DrawFrame((float)runClock.Elapsed.TotalSeconds);
+                if (last && _options.Screenshot != null) screenshotTaken = Screenshot(_options.Screenshot);
+                if (_captures.TakePending() is string shot) Screenshot(shot); // the game's screenshot key
+                stageDone = _tour != null && _tour.AfterFrame(_renderer.Triangles);
+                if (stageDone && _options.Screenshot != null) Screenshot(WindowTour.ShotPath(_options.Screenshot, _tour!.CurrentStage));
+                _frameRate.Tick(_sinceDrawn + realDelta);
+                _sinceDrawn = 0f;
+                // instead of EndDrawing: the GPU works through the frame while the pacer polls the input,
+                // then the frame is shown at its time (60 a second) and the input polled once more
+                _pacer.PresentWhenDue();
+            }
+            else
+            {
+                _sinceDrawn += realDelta;
+                _pacer.WaitWhenDue();
+            }
 
             if (frames == 1)
             {
@@ -256,6 +273,31 @@ public sealed class WindowHost
         NativeMemory.Trim();
     }
 
+    /// <summary>
+    /// Whether this frame is drawn: always in the bench's tour and the first seconds (the start hint
+    /// fades), else as <see cref="IdleDrawing"/> decides from what is on the screen.
+    /// </summary>
+    private bool DrawThisFrame(float realDelta, double runSeconds)
+    {
+        bool input = _input.TakeActivity();
+        Engine.Scenes.Scene? scene = _world.ActiveScene;
+        int w = _world.Screen.Width, h = _world.Screen.Height;
+        bool changed = scene != _drawnScene || w != _drawnWidth || h != _drawnHeight || runSeconds < HelpOverlay.HintSeconds;
+        _drawnScene = scene;
+        _drawnWidth = w;
+        _drawnHeight = h;
+        if (_tour != null) return true;
+        bool still = _help.Visible || _settings.Visible || _world.Time.TimeScale <= 0f;
+        bool menu = scene != null && FrontEndScenes.Contains(scene.Name);
+        return _idle.ShouldDraw(realDelta, still, menu, input, changed);
+    }
+
+    // the scenes that are menus: left alone, they slow down to a drift
+    private static readonly HashSet<string> FrontEndScenes = new(StringComparer.OrdinalIgnoreCase)
+    {
+        SceneNames.MainMenu, SceneNames.LevelSelection, SceneNames.ClassicMenu, SceneNames.ClassicLevelSelection,
+    };
+
     private void DrawFrame(float runSeconds)
     {
         // the command line's scale, else the setting's; 0 is "auto", which follows what the frames cost
@@ -265,6 +307,7 @@ public sealed class WindowHost
         _renderer.Draw(_world);
         int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
         if (_input.Mapper.AimFlying) AimMarkers.Draw(_controls.Aim, h);
+        if (_session.DemoPlaying) _demoBanner.Draw(w, h, GameLanguage.Of(_world).Chosen);
         _help.Draw(w, h, runSeconds);
         _settings.Draw(w, h);
         _frameRate.Draw(h);

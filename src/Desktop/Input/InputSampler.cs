@@ -21,6 +21,8 @@ public sealed class InputSampler
     private readonly bool[] _staleKeys = new bool[(int)Key.Count];
     private readonly bool[] _staleMouse = new bool[RawInput.MouseButtonCount];
     private readonly bool[] _stalePad = new bool[(int)PadButton.Count];
+    private System.Numerics.Vector2 _lastMouse = new(float.NaN);
+    private bool _activity;
 
     public InputSampler(IInputDevice device, InputState input, Screen screen)
     {
@@ -75,6 +77,7 @@ public sealed class InputSampler
     {
         Reader.Sample(_raw);
         Recorder?.Observe(_raw);
+        if (!_activity) _activity = AnyActivity(_raw);
         bool enter = _raw.Keys[(int)Key.Enter];
         if (_raw.Keys[(int)Key.LeftAlt] || _raw.Keys[(int)Key.RightAlt])
         {
@@ -87,6 +90,25 @@ public sealed class InputSampler
         Unstale(_raw.PadButtons, _stalePad);
         for (int b = 0; b < _staleMouse.Length; b++) if (_staleMouse[b]) _raw.MousePressed[b] = false;
         if (!_blocked) Mapper.ApplySample(_raw, _input, _screen.Height);
+    }
+
+    /// <summary>True when the devices showed anything (a key or button held, the mouse moved, the wheel, the stick) since the last call.</summary>
+    public bool TakeActivity()
+    {
+        bool any = _activity;
+        _activity = false;
+        return any;
+    }
+
+    private bool AnyActivity(RawInput raw)
+    {
+        bool moved = System.Numerics.Vector2.DistanceSquared(raw.Mouse, _lastMouse) > 1f;
+        bool first = float.IsNaN(_lastMouse.X);
+        _lastMouse = raw.Mouse;
+        if ((moved && !first) || raw.Wheel != 0f) return true;
+        if (Array.IndexOf(raw.Keys, true) >= 0 || Array.IndexOf(raw.MouseButtons, true) >= 0 || Array.IndexOf(raw.MousePressed, true) >= 0) return true;
+        if (!raw.GamepadConnected) return false;
+        return Array.IndexOf(raw.PadButtons, true) >= 0 || raw.LeftStick.LengthSquared() > 0.04f || raw.LeftTrigger > 0.2f || raw.RightTrigger > 0.2f;
     }
 
     /// <summary>Hides a control held since a host screen closed, until it is let go.</summary>

@@ -25,6 +25,12 @@ public sealed class Preferences
 
     public SteeringScheme Steering = SteeringScheme.Keyboard;
 
+    /// <summary>How hard the enemies fight (the records are kept per difficulty).</summary>
+    public Strikewing.Game.Core.Difficulty Difficulty = Strikewing.Game.Core.Difficulty.Normal;
+
+    /// <summary>The language the player chose; null until they choose (the system's locale decides then).</summary>
+    public Strikewing.Game.Core.Language? Language;
+
     /// <summary>Mouse aim: multiplies the degrees the aim point moves per pixel.</summary>
     public float MouseSensitivity = 1f;
 
@@ -60,6 +66,8 @@ public sealed class Preferences
         TiltSensitivity = Clamp(TiltSensitivity, MinTiltSensitivity, MaxTiltSensitivity, 1f);
         GamepadDeadZone = Clamp(GamepadDeadZone, 0f, MaxDeadZone, 0.15f);
         if (!Enum.IsDefined(Steering)) Steering = SteeringScheme.Keyboard;
+        if (!Enum.IsDefined(Difficulty)) Difficulty = Strikewing.Game.Core.Difficulty.Normal;
+        if (Language is Strikewing.Game.Core.Language l && !Enum.IsDefined(l)) Language = null;
     }
 
     /// <summary>Everything back to the defaults, bindings included.</summary>
@@ -76,6 +84,8 @@ public sealed class Preferences
         DrawDistance = d.DrawDistance;
         RenderScale = d.RenderScale;
         Steering = d.Steering;
+        Difficulty = d.Difficulty;
+        Language = d.Language;
         MouseSensitivity = d.MouseSensitivity;
         TiltSensitivity = d.TiltSensitivity;
         InvertPitchKeyboard = d.InvertPitchKeyboard;

@@ -1,3 +1,4 @@
+using Strikewing.Game.Core;
 using System.Globalization;
 using System.Text.Json;
 using System.Text.Json.Nodes;
@@ -136,6 +137,9 @@ public sealed class PreferencesFile
         p.RenderScale = ReadFloat(o, "render_scale", p.RenderScale);
         if (o["steering"] is JsonValue v && v.TryGetValue(out string? steering))
             p.Steering = string.Equals(steering, "mouse", StringComparison.OrdinalIgnoreCase) ? SteeringScheme.Mouse : SteeringScheme.Keyboard;
+        if (o["difficulty"] is JsonValue dv && dv.TryGetValue(out string? difficulty) && DifficultySetting.Parse(difficulty) is Difficulty d)
+            p.Difficulty = d;
+        if (o["language"] is JsonValue lv && lv.TryGetValue(out string? language)) p.Language = GameLanguage.Parse(language);
         p.MouseSensitivity = ReadFloat(o, "mouse_sensitivity", p.MouseSensitivity);
         p.TiltSensitivity = ReadFloat(o, "tilt_sensitivity", p.TiltSensitivity);
         p.InvertPitchKeyboard = ReadBool(o, "invert_pitch_keyboard", p.InvertPitchKeyboard);
@@ -163,6 +167,9 @@ public sealed class PreferencesFile
         // 0 is "auto"
         o["render_scale"] = Round(p.RenderScale);
         o["steering"] = p.Steering == SteeringScheme.Mouse ? "mouse" : "keyboard";
+        o["difficulty"] = DifficultySetting.KeyOf(p.Difficulty);
+        if (p.Language is Language chosen) o["language"] = GameLanguage.KeyOf(chosen);
+        else o.Remove("language");
         o["mouse_sensitivity"] = Round(p.MouseSensitivity);
         o["tilt_sensitivity"] = Round(p.TiltSensitivity);
         o["invert_pitch_keyboard"] = p.InvertPitchKeyboard;

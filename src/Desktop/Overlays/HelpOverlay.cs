@@ -14,11 +14,13 @@ namespace Strikewing.Desktop.Overlays;
 /// </summary>
 public sealed class HelpOverlay
 {
-    private const float HintSeconds = 6f;
+    public const float HintSeconds = 6f;
     private const string Title = "Controls";
+    private const string MouseTitle = "Controls (mouse aim)";
     private const string CloseHint = "F1 closes this screen  ·  F2 / Start: settings";
     private const string StartHint = "F1: controls";
     private const string TiltNote = "Tilt keys ramp to full tilt in about half a second and level out when released.";
+    private const string MouseNote = "The mouse moves the amber circle; the fighter flies its nose (the white ring) onto it. F2 changes the scheme.";
 
     private static readonly RlColor Shade = new(0, 0, 0, 170);
     private static readonly RlColor Panel = new(16, 22, 34, 235);
@@ -27,24 +29,29 @@ public sealed class HelpOverlay
     private static readonly RlColor Dim = new(150, 162, 180, 255);
 
     private readonly TextDrawer _text;
-    private readonly (string Action, string Keys, string Pad)[] _rows;
-    private readonly Bindings _bindings;
+    private readonly List<(string Action, string Keys, string Pad)> _rows = new(ControlsHelp.MaxRows);
+    private readonly ControlSettings _controls;
     private bool _visible;
 
-    public HelpOverlay(TextDrawer text, Bindings bindings)
+    public HelpOverlay(TextDrawer text, ControlSettings controls)
     {
         _text = text;
-        _bindings = bindings;
-        _rows = new (string, string, string)[ControlsMap.All.Count];
+        _controls = controls;
         Refresh();
     }
 
-    /// <summary>The rows as the bindings in force have them (read again each time the help opens).</summary>
+    /// <summary>The rows of the scheme in force as the bindings in force have them (read again each time the help opens).</summary>
     private void Refresh()
     {
-        var rows = ControlsMap.All;
-        for (int i = 0; i < rows.Count; i++) _rows[i] = (rows[i].Action, _bindings.KeyboardText(rows[i]), _bindings.PadText(rows[i]));
+        SteeringScheme scheme = _controls.Steering;
+        Bindings bindings = _controls.Values.Bindings;
+        _rows.Clear();
+        foreach (ControlBinding row in ControlsHelp.RowsOf(scheme))
+            _rows.Add((row.Action, ControlsHelp.KeysOf(row, bindings, scheme), ControlsHelp.PadOf(row, bindings, scheme)));
     }
+
+    /// <summary>The rows shown, as (action, keys, gamepad).</summary>
+    public IReadOnlyList<(string Action, string Keys, string Pad)> Rows => _rows;
 
     public bool Visible
     {
@@ -69,7 +76,7 @@ public sealed class HelpOverlay
         float size = System.Math.Clamp(height / 36f, 11f, 24f);
         float line = size * 1.25f;
         float panelWidth = MathF.Min(width - 40f, size * 52f);
-        float panelHeight = line * (_rows.Length + 4.5f);
+        float panelHeight = line * (_rows.Count + 4.5f);
         float x = (width - panelWidth) * 0.5f, y = MathF.Max(10f, (height - panelHeight) * 0.5f);
         Raylib.DrawRectangle(0, 0, width, height, Shade);
         Raylib.DrawRectangleRec(new Rectangle(x, y, panelWidth, panelHeight), Panel);
@@ -78,7 +85,7 @@ public sealed class HelpOverlay
         float left = x + pad, inner = panelWidth - 2f * pad;
         float keysAt = left + inner * 0.42f, padAt = left + inner * 0.74f;
         float row = y + pad * 0.6f;
-        _text.Draw(Title, new Rect(left, row, inner, line), TextAnchor.MiddleLeft, size * 1.2f, Heading);
+        _text.Draw(_controls.Steering == SteeringScheme.Mouse ? MouseTitle : Title, new Rect(left, row, inner, line), TextAnchor.MiddleLeft, size * 1.2f, Heading);
         _text.Draw(CloseHint, new Rect(left, row, inner, line), TextAnchor.MiddleRight, size * 0.85f, Dim);
         row += line * 1.3f;
         _text.Draw("Action", new Rect(left, row, inner, line), TextAnchor.MiddleLeft, size, Dim);
@@ -93,7 +100,7 @@ public sealed class HelpOverlay
             row += line;
         }
         row += line * 0.3f;
-        _text.Draw(TiltNote, new Rect(left, row, inner, line), TextAnchor.MiddleLeft, size * 0.85f, Dim);
+        _text.Draw(_controls.Steering == SteeringScheme.Mouse ? MouseNote : TiltNote, new Rect(left, row, inner, line), TextAnchor.MiddleLeft, size * 0.85f, Dim);
     }
 
     private void DrawStartHint(int width, int height, float runSeconds)

@@ -5,6 +5,8 @@ using Strikewing.Desktop.Rendering;
 using Strikewing.Engine.Input;
 using Strikewing.Engine.Math;
 using Strikewing.Engine.Rendering;
+using Strikewing.Game.Core;
+using Strikewing.Game.Input;
 using RlColor = Raylib_cs.Color;
 
 namespace Strikewing.Desktop.Overlays;
@@ -184,12 +186,29 @@ public sealed class SettingsOverlay
             _text.Draw(">", l.Increase(i), TextAnchor.MiddleCenter, size, selected ? Amber : Dim);
         }
 
+        if (Screen.Page == SettingsScreen.SteeringPage) DrawFlightHelp(l, size);
+
         string status = Screen.Status.Length > 0 ? Screen.Status : Hint(bindings);
         _text.Draw(status, l.Status, TextAnchor.MiddleCenter, size * 0.9f, Screen.Status.Length > 0 ? Amber : Dim);
         Button(l.Footer(0), "RESET TO DEFAULTS", Screen.Selected == Screen.ResetIndex, size);
         Button(l.Footer(1), "BACK", Screen.Selected == Screen.BackIndex, size);
 
         if (Screen.AskingSwap || Screen.Capturing) DrawPrompt(l, size);
+    }
+
+    /// <summary>Under the steering rows: what flies the fighter in the scheme in use, with the keys in force.</summary>
+    private void DrawFlightHelp(in SettingsLayout l, float size)
+    {
+        FlightControlsHelp help = Screen.FlightHelp;
+        int first = Screen.RowCount;
+        for (int r = 0; r < FlightControlsHelp.AllKeys && first + r < SettingsLayout.MaxRows; r++)
+        {
+            Rect row = l.Row(first + r);
+            Rect label = l.Label(first + r);
+            _text.Draw(TextTable.Get(FlightControlsHelp.Headings[r], Screen.Language), label, TextAnchor.MiddleLeft, size * 0.9f, Amber);
+            var what = new Rect(row.X + row.Width * 0.22f, row.Y, row.Width * 0.77f, row.Height);
+            _text.Draw(help.Line(r), what, TextAnchor.MiddleLeft, size * 0.9f, Dim);
+        }
     }
 
     private static string Hint(bool bindings) => bindings

@@ -47,6 +47,12 @@ public sealed class SettingsScreen
 
     public IWindowControl? Window { get; set; }
 
+    /// <summary>The flight controls of the scheme in use, as the steering page lists them.</summary>
+    public Strikewing.Game.Input.FlightControlsHelp FlightHelp => _controls.FlightHelp;
+
+    /// <summary>The language in force (the flying lines' headings follow it).</summary>
+    public Language Language => _controls.Language;
+
     public bool Visible { get; private set; }
 
     public int Page { get; private set; }
@@ -298,7 +304,18 @@ public sealed class SettingsScreen
             d => Prefs.DrawDistance = Step(Prefs.DrawDistance, d, 0.25f, Preferences.MinDrawDistance, Preferences.MaxDrawDistance)),
         new("Render scale (3D view)", () => Prefs.RenderScale == Preferences.AutoRenderScale ? "auto" : Percent(Prefs.RenderScale),
             d => Prefs.RenderScale = NextRenderScale(Prefs.RenderScale, d)),
+        new("Language", () => _controls.Language == Language.Chinese ? "中文" : "English",
+            _ => _controls.ChooseLanguage(_controls.Language == Language.Chinese ? Language.English : Language.Chinese)),
+        new("Difficulty (from the next mission)", () => DifficultyName(_controls.Difficulty),
+            d => _controls.ChooseDifficulty((Difficulty)(((int)_controls.Difficulty + d + 3) % 3))),
     ];
+
+    private static string DifficultyName(Difficulty d) => d switch
+    {
+        Difficulty.Easy => "Easy",
+        Difficulty.Hard => "Hard",
+        _ => "Normal",
+    };
 
     // the choices in turn: auto, then 100 % down to 50 %, and round again
     private static readonly float[] RenderScales = [Preferences.AutoRenderScale, 1f, 0.875f, 0.75f, 0.625f, 0.5f];

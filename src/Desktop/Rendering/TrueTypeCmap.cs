@@ -7,17 +7,16 @@ public static class TrueTypeCmap
 {
     public static int[] ReadCodepoints(ReadOnlySpan<byte> font)
     {
-        int tableCount = U16(font, 4);
-        int cmap = -1;
-        for (int i = 0; i < tableCount; i++)
-        {
-            int record = 12 + i * 16;
-            if (font.Slice(record, 4).SequenceEqual("cmap"u8))
-            {
-                cmap = (int)U32(font, record + 8);
-                break;
-            }
-        }
+        SortedDictionary<int, int> glyphs = ReadGlyphs(font);
+        var result = new int[glyphs.Count];
+        glyphs.Keys.CopyTo(result, 0);
+        return result;
+    }
+
+    /// <summary>The glyph index of every code point the font maps.</summary>
+    public static SortedDictionary<int, int> ReadGlyphs(ReadOnlySpan<byte> font)
+    {
+        int cmap = Table(font, "cmap"u8);
         if (cmap < 0) throw new InvalidDataException("The font has no cmap table.");
 
         // prefer the full-repertoire subtable (format 12), else the BMP one (format 4)
@@ -34,16 +33,42 @@ public static class TrueTypeCmap
         }
         if (best < 0) throw new InvalidDataException("The font has no Unicode cmap subtable.");
 
-        var set = new SortedSet<int>();
+        var set = new SortedDictionary<int, int>();
         if (bestFormat == 12) ReadFormat12(font, best, set);
         else ReadFormat4(font, best, set);
         set.Remove(0xFFFF);
-        var result = new int[set.Count];
-        set.CopyTo(result);
-        return result;
+        return set;
     }
 
-    private static void ReadFormat4(ReadOnlySpan<byte> font, int table, SortedSet<int> set)
+    /// <summary>The offset of a table, or -1.</summary>
+    public static int Table(ReadOnlySpan<byte> font, ReadOnlySpan<byte> tag)
+    {
+        int tableCount = U16(font, 4);
+        for (int i = 0; i < tableCount; i++)
+        {
+            int record = 12 + i * 16;
+            if (font.Slice(record, 4).SequenceEqual(tag)) return (int)U32(font, record + 8);
+        }
+        return -1;
+    }
+
+    /// <summary>
+    /// How wide each code point's glyph advances, in ems (the font size): what a line of text measures
+    /// without loading the font, for laying texts out in tests and tools.
+    /// </summary>
+    public static Dictionary<int, float> ReadAdvances(ReadOnlySpan<byte> font)
+    {
+        int head = Table(font, "head"u8), hhea = Table(font, "hhea"u8), hmtx = Table(font, "hmtx"u8);
+        if (head < 0 || hhea < 0 || hmtx < 0) throw new InvalidDataException("The font has no horizontal metrics.");
+        float unitsPerEm = U16(font, head + 18);
+        int metrics = U16(font, hhea + 34);
+        var advances = new Dictionary<int, float>();
+        foreach (var (codepoint, glyph) in ReadGlyphs(font))
+            advances[codepoint] = U16(font, hmtx + System.Math.Min(glyph, metrics - 1) * 4) / unitsPerEm;
+        return advances;
+    }
+
+    private static void ReadFormat4(ReadOnlySpan<byte> font, int table, SortedDictionary<int, int> set)
     {
         int segments = U16(font, table + 6) / 2;
         int ends = table + 14, starts = ends + segments * 2 + 2, deltas = starts + segments * 2, rangeOffsets = deltas + segments * 2;
@@ -61,12 +86,12 @@ public static class TrueTypeCmap
                     glyph = U16(font, rangeOffsetAt + rangeOffset + (c - start) * 2);
                     if (glyph != 0) glyph = (glyph + delta) & 0xFFFF;
                 }
-                if (glyph != 0) set.Add(c);
+                if (glyph != 0) set[c] = glyph;
             }
         }
     }
 
-    private static void ReadFormat12(ReadOnlySpan<byte> font, int table, SortedSet<int> set)
+    private static void ReadFormat12(ReadOnlySpan<byte> font, int table, SortedDictionary<int, int> set)
     {
         long groups = U32(font, table + 12);
         for (long g = 0; g < groups; g++)
@@ -74,7 +99,7 @@ public static class TrueTypeCmap
             int at = table + 16 + (int)g * 12;
             long start = U32(font, at), end = U32(font, at + 4), glyph = U32(font, at + 8);
             for (long c = start; c <= end; c++)
-                if (glyph + (c - start) != 0) set.Add((int)c);
+                if (glyph + (c - start) != 0) set[(int)c] = (int)(glyph + (c - start));
         }
     }
 

@@ -18,6 +18,7 @@ namespace Strikewing.Game.Mission;
 /// </summary>
 public sealed class GameUI : Component, IGuiPass
 {
+    /// <summary>The label's prefix as it has always read (and reads in Chinese); English reads "HEALTH ".</summary>
     public const string HealthPrefix = "血量 ";
     public static readonly Rect LabelRect = new(10f, 40f, 300f, 100f);
     public const int LabelFontSize = 40;
@@ -107,26 +108,34 @@ public sealed class GameUI : Component, IGuiPass
         return _ownLabel ??= gui.DefaultSkin.Label.Clone();
     }
 
-    // The texts of 0 to 100 are made once; others (never in play) are formatted when the hit points change.
-    private static readonly string[] Texts = MakeTexts();
+    // The texts of 0 to 100 are made once per language (none chosen, English, Chinese); others (never
+    // in play) are formatted when the hit points change.
+    private static readonly string[][] Texts = [MakeTexts(null), MakeTexts(Language.English), MakeTexts(Language.Chinese)];
+
+    private GameLanguage? _language;
 
     private string Text(int hp)
     {
-        if ((uint)hp < (uint)Texts.Length) return Texts[hp];
-        if (_text == null || hp != _textHp)
+        Language? language = (_language ??= GameLanguage.Of(World)).Chosen;
+        string[] texts = Texts[language is Language l ? 1 + (int)l : 0];
+        if ((uint)hp < (uint)texts.Length) return texts[hp];
+        if (_text == null || hp != _textHp || _textLanguage != language)
         {
-            _text = Format(hp);
+            _text = Format(hp, language);
             _textHp = hp;
+            _textLanguage = language;
         }
         return _text;
     }
 
-    private static string Format(int hp) => HealthPrefix + hp.ToString(CultureInfo.InvariantCulture) + "%";
+    private Language? _textLanguage;
 
-    private static string[] MakeTexts()
+    private static string Format(int hp, Language? language) => TextTable.Get(TextIds.HealthPrefix, language) + hp.ToString(CultureInfo.InvariantCulture) + "%";
+
+    private static string[] MakeTexts(Language? language)
     {
         var texts = new string[101];
-        for (int i = 0; i < texts.Length; i++) texts[i] = Format(i);
+        for (int i = 0; i < texts.Length; i++) texts[i] = Format(i, language);
         return texts;
     }
 }

@@ -11,6 +11,9 @@ public sealed class Autopilot
 
     public bool Flew { get; set; }
 
+    /// <summary>The main menu's demo is flying a mission: the bot, not the player, so no record counts.</summary>
+    public bool Demo { get; set; }
+
     /// <summary>The world's switch; one that was never set asks for no bot.</summary>
     public static Autopilot Of(Engine.World world)
     {

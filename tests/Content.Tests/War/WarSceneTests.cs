@@ -175,6 +175,22 @@ public sealed class WarSceneTests : IDisposable
         Assert.Same(c.ObjectiveText2[6], Assert.Single(c.ObjectiveText2, o => o!.ActiveInHierarchy));
     }
 
+    [Fact]
+    public void The_flight_controls_page_shows_the_lines_the_host_wrote_also_when_they_change_while_it_is_up()
+    {
+        Constants.LevelCount = 2;
+        FlightControlsHelp help = FlightControlsHelp.Of(_world);
+        help.Set(FlightControlsHelp.Steer, "Move the mouse");
+        Scene scene = _world.LoadScene(SceneNames.ModernNaval);
+        _world.Step(1);
+        Tap(scene, "OKButton");
+        Assert.Equal("Move the mouse", Component<TextMesh>(scene, "HelpWhat0").Text);
+        Assert.Equal(FlightControlsHelp.Defaults[FlightControlsHelp.Fire], Component<TextMesh>(scene, "HelpWhat2").Text);
+        help.Set(FlightControlsHelp.Fire, "F fires");
+        _world.Step(1);
+        Assert.Equal("F fires", Component<TextMesh>(scene, "HelpWhat2").Text);
+    }
+
     private void Tap(Scene scene, string objectName)
     {
         Camera hud = Component<GameControllerWarEnvironment>(scene, ObjectNames.GameController).HudCamera!;

@@ -55,6 +55,44 @@ public sealed class CommandLineTests
     }
 
     [Theory]
+    [InlineData("zh", Language.Chinese)]
+    [InlineData("EN", Language.English)]
+    [InlineData(null, null)]
+    public void Language_is_for_the_run_and_only_en_or_zh(string? given, Language? expected)
+    {
+        var (result, _, _) = given == null ? Parse() : Parse("--language", given);
+        Assert.Equal(expected, result.Options!.Language);
+        var (bad, _, error) = Parse("--language", "fr");
+        Assert.Equal(CommandLine.BadArguments, bad.ExitCode);
+        Assert.Contains("'fr' is not a language: use en or zh.", error);
+    }
+
+    [Theory]
+    [InlineData("zh_CN.UTF-8", Language.Chinese)]
+    [InlineData("zh-TW", Language.Chinese)]
+    [InlineData("en_US.UTF-8", Language.English)]
+    [InlineData("de_DE", Language.English)]
+    [InlineData("C", Language.English)]
+    [InlineData(null, Language.English)]
+    public void With_nothing_chosen_the_desktop_speaks_chinese_only_on_a_chinese_system(string? locale, Language expected)
+    {
+        Assert.Equal(expected, Strikewing.Desktop.Input.ControlSettings.SystemLanguage(locale));
+    }
+
+    [Theory]
+    [InlineData("hard", Difficulty.Hard)]
+    [InlineData("Easy", Difficulty.Easy)]
+    [InlineData(null, null)]
+    public void Difficulty_is_for_the_run_and_only_the_three_names(string? given, Difficulty? expected)
+    {
+        var (result, _, _) = given == null ? Parse() : Parse("--difficulty", given);
+        Assert.Equal(expected, result.Options!.Difficulty);
+        var (bad, _, error) = Parse("--difficulty", "insane");
+        Assert.Equal(CommandLine.BadArguments, bad.ExitCode);
+        Assert.Contains("'insane' is not a difficulty: use easy, normal or hard.", error);
+    }
+
+    [Theory]
     [InlineData(new[] { "--frames", "10" }, 10)]
     [InlineData(new[] { "--seconds", "2" }, 120)]
     [InlineData(new[] { "--seconds", "0.5" }, 30)]

@@ -249,4 +249,26 @@ public sealed class FramePacerTests
         }
         Assert.Equal(0, least);
     }
+
+    [Fact]
+    public void A_frame_not_drawn_keeps_the_schedule_and_the_input_but_shows_nothing()
+    {
+        int shown = _gpu.Presented.Count;
+        double start = NextFrameStart();
+        _device.ButtonDown(start + 6 * Ms);
+        _device.ButtonUp(start + 10 * Ms);
+        var seen = new List<bool>();
+        for (int i = 0; i < 3; i++)
+        {
+            float delta = _pacer.BeginFrame();
+            _sampler.ApplyFrame(delta);
+            _world.Frame(delta);
+            seen.Add(_world.Input.GetPointerButtonDown(0));
+            _sampler.ClearPresses();
+            _pacer.WaitWhenDue();
+        }
+        Assert.Equal(shown, _gpu.Presented.Count);
+        Assert.Contains(true, seen);
+        Assert.InRange(_clock.Seconds - start, 3 * FrameSeconds - Ms, 3 * FrameSeconds + 2 * Ms);
+    }
 }

@@ -23,7 +23,7 @@ public sealed class ControlsMapTests
         string[] lines = ControlsMap.ToMarkdown().TrimEnd().Split('\n');
         Assert.Equal(ControlsMap.All.Count + 2, lines.Length);
         Assert.Contains("| Pause / resume | Esc | Start |", ControlsMap.ToMarkdown());
-        Assert.Contains("| Phone back key | Backspace | B |", ControlsMap.ToMarkdown());
+        Assert.Contains("| Back | Backspace | B |", ControlsMap.ToMarkdown());
     }
 
     [Fact]

@@ -133,6 +133,20 @@ internal static class PanelArt
         return c.ToSprite(name, HudArt.PixelsPerUnit);
     }
 
+    /// <summary>One star of a result: gold when earned, a dark outline when not.</summary>
+    public static Sprite Star(string name, float size, bool lit)
+    {
+        float k = HudArt.Scale, s = size * k;
+        var c = new Canvas((int)(s * 1.2f) + 4, (int)(s * 1.2f) + 4);
+        float cx = c.Width * 0.5f, cy = c.Height * 0.5f;
+        Color rim = lit ? new Color(0.55f, 0.32f, 0.02f) : new Color(0.1f, 0.12f, 0.16f, 0.8f);
+        Color fill = lit ? new Color(1f, 0.8f, 0.2f) : new Color(0.35f, 0.38f, 0.44f, 0.75f);
+        Icons.Star(c, cx, cy + 2f * k, s * 1.08f, rim);
+        Icons.Star(c, cx, cy, s, fill);
+        if (lit) Icons.Star(c, cx - s * 0.06f, cy - s * 0.08f, s * 0.45f, new Color(1f, 0.95f, 0.7f, 0.7f));
+        return c.ToSprite(name, HudArt.PixelsPerUnit);
+    }
+
     /// <summary>A red roundel with a cross, for the lost mission.</summary>
     public static Sprite FailBadge(string name, float size)
     {

@@ -4,6 +4,7 @@ using Strikewing.Engine.Math;
 using Strikewing.Engine.Physics;
 using Strikewing.Engine.Rendering;
 using Strikewing.Engine.Scenes;
+using Strikewing.Game.Core;
 using Strikewing.Game.Platform;
 
 namespace Strikewing.Content.Scenes.Parts;
@@ -92,5 +93,14 @@ public static class HudRig
         t.Anchor = anchor;
         t.SortingOrder = (int)(order * 10f);
         return o;
+    }
+
+    /// <summary>Makes a text follow an entry of the text table in the language in force (shown at once, and again when the language changes).</summary>
+    public static SceneObject Localize(SceneObject text, string id)
+    {
+        text.AddComponent<LocalizedText>().Id = id;
+        TextMesh mesh = text.GetComponent<TextMesh>()!;
+        mesh.Text = GameLanguage.Of(text.Scene!.World).Text(id);
+        return text;
     }
 }

@@ -29,7 +29,7 @@ public static class EnemyForces
     /// <summary>The fighters' weapons by index: the enemy cannon with the level's damage, and from level 8 missiles.</summary>
     public static WeaponData[] FighterLoadout(Threat threat)
     {
-        WeaponData gun = CombatWeapons.EnemyGun with { Damage = threat.FighterGunDamage };
+        WeaponData gun = CombatWeapons.EnemyGun with { Damage = threat.FighterGunDamage, Spread = threat.FighterGunSpread };
         if (!threat.FightersCarryMissiles) return [gun];
         return [gun, CombatWeapons.EnemyMissiles with { Damage = threat.FighterMissileDamage }];
     }

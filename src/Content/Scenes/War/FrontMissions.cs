@@ -20,7 +20,7 @@ public static class FrontMissions
     public static void Build(Scene scene, int level)
     {
         Func<float, float, float> ground = Models.Landscape.CoastHeight;
-        Threat threat = Threat.Of(level);
+        Threat threat = Threat.Of(level, Game.Core.DifficultySetting.Of(scene.World).Current);
         EnemyForces.Templates(scene, threat);
         EnemyForces.BattleCentre(scene, Centre);
 

@@ -18,7 +18,7 @@ public static class LandMissions
     public static void Build(Scene scene, int level)
     {
         Func<float, float, float> ground = Models.Landscape.LandHeight;
-        Threat threat = Threat.Of(level);
+        Threat threat = Threat.Of(level, Game.Core.DifficultySetting.Of(scene.World).Current);
         EnemyForces.Templates(scene, threat);
         EnemyForces.BattleCentre(scene, Centre);
 

@@ -24,7 +24,7 @@ public static class NavalMissions
 
     public static void Build(Scene scene, int level)
     {
-        Threat threat = Threat.Of(level);
+        Threat threat = Threat.Of(level, Game.Core.DifficultySetting.Of(scene.World).Current);
         EnemyForces.Templates(scene, threat);
         EnemyForces.BattleCentre(scene, Centre);
         EnemyForces.ShipSink(scene, new Vector3(SinkX - 40f, 0f, 400f), new Vector3(120f, 60f, 4000f));

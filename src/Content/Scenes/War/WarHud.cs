@@ -59,6 +59,9 @@ public static class WarHud
     // near x 306, y 84): the health frame with its icon left of the text, the art's margins included.
     private static readonly Rect HealthPlate = new(106f, 36f, 212f, 54f);
 
+    // The English label, "HEALTH n%", starts near x 80: a wider frame keeps its icon clear of the text.
+    private static readonly Rect HealthPlateWide = new(14f, 36f, 304f, 54f);
+
     /// <summary>
     /// Builds the HUD rig. The mission clock's component sits on its own always-active object made
     /// here, before the mission controller, so the controller sees a time-out in the frame it happens.
@@ -77,12 +80,13 @@ public static class WarHud
         // grows). The label stays up behind overlays; the frame goes with the clock.
         SceneObject health = scene.Create("HealthDisplay", plane);
         var readout = health.AddComponent<GameUI>();
-        readout.Backing = HudArt.HealthFrame.Texture;
-        readout.BackingRect = HealthPlate;
+        bool english = GameLanguage.Of(scene.World).Chosen == Language.English;
+        readout.Backing = (english ? HudArt.HealthFrameWide : HudArt.HealthFrame).Texture;
+        readout.BackingRect = english ? HealthPlateWide : HealthPlate;
         readout.BackingShownWith = clock;
 
         SceneObject banner = HudRig.Anchor(HudRig.Sprite(scene, plane, "LevelStartBanner", HudArt.LevelBanner, BannerAt, order: 1f), camera, Top);
-        HudRig.Text(scene, banner, "BannerText", mission != null ? ObjectiveTexts.Banner(mission.Level) : "MISSION", Vector2.Zero, 0.17f, new Color(1f, 0.86f, 0.45f), order: 2f);
+        HudRig.Text(scene, banner, "BannerText", mission != null ? ObjectiveTexts.Banner(mission.Level, GameLanguage.Of(scene.World).Chosen) : TextTable.Get(TextIds.Mission, GameLanguage.Of(scene.World).Chosen), Vector2.Zero, 0.17f, new Color(1f, 0.86f, 0.45f), order: 2f);
 
         // the corner buttons keep to the screen's corners, whatever its shape
         SceneObject help = HudRig.Anchor(HudButton(scene, plane, "HelpButton", OverlayTags.HelpButton, HudArt.HelpIcon, HudArt.HelpIconPressed, HelpAt, camera), camera, TopRight);

@@ -7,6 +7,7 @@ using Strikewing.Engine.Rendering;
 using Strikewing.Engine.Scenes;
 using Strikewing.Game.Core;
 using Strikewing.Game.FrontEnd;
+using Strikewing.Game.Input;
 using Strikewing.Game.Mission;
 
 namespace Strikewing.Content.Scenes.War;
@@ -47,7 +48,8 @@ public static class WarOverlays
 
         // objective overlay (the controller's HelpScreen): picture and order of the level
         SceneObject objective = Layer(scene, plane, "ObjectiveOverlay", HudArt.ObjectivePanel);
-        Text(scene, objective, "ObjectiveTitle", mission != null ? ObjectiveTexts.Banner(mission.Level) + " BRIEFING" : "MISSION BRIEFING", new(0f, 1.71f), 0.3f, Title);
+        Language? language = GameLanguage.Of(scene.World).Chosen;
+        Text(scene, objective, "ObjectiveTitle", mission != null ? ObjectiveTexts.Briefing(mission.Level, language) : TextTable.Get(TextIds.MissionBriefing, language), new(0f, 1.71f), 0.3f, Title);
         // the picture sits below the title band (it reached over the band's lower edge at full size)
         var pictureAt = new Vector2(0f, 0.33f);
         var pictureScale = new Vector2(0.88f, 0.88f);
@@ -57,51 +59,43 @@ public static class WarOverlays
         for (int i = 0; i < MissionTable.Count; i++)
         {
             MissionRow m = MissionTable.Rows[i];
-            SceneObject t = Text(scene, objective, "ObjectiveText" + m.Level, ObjectiveTexts.Order(m), new(0f, -0.76f), 0.25f, Accent);
-            Text(scene, t, "TimeLimit", ObjectiveTexts.TimeLimit(m), new(0f, -0.32f), 0.2f, Body);
+            SceneObject t = Text(scene, objective, "ObjectiveText" + m.Level, ObjectiveTexts.Order(m, language), new(0f, -0.76f), 0.25f, Accent);
+            Text(scene, t, "TimeLimit", ObjectiveTexts.TimeLimit(m, language), new(0f, -0.32f), 0.2f, Body);
             t.SetActive(false);
             objectiveTexts[i] = t;
         }
-        Button(scene, objective, "OKButton", OverlayTags.OKBtn, HudArt.OkButton, new(0f, -1.55f), "OK");
+        Button(scene, objective, "OKButton", OverlayTags.OKBtn, HudArt.OkButton, new(0f, -1.55f), TextIds.Ok);
 
         // help screen (HelpImageF18Game): the desktop controls and the level's reminder
         SceneObject help = Layer(scene, plane, "HelpScreen", HudArt.HelpPanel);
-        Text(scene, help, "HelpTitle", "FLIGHT CONTROLS", new(0f, 1.76f), 0.3f, Title);
-        (string Key, string What)[] rows =
-        {
-            ("STEER", "Arrow keys or W A S D  ·  gamepad left stick or D-pad"),
-            ("THROTTLE", "Shift or E faster, Z slower  ·  gamepad bumpers"),
-            ("FIRE", "Space or Left Ctrl  ·  gamepad A"),
-            ("WEAPON", "Q or Tab switches weapon  ·  gamepad X"),
-            ("CAMERA", "C switches the view  ·  gamepad Y"),
-            ("PAUSE", "Esc or Start pauses the mission, Esc again resumes"),
-            ("ALL KEYS", "F1 shows every key and button"),
-        };
-        for (int r = 0; r < rows.Length; r++)
+        HudRig.Localize(Text(scene, help, "HelpTitle", "FLIGHT CONTROLS", new(0f, 1.76f), 0.3f, Title), TextIds.FlightControls);
+        // the lines follow the steering scheme and the bindings in force (the host writes them)
+        for (int r = 0; r < FlightControlsHelp.Count; r++)
         {
             float y = 1.16f - r * 0.31f;
-            Text(scene, help, "HelpKey" + r, rows[r].Key, new(-2.95f, y), 0.2f, Accent, TextAnchor.MiddleLeft);
-            Text(scene, help, "HelpWhat" + r, rows[r].What, new(-1.55f, y), 0.2f, Body, TextAnchor.MiddleLeft);
+            HudRig.Localize(Text(scene, help, "HelpKey" + r, "", new(-2.95f, y), 0.2f, Accent, TextAnchor.MiddleLeft), FlightControlsHelp.Headings[r]);
+            SceneObject what = Text(scene, help, "HelpWhat" + r, FlightControlsHelp.Defaults[r], new(-1.55f, y), 0.2f, Body, TextAnchor.MiddleLeft);
+            what.AddComponent<FlightControlsLine>().Row = r;
         }
         var helpTexts = new SceneObject?[MissionTable.Count];
         for (int i = 0; i < MissionTable.Count; i++)
         {
             MissionRow m = MissionTable.Rows[i];
-            SceneObject t = Text(scene, help, "HelpText" + m.Level, ObjectiveTexts.Reminder(m), new(0f, -0.98f), 0.21f, Title);
-            Text(scene, t, "ExactRule", ObjectiveTexts.ExactRule, new(0f, -0.28f), 0.17f, Muted);
+            SceneObject t = Text(scene, help, "HelpText" + m.Level, ObjectiveTexts.Reminder(m, language), new(0f, -0.98f), 0.21f, Title);
+            Text(scene, t, "ExactRule", ObjectiveTexts.ExactRule(language), new(0f, -0.28f), 0.17f, Muted);
             t.SetActive(false);
             helpTexts[i] = t;
         }
-        Button(scene, help, "HelpNextButton", OverlayTags.NextBHelp, HudArt.HelpNextButton, new(0f, -1.68f), "FLY");
+        Button(scene, help, "HelpNextButton", OverlayTags.NextBHelp, HudArt.HelpNextButton, new(0f, -1.68f), TextIds.Fly);
 
         // pause layer
         SceneObject paused = Layer(scene, plane, "PauseLayer", HudArt.PausePanel);
         paused.AddComponent<PauseOrGameOverLayerScript>().HUDCamera = camera;
-        Text(scene, paused, "PauseTitle", "PAUSED", new(0f, 1.41f), 0.32f, Title);
-        Button(scene, paused, "ResumeButton", OverlayTags.ResumeButton, HudArt.ResumeButton, new(0f, 0.6f), "RESUME");
-        Button(scene, paused, "PauseRetryButton", OverlayTags.RetryButton, HudArt.RetryButton, new(0f, -0.17f), "RETRY");
-        Button(scene, paused, "PauseHomeButton", OverlayTags.HomeButton, HudArt.HomeButton, new(0f, -0.94f), "HOME");
-        Text(scene, paused, "PauseHint", "Esc resume  ·  R retry  ·  H home  ·  F2 settings", new(0f, -1.48f), 0.15f, Muted);
+        HudRig.Localize(Text(scene, paused, "PauseTitle", "PAUSED", new(0f, 1.41f), 0.32f, Title), TextIds.Paused);
+        Button(scene, paused, "ResumeButton", OverlayTags.ResumeButton, HudArt.ResumeButton, new(0f, 0.6f), TextIds.Resume);
+        Button(scene, paused, "PauseRetryButton", OverlayTags.RetryButton, HudArt.RetryButton, new(0f, -0.17f), TextIds.Retry);
+        Button(scene, paused, "PauseHomeButton", OverlayTags.HomeButton, HudArt.HomeButton, new(0f, -0.94f), TextIds.Home);
+        HudRig.Localize(Text(scene, paused, "PauseHint", "Esc resume  ·  R retry  ·  H home  ·  F2 settings", new(0f, -1.48f), 0.15f, Muted), TextIds.PauseHint);
         // settings open over the pause layer; the mission stays paused under them
         HudRig.Button(scene, paused, "PauseSettingsButton", TagNames.SettingsButton, HudArt.SettingsButton, new(1.28f, 1.36f), ButtonOrder);
         paused.AddComponent<SettingsButtonScript>().HudCamera = camera;
@@ -109,31 +103,44 @@ public static class WarOverlays
         // game-over layer
         SceneObject over = Layer(scene, plane, "GameOverLayer", HudArt.GameOverPanel);
         over.AddComponent<PauseOrGameOverLayerScript>().HUDCamera = camera;
-        Text(scene, over, "GameOverTitle", "MISSION FAILED", new(0f, 1.31f), 0.32f, Title);
+        HudRig.Localize(Text(scene, over, "GameOverTitle", "MISSION FAILED", new(0f, 1.31f), 0.32f, Title), TextIds.MissionFailed);
         HudRig.Sprite(scene, over, "FailBadge", HudArt.FailBadge, new(0f, 0.5f), ContentOrder);
-        Text(scene, over, "GameOverText", "The enemy still holds the field.", new(0f, -0.2f), 0.22f, Body);
-        Button(scene, over, "GameOverRetryButton", OverlayTags.RetryButton, HudArt.RetryButton, new(-1.2f, -0.95f), "RETRY");
-        Button(scene, over, "GameOverHomeButton", OverlayTags.HomeButton, HudArt.HomeButton, new(1.2f, -0.95f), "HOME");
+        HudRig.Localize(Text(scene, over, "GameOverText", "The enemy still holds the field.", new(0f, -0.2f), 0.22f, Body), TextIds.FailedText);
+        Button(scene, over, "GameOverRetryButton", OverlayTags.RetryButton, HudArt.RetryButton, new(-1.2f, -0.95f), TextIds.Retry);
+        Button(scene, over, "GameOverHomeButton", OverlayTags.HomeButton, HudArt.HomeButton, new(1.2f, -0.95f), TextIds.Home);
 
         // level-complete layer; its next button does what continue does, and is hidden after the last level
         SceneObject complete = Layer(scene, plane, "LevelCompleteLayer", HudArt.LevelCompletePanel);
-        Text(scene, complete, "CompleteTitle", "MISSION COMPLETE", new(0f, 1.46f), 0.32f, new Color(0.2f, 0.12f, 0.02f));
-        HudRig.Sprite(scene, complete, "Stars", HudArt.Stars, new(0f, 0.78f), ContentOrder);
-        Text(scene, complete, "CompleteText", "All targets destroyed. Well flown, pilot!", new(0f, 0.16f), 0.22f, Body);
-        SceneObject next = Button(scene, complete, "NextButton", OverlayTags.ContinueGame, HudArt.NextLevelButton, new(1.2f, -0.55f), "NEXT");
-        Button(scene, complete, "ContinueButton", OverlayTags.ContinueGame, HudArt.ContinueButton, new(-1.2f, -0.55f), "MAP");
-        Button(scene, complete, "CompleteRetryButton", OverlayTags.RetryButton, HudArt.RetryButton, new(-1.2f, -1.3f), "RETRY");
-        Button(scene, complete, "CompleteHomeButton", OverlayTags.HomeButton, HudArt.HomeButton, new(1.2f, -1.3f), "HOME");
+        HudRig.Localize(Text(scene, complete, "CompleteTitle", "MISSION COMPLETE", new(0f, 1.46f), 0.32f, new Color(0.2f, 0.12f, 0.02f)), TextIds.MissionComplete);
+        // the stars this run earned and its figures against the record (the keeper takes them on the win)
+        var starObjects = new SceneObject[3];
+        for (int i = 0; i < 3; i++)
+            starObjects[i] = HudRig.Sprite(scene, complete, "Star" + (i + 1), HudArt.StarLit, new((i - 1) * 0.62f, i == 1 ? 0.9f : 0.82f), ContentOrder, i == 1 ? new Vector2(1.2f, 1.2f) : null);
+        HudRig.Localize(Text(scene, complete, "CompleteText", "All targets destroyed. Well flown, pilot!", new(0f, 0.33f), 0.2f, Body), TextIds.CompleteText);
+        SceneObject thisRun = Text(scene, complete, "ThisRunText", "", new(0f, 0.06f), 0.15f, Body);
+        SceneObject record = Text(scene, complete, "RecordText", "", new(0f, -0.15f), 0.15f, Accent);
+        var keeper = scene.Create("MissionRecord").AddComponent<MissionRecordKeeper>();
+        var panel = complete.AddComponent<RecordPanel>();
+        panel.Keeper = keeper;
+        panel.Stars = starObjects;
+        panel.StarLit = HudArt.StarLit;
+        panel.StarDim = HudArt.StarDim;
+        panel.ThisRunText = thisRun;
+        panel.RecordText = record;
+        SceneObject next = Button(scene, complete, "NextButton", OverlayTags.ContinueGame, HudArt.NextLevelButton, new(1.2f, -0.55f), TextIds.Next);
+        Button(scene, complete, "ContinueButton", OverlayTags.ContinueGame, HudArt.ContinueButton, new(-1.2f, -0.55f), TextIds.Map);
+        Button(scene, complete, "CompleteRetryButton", OverlayTags.RetryButton, HudArt.RetryButton, new(-1.2f, -1.3f), TextIds.Retry);
+        Button(scene, complete, "CompleteHomeButton", OverlayTags.HomeButton, HudArt.HomeButton, new(1.2f, -1.3f), TextIds.Home);
         var completeScript = complete.AddComponent<LevelCompleteLayerScript>();
         completeScript.HUDCamera = camera;
         completeScript.NextButton = next;
 
         // app-review layer, shown instead of the level-complete layer every third win
         SceneObject review = Layer(scene, plane, "AppReviewLayer", HudArt.ReviewPanel);
-        Text(scene, review, "ReviewTitle", "ENJOYING STRIKEWING?", new(0f, 1.21f), 0.28f, Title);
+        HudRig.Localize(Text(scene, review, "ReviewTitle", "ENJOYING STRIKEWING?", new(0f, 1.21f), 0.28f, Title), TextIds.ReviewTitle);
         HudRig.Sprite(scene, review, "ReviewStars", HudArt.ReviewBadge, new(0f, 0.45f), ContentOrder);
-        Text(scene, review, "ReviewText", "Rate the game and tell us how it flies.", new(0f, -0.2f), 0.2f, Body);
-        Button(scene, review, "ReviewButton", OverlayTags.ReviewButton, HudArt.ReviewButton, new(0f, -0.9f), "RATE");
+        HudRig.Localize(Text(scene, review, "ReviewText", "Rate the game and tell us how it flies.", new(0f, -0.2f), 0.2f, Body), TextIds.ReviewText);
+        Button(scene, review, "ReviewButton", OverlayTags.ReviewButton, HudArt.ReviewButton, new(0f, -0.9f), TextIds.Rate);
         HudRig.Button(scene, review, "CloseButton", OverlayTags.CloseButton, HudArt.CloseButton, new(1.95f, 1.25f), ButtonOrder);
         var reviewScript = review.AddComponent<AppReviewLayerScript>();
         reviewScript.HUDCamera = camera;
@@ -162,11 +169,11 @@ public static class WarOverlays
         return layer;
     }
 
-    private static SceneObject Button(Scene scene, SceneObject parent, string name, string tag, Sprite sprite, Vector2 at, string label)
+    private static SceneObject Button(Scene scene, SceneObject parent, string name, string tag, Sprite sprite, Vector2 at, string labelId)
     {
         SceneObject b = HudRig.Button(scene, parent, name, tag, sprite, at, ButtonOrder);
         // a child, so it hides with the button; its order keeps it in front whether the renderer sorts by depth or by order
-        Text(scene, b, name + "Label", label, new Vector2(HudArt.LabelOffset, 0f), 0.26f, Color.White);
+        HudRig.Localize(Text(scene, b, name + "Label", "", new Vector2(HudArt.LabelOffset, 0f), 0.26f, Color.White), labelId);
         return b;
     }
 

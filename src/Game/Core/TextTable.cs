@@ -1,0 +1,122 @@
+namespace Strikewing.Game.Core;
+
+/// <summary>
+/// Every text the game's scenes show, in English and Chinese, under one id each. With no language
+/// chosen a text reads as it always has (<see cref="Entry.Original"/>: the English, except where the
+/// game showed something else, the health label's "血量 "). In Chinese the texts the game has always
+/// shown in Chinese keep their wording. A plain table in code rather than resource files: one file,
+/// ids the compiler checks, no satellite assemblies to ship, and tests can walk every text (the font's
+/// coverage, the boxes they must fit).
+/// </summary>
+public static class TextTable
+{
+    public sealed record Entry(string Id, string English, string Chinese, string? Original = null)
+    {
+        public string Text(Language? language) => language switch
+        {
+            Language.English => English,
+            Language.Chinese => Chinese,
+            _ => Original ?? English,
+        };
+    }
+
+    public static readonly IReadOnlyList<Entry> Entries =
+    [
+        // the HUD
+        new(TextIds.HealthPrefix, "HEALTH ", "血量 ", Original: "血量 "),
+        new(TextIds.Mission, "MISSION", "任务"),
+        // the main menu
+        new(TextIds.Tagline, "TAKE  TO  THE  SKIES", "飞  向  天  空"),
+        new(TextIds.Play, "PLAY", "开始"),
+        new(TextIds.Settings, "SETTINGS", "设置"),
+        new(TextIds.LeaveQuestion, "LEAVE THE GAME?", "退出游戏？"),
+        new(TextIds.ProgressSaved, "Your progress is saved.", "进度已保存。"),
+        new(TextIds.Yes, "YES", "是"),
+        new(TextIds.No, "NO", "否"),
+        // the mission map
+        new(TextIds.SelectMission, "SELECT MISSION", "选择任务"),
+        new(TextIds.Targets, "TARGETS", "目标"),
+        new(TextIds.Start, "START", "出击"),
+        new(TextIds.LoadingMission, "LOADING MISSION...", "任务载入中…"),
+        new(TextIds.LockedFormat, "Locked: win mission {0} to open it", "需先完成任务 {0}"),
+        // the briefing and the flight controls
+        new(TextIds.BriefingFormat, "MISSION {0} BRIEFING", "任务 {0} 简报"),
+        new(TextIds.MissionBriefing, "MISSION BRIEFING", "任务简报"),
+        new(TextIds.BannerFormat, "MISSION {0}", "任务 {0}"),
+        new(TextIds.Ok, "OK", "确定"),
+        new(TextIds.FlightControls, "FLIGHT CONTROLS", "飞行操作"),
+        new(TextIds.Fly, "FLY", "起飞"),
+        new(TextIds.Destroy, "Destroy ", "摧毁"),
+        new(TextIds.Sink, "Sink ", "击沉"),
+        new(TextIds.And, " and ", "和"),
+        new(TextIds.ListComma, ", ", "、"),
+        new(TextIds.FighterOne, "{0} enemy fighter", "{0} 架敌方战斗机"),
+        new(TextIds.FighterMany, "{0} enemy fighters", "{0} 架敌方战斗机"),
+        new(TextIds.GunOne, "{0} anti-aircraft gun", "{0} 门防空炮"),
+        new(TextIds.GunMany, "{0} anti-aircraft guns", "{0} 门防空炮"),
+        new(TextIds.TankOne, "{0} tank", "{0} 辆坦克"),
+        new(TextIds.TankMany, "{0} tanks", "{0} 辆坦克"),
+        new(TextIds.ShipOne, "{0} enemy warship", "{0} 艘敌方军舰"),
+        new(TextIds.ShipMany, "{0} enemy warships", "{0} 艘敌方军舰"),
+        new(TextIds.TimeLimitFormat, "Time limit {0}", "时限 {0}"),
+        new(TextIds.ReminderFormat, "Mission {0}: {1} in {2}.", "任务 {0}：{2} 内{1}。"),
+        new(TextIds.ExactRule, "Destroy exactly that many: one more of any kind and the mission cannot be won.", "多摧毁一个目标，任务即失败。"),
+        // pause and results
+        new(TextIds.Paused, "PAUSED", "已暂停"),
+        new(TextIds.Resume, "RESUME", "继续"),
+        new(TextIds.Retry, "RETRY", "重试"),
+        new(TextIds.Home, "HOME", "主页"),
+        new(TextIds.PauseHint, "Esc resume  ·  R retry  ·  H home  ·  F2 settings", "Esc 继续  ·  R 重试  ·  H 主页  ·  F2 设置"),
+        new(TextIds.MissionFailed, "MISSION FAILED", "任务失败"),
+        new(TextIds.FailedText, "The enemy still holds the field.", "敌方未被击败。"),
+        new(TextIds.MissionComplete, "MISSION COMPLETE", "任务完成"),
+        new(TextIds.CompleteText, "All targets destroyed. Well flown, pilot!", "目标全部摧毁。飞得漂亮，飞行员！"),
+        new(TextIds.Next, "NEXT", "下一关"),
+        new(TextIds.Map, "MAP", "地图"),
+        new(TextIds.ThisRunFormat, "THIS RUN  {0}  ·  damage {1}%  ·  hits {2}%", "本次  {0}  ·  受损 {1}%  ·  命中 {2}%"),
+        new(TextIds.RecordFormat, "RECORD  {0}  ·  damage {1}%  ·  hits {2}%", "纪录  {0}  ·  受损 {1}%  ·  命中 {2}%"),
+        new(TextIds.NewRecordFormat, "NEW RECORD!  was {0}  ·  damage {1}%  ·  hits {2}%", "新纪录！原为 {0}  ·  受损 {1}%  ·  命中 {2}%"),
+        new(TextIds.FirstRecord, "FIRST WIN: NOW YOUR RECORD", "首次完成，已成纪录"),
+        new(TextIds.ReviewTitle, "ENJOYING STRIKEWING?", "喜欢 STRIKEWING 吗？"),
+        new(TextIds.ReviewText, "Rate the game and tell us how it flies.", "为游戏评分吧！"),
+        new(TextIds.Rate, "RATE", "评分"),
+        // a mission's flight-controls page (the host fills in the keys and buttons in force)
+        new(TextIds.HeadingSteer, "STEER", "转向"),
+        new(TextIds.HeadingThrottle, "THROTTLE", "油门"),
+        new(TextIds.HeadingFire, "FIRE", "开火"),
+        new(TextIds.HeadingWeapon, "WEAPON", "武器"),
+        new(TextIds.HeadingCamera, "CAMERA", "视角"),
+        new(TextIds.HeadingPause, "PAUSE", "暂停"),
+        new(TextIds.HeadingAllKeys, "ALL KEYS", "全部按键"),
+        new(TextIds.FlySteerMouse, "Move the mouse: the fighter turns toward the amber circle", "鼠标：战机转向圆圈"),
+        new(TextIds.FlySteerKeys, "{0}  ·  gamepad left stick or D-pad", "{0}  ·  手柄左摇杆或方向键"),
+        new(TextIds.ArrowKeys, "Arrow keys", "方向键"),
+        new(TextIds.Or, " or ", " 或 "),
+        new(TextIds.FlyThrottle, "{0} faster, {1} slower  ·  {2}", "{0} 加速，{1} 减速  ·  {2}"),
+        new(TextIds.GamepadBumpers, "gamepad bumpers", "手柄肩键"),
+        new(TextIds.GamepadButton, "  ·  gamepad {0}", "  ·  手柄 {0}"),
+        new(TextIds.LeftMouseButton, "Left mouse button", "鼠标左键"),
+        new(TextIds.FlyWeapon, "{0} switches weapon", "{0} 切换武器"),
+        new(TextIds.FlyCamera, "{0} switches the view", "{0} 切换视角"),
+        new(TextIds.FlyPause, "{0} pauses the mission, {1} again resumes", "{0} 暂停任务，再按 {1} 继续"),
+        new(TextIds.FlyAllKeys, "F1 shows every key and button", "F1 显示全部按键"),
+        // the main menu's demo
+        new(TextIds.Demo, "DEMO", "演示"),
+        new(TextIds.DemoLeave, "Press any key or click to play", "按任意键或点击鼠标开始游戏"),
+    ];
+
+    private static readonly Dictionary<string, Entry> ById = Index();
+
+    /// <summary>The text of an entry; an unknown id is shown as itself, so a slip is seen, not hidden.</summary>
+    public static string Get(string id, Language? language) => ById.TryGetValue(id, out Entry? e) ? e.Text(language) : id;
+
+    public static string Format(string id, Language? language, params object[] args) =>
+        string.Format(System.Globalization.CultureInfo.InvariantCulture, Get(id, language), args);
+
+    private static Dictionary<string, Entry> Index()
+    {
+        var d = new Dictionary<string, Entry>(StringComparer.Ordinal);
+        foreach (Entry e in Entries) d.Add(e.Id, e);
+        return d;
+    }
+}
