@@ -24,11 +24,12 @@ public static class Program
         }
         string folder = Path.Combine(Path.GetTempPath(), $"strikewing-fuzz-{args[0]}-{Environment.ProcessId}");
         Directory.CreateDirectory(folder);
-        var log = new Log { Console = TextWriter.Null, RingLevel = LogLevel.None };
+        // the instrumented assemblies may run only inside the fuzzer's loop: the log is made there
+        Log? log = null;
         Action<Stream> target = args[0] switch
         {
-            "settings" => stream => Settings(stream, folder, log),
-            "preferences" => stream => Preferences(stream, folder, log),
+            "settings" => stream => Settings(stream, folder, log ??= Quiet()),
+            "preferences" => stream => Preferences(stream, folder, log ??= Quiet()),
             "replay" => stream => InputScript.Parse(Text(stream), out _),
             "commandline" => stream => CommandLine.Parse(Text(stream).Split('\n'), TextWriter.Null, TextWriter.Null),
             _ => throw new ArgumentException($"unknown target '{args[0]}'"),
@@ -36,6 +37,8 @@ public static class Program
         Fuzzer.OutOfProcess.Run(target);
         return 0;
     }
+
+    private static Log Quiet() => new() { Console = TextWriter.Null, RingLevel = LogLevel.None };
 
     private static string Text(Stream stream)
     {

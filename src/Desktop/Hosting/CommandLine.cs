@@ -3,6 +3,7 @@ using System.CommandLine.Help;
 using System.Globalization;
 using Strikewing.Desktop.Rendering;
 using Strikewing.Engine.Logging;
+using Strikewing.Engine.Storage;
 
 namespace Strikewing.Desktop.Hosting;
 
@@ -89,7 +90,7 @@ public static class CommandLine
             record, replay, report, size, autopilot, controls, difficulty, language, msaa, renderScale, benchStartup, benchWindow, benchMissions,
         };
 
-        ParseResult parsed = root.Parse(args);
+        ParseResult parsed = root.Parse(args, SafeResponseFiles());
         var invocation = new InvocationConfiguration { Output = output, Error = error };
         if (parsed.Errors.Count > 0)
         {
@@ -155,6 +156,50 @@ public static class CommandLine
         if (text.Equals("auto", StringComparison.OrdinalIgnoreCase)) return 0f;
         if (!float.TryParse(text, System.Globalization.NumberStyles.AllowDecimalPoint, System.Globalization.CultureInfo.InvariantCulture, out float v)) return null;
         return v is >= 0.5f and <= 1f ? v : null;
+    }
+
+    /// <summary>The largest response file (@FILE) read: a list of arguments, not a data file.</summary>
+    public const long MaxResponseFileBytes = 64 * 1024;
+
+    /// <summary>
+    /// Response files (@FILE) as the parser reads them, but only a regular file of a sensible size:
+    /// "@/dev/zero" or a FIFO would be read for ever, and a name no file can have would throw.
+    /// </summary>
+    private static ParserConfiguration SafeResponseFiles()
+    {
+        var configuration = new ParserConfiguration();
+        System.CommandLine.Parsing.TryReplaceToken? standard = configuration.ResponseFileTokenReplacer;
+        if (standard == null) return configuration;
+        configuration.ResponseFileTokenReplacer = (string token, out IReadOnlyList<string>? tokens, out string? error) =>
+        {
+            tokens = null;
+            if (token.Contains('\0'))
+            {
+                error = "a response file's name cannot hold a NUL character";
+                return false;
+            }
+            FileKind kind = FileIdentity.Of(token).Kind;
+            if (kind is not (FileKind.Regular or FileKind.Missing))
+            {
+                error = $"the response file '@{token}' is a {FileIdentity.Describe(kind)}, not a file";
+                return false;
+            }
+            try
+            {
+                if (kind == FileKind.Regular && new FileInfo(token).Length > MaxResponseFileBytes)
+                {
+                    error = $"the response file '@{token}' is larger than {MaxResponseFileBytes} bytes";
+                    return false;
+                }
+                return standard(token, out tokens, out error);
+            }
+            catch (Exception e) when (OutputPaths.IsPathFailure(e))
+            {
+                error = $"the response file '@{token}' cannot be read: {e.Message}";
+                return false;
+            }
+        };
+        return configuration;
     }
 
     /// <summary>"keyboard" or "mouse", in any case; null for anything else.</summary>

@@ -37,6 +37,26 @@ public sealed class HostileInputTests
         GameProcess.Remove(dir);
     }
 
+    [Theory]
+    [InlineData("device")]
+    [InlineData("fifo")]
+    public void A_response_file_that_is_no_file_is_refused_not_read_for_ever(string kind)
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        string dir = GameProcess.TempFolder("response-" + kind);
+        string path = "/dev/zero";
+        if (kind == "fifo")
+        {
+            path = Path.Combine(dir, "args");
+            using var mkfifo = Process.Start("mkfifo", [path]);
+            mkfifo.WaitForExit();
+        }
+        var run = GameProcess.Run(["--headless", "@" + path], Timeout);
+        Assert.True(run.ExitCode == 2, run.ToString());
+        Assert.StartsWith($"the response file '@{path}' is a", run.Error);
+        GameProcess.Remove(dir);
+    }
+
     [Fact]
     public void An_empty_data_folder_name_is_a_bad_argument()
     {

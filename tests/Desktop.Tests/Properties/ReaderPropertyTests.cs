@@ -133,7 +133,7 @@ public sealed class ReaderPropertyTests
             "--log-level", "--log-file", "--record", "--replay", "--report", "--size", "--autopilot", "--controls", "--msaa",
             "--bench-startup", "--bench-window", "--bench-missions", "--help", "--version", "-h", "-?"),
         Gen.OneOf("", "0", "-1", "15", "2147483648", "1.5", "1,5", "NaN", "1280x720", "0x0", "99999x1", "debug", "mouse", "4x",
-            "a.png", "/dev/null", "\0", "MainMenu", "--", "-"),
+            "a.png", "/dev/null", "\0", "MainMenu", "--", "-", "@", "@\0", "@/dev/zero", "@/dev/null", "@no-such-file"),
         Gen.String[0, 10]);
 
     [Fact]

@@ -56,10 +56,10 @@ public sealed class RunningGame : IDisposable
         return false;
     }
 
-    /// <summary>Sends a signal by name (TERM, INT, HUP) with the system's kill.</summary>
+    /// <summary>Sends a signal by name (TERM, INT, HUP) with the shell's own kill, which every system has.</summary>
     public void Signal(string name)
     {
-        using var kill = Process.Start("kill", ["-s", name, _process.Id.ToString(System.Globalization.CultureInfo.InvariantCulture)]);
+        using var kill = Process.Start("/bin/sh", ["-c", "kill -s \"$0\" \"$1\"", name, _process.Id.ToString(System.Globalization.CultureInfo.InvariantCulture)]);
         kill.WaitForExit();
     }
 
