@@ -7,6 +7,7 @@ using Strikewing.Engine;
 using Strikewing.Engine.Audio;
 using Strikewing.Engine.Logging;
 using Strikewing.Game.Core;
+using Strikewing.Game.Mission;
 
 namespace Strikewing.Bench.Scenarios;
 
@@ -51,8 +52,10 @@ public sealed class DroneScenario : IScenario
             double ms = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
             worst = Math.Max(worst, ms);
             total += ms;
-            if (GC.GetAllocatedBytesForCurrentThread() != before) allocating++;
             int n = world.ActiveScene!.Objects.Count;
+            long spent = GC.GetAllocatedBytesForCurrentThread() - before;
+            if (spent != 0 && ++allocating <= 12)
+                output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"frame {i}: {spent} bytes, objects {n}, last new: {world.ActiveScene.Objects[n - 1].Name}"));
             low = Math.Min(low, n);
             high = Math.Max(high, n);
         }
@@ -63,7 +66,8 @@ public sealed class DroneScenario : IScenario
         output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"bytes_per_frame: {perFrame:0.##}"));
         output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"allocating_frames: {allocating}"));
         output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"objects: {low} .. {high}"));
-        output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"destroyed: {Constants.noOfObjectsDestroyed}"));
+        var controller = world.ActiveScene!.FindComponent<GameController>();
+        output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"destroyed: {controller?.NoOfObjectsDestroyed} of {controller?.TargetNoOfObjectsToDestroy}"));
     }
 
     private static void Frame(World world, BotInputDevice bot, InputSampler input)

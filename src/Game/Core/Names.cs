@@ -24,6 +24,9 @@ public static class SceneNames
     public const string ClassicLevelSelection = "SelectLevel";
     public const string SubmarineStrike = "Level1";
     public const string DroneStrike = "Level2";
+
+    /// <summary>The gorilla's walk on the drone strike's coast, from the classic menu.</summary>
+    public const string Shore = "Shore";
 }
 
 /// <summary>Names of the scene objects that components find by name.</summary>

@@ -38,6 +38,7 @@ public sealed class DroneBlast : Component, ITriggerEnter, ICollisionEnter
     public SceneObject? PlaneObj;
 
     private bool _crashed;
+    private bool _froze;
 
     /// <summary>Where the object hit stood.</summary>
     public Vector3 ExplosionPosition => explosionPos;
@@ -90,5 +91,13 @@ public sealed class DroneBlast : Component, ITriggerEnter, ICollisionEnter
     {
         yield return Wait.ForSeconds(FreezeDelay);
         World.Time.TimeScale = 0f;
+        _froze = true;
+    }
+
+    // The freeze belongs to this scene: whatever way leads out of it (retry, the level selection), the
+    // next scene must not start frozen, for the time scale outlives a scene load.
+    protected override void OnDestroyed()
+    {
+        if (_froze && World.Time.TimeScale == 0f) World.Time.TimeScale = 1f;
     }
 }

@@ -32,6 +32,9 @@ public sealed class DroneControls : Component, IUpdate
         !Constants.isGameSlow && !Constants.isGamePaused && !Constants.isGameOver && !Constants.IsLevelCompleted
         && (flight == null || flight.IsActiveAndEnabled);
 
+    // the flight is at full speed from its first frame, however the level was entered
+    protected override void OnStart() => World.Time.TimeScale = 1f;
+
     void IUpdate.Update()
     {
         if (!CanFly || slider == null) return;

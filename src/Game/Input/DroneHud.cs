@@ -50,7 +50,8 @@ public sealed class DroneHud : Component, IGuiPass, IUpdate
 
     /// <summary>The read-outs are up.</summary>
     public bool Showing => flight != null && flight.IsActiveAndEnabled && (blast == null || !blast.Crashed)
-        && !Constants.isGameSlow && !Constants.isGamePaused && !Constants.isGameOver && !Constants.IsLevelCompleted;
+        && !Constants.isGameSlow && !Constants.isGamePaused && !Constants.isGameOver && !Constants.IsLevelCompleted
+        && (strike == null || strike.StrikeMissile == null); // the missile camera's view has no aim
 
     /// <summary>The aim crosses an enemy fighter: a missile fired now homes on it.</summary>
     public bool Locked => _locked;

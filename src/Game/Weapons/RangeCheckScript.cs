@@ -38,7 +38,7 @@ public sealed class RangeCheckScript : Component, IUpdate
     public SceneObject? player;
 
     public float range = 1000f;
-    private readonly List<Collider> hitColliders = new();
+    private readonly List<Collider> hitColliders = new(16);
 
     [Required]
     public SceneObject? FireButton;

@@ -14,9 +14,10 @@ namespace Strikewing.Content.Tests.Classic;
 /// </summary>
 public sealed class DroneFixture
 {
-    public DroneFixture(int level)
+    public DroneFixture(int level, int seed = 11)
     {
         Game = new TestGame();
+        Game.World.Random.Reseed(seed);
         ClassicLevelTable.Start(Game.World, level);
         Game.World.Step(1);
     }

@@ -28,7 +28,7 @@ public class TapTargetLayoutTests
         foreach (string scene in new[]
         {
             SceneNames.MainMenu, SceneNames.LevelSelection, SceneNames.LandAttackInvasion, SceneNames.ModernNaval, SceneNames.WarAttack,
-            SceneNames.ClassicMenu, SceneNames.ClassicLevelSelection, SceneNames.SubmarineStrike, SceneNames.DroneStrike,
+            SceneNames.ClassicMenu, SceneNames.ClassicLevelSelection, SceneNames.SubmarineStrike, SceneNames.DroneStrike, SceneNames.Shore,
         })
             foreach ((int w, int h) in Shapes) data.Add(scene, w, h);
         return data;

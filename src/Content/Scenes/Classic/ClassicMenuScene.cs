@@ -6,6 +6,7 @@ using Strikewing.Content.Scenes.Parts;
 using Strikewing.Engine.Audio;
 using Strikewing.Engine.Core;
 using Strikewing.Engine.Scenes;
+using Strikewing.Game.Core;
 using Strikewing.Game.FrontEnd;
 
 namespace Strikewing.Content.Scenes.Classic;
@@ -13,6 +14,8 @@ namespace Strikewing.Content.Scenes.Classic;
 /// <summary>"MainMenuScene", the classic operations' menu: the sea behind a panel with the play button and the way back to the war campaign.</summary>
 public static class ClassicMenuScene
 {
+    public const string ShoreButtonTag = "ShoreButton";
+
     public static void Build(Scene scene)
     {
         MenuBackdrop.Build(scene);
@@ -24,6 +27,8 @@ public static class ClassicMenuScene
         HudRig.Button(scene, hud, "ClassicPlayButton", ClassicMenuScript.PlayButtonTag, ClassicArt.PlayButton, new Vector2(0f, -0.2f), order: 2f, label: "LEVELS", labelSize: 0.26f);
         HudRig.Button(scene, hud, "WarMenuButton", ClassicMenuScript.BackButtonTag, ClassicArt.BackButton, new Vector2(0f, -0.95f), order: 2f, label: "WAR MENU", labelSize: 0.24f);
         HudRig.Text(scene, hud, "KeysHint", "Enter: levels  ·  Esc: war menu", new Vector2(0f, -1.55f), 0.15f, Palette.TextDim, order: 3f);
+        // the gorilla's walk on the drone strike's coast
+        HudRig.Anchor(HudRig.Button(scene, hud, "ShoreButton", ShoreButtonTag, ClassicArt.BackButton, new Vector2(2.7f, -1.95f), order: 2f, label: "SHORE WALK", labelSize: 0.2f), hudCamera, new Vector2(1f, -1f));
 
         SceneObject menu = scene.Create("ClassicMenu");
         var clicks = menu.AddComponent<AudioSource>();
@@ -31,6 +36,9 @@ public static class ClassicMenuScene
         script.HudCamera = hudCamera;
         script.ClickSource = clicks;
         script.ButtonClickSound = SoundLibrary.Click;
+
+        var shore = menu.AddComponent<SceneButton>();
+        (shore.HudCamera, shore.ButtonTag, shore.SceneName) = (hudCamera, ShoreButtonTag, SceneNames.Shore);
 
         MainMenuScene.MenuMusic(scene);
     }

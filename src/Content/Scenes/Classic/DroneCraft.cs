@@ -153,7 +153,7 @@ public static class DroneCraft
     }
 
     /// <summary>The two scratch overlays, just in front of the view, right and left.</summary>
-    private static AnimationHandler Scratches(Scene scene, SceneObject view)
+    internal static AnimationHandler Scratches(Scene scene, SceneObject view)
     {
         Mesh quad = MeshBuilder.CreateQuad("ScratchQuad", new Vector2(0.5f, 0.5f));
         SceneObject Overlay(string name, float x)
@@ -195,7 +195,8 @@ public static class DroneCraft
         // one every 2 s, each gone at the latest 20 s after launch
         scene.Prewarm(guided, 10);
 
-        var strike = new Template(StrikeMissileTemplate);
+        // one a mission, made with the scene so the strike itself copies nothing
+        var strike = new Template(StrikeMissileTemplate) { Pooled = true };
         Missile(strike.Root, 1f);
         var warhead = strike.Root.AddComponent<SphereCollider>();
         warhead.IsTrigger = true;
@@ -205,6 +206,7 @@ public static class DroneCraft
         bullet.DestroyBlast = scene.GetTemplate(CombatKit.BigExplosionTemplate);
         bullet.BlastSound = SoundLibrary.Explosion;
         scene.AddTemplate(strike);
+        scene.Prewarm(strike, 1);
     }
 
     private static void Missile(SceneObject root, float scale)

@@ -49,7 +49,7 @@ public static class DroneStrikeWorld
     }
 
     /// <summary>The sea tile and its endless grid; each copy is solid water tagged "water".</summary>
-    private static void Sea(Scene scene)
+    internal static void Sea(Scene scene)
     {
         SceneObject tile = scene.Create("SeaTile", Vector3.Zero);
         tile.Tag = TagNames.Water;
@@ -100,7 +100,7 @@ public static class DroneStrikeWorld
     }
 
     /// <summary>The herd on the beach: it walks inland to its grazing when the scene opens.</summary>
-    private static void Herd(Scene scene, Vector3 beach)
+    internal static void Herd(Scene scene, Vector3 beach)
     {
         SceneObject herd = scene.Create("DeerHerd", beach + new Vector3(0f, 1f, 0f));
         const int count = 6;
@@ -133,7 +133,7 @@ public static class DroneStrikeWorld
     ]);
 
     /// <summary>Gulls circling over the beach; their height rides a slider that a swell of wind moves.</summary>
-    private static void Gulls(Scene scene, Vector3 over, int seed)
+    internal static void Gulls(Scene scene, Vector3 over, int seed)
     {
         SceneObject wind = scene.Create("GullHeight");
         var height = wind.AddComponent<Slider>();

@@ -26,15 +26,16 @@ public static class DroneThreats
 
     public static void Fighters(Scene scene, DroneStrikeRow level)
     {
-        var random = new Random(100 + level.Level);
+        // the run's seed places the patrols, so each seed flies another fight
+        RandomSource random = scene.World.Random;
         float coastZ = level.CoastDistance;
         Template wreck = scene.GetTemplate(CombatKit.FighterWreckTemplate)!;
         for (int i = 0; i < level.Fighters; i++)
         {
             // patrol centres spread across the approach to the coast, alternating sides
             float side = (i % 2 == 0 ? 1f : -1f) * (250f + 180f * (i / 2));
-            Vector3 centre = new(side, level.PatrolHeight + random.Next(-30, 60), coastZ - 900f + random.Next(-300, 300));
-            PathWay route = Loop(scene, "FighterPatrol" + i, centre, level.PatrolRadius, i % 2 == 0, random.Next(0, 360));
+            Vector3 centre = new(side, level.PatrolHeight + random.Range(-30, 60), coastZ - 900f + random.Range(-300, 300));
+            PathWay route = Loop(scene, "FighterPatrol" + i, centre, level.PatrolRadius, i % 2 == 0, random.Range(0, 360));
             Vector3 start = route.Transform.GetChild(0).Position;
             Vector3 next = route.Transform.GetChild(1).Position;
             float yaw = MathF.Atan2(next.X - start.X, next.Z - start.Z) * MathX.Rad2Deg;
@@ -70,14 +71,14 @@ public static class DroneThreats
 
     public static void Airliners(Scene scene, DroneStrikeRow level)
     {
-        var random = new Random(107 + level.Level);
+        RandomSource random = scene.World.Random;
         float coastZ = level.CoastDistance;
         for (int i = 0; i < level.Airliners; i++)
         {
             // a leg across the approach, at a height the fighters share on harder levels
-            float z = coastZ * (0.25f + 0.5f * (i + 0.5f) / level.Airliners) + random.Next(-150, 150);
+            float z = coastZ * (0.25f + 0.5f * (i + 0.5f) / level.Airliners) + random.Range(-150, 150);
             Vector3 centre = new(0f, level.AirlinerHeight + 40f * i, z);
-            float yaw = (i % 2 == 0 ? 90f : -90f) + random.Next(-12, 12);
+            float yaw = (i % 2 == 0 ? 90f : -90f) + random.Range(-12, 12);
             Vector3 start = centre + Vector3.Transform(Vector3.UnitZ, MathX.Euler(0f, yaw, 0f)) * (-2000f + 1300f * i);
             SceneObject plane = WarWorld.Prop(scene, null, "Airliner" + i, DroneModels.Airliner, ModelLibrary.Painted, start, yaw);
             plane.Tag = TagNames.Plane;
