@@ -65,6 +65,8 @@ public sealed class PreferencesFile
             // a key given twice, at any depth, would throw at its first look-up: refuse it here
             root = JsonNode.Parse(File.ReadAllText(_path), documentOptions: new JsonDocumentOptions { AllowDuplicateProperties = false }) as JsonObject;
             if (root == null) throw new JsonException("the file holds no JSON object");
+            // a text that cannot be written back (a lone surrogate) would throw at every save: refuse it here too
+            _ = root.ToJsonString();
         }
         catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or InvalidOperationException or ArgumentException)
         {

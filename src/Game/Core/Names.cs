@@ -38,6 +38,9 @@ public static class ObjectNames
     public const string Lightning = "Lightning";
     public const string PlayerPlane = "PlayerPlane";
     public const string MainMenu = "MainMenu";
+    public const string GameManager = "GameManager";
+    public const string HudCamera = "HUDCamera";
+    public const string MiniMapCamera = "MiniMapCamera";
 
     // the submarine strike
     public const string FrontViewCamera = "FrontViewCamera";

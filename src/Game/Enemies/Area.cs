@@ -4,6 +4,7 @@ using Strikewing.Game.Platform;
 namespace Strikewing.Game.Enemies;
 
 /// <summary>The settings of one enemy area (what it holds, how many at a time, its timer range); no run-time behaviour.</summary>
+// No scene places it, war or classic; its timer is covered by a fixture scene in the tests.
 public sealed class Area : Component
 {
     public AreaType areaType = AreaType.EnemyWithGUN;

@@ -106,6 +106,7 @@ public sealed class FlightSystemAI : Component, IFixedUpdate
             else FeedDynamics(_dynamics, h);
             return;
         }
+        // the rigid-body model: no war scene flies it (their fighters have the shared dynamics), the tests do
         Quaternion body = Transform.Rotation;
         if (!AutoPilot)
         {

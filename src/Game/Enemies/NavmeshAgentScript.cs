@@ -5,6 +5,7 @@ using Strikewing.Engine.Physics;
 namespace Strikewing.Game.Enemies;
 
 /// <summary>Walks its object over the ground toward <see cref="Target"/>, turning only about the vertical axis.</summary>
+// No scene places it (the war scenes have no walkers); a fixture scene tests it, ready for ground troops.
 public sealed class NavmeshAgentScript : Component, IUpdate
 {
     public SceneObject? Target;

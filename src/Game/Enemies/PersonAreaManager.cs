@@ -4,6 +4,7 @@ using Strikewing.Engine.Core;
 namespace Strikewing.Game.Enemies;
 
 /// <summary>Places one person at each child of <see cref="personPoints"/> when the scene starts, turned to the scene's heading.</summary>
+// No scene places it: the scenes it turns people for ("Level5" ... "Level10") are not in the game; a fixture scene tests it.
 public sealed class PersonAreaManager : Component
 {
     public SceneObject? personAreas;

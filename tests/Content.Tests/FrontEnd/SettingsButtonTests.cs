@@ -13,7 +13,7 @@ public class SettingsButtonTests
         var game = new TestGame();
         game.World.LoadScene(SceneNames.MainMenu);
         game.World.Step(1);
-        Camera hud = game.Find("HUDCamera").GetComponent<Camera>()!;
+        Camera hud = game.Find(ObjectNames.HudCamera).GetComponent<Camera>()!;
         Assert.False(SettingsRequest.Of(game.World).Take());
         game.Tap(hud, "SettingsButton");
         Assert.True(SettingsRequest.Of(game.World).Take());

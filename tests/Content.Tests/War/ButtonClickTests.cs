@@ -16,7 +16,7 @@ public sealed class ButtonClickTests
         Constants.LevelCount = 1;
         game.World.LoadScene(SceneNames.LandAttackInvasion);
         game.World.Step(2);
-        Camera hud = game.Component<Camera>("HUDCamera");
+        Camera hud = game.Component<Camera>(ObjectNames.HudCamera);
 
         game.TapScreen(new Vector2(640f, 12f)); // the sky above the briefing panel
         Assert.Equal(0, game.Audio.CountOf("Click"));

@@ -52,7 +52,7 @@ public sealed class MiniMapSceneTests
 
         Vector3 player = EndlessGround.PlayerOf(game.World.ActiveScene!)!.Transform.Position, marker = game.Find("PlayerMarker").Transform.Position;
         Assert.Equal((player.X, player.Z), (marker.X, marker.Z));
-        Camera map = game.Component<Camera>("MiniMapCamera");
+        Camera map = game.Component<Camera>(ObjectNames.MiniMapCamera);
         foreach (SceneObject o in game.World.ActiveScene!.Objects)
             if (o.GetComponent<Camera>() is { } camera && camera != map)
                 Assert.True((camera.CullingMask & (1 << MiniMap.Layer)) == 0, $"{o.Name} sees the map layer");
@@ -71,7 +71,7 @@ public sealed class MiniMapSceneTests
         game.World.LoadScene(SceneNames.LandAttackInvasion);
         game.World.Step(2);
 
-        Camera map = game.Component<Camera>("MiniMapCamera");
+        Camera map = game.Component<Camera>(ObjectNames.MiniMapCamera);
         var px = map.PixelRect(width, height);
         Assert.Equal(px.Width, px.Height, 0.5f);
         Assert.InRange(px.Width, 140f, 350f);
@@ -80,7 +80,7 @@ public sealed class MiniMapSceneTests
         Assert.True(px.X >= 0f && px.XMax <= width && px.Y >= throttleTop && px.YMax <= height, $"viewport {px} off a {width} x {height} screen or over the throttle");
 
         // the bezel on the HUD covers the same pixels
-        Camera hud = game.Component<Camera>("HUDCamera");
+        Camera hud = game.Component<Camera>(ObjectNames.HudCamera);
         SceneObject frame = game.Find("Radar");
         Vector2 centre = game.ScreenPoint(hud, frame.Transform.Position);
         Assert.Equal(px.Center.X, centre.X, 1f);

@@ -14,6 +14,16 @@ public sealed class CommandLineTests
         return (result, output.ToString(), error.ToString());
     }
 
+    [Theory]
+    [InlineData("@/")]
+    [InlineData("@/no/such/file")]
+    public void An_argument_naming_an_unreadable_response_file_is_a_bad_argument_not_a_throw(string argument)
+    {
+        var (result, _, error) = Parse(argument);
+        Assert.Equal(2, result.ExitCode);
+        Assert.NotEqual("", error);
+    }
+
     [Fact]
     public void No_arguments_start_the_game_in_a_window_with_defaults()
     {

@@ -56,6 +56,7 @@ public sealed class PreferencesFileTests : IDisposable
     [InlineData("{ \"master_volume\": 0.5, ")]
     [InlineData("[1, 2, 3]")]
     [InlineData("")]
+    [InlineData("{ \"version\": 1, \"unknown\": \"\\ud800\" }")] // a lone surrogate could never be written back
     public void A_damaged_file_is_kept_aside_the_defaults_are_used_and_the_progress_is_untouched(string content)
     {
         var settings = new SettingsStore(_dir, _log);

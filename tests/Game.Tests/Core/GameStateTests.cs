@@ -1,5 +1,4 @@
 using System.Reflection;
-using Strikewing.Game.Platform.AirCombat;
 using Strikewing.Engine;
 using Strikewing.Engine.Core;
 using Strikewing.Engine.Logging;
@@ -8,6 +7,7 @@ using Strikewing.Game.Core;
 using Strikewing.Game.Input;
 using Strikewing.Game.Mission;
 using Strikewing.Game.Platform;
+using Strikewing.Game.Platform.AirCombat;
 using Strikewing.Game.Tests.Support;
 
 namespace Strikewing.Game.Tests.Core;
@@ -46,7 +46,7 @@ public sealed class GameStateTests
     {
         var world = new Engine.World();
         GameManager gm = null!;
-        world.LoadScene("Counters", s => gm = s.Create("GameManager").AddComponent<GameManager>());
+        world.LoadScene("Counters", s => gm = s.Create(ObjectNames.GameManager).AddComponent<GameManager>());
         gm.Score = 50;
         gm.ShipsDestroyed = 4;
         world.Step(1);
@@ -72,7 +72,7 @@ public sealed class GameStateTests
         GameUI? ui = null;
         world.LoadScene("Hud", s =>
         {
-            gm = s.Create("GameManager").AddComponent<GameManager>();
+            gm = s.Create(ObjectNames.GameManager).AddComponent<GameManager>();
             if (withReadout) ui = s.Create("GameUI").AddComponent<GameUI>();
         });
         world.Step(1);

@@ -27,7 +27,7 @@ public class DamageManagerTests
             World.Log.Console = TextWriter.Null;
             Scene = World.LoadScene("Damage", s =>
             {
-                GM = s.Create("GameManager").AddComponent<GameManager>();
+                GM = s.Create(ObjectNames.GameManager).AddComponent<GameManager>();
                 Player = s.Create("Player");
                 Player.AddComponent<PlayerManager>();
                 Stranger = s.Create("Stranger");
@@ -168,7 +168,7 @@ public class DamageManagerTests
         SceneObject first = null!, second = null!;
         world.LoadScene("Pool", s =>
         {
-            s.Create("GameManager").AddComponent<GameManager>();
+            s.Create(ObjectNames.GameManager).AddComponent<GameManager>();
             var blast = s.AddTemplate(new Template("Blast") { Pooled = true });
             blast.Root.AddComponent<DeathEffect>().Lifetime = 0.5f;
             blast.Root.AddComponent<ParticleSystem>().PlayOnAwake = false;

@@ -146,4 +146,34 @@ public sealed class EnemyFighterTests
         Vector3 to = Vector3.Normalize(new Vector3(800f, 0f, 0f) - _flight.Transform.Position);
         Assert.True(Vector3.Dot(_flight.Transform.Forward, to) > 0.5f, "nose swung toward the point");
     }
+
+    [Fact]
+    public void Off_the_autopilot_the_flight_model_flies_by_its_controls_along_its_nose()
+    {
+        // the rigid-body model, without the shared dynamics, as a scene without them flies it
+        FlightSystemAI flight = null!;
+        _world.LoadScene("Manual", s =>
+        {
+            SceneObject f = s.Create("Fighter");
+            var body = f.AddComponent<Rigidbody>();
+            body.UseGravity = false;
+            body.FreezeRotation = true;
+            flight = f.AddComponent<FlightSystemAI>();
+        });
+        _world.Step(1);
+        for (int i = 0; i < 120; i++)
+        {
+            flight.TurnControl(1f);
+            _world.Step(1);
+        }
+        Vector3 nose = flight.Transform.Forward;
+        Assert.True(nose.X > 0.2f, $"a right turn swings the nose toward +x ({nose})");
+        Vector3 v = flight.GetComponent<Rigidbody>()!.Velocity;
+        Assert.True(Vector3.Dot(Vector3.Normalize(v), nose) > 0.99f, "the velocity is along the nose");
+        Assert.InRange(v.Length(), flight.Speed, flight.Speed + flight.SpeedMax);
+
+        flight.SimpleControl = true;
+        flight.AxisControl(new Vector2(1f, 1f));
+        Assert.Equal(flight.LimitAxisControl.X, flight.LimitAxisControl.Y);
+    }
 }

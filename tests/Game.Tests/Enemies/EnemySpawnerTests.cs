@@ -47,7 +47,7 @@ public sealed class EnemySpawnerTests
             var fighter = new Template("Fighter");
             fighter.Root.AddComponent<CombatTarget>().Kind = TargetKind.Plane;
             s.AddTemplate(fighter);
-            SceneObject gmObject = s.Create("GameManager");
+            SceneObject gmObject = s.Create(ObjectNames.GameManager);
             gm = gmObject.AddComponent<GameManager>();
             for (int i = 0; i < 4; i++)
             {

@@ -35,7 +35,7 @@ public class FireButtonTests
             Constants.isGameSlow = Constants.isGamePaused = Constants.isGameOver = Constants.IsLevelCompleted = false;
             Scene = World.LoadScene("Hud", s =>
             {
-                SceneObject cam = s.Create("HUDCamera", HudOrigin);
+                SceneObject cam = s.Create(ObjectNames.HudCamera, HudOrigin);
                 Camera = cam.AddComponent<Camera>();
                 Camera.Orthographic = true;
                 Camera.OrthographicSize = 2.4f;

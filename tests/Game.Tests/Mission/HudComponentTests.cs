@@ -1,13 +1,13 @@
-using Strikewing.Game.Core;
-using Strikewing.Game.Platform.AirCombat;
 using System.Numerics;
 using Strikewing.Engine;
 using Strikewing.Engine.Core;
 using Strikewing.Engine.Logging;
 using Strikewing.Engine.Physics;
 using Strikewing.Engine.Rendering;
+using Strikewing.Game.Core;
 using Strikewing.Game.Mission;
 using Strikewing.Game.Platform;
+using Strikewing.Game.Platform.AirCombat;
 using Strikewing.Game.Tests.Support;
 
 namespace Strikewing.Game.Tests.Mission;
@@ -22,7 +22,7 @@ public sealed class HudComponentTests
 
     private static Camera HudCamera(Strikewing.Engine.Scenes.Scene s)
     {
-        var cam = s.Create("HUDCamera", CameraOrigin).AddComponent<Camera>();
+        var cam = s.Create(ObjectNames.HudCamera, CameraOrigin).AddComponent<Camera>();
         cam.Orthographic = true;
         cam.OrthographicSize = 2.4f;
         return cam;

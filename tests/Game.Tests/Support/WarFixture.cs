@@ -43,8 +43,8 @@ public sealed class WarFixture : IDisposable
     public SettingsStore Settings => World.Settings;
 
     public GameControllerWarEnvironment Controller => Component<GameControllerWarEnvironment>(ObjectNames.GameController);
-    public GameManager GM => Component<GameManager>("GameManager");
-    public Camera HudCamera => Component<Camera>("HUDCamera");
+    public GameManager GM => Component<GameManager>(ObjectNames.GameManager);
+    public Camera HudCamera => Component<Camera>(ObjectNames.HudCamera);
 
     /// <summary>Loads the fixture for a level; the first frame (mission start) has not run yet.</summary>
     public static WarFixture Create(int level, SettingsStore? settings = null, Action<Scene>? extra = null, bool classicScenes = true)
@@ -141,7 +141,7 @@ public sealed class WarFixture : IDisposable
         SceneObject clock = s.Create("Clock");
         var timer = clock.AddComponent<TimerTextScript>();
 
-        SceneObject camObject = s.Create("HUDCamera", HudOrigin);
+        SceneObject camObject = s.Create(ObjectNames.HudCamera, HudOrigin);
         camObject.Layer = Layers.UI;
         var cam = camObject.AddComponent<Camera>();
         cam.Orthographic = true;
@@ -200,7 +200,7 @@ public sealed class WarFixture : IDisposable
         controls.AddComponent<HelpButtonScript>().HudCamera = cam;
 
         SceneObject banner = s.Create("LevelStartanim", new Vector3(0f, 1f, 0f));
-        SceneObject gmObject = s.Create("GameManager");
+        SceneObject gmObject = s.Create(ObjectNames.GameManager);
         var gm = gmObject.AddComponent<GameManager>();
         SceneObject player = s.Create("Player");
         player.AddComponent<PlayerDead>();

@@ -28,7 +28,7 @@ public sealed class RadarTests
         Load(s =>
         {
             target = s.Create("Marker", new Vector3(30f, 2000f, -40f));
-            cam = s.Create("MiniMapCamera", new Vector3(30f, 2090f, -40f)).AddComponent<MiniMapScript>();
+            cam = s.Create(ObjectNames.MiniMapCamera, new Vector3(30f, 2090f, -40f)).AddComponent<MiniMapScript>();
             cam.target = target.Transform;
             cam.smooth = smooth;
         });

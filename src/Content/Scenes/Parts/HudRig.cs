@@ -23,7 +23,7 @@ public static class HudRig
     public static readonly Vector3 Origin = new(0f, 5000f, 0f);
 
     /// <summary>Creates the HUD camera (depth above the world camera); children go on the returned plane object.</summary>
-    public static (Camera Camera, SceneObject Plane) Create(Scene scene, string cameraName = "HUDCamera", float depth = 10f, bool clearsScreen = false)
+    public static (Camera Camera, SceneObject Plane) Create(Scene scene, string cameraName = ObjectNames.HudCamera, float depth = 10f, bool clearsScreen = false)
     {
         SceneObject cam = scene.Create(cameraName, Origin);
         cam.Layer = Layers.UI;

@@ -118,7 +118,7 @@ public static class EnemyForces
         spawner.radius = 160;
         spawner.timeSpawn = 6f;
         spawner.Tag = TagNames.Enemy;
-        spawner.GameManager = scene.Find("GameManager");
+        spawner.GameManager = scene.Find(ObjectNames.GameManager);
         return spawner;
     }
 

@@ -35,7 +35,7 @@ public static class FrontMissions
     public static void RadarControl(Scene scene)
     {
         var control = scene.Create("WarZoneObjective").AddComponent<WarZoneObjectiveControl>();
-        control.RadarCamera = scene.Find("MiniMapCamera")?.GetComponent<Camera>();
+        control.RadarCamera = scene.Find(ObjectNames.MiniMapCamera)?.GetComponent<Camera>();
     }
 
     private static readonly Vector2[] GunPits = [new(-70f, -215f), new(95f, -260f), new(-230f, -60f)];

@@ -5,6 +5,7 @@ using Strikewing.Engine.Math;
 using Strikewing.Engine.Physics;
 using Strikewing.Engine.Rendering;
 using Strikewing.Engine.Scenes;
+using Strikewing.Game.Core;
 using Strikewing.Game.Platform.AirCombat;
 using Strikewing.Game.World;
 
@@ -53,7 +54,7 @@ public static class MiniMap
 
         foreach (var (kind, count, name) in Pools) DotPool(scene, map, name, kind, count);
 
-        SceneObject cam = scene.Create("MiniMapCamera", marker.Transform.Position + new Vector3(0f, MiniMapScript.Height, 0f));
+        SceneObject cam = scene.Create(ObjectNames.MiniMapCamera, marker.Transform.Position + new Vector3(0f, MiniMapScript.Height, 0f));
         cam.Transform.Rotation = MathX.LookRotation(-Vector3.UnitY, Vector3.UnitZ);
         var camera = cam.AddComponent<Camera>();
         camera.Orthographic = true;
@@ -69,7 +70,7 @@ public static class MiniMap
 
         // the bezel and the sweep over the corner, laid out with the window
         SceneObject hud = scene.Find("HUD") ?? throw new InvalidOperationException("the minimap needs the HUD plane \"HUD\"");
-        Camera hudCamera = scene.Find("HUDCamera")!.GetComponent<Camera>()!;
+        Camera hudCamera = scene.Find(ObjectNames.HudCamera)!.GetComponent<Camera>()!;
         SceneObject radar = scene.Create("Radar", hud);
         radar.Layer = Engine.Physics.Layers.UI;
         radar.Transform.LocalPosition = new Vector3(0f, 0f, -0.005f);

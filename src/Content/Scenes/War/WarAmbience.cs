@@ -3,6 +3,7 @@ using Strikewing.Engine.Audio;
 using Strikewing.Engine.Core;
 using Strikewing.Engine.Rendering;
 using Strikewing.Engine.Scenes;
+using Strikewing.Game.Core;
 using Strikewing.Game.Mission;
 using Strikewing.Game.World;
 
@@ -32,7 +33,7 @@ public static class WarAmbience
     // before a button hides itself or the overlay it sits on
     private static void Clicks(Scene scene)
     {
-        Camera? hud = scene.Find("HUDCamera")?.GetComponent<Camera>();
+        Camera? hud = scene.Find(ObjectNames.HudCamera)?.GetComponent<Camera>();
         if (hud == null) return;
         SceneObject o = hud.SceneObject;
         o.AddComponent<AudioSource>().Volume = 0.8f;

@@ -35,7 +35,7 @@ public static class WarMission
         // the fighter's crash is the combat kit's big explosion
         player.GetComponent<FlightSystem>()!.CrashEffect = scene.GetTemplate(CombatKit.BigExplosionTemplate);
         Services(scene);
-        SceneObject gmObject = scene.Create("GameManager");
+        SceneObject gmObject = scene.Create(ObjectNames.GameManager);
         var gm = gmObject.AddComponent<GameManager>();
 
         // the HUD makes the clock runner, which must update before the controller
