@@ -1,4 +1,5 @@
 using Strikewing.Content.Art.War;
+using ButtonStyle = Strikewing.Content.Art.War.ButtonStyle;
 using Strikewing.Engine.Math;
 using Strikewing.Engine.Rendering;
 
@@ -25,9 +26,27 @@ public static class ClassicArt
     private static readonly Lazy<Sprite> MenuPanelSprite = new(() => PanelArt.Panel("ClassicMenuPanel", 420, 300, PanelArt.Steel));
     private static readonly Lazy<Sprite> TileSprite = new(() => PanelArt.Panel("ClassicTile", 118, 84, PanelArt.Steel));
     private static readonly Lazy<Sprite> DroneTileSprite = new(() => PanelArt.Panel("ClassicDroneTile", 118, 84, PanelArt.Azure));
-    private static readonly Lazy<Sprite> LockSprite = new(() => PanelArt.Panel("ClassicLock", 110, 76, new PanelStyle(new Color(0.1f, 0.12f, 0.16f, 0.86f), new Color(0.05f, 0.06f, 0.08f, 0.9f), new Color(0.3f, 0.34f, 0.4f, 0.9f))));
+    private static readonly Lazy<Sprite> LockSprite = new(() => PlateArt("ClassicLock", 104f, 40f));
     private static readonly Lazy<Sprite> SelectionSprite = new(() => SelectionArt("ClassicSelection", 128f, 94f));
-    private static readonly Lazy<Sprite> DetailsPanelSprite = new(() => PanelArt.Panel("ClassicDetailsPanel", 640, 104, PanelArt.Steel));
+    private static readonly Lazy<Sprite> DetailsPanelSprite = new(() => PlateArt("ClassicDetailsPanel", 620f, 96f));
+
+    private static readonly Lazy<Sprite> ShineSprite = new(() => ShineArt("LogoShine", 60f, 120f));
+    private static readonly Lazy<Sprite> BarSprite = new(() => FrontEnd.PanelArt.Tint("ClassicBar", new Color(0.02f, 0.05f, 0.1f, 0.55f)));
+
+    // the rate-us dialog's pictures, drawn one canvas pixel a design pixel: the dialog sizes them as design values
+    private static readonly Lazy<Texture> RateDialogTexture = new(() => RateDialogArt("Dialog_Rateus", 400, 240));
+    private static readonly Lazy<Texture> RateDimTexture = new(() => new Canvas(4, 4).Clear(new Color(0f, 0f, 0f, 0.6f)).ToTexture("bg_transparent"));
+    private static readonly Lazy<Texture> SureNormal = new(() => PillArt("Button_Sure", ButtonArt.Green, pressed: false));
+    private static readonly Lazy<Texture> SurePressed = new(() => PillArt("Button_SurePressed", ButtonArt.Green, pressed: true));
+    private static readonly Lazy<Texture> NotNowNormal = new(() => PillArt("Button_NotNow", ButtonArt.Slate, pressed: false));
+    private static readonly Lazy<Texture> NotNowPressed = new(() => PillArt("Button_NotNowPressed", ButtonArt.Slate, pressed: true));
+
+    public static Sprite LogoShine => ShineSprite.Value;
+    public static Sprite Bar => BarSprite.Value;
+    public static Texture RateDialog => RateDialogTexture.Value;
+    public static Texture RateDim => RateDimTexture.Value;
+    public static (Texture Normal, Texture Pressed) RateSure => (SureNormal.Value, SurePressed.Value);
+    public static (Texture Normal, Texture Pressed) RateNotNow => (NotNowNormal.Value, NotNowPressed.Value);
 
     public static Sprite StickBase => StickBaseSprite.Value;
     public static Sprite StickKnob => StickKnobSprite.Value;
@@ -47,6 +66,46 @@ public static class ClassicArt
     public static Sprite Lock => LockSprite.Value;
     public static Sprite Selection => SelectionSprite.Value;
     public static Sprite DetailsPanel => DetailsPanelSprite.Value;
+
+    /// <summary>A dark rounded plate with a bright rim, behind a block of text.</summary>
+    private static Sprite PlateArt(string name, float w, float h)
+    {
+        float k = HudArt.Scale;
+        var c = new Canvas((int)(w * k), (int)(h * k));
+        c.BoxGradient(2f * k, 2f * k, c.Width - 4f * k, c.Height - 4f * k, 14f * k, new Color(0.1f, 0.17f, 0.28f, 0.92f), new Color(0.04f, 0.07f, 0.12f, 0.92f));
+        c.BoxOutline(2f * k, 2f * k, c.Width - 4f * k, c.Height - 4f * k, 14f * k, 2f * k, new Color(0.45f, 0.72f, 0.95f));
+        return c.ToSprite(name, HudArt.PixelsPerUnit);
+    }
+
+    /// <summary>A soft slanted band of light, swept over the title.</summary>
+    private static Sprite ShineArt(string name, float w, float h)
+    {
+        float k = HudArt.Scale;
+        var c = new Canvas((int)(w * k), (int)(h * k));
+        float cx = c.Width * 0.5f;
+        c.Shape(0f, 0f, c.Width, c.Height, (px, py) => MathF.Abs((px - cx) + (py - c.Height * 0.5f) * 0.35f) - c.Width * 0.18f,
+            (px, _) => new Color(1f, 1f, 1f, 0.55f * (1f - MathF.Abs(px - cx) / cx)), 8f * k);
+        return c.ToSprite(name, HudArt.PixelsPerUnit);
+    }
+
+    private static Texture RateDialogArt(string name, int w, int h)
+    {
+        var c = new Canvas(w, h);
+        c.BoxGradient(2f, 2f, w - 4f, h - 4f, 18f, new Color(0.2f, 0.38f, 0.6f), new Color(0.06f, 0.12f, 0.22f));
+        c.BoxOutline(2f, 2f, w - 4f, h - 4f, 18f, 3f, new Color(0.55f, 0.82f, 1f));
+        for (int i = 0; i < 5; i++) Icons.Star(c, w * 0.5f + (i - 2) * 34f, h * 0.66f, 26f, new Color(1f, 0.82f, 0.3f));
+        return c.ToTexture(name);
+    }
+
+    private static Texture PillArt(string name, ButtonStyle style, bool pressed)
+    {
+        const int w = 140, h = 50;
+        var c = new Canvas(w, h);
+        float lift = pressed ? 2f : 0f;
+        c.Box(1f, 1f + lift, w - 2f, h - 2f - lift, 22f, style.Rim);
+        c.BoxGradient(3f, 3f + lift, w - 6f, h - 7f - lift, 20f, pressed ? style.Bottom : style.Top, pressed ? style.Top : style.Bottom);
+        return c.ToTexture(name);
+    }
 
     /// <summary>A bright rounded frame laid over the chosen tile.</summary>
     private static Sprite SelectionArt(string name, float w, float h)
@@ -79,6 +138,7 @@ public static class ClassicArt
     {
         _ = StickBase; _ = StickKnob; _ = RiseButton; _ = RiseButtonPressed; _ = SinkButton; _ = SinkButtonPressed;
         _ = ZoomButton; _ = ResumeButtonPressed; _ = LevelsButton; _ = ClassicOpsButton; _ = PlayButton; _ = BackButton; _ = MenuPanel;
-        _ = SubmarineTile; _ = DroneTile; _ = Lock; _ = Selection; _ = DetailsPanel;
+        _ = SubmarineTile; _ = DroneTile; _ = Lock; _ = Selection; _ = DetailsPanel; _ = LogoShine; _ = Bar;
+        _ = RateDialog; _ = RateDim; _ = RateSure; _ = RateNotNow;
     }
 }

@@ -47,7 +47,7 @@ public static class ControlsMap
     public static readonly IReadOnlyList<ControlBinding> Rebindable =
     [
         TiltLeft, TiltRight, TiltForward, TiltBack, ThrottleUp, ThrottleDown, Fire, SwitchWeapon, SwitchCamera,
-        Pause, OverlayOk, Retry, Home, Rise, Sink, ClassicOps,
+        Pause, OverlayOk, Retry, Home, Rise, Sink,
     ];
 
     /// <summary>Every row, in the order the help screen lists them.</summary>

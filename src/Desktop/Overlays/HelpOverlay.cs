@@ -73,7 +73,9 @@ public sealed class HelpOverlay
             DrawStartHint(width, height, runSeconds);
             return;
         }
-        float size = System.Math.Clamp(height / 36f, 11f, 24f);
+        // the panel keeps every row on the screen: with more rows than fit, the text gets smaller
+        float fits = (height - 20f) / (1.25f * (_rows.Count + 4.5f));
+        float size = System.Math.Clamp(MathF.Min(height / 36f, fits), 9f, 24f);
         float line = size * 1.25f;
         float panelWidth = MathF.Min(width - 40f, size * 52f);
         float panelHeight = line * (_rows.Count + 4.5f);

@@ -13,16 +13,17 @@ public readonly struct SettingsLayout
     public const float DesignWidth = 800f, DesignHeight = 480f;
 
     /// <summary>The most rows a page has (the bindings).</summary>
-    public const int MaxRows = 13;
+    public const int MaxRows = 15;
 
     public const int PageCount = 3;
 
     /// <summary>Key, key, button, button.</summary>
     public const int BindingColumns = 4;
 
-    private const float PanelWidth = 772f, PanelHeight = 464f;
+    private const float PanelWidth = 772f, PanelHeight = 470f;
     private const float Margin = 14f;
-    private const float TitleHeight = 34f, TabHeight = 28f, HeaderHeight = 18f, RowHeight = 23f, StatusHeight = 20f, FooterHeight = 32f;
+    // fifteen rows of bindings (the classic operations' rise and sink among them) between the tabs and the footer
+    private const float TitleHeight = 30f, TabHeight = 24f, HeaderHeight = 16f, RowHeight = 22f, StatusHeight = 20f, FooterHeight = 28f;
 
     public SettingsLayout(int width, int height)
     {

@@ -91,6 +91,8 @@ public static class TagNames
     public const string ClassicLevelTile = "ClassicLevelTile";
     public const string ClassicStartButton = "ClassicStartButton";
     public const string ClassicBackButton = "ClassicBackButton";
+    public const string Hurdle = "Hurdle";
+    public const string TrafficCars = "trafficCars";
 
     // the drone strike: what the craft must not touch, what its missiles lock on
     public const string Water = "water";

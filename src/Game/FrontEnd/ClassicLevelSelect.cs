@@ -34,6 +34,9 @@ public sealed class ClassicLevelSelect : Component, IUpdate
     [Required(Count = ClassicLevelTable.Count)]
     public SceneObject?[] Locks = [];
 
+    /// <summary>Per tile, its texts (target, time, operation), hidden while the level is locked.</summary>
+    public SceneObject?[] Infos = [];
+
     /// <summary>The frame laid over the chosen tile.</summary>
     [Required]
     public SceneObject? Selection;
@@ -57,6 +60,7 @@ public sealed class ClassicLevelSelect : Component, IUpdate
         ClassicProgress.EnsureKeys(settings);
         _open = ClassicProgress.LevelsUnlocked(settings);
         for (int i = 0; i < Locks.Length; i++) Locks[i]?.SetActive(i + 1 > _open);
+        for (int i = 0; i < Infos.Length; i++) Infos[i]?.SetActive(i + 1 <= _open);
         // the newest open level, or the one just played when it is open
         int start = ClassicLevelTable.IsLevel(Constants.LevelCount) && Constants.LevelCount <= _open ? Constants.LevelCount : _open;
         Choose(start);

@@ -23,6 +23,9 @@ public sealed class ClassicMenuScript : Component, IUpdate
     public AudioSource? ClickSource;
     public AudioClip? ButtonClickSound;
 
+    /// <summary>The title's shine, played a moment after the menu opens.</summary>
+    public ButtonShineHandler? Shine;
+
     /// <summary>While set (a dialog is up), the menu's buttons and keys wait.</summary>
     public bool Blocked;
 
@@ -36,6 +39,7 @@ public sealed class ClassicMenuScript : Component, IUpdate
         Constants.IsLevelCompleted = false;
         Constants.isGameSlow = false;
         ClassicProgress.EnsureKeys(World.Settings);
+        Shine?.logoHandler();
     }
 
     void IUpdate.Update()

@@ -34,6 +34,7 @@ public sealed class GamePauseDialog : Component
 
     public void Show()
     {
+        FindParts();
         SceneObject.SetActive(true);
         World.Time.TimeScale = 0f;
     }

@@ -88,4 +88,53 @@ public sealed class ClassicWalkTests
         Press(game, GameAction.Pause);
         Assert.Equal(SceneNames.MainMenu, game.SceneName);
     }
+
+    [Fact]
+    public void A_won_level_shows_the_result_records_classic_progress_only_and_next_plays_the_next_operation()
+    {
+        var game = new TestGame();
+        game.Settings.SetInt(Constants.PLAYER_PREF_LEVELS_UNLOCKED, 5);
+        ClassicLevelTable.Start(game.World, 1);
+        game.World.Step(2);
+        Press(game, GameAction.OverlayOk);
+        var broadcaster = game.Find(ObjectNames.Broadcaster);
+        broadcaster.SendMessage(nameof(EventBroadcaster.ObjectDestroyed));
+        broadcaster.SendMessage(nameof(EventBroadcaster.ObjectDestroyed));
+        game.World.Step(40);
+
+        Assert.True(game.Find("GameOverDialog").ActiveInHierarchy);
+        Assert.True(game.Find(GameOverDialog.CompleteBackground).ActiveInHierarchy);
+        Assert.True(game.Find(GameOverDialog.NextButtonName).ActiveInHierarchy);
+        Assert.Equal("2 / 2 DESTROYED", game.Component<TextMesh>(GameOverDialog.TargetObjectiveText).Text);
+        Assert.Equal(2, game.Settings.GetInt(ClassicProgress.LevelsUnlockedKey));
+        Assert.Equal(1, ClassicProgress.Wins(game.Settings));
+        Assert.Equal(5, game.Settings.GetInt(Constants.PLAYER_PREF_LEVELS_UNLOCKED));
+
+        game.World.Step(2);
+        game.Tap(HudCamera(game), GameOverDialog.NextButtonName);
+        Assert.Equal(SceneNames.DroneStrike, game.SceneName);
+        Assert.Equal(2, Constants.LevelCount);
+        Assert.Equal(540f, Constants.TimeForWave);
+    }
+
+    [Fact]
+    public void A_lost_level_shows_the_failed_result_without_next_and_retry_replays_the_same_operation()
+    {
+        var game = new TestGame();
+        ClassicLevelTable.Start(game.World, 2);
+        game.World.Step(2);
+        Press(game, GameAction.OverlayOk);
+        Constants.TimeForWave = 0.6f;
+        game.World.Step(80);
+        Assert.True(Constants.isGameOver);
+        Assert.True(game.Find(GameOverDialog.FailedBackground).ActiveInHierarchy);
+        Assert.False(game.World.ActiveScene!.Find(GameOverDialog.NextButtonName)?.ActiveInHierarchy ?? false);
+        Assert.Equal(0, game.Settings.GetInt(ClassicProgress.WinsKey));
+
+        Press(game, GameAction.Retry);
+        Assert.Equal(SceneNames.DroneStrike, game.SceneName);
+        Assert.Equal(2, Constants.LevelCount);
+        game.World.Step(2);
+        Assert.False(Constants.isGameOver);
+    }
 }

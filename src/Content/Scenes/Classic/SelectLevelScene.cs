@@ -37,6 +37,7 @@ public static class SelectLevelScene
 
         var tiles = new SceneObject?[ClassicLevelTable.Count];
         var locks = new SceneObject?[ClassicLevelTable.Count];
+        var infos = new SceneObject?[ClassicLevelTable.Count];
         for (int i = 0; i < tiles.Length; i++)
         {
             ClassicLevelRow row = ClassicLevelTable.Rows[i];
@@ -44,17 +45,21 @@ public static class SelectLevelScene
             bool submarine = row.Operation == ClassicOperation.SubmarineStrike;
             SceneObject tile = HudRig.Button(scene, hud, "ClassicLevel" + row.Level, TagNames.ClassicLevelTile, submarine ? ClassicArt.SubmarineTile : ClassicArt.DroneTile, at, order: 1f);
             HudRig.Text(scene, tile, "Number", row.Level.ToString(CultureInfo.InvariantCulture), new Vector2(0f, 0.16f), 0.3f, Color.White, order: 2f);
-            HudRig.Text(scene, tile, "Operation", submarine ? "SUBMARINE" : "DRONE", new Vector2(0f, -0.1f), 0.12f, submarine ? SubmarineColour : DroneColour, order: 2f);
-            HudRig.Text(scene, tile, "Target", string.Create(CultureInfo.InvariantCulture, $"{row.Target} TARGETS  ·  {ClassicMissionFlow.Clock(row.TimeLimit)}"), new Vector2(0f, -0.26f), 0.1f, Palette.Text, order: 2f);
-            SceneObject lockCover = HudRig.Sprite(scene, tile, "Lock", ClassicArt.Lock, Vector2.Zero, order: 3f);
-            HudRig.Sprite(scene, lockCover, "LockIcon", SpriteLibrary.MarkerLock, new Vector2(0f, 0.05f), order: 4f, scale: new Vector2(0.6f, 0.6f));
+            SceneObject info = scene.Create("Info", tile);
+            info.Layer = tile.Layer;
+            HudRig.Text(scene, info, "Operation", submarine ? "SUBMARINE" : "DRONE", new Vector2(0f, -0.1f), 0.12f, submarine ? SubmarineColour : DroneColour, order: 2f);
+            HudRig.Text(scene, info, "Target", string.Create(CultureInfo.InvariantCulture, $"{row.Target} TARGETS  ·  {ClassicMissionFlow.Clock(row.TimeLimit)}"), new Vector2(0f, -0.26f), 0.1f, Palette.Text, order: 2f);
+            SceneObject lockCover = HudRig.Sprite(scene, tile, "Lock", ClassicArt.Lock, new Vector2(0f, -0.18f), order: 3f);
+            HudRig.Sprite(scene, lockCover, "LockIcon", SpriteLibrary.MarkerLock, new Vector2(-0.3f, 0f), order: 4f, scale: new Vector2(0.45f, 0.45f));
+            HudRig.Text(scene, lockCover, "LockText", "LOCKED", new Vector2(0.1f, 0f), 0.14f, Palette.TextDim, order: 4f);
+            infos[i] = info;
             tiles[i] = tile;
             locks[i] = lockCover;
         }
         SceneObject selection = HudRig.Sprite(scene, hud, "Selection", ClassicArt.Selection, GridOrigin, order: 5f);
 
-        HudRig.Sprite(scene, hud, "DetailsPanel", ClassicArt.DetailsPanel, new Vector2(-0.75f, -1.75f), order: 0f);
-        SceneObject details = HudRig.Text(scene, hud, "Details", "", new Vector2(-0.75f, -1.75f), 0.15f, Palette.Text);
+        HudRig.Sprite(scene, hud, "DetailsPanel", ClassicArt.DetailsPanel, new Vector2(-0.75f, -1.72f), order: 0f, scale: new Vector2(0.85f, 0.9f));
+        SceneObject details = HudRig.Text(scene, hud, "Details", "", new Vector2(-0.75f, -1.78f), 0.14f, Palette.Text);
         HudRig.Button(scene, hud, "ClassicStartButton", ClassicLevelSelect.StartButtonTag, ClassicArt.PlayButton, new Vector2(2.75f, -1.75f), order: 2f, label: "START", labelSize: 0.26f);
         HudRig.Text(scene, hud, "KeysHint", "Arrows choose  ·  Enter starts  ·  Esc back", new Vector2(0f, -2.3f), 0.12f, Palette.TextDim);
 
@@ -64,6 +69,7 @@ public static class SelectLevelScene
         script.HudCamera = camera;
         script.Tiles = tiles;
         script.Locks = locks;
+        script.Infos = infos;
         script.Selection = selection;
         script.Details = details;
         script.ClickSource = clicks;
