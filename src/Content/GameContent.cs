@@ -24,6 +24,7 @@ public static class GameContent
         scenes.Register(SceneNames.ClassicLevelSelection, SelectLevelScene.Build);
         scenes.Register(SceneNames.SubmarineStrike, SubmarineStrikeScene.Build);
         scenes.Register(SceneNames.DroneStrike, DroneStrikeScene.Build);
+        scenes.Register(SceneNames.Armoury, ArmouryScene.Build);
         scenes.Register(SceneNames.Shore, ShoreScene.Build);
         // fixtures, reachable with --scene
         scenes.Register(SceneNames.Sandbox, SandboxScene.Build);

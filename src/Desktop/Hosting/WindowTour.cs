@@ -34,7 +34,7 @@ public sealed class WindowTour
     /// without one starts as its first level), the name its figures are printed under, and how long
     /// it is warmed up and measured. An unmeasured stage only waits for its scene to hand over.
     /// </summary>
-    public readonly record struct Stage(string Name, string Scene, int Level, bool War, float WarmUp, float Measure)
+    public readonly record struct Stage(string Name, string Scene, int Level, bool War, float WarmUp, float Measure, int ClassicLevel = 0)
     {
         public bool Measured => Measure > 0f;
     }
@@ -47,7 +47,7 @@ public sealed class WindowTour
         War(SceneNames.LandAttackInvasion), War(SceneNames.ModernNaval), War(SceneNames.WarAttack),
     ];
 
-    /// <summary>The loading screen (not measured: every asset is built there), then levels 1 to 15.</summary>
+    /// <summary>The loading screen (not measured: every asset is built there), then levels 1 to 15, then the classic submarine levels.</summary>
     public static readonly IReadOnlyList<Stage> MissionTour = BuildMissionTour();
 
     private static Stage Screen(string scene) => new(scene, scene, 0, false, WarmUpSeconds, MeasureSeconds);
@@ -56,12 +56,16 @@ public sealed class WindowTour
 
     private static Stage[] BuildMissionTour()
     {
-        var stages = new Stage[MissionTable.Count + 1];
-        stages[0] = new Stage(GameContent.FirstScene, GameContent.FirstScene, 0, false, 0f, 0f);
+        var stages = new List<Stage> { new(GameContent.FirstScene, GameContent.FirstScene, 0, false, 0f, 0f) };
         for (int level = 1; level <= MissionTable.Count; level++)
-            stages[level] = new Stage("level" + level.ToString(CultureInfo.InvariantCulture), MissionTable.SceneOf(level)!, level, true,
-                MissionWarmUpSeconds, MissionMeasureSeconds);
-        return stages;
+            stages.Add(new Stage("level" + level.ToString(CultureInfo.InvariantCulture), MissionTable.SceneOf(level)!, level, true,
+                MissionWarmUpSeconds, MissionMeasureSeconds));
+        // the submarine strike's levels, fought by its bot the same way (printed as classicN)
+        foreach (ClassicLevelRow row in ClassicLevelTable.Rows)
+            if (row.Operation == ClassicOperation.SubmarineStrike)
+                stages.Add(new Stage("classic" + row.Level.ToString(CultureInfo.InvariantCulture), row.Scene, 0, true,
+                    MissionWarmUpSeconds, MissionMeasureSeconds, row.Level));
+        return [.. stages];
     }
 
     private readonly IReadOnlyList<Stage> _stages;
@@ -159,7 +163,8 @@ public sealed class WindowTour
         Stage next = _stages[_stage];
         // the menu comes from the loading screen's own hand-over
         if (next.Scene == SceneNames.MainMenu && _world.ActiveScene?.Name == GameContent.FirstScene) return;
-        if (next.War) GameContent.Start(_world, next.Level > 0 ? null : next.Scene, next.Level > 0 ? next.Level : null);
+        if (next.ClassicLevel > 0) GameContent.Start(_world, null, null, next.ClassicLevel);
+        else if (next.War) GameContent.Start(_world, next.Level > 0 ? null : next.Scene, next.Level > 0 ? next.Level : null);
         else _world.LoadScene(next.Scene);
     }
 

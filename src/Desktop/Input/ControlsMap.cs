@@ -36,6 +36,7 @@ public static class ControlsMap
     public static readonly ControlBinding Touch = new("Click, drag (buttons, sliders, joystick)", [], [], "finger 0 and pointer button 0", otherKeyboard: "left mouse button");
     public static readonly ControlBinding OtherButtons = new("Other pointer buttons", [], [], "pointer buttons 1, 2", otherKeyboard: "right / middle mouse button");
     public static readonly ControlBinding Zoom = new("Zoom", [], [], "scroll", otherKeyboard: "mouse wheel");
+    public static readonly ControlBinding PeriscopeAim = new("Aim the submarine's view (classic ops: drag on the right three quarters)", [], [], "a finger dragging", otherKeyboard: "left mouse button, dragged");
     public static readonly ControlBinding MouseAim = new("Aim (mouse aim: the fighter turns toward the circle)", [], [], "tilt, from the instructor", otherKeyboard: "mouse, left button fires");
     public static readonly ControlBinding Settings = new("Settings (sound, display, steering, keys)", [Key.F2], [], "-", otherPad: "Start on this screen");
     public static readonly ControlBinding Help = new("Controls help (this screen)", [Key.F1], [PadButton.Select], "-");
@@ -54,7 +55,7 @@ public static class ControlsMap
     public static readonly IReadOnlyList<ControlBinding> All =
     [
         TiltLeft, TiltRight, TiltForward, TiltBack, ThrottleUp, ThrottleDown, Fire, SwitchWeapon, SwitchCamera,
-        Pause, Back, OverlayOk, Retry, Home, Rise, Sink, ClassicOps, Touch, OtherButtons, Zoom, MouseAim, Settings, Help, FrameRate, FullScreen, Screenshot,
+        Pause, Back, OverlayOk, Retry, Home, Rise, Sink, ClassicOps, Touch, OtherButtons, Zoom, PeriscopeAim, MouseAim, Settings, Help, FrameRate, FullScreen, Screenshot,
     ];
 
     public static string KeyName(Key key) => key switch

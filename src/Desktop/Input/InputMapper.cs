@@ -17,6 +17,9 @@ public sealed class InputMapper
     /// <summary>The finger the throttle keys put on the throttle strip.</summary>
     public const int ThrottleFinger = 9;
 
+    /// <summary>The finger the bot aims the classic operations' view with.</summary>
+    public const int BotAimFinger = 10;
+
     /// <summary>Throttle change per second while a throttle key is held (0..1).</summary>
     public float ThrottleRate = 0.8f;
 
@@ -35,6 +38,7 @@ public sealed class InputMapper
     private bool _gunArmed;
     private readonly bool[] _actions = new bool[InputState.MaxActions];
     private bool _mouseFinger;
+    private bool _botFinger;
     private bool _throttleFinger;
 
     public TiltSimulator Tilt { get; } = new();
@@ -106,6 +110,7 @@ public sealed class InputMapper
         _mouseKnown = false;
         _aimFire = false;
         _throttleFinger = false;
+        _botFinger = false;
         Tilt.Reset();
     }
 
@@ -211,7 +216,15 @@ public sealed class InputMapper
             // the bot's tilt is the mapper's output itself: full tilt at the game's full deflection
             ref readonly BotControls bot = ref Bot!.Controls;
             input.Acceleration = Tilt.Hold(new Vector2(bot.TiltX, bot.TiltY), FullTiltDegrees);
+            input.SetAxis(GameAxis.StickX, bot.StickX);
+            input.SetAxis(GameAxis.StickY, bot.StickY);
+            ApplyBotFinger(bot, input);
             return;
+        }
+        if (_botFinger)
+        {
+            input.ReleaseFinger(BotAimFinger);
+            _botFinger = false;
         }
         Bindings bindings = Preferences.Bindings;
         float x = (bindings.IsHeld(ControlsMap.TiltRight, raw) ? 1f : 0f) - (bindings.IsHeld(ControlsMap.TiltLeft, raw) ? 1f : 0f);
@@ -225,6 +238,21 @@ public sealed class InputMapper
         input.Acceleration = Tilt.Update(new Vector2(x, y), stick, dt);
         ApplyStick(x, (bindings.IsHeld(ControlsMap.TiltForward, raw) ? 1f : 0f) - (bindings.IsHeld(ControlsMap.TiltBack, raw) ? 1f : 0f),
             raw.GamepadConnected ? new Vector2(raw.LeftStick.X, -raw.LeftStick.Y) : Vector2.Zero, feel.GamepadDeadZone, input);
+    }
+
+    // The bot's aiming finger, one of the host's own, as a player's finger dragging across the screen.
+    private void ApplyBotFinger(in BotControls bot, InputState input)
+    {
+        if (bot.Aim)
+        {
+            input.SetFinger(BotAimFinger, bot.AimAt);
+            _botFinger = true;
+        }
+        else if (_botFinger)
+        {
+            input.ReleaseFinger(BotAimFinger);
+            _botFinger = false;
+        }
     }
 
     // The classic operations' stick: the tilt keys at full deflection (up is up, never inverted: it is

@@ -25,6 +25,9 @@ public static class SceneNames
     public const string SubmarineStrike = "Level1";
     public const string DroneStrike = "Level2";
 
+    /// <summary>The impact-effects showcase, reached from the classic menu.</summary>
+    public const string Armoury = "Armoury";
+
     /// <summary>The gorilla's walk on the drone strike's coast, from the classic menu.</summary>
     public const string Shore = "Shore";
 }
@@ -68,6 +71,9 @@ public static class TagNames
     public const string FireButton = "FireButton";
     public const string SwitchWeapon = "SwitchWeapon";
     public const string SwitchCamera = "SwitchCamera";
+
+    /// <summary>The classic menu's way into the armoury showcase.</summary>
+    public const string ArmouryButton = "ArmouryButton";
 
     // the submarine strike: what its missiles lock on and sink, and what sinks them
     public const string FishingBoat = "FishingBoat";

@@ -16,6 +16,15 @@ public struct BotControls
     public bool SwitchWeapon;
     public bool OverlayOk;
 
+    // the classic operations: the stick (-1..1 a side, up positive), the depth buttons, and a finger the
+    // bot drags across the screen to aim, held at AimAt (screen pixels, origin bottom left) while Aim is set
+    public float StickX;
+    public float StickY;
+    public bool Rise;
+    public bool Sink;
+    public bool Aim;
+    public System.Numerics.Vector2 AimAt;
+
     /// <summary>Whether the bot holds the action; a bot that needs another action adds a field and a case.</summary>
     public readonly bool Holds(GameAction action) => action switch
     {
@@ -24,6 +33,8 @@ public struct BotControls
         GameAction.ThrottleDown => ThrottleDown,
         GameAction.SwitchWeapon => SwitchWeapon,
         GameAction.OverlayOk => OverlayOk,
+        GameAction.Rise => Rise,
+        GameAction.Sink => Sink,
         _ => false,
     };
 

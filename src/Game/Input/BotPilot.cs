@@ -36,6 +36,8 @@ public sealed class BotPilot
     private long _frame;
     private readonly DroneBotPilot _drone = new();
     private bool _droneScene;
+    private readonly SubmarineBotPilot _submarine = new();
+    private bool _submarineScene;
     private float _extendUntil;
     private Vector3 _extendDirection;
 
@@ -59,6 +61,13 @@ public sealed class BotPilot
             Flew |= _drone.Flew;
             return;
         }
+        if (_submarineScene)
+        {
+            // the submarine strike is driven by the stick, the depth buttons and a dragging finger
+            _submarine.Decide(world, ref c);
+            Flew |= _submarine.Flew;
+            return;
+        }
         if (_controller == null || _flight == null || _flight.SceneObject.IsDestroyed) return;
         if (Constants.isGameOver || Constants.IsLevelCompleted) return;
 
@@ -78,6 +87,7 @@ public sealed class BotPilot
     {
         _scene = scene;
         _droneScene = DroneBotPilot.Flies(scene);
+        _submarineScene = SubmarineBotPilot.Drives(scene);
         _controller = scene.Find(ObjectNames.GameController)?.GetComponent<GameControllerWarEnvironment>();
         _flight = scene.FindComponent<FlightSystem>();
         _weapons = _flight?.GetComponent<WeaponController>();

@@ -19,6 +19,9 @@ public sealed record ClassicLevelRow
 
     public required ClassicOperation Operation { get; init; }
 
+    /// <summary>The submarine strike's sea for the level: its craft and how hard they fight (null for the drone's levels).</summary>
+    public SubmarineStrikeRow? Sea { get; init; }
+
     /// <summary>The scene the level is played in.</summary>
     public string Scene => Operation == ClassicOperation.SubmarineStrike ? SceneNames.SubmarineStrike : SceneNames.DroneStrike;
 

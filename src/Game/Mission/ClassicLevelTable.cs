@@ -16,21 +16,21 @@ public static class ClassicLevelTable
 
     public static readonly IReadOnlyList<ClassicLevelRow> Rows = new ClassicLevelRow[]
     {
-        new() { Level = 1, Target = 2, TimeLimit = 300f, Operation = Submarine },
+        new() { Level = 1, Target = 2, TimeLimit = 300f, Operation = Submarine, Sea = SubmarineStrikeTable.Of(1) },
         new() { Level = 2, Target = 3, TimeLimit = 540f, Operation = Drone },
-        new() { Level = 3, Target = 3, TimeLimit = 540f, Operation = Submarine },
+        new() { Level = 3, Target = 3, TimeLimit = 540f, Operation = Submarine, Sea = SubmarineStrikeTable.Of(3) },
         new() { Level = 4, Target = 3, TimeLimit = 540f, Operation = Drone },
-        new() { Level = 5, Target = 3, TimeLimit = 660f, Operation = Submarine },
+        new() { Level = 5, Target = 3, TimeLimit = 660f, Operation = Submarine, Sea = SubmarineStrikeTable.Of(5) },
         new() { Level = 6, Target = 5, TimeLimit = 900f, Operation = Drone },
-        new() { Level = 7, Target = 6, TimeLimit = 1120f, Operation = Submarine },
+        new() { Level = 7, Target = 6, TimeLimit = 1120f, Operation = Submarine, Sea = SubmarineStrikeTable.Of(7) },
         new() { Level = 8, Target = 5, TimeLimit = 900f, Operation = Drone },
-        new() { Level = 9, Target = 4, TimeLimit = 900f, Operation = Submarine },
+        new() { Level = 9, Target = 4, TimeLimit = 900f, Operation = Submarine, Sea = SubmarineStrikeTable.Of(9) },
         new() { Level = 10, Target = 7, TimeLimit = 900f, Operation = Drone },
-        new() { Level = 11, Target = 4, TimeLimit = 900f, Operation = Submarine },
+        new() { Level = 11, Target = 4, TimeLimit = 900f, Operation = Submarine, Sea = SubmarineStrikeTable.Of(11) },
         new() { Level = 12, Target = 6, TimeLimit = 900f, Operation = Drone },
-        new() { Level = 13, Target = 5, TimeLimit = 900f, Operation = Submarine },
+        new() { Level = 13, Target = 5, TimeLimit = 900f, Operation = Submarine, Sea = SubmarineStrikeTable.Of(13) },
         new() { Level = 14, Target = 7, TimeLimit = 900f, Operation = Drone },
-        new() { Level = 15, Target = 6, TimeLimit = 900f, Operation = Submarine },
+        new() { Level = 15, Target = 6, TimeLimit = 900f, Operation = Submarine, Sea = SubmarineStrikeTable.Of(15) },
     };
 
     public static bool IsLevel(int level) => level >= 1 && level <= Count;

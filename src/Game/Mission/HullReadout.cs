@@ -10,9 +10,10 @@ using Strikewing.Game.Submarine;
 namespace Strikewing.Game.Mission;
 
 /// <summary>
-/// The submarine's read-outs on the classic HUD: the hull's health as a bar and a number, which flashes
-/// red with a hit sound on every strike; the depth below the surface; and a warning while the submarine
-/// rides high enough for the helicopters and warships to fire at it. Drawn while the mission runs.
+/// The submarine's read-outs on the classic HUD, beside its health plate: the hull as a bar that, with the
+/// whole view, flashes red with a hit sound on every strike; the depth below the surface; and a warning
+/// while the submarine rides high enough for the helicopters and warships to fire at it. Drawn while the
+/// mission runs.
 /// </summary>
 public sealed class HullReadout : Component, IGuiPass, IUpdate
 {
@@ -30,6 +31,10 @@ public sealed class HullReadout : Component, IGuiPass, IUpdate
 
     public AudioSource? HitSource;
     public AudioClip? HitSound;
+
+    /// <summary>Where the hull bar sits, GUI pixels: under the classic HUD's health plate.</summary>
+    public float Left = 112f;
+    public float Top = 112f;
 
     public Color Ink = new(0.6f, 1f, 0.68f, 1f);
     public Color Warning = new(1f, 0.25f, 0.2f, 1f);
@@ -62,22 +67,22 @@ public sealed class HullReadout : Component, IGuiPass, IUpdate
         _value.FontSize = Size(22f * u);
         _warning.FontSize = Size(26f * u);
 
+        // a strike reddens the whole view, fading over the flash; the health plate beside shows what it cost
+        if (Flashing)
+            gui.DrawRectangle(new Rect(0f, 0f, w, h), Warning with { A = 0.28f * (1f - (World.Time.Time - Health!.LastHitTime) / FlashSeconds) });
         float total = Constants.playerTotalHealth > 0f ? Constants.playerTotalHealth : 100f;
         float left = MathX.Clamp01(Constants.playerHealth / total);
-        bool flash = Flashing;
-        Color ink = flash || left <= 0.3f ? Warning : Ink;
-        var bar = new Rect(14f * u, 58f * u, 150f * u, 9f * u);
-        if (flash) gui.DrawRectangle(new Rect(0f, 0f, w, h), Warning with { A = 0.22f * (1f - (World.Time.Time - Health!.LastHitTime) / FlashSeconds) });
-        Text(gui, new Rect(bar.X, bar.Y - 18f * u, 80f * u, 16f * u), HullCaption, _caption, ink, u);
+        Color ink = Flashing || left <= 0.3f ? Warning : Ink;
+        var bar = new Rect(Left, Top, 150f, 7f);
+        Text(gui, new Rect(bar.X, bar.Y - 17f, 80f, 16f), HullCaption, _caption, ink, 1f);
         gui.DrawRectangle(bar, Track);
         gui.DrawRectangle(bar with { Width = bar.Width * left }, ink);
-        Text(gui, new Rect(bar.XMax + 8f * u, bar.Y - 9f * u, 80f * u, 26f * u), NumberText.Of((int)MathF.Ceiling(left * 100f)), _value, ink, u);
 
         if (!SceneObject.Exists(Submarine)) return;
         float y = Submarine!.Transform.Position.Y;
         int depth = System.Math.Max(0, (int)MathF.Round(Surface - y));
-        Text(gui, new Rect(bar.X, bar.Y + 16f * u, 80f * u, 16f * u), DepthCaption, _caption, Ink, u);
-        Text(gui, new Rect(bar.X, bar.Y + 30f * u, 80f * u, 26f * u), NumberText.Of(depth), _value, Ink, u);
+        Text(gui, new Rect(bar.X, bar.Y + 14f, 80f, 16f), DepthCaption, _caption, Ink, 1f);
+        Text(gui, new Rect(bar.X + 52f, bar.Y + 8f, 80f, 26f), NumberText.Of(depth), _value, Ink, 1f);
         if (y > ExposedAbove && (World.Time.UnscaledTime * 2f) % 1f < 0.7f)
             Text(gui, new Rect(0f, h * 0.2f, w, 34f * u), ExposedText, _warning, Warning, u);
     }

@@ -8,6 +8,9 @@ namespace Strikewing.Game.Submarine;
 /// points and one mine 500 units ahead of one (and 20 below, up to 200 to either side) every 3 s of game
 /// time, the two cycles running apart. Above the threshold nothing new appears; a cycle under way still
 /// finishes. Each cycle is a spawn and then a 3 s wait, kept as a due time so that it allocates nothing.
+/// A mine within 1000 units never removes itself, so a submarine that stays deep would gather mines
+/// without end: with <see cref="MaxMines"/> (and <see cref="MaxFish"/>) set, the oldest one it made goes
+/// when a new one would pass the limit (0: no limit).
 /// </summary>
 public sealed class RandomFishesMovement : Component, IUpdate
 {
@@ -23,6 +26,13 @@ public sealed class RandomFishesMovement : Component, IUpdate
     public Template?[] Fishes = [];
     public Template? Mine;
     public SceneObject?[] SpawnPosition = [];
+
+    /// <summary>Most mines (fish) this spawner keeps in the sea at once; 0 for no limit.</summary>
+    public int MaxMines;
+    public int MaxFish;
+
+    private readonly List<SceneObject> _mines = new();
+    private readonly List<SceneObject> _fish = new();
 
     private double _fishDue;
     private double _mineDue;
@@ -63,7 +73,7 @@ public sealed class RandomFishesMovement : Component, IUpdate
         SceneObject? point = Point(World.Random.Range(0, SpawnPoints));
         // the content holds 24 kinds and two points; a shorter list is a content fault, skipped here
         if (point == null || r >= Fishes.Length || Fishes[r] == null) return;
-        Scene.Instantiate(Fishes[r]!, point.Transform.Position, Transform.Rotation);
+        Keep(Scene.Instantiate(Fishes[r]!, point.Transform.Position, Transform.Rotation), _fish, MaxFish);
     }
 
     private void SpawnMine()
@@ -71,7 +81,20 @@ public sealed class RandomFishesMovement : Component, IUpdate
         SceneObject? point = Point(World.Random.Range(0, SpawnPoints));
         int dx = World.Random.Range(-MineSpread, MineSpread);
         if (point == null || Mine == null) return;
-        Scene.Instantiate(Mine, point.Transform.Position + MineOffset + new Vector3(dx, 0f, 0f), Transform.Rotation);
+        Keep(Scene.Instantiate(Mine, point.Transform.Position + MineOffset + new Vector3(dx, 0f, 0f), Transform.Rotation), _mines, MaxMines);
+    }
+
+    /// <summary>Remembers what it made, oldest first; past the limit the oldest still in the sea goes.</summary>
+    private void Keep(SceneObject made, List<SceneObject> list, int limit)
+    {
+        if (limit <= 0) return;
+        // gone on its own (or back in its pool): forgotten; a pooled copy taken again counts once
+        for (int i = list.Count - 1; i >= 0; i--)
+            if (ReferenceEquals(list[i], made) || !SceneObject.Exists(list[i]) || !list[i].ActiveSelf || list[i].IsDestroyQueued) list.RemoveAt(i);
+        list.Add(made);
+        if (list.Count <= limit) return;
+        Scene.Despawn(list[0]);
+        list.RemoveAt(0);
     }
 
     private SceneObject? Point(int s) => s < SpawnPosition.Length && SceneObject.Exists(SpawnPosition[s]) ? SpawnPosition[s] : null;

@@ -1,21 +1,20 @@
 using Strikewing.Engine.Core;
 using Strikewing.Game.Core;
+using Strikewing.Game.Platform.AirCombat;
 
 namespace Strikewing.Game.Submarine;
 
 /// <summary>
 /// What a hit costs the submarine: a chasing missile's strike ("HeliBulletCollision") or a mine's
-/// ("MineHitCollision") lowers <see cref="Constants.playerHealth"/>, which the classic controller ends
-/// the mission on at 0. It listens to the broadcaster's events only while it is enabled, so a scene
-/// left behind leaves no handler in them.
+/// ("MineHitCollision") lowers <see cref="Constants.playerHealth"/>, which the classic controller ends the
+/// mission on at 0. It sits on "Broadcaster" beside the event broadcaster and takes the same by-name
+/// messages, so it hears only its own scene's hits (the broadcaster's events are process-wide).
 /// </summary>
 public sealed class SubmarineHealth : Component
 {
     public float MissileDamage = 10f;
     public float MineDamage = 15f;
 
-    private EventAction? _onMissile;
-    private EventAction? _onMine;
     private float _lastHitTime = float.NegativeInfinity;
     private int _hits;
 
@@ -28,23 +27,11 @@ public sealed class SubmarineHealth : Component
     /// <summary>Health lost to hits since the scene started.</summary>
     public float DamageTaken { get; private set; }
 
-    protected override void OnEnabled()
-    {
-        _onMissile ??= OnMissile;
-        _onMine ??= OnMine;
-        EventBroadcaster.HeliBulletEventMsg += _onMissile;
-        EventBroadcaster.MineHitCollisionEventMsg += _onMine;
-    }
+    /// <summary>A chasing missile struck the submarine (the message "Broadcaster" receives).</summary>
+    public void HeliBulletCollision() => Hit(MissileDamage);
 
-    protected override void OnDisabled()
-    {
-        EventBroadcaster.HeliBulletEventMsg -= _onMissile;
-        EventBroadcaster.MineHitCollisionEventMsg -= _onMine;
-    }
-
-    private void OnMissile() => Hit(MissileDamage);
-
-    private void OnMine() => Hit(MineDamage);
+    /// <summary>The submarine ran into a mine or a boat (the message "Broadcaster" receives).</summary>
+    public void MineHitCollision() => Hit(MineDamage);
 
     private void Hit(float damage)
     {
@@ -54,5 +41,6 @@ public sealed class SubmarineHealth : Component
         DamageTaken += damage;
         _hits++;
         _lastHitTime = World.Time.Time;
+        CombatStats.Of(World).RecordDamageTaken((int)MathF.Round(damage));
     }
 }

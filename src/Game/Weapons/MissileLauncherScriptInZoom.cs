@@ -5,6 +5,7 @@ using Strikewing.Engine.Physics;
 using Strikewing.Engine.Rendering;
 using Strikewing.Game.Core;
 using Strikewing.Game.Platform;
+using Strikewing.Game.Platform.AirCombat;
 
 namespace Strikewing.Game.Weapons;
 
@@ -18,6 +19,9 @@ namespace Strikewing.Game.Weapons;
 public sealed class MissileLauncherScriptInZoom : Component
 {
     public const float Cooldown = 2f;
+
+    /// <summary>The weapon's name in the run's shot counts.</summary>
+    public const string WeaponName = "Missiles";
 
     /// <summary>The tags a fired missile locks on.</summary>
     public static readonly string[] LockTags =
@@ -77,6 +81,7 @@ public sealed class MissileLauncherScriptInZoom : Component
         }
         thisMissile = Scene.Instantiate(missile, SpawnPosition!.Transform.Position, Transform.Rotation);
         NamedMessage.Send(Scene, ObjectNames.SoundManager, nameof(SoundManagerScript.Missile_Launch));
+        CombatStats.Of(World).RecordShot(WeaponName);
         IgnoreOwnColliders(thisMissile);
         if (!canAim || !Scene.Physics.Raycast(aim, out RaycastHit hit, float.PositiveInfinity, Layers.AllRaycast)) return;
         if (!IsLockTag(hit.Collider.SceneObject.Tag)) return;

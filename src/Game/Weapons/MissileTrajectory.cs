@@ -5,6 +5,7 @@ using Strikewing.Engine.Physics;
 using Strikewing.Engine.Rendering;
 using Strikewing.Game.Core;
 using Strikewing.Game.Enemies;
+using Strikewing.Game.Platform.AirCombat;
 
 namespace Strikewing.Game.Weapons;
 
@@ -91,6 +92,7 @@ public sealed class MissileTrajectory : Component, IUpdate, ICollisionEnter
             ? Scene.Instantiate(explosion, contact.Point + ExplosionOffset * contact.Normal, Quaternion.Identity)
             : null;
         NamedMessage.Send(Scene, ObjectNames.Broadcaster, nameof(EventBroadcaster.ObjectDestroyed));
+        CombatStats.Of(World).RecordHit();
         NamedMessage.Send(Scene, ObjectNames.SoundManager, nameof(SoundManagerScript.Play_Blast_Sound));
         Scene.Despawn(victim);
         if (blast != null) Scene.Despawn(blast, ExplosionLifetime);

@@ -19,7 +19,7 @@ public sealed class SeaLifeTests : IDisposable
     public void Dispose() => _sea.Dispose();
 
     /// <summary>The spawner at the given height with 24 pooled fish kinds (every one a wanderer) and a pooled mine.</summary>
-    private void Load(float height)
+    private void Load(float height, int maxMines = 0)
     {
         _sea.Load(s =>
         {
@@ -40,6 +40,7 @@ public sealed class SeaLifeTests : IDisposable
             _spawner = holder.AddComponent<RandomFishesMovement>();
             _spawner.Fishes = fishes;
             _spawner.Mine = mine;
+            _spawner.MaxMines = maxMines;
             _spawner.SpawnPosition = [s.Create("SpawnA", new Vector3(10f, 50f, 0f)), s.Create("SpawnB", new Vector3(10f, 50f, 0f))];
         });
     }
@@ -125,5 +126,16 @@ public sealed class SeaLifeTests : IDisposable
         }
         Assert.False(fish.IsDestroyed || fish.InPool);
         Assert.True(wander.Age > 39f);
+    }
+
+    [Fact]
+    public void With_a_limit_a_submarine_that_stays_deep_keeps_only_that_many_mines_the_newest()
+    {
+        Load(30f, maxMines: 3);
+        _sea.World.StepSeconds(29.9f);
+        // the mines lie 500 ahead, within 1000 of the player: none removes itself, the limit does
+        var mines = Scene.FindAllWithTag(TagNames.Mine);
+        Assert.Equal(3, mines.Count);
+        Assert.All(mines, m => Assert.True(m.GetComponent<MineCollisionScript>()!.timing < 9.1f, "the oldest went first"));
     }
 }

@@ -54,6 +54,10 @@ public static class ClassicMenuScene
         HudRig.Button(scene, hud, "ClassicPlayButton", TagNames.ClassicPlayButton, ClassicArt.PlayButton, new Vector2(0f, -0.35f), order: 2f, label: "LEVELS", labelSize: 0.26f);
         HudRig.Button(scene, hud, "WarMenuButton", TagNames.WarMenuButton, ClassicArt.BackButton, new Vector2(0f, -1.1f), order: 2f, label: "WAR MENU", labelSize: 0.24f);
         HudRig.Text(scene, hud, "KeysHint", "Enter: levels  ·  Esc: war menu  ·  drag the sea to look around", new Vector2(-0.9f, -2.22f), 0.14f, Palette.Text, order: 3f);
+        // the impact-effects showcase, in the other corner
+        SceneObject armouryButton = HudRig.Button(scene, hud, "ArmouryButton", TagNames.ArmouryButton, ClassicArt.LevelsButton, new Vector2(-3.05f, -1.62f), order: 2f, label: "ARMOURY", labelSize: 0.26f);
+        armouryButton.Transform.LocalScale = new System.Numerics.Vector3(0.66f, 0.66f, 1f);
+        HudRig.Anchor(armouryButton, hudCamera, new Vector2(-1f, -1f));
         // the gorilla's walk on the drone strike's coast
         HudRig.Anchor(HudRig.Button(scene, hud, "ShoreButton", ShoreButtonTag, ClassicArt.BackButton, new Vector2(2.7f, -1.95f), order: 2f, label: "SHORE WALK", labelSize: 0.2f), hudCamera, new Vector2(1f, -1f));
 
@@ -66,6 +70,12 @@ public static class ClassicMenuScene
         script.ButtonClickSound = SoundLibrary.Click;
         script.Shine = shine.GetComponent<ButtonShineHandler>();
         menu.AddComponent<ClassicRatePrompt>();
+        var armoury = menu.AddComponent<SceneLink>();
+        armoury.SceneName = SceneNames.Armoury;
+        armoury.HudCamera = hudCamera;
+        armoury.ButtonTag = TagNames.ArmouryButton;
+        armoury.ClickSource = clicks;
+        armoury.ClickSound = SoundLibrary.Click;
 
         var shore = menu.AddComponent<SceneButton>();
         (shore.HudCamera, shore.ButtonTag, shore.SceneName) = (hudCamera, ShoreButtonTag, SceneNames.Shore);

@@ -24,7 +24,6 @@ public sealed record SubmarineParts(
     Camera View,
     MissileLauncherScriptInZoom Launcher,
     Slider Periscope,
-    SubmarineHealth Health,
     SceneObject WaterBlue,
     SceneObject Bubbles);
 
@@ -74,8 +73,6 @@ public static class SubmarineCraft
         box.Center = new Vector3(0f, 1f, 0f);
         hull.AddComponent<Rigidbody>().IsKinematic = true;
         hull.AddComponent<SubmarineCollisionWithMines>().explosion = scene.GetTemplate(SubmarineTemplates.ExplosionTemplate);
-        var health = hull.AddComponent<SubmarineHealth>();
-        if (row != null) (health.MissileDamage, health.MineDamage) = (row.MissileDamage, row.MineDamage);
 
         // the view: a pivot the drag turns, the camera on its mast behind and above
         SceneObject pivot = scene.Create("AimPivot", sub);
@@ -123,10 +120,13 @@ public static class SubmarineCraft
         spawner.Fishes = SubmarineTemplates.FishList(scene);
         spawner.Mine = scene.GetTemplate(SubmarineTemplates.MineTemplate);
         spawner.SpawnPosition = [SpawnPoint(scene, sub, "FishSpawnLeft", -30f), SpawnPoint(scene, sub, "FishSpawnRight", 30f)];
+        // a submarine that stays deep would otherwise gather every mine and fish it ever met
+        spawner.MaxMines = 12;
+        spawner.MaxFish = 24;
 
         var voice = sub.AddComponent<AudioSource>();
         voice.Volume = 0.8f;
-        return new SubmarineParts(sub, hull, view, launcher, periscope, health, blue, bubbles);
+        return new SubmarineParts(sub, hull, view, launcher, periscope, blue, bubbles);
     }
 
     private static SceneObject SpawnPoint(Scene scene, SceneObject sub, string name, float side)

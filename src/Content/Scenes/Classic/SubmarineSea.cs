@@ -40,9 +40,11 @@ public static class SubmarineSea
         SceneObject sea = EndlessGround.Sea(scene, Surface);
         WarWorld.Prop(scene, null, "SeaFloor", FloorMesh.Value, ModelLibrary.Ground, new Vector3(around.X, -2f, around.Z));
         var rng = new Random(83);
-        for (int i = 0; i < 70; i++)
+        for (int i = 0; i < 150; i++)
         {
-            var at = new Vector3(around.X + rng.Next(-1400, 1400), 0f, around.Z + rng.Next(-900, 1900));
+            // thick round the start, thinning out toward the routes
+            float spread = i < 90 ? 500f : 1500f;
+            var at = new Vector3(around.X + rng.Next(-(int)spread, (int)spread), 0f, around.Z + rng.Next(-(int)(spread * 0.6f), (int)(spread * 1.4f)));
             bool rock = i % 3 != 0;
             IReadOnlyList<Mesh> kinds = rock ? SeaModelLibrary.Rocks : SeaModelLibrary.Weeds;
             WarWorld.Prop(scene, null, (rock ? "Rock" : "Weed") + i, kinds[i % kinds.Count], ModelLibrary.Painted, at, rng.Next(0, 360), 1f + (float)rng.NextDouble() * (rock ? 2.5f : 1f));

@@ -1,25 +1,74 @@
 using System.Numerics;
-using Strikewing.Content.Scenes.Parts;
-using Strikewing.Engine.Math;
+using Strikewing.Content.Audio;
+using Strikewing.Content.Scenes.War;
+using Strikewing.Engine.Audio;
+using Strikewing.Engine.Core;
 using Strikewing.Engine.Scenes;
 using Strikewing.Game.Core;
+using Strikewing.Game.Input;
 using Strikewing.Game.Mission;
+using Strikewing.Game.Submarine;
+using Strikewing.Game.World;
 
 namespace Strikewing.Content.Scenes.Classic;
 
-/// <summary>"Level1", the submarine strike: for now the open sea seen from the surface, and the classic mission's shared parts.</summary>
+/// <summary>
+/// "Level1", the submarine strike: the sea with its floor, the player's submarine deep under the
+/// surface, the level's boats and helicopters on their routes round the waters ahead, and the classic
+/// mission's shared parts, with the submarine's own controls wired into them (the stick drives it, the
+/// depth buttons raise and sink it, the fire button launches, the zoom button and the wheel zoom, the
+/// slider raises the periscope).
+/// </summary>
 public static class SubmarineStrikeScene
 {
-    private static readonly Mood Mood = new(
-        SkyTop: new Color(0.2f, 0.38f, 0.64f), SkyHorizon: new Color(0.74f, 0.82f, 0.88f), Fog: new Color(0.68f, 0.77f, 0.84f),
-        FogStart: 250f, FogEnd: 2600f, Sun: new Color(1f, 0.96f, 0.9f), SunIntensity: 1f, Ambient: new Color(0.4f, 0.45f, 0.52f),
-        SunEuler: new Vector3(35f, -25f, 0f));
+    public static readonly Vector3 Start = new(0f, 45f, -400f);
+    public static readonly Vector3 Waters = new(0f, 0f, 500f);
 
     public static void Build(Scene scene)
     {
         ClassicLevelRow? row = ClassicLevelTable.Of(Constants.LevelCount);
-        ClassicWorld.SkyAndSea(scene, Mood);
-        ClassicWorld.MainCamera(scene, new Vector3(0f, 12f, -40f), new Vector3(6f, 0f, 0f), 2800f);
-        ClassicMission.Build(scene, row);
+        SubmarineStrikeRow sea = row?.Sea ?? SubmarineStrikeTable.Rows[0];
+        SubmarineSea.Build(scene, Start);
+        SubmarineTemplates.Build(scene);
+        SubmarineParts sub = SubmarineCraft.Build(scene, null, Start, 0f, sea);
+        SubmarineTargets.Build(scene, sea, Waters, sub.Submarine);
+        ClassicMissionParts mission = ClassicMission.Build(scene, row, sub.Submarine);
+
+        // the hull's health hears the broadcaster's messages of this scene
+        var health = scene.Find(ObjectNames.Broadcaster)!.AddComponent<SubmarineHealth>();
+        (health.MissileDamage, health.MineDamage) = (sea.MissileDamage, sea.MineDamage);
+        sub.Launcher.HUDCamera = mission.HudCamera;
+        sub.Hull.GetComponent<Strikewing.Game.Weapons.LauncherFireControl>()!.HUDCamera = mission.HudCamera;
+        var drive = sub.Submarine.AddComponent<submarinemovement>();
+        drive.moveJoystickObject = mission.Stick.SceneObject;
+        drive.UpButtonObject = mission.RiseButton.SceneObject;
+        drive.DownButtonObject = mission.SinkButton.SceneObject;
+        drive.WaterBlue = sub.WaterBlue;
+        drive.Bubbles = sub.Bubbles;
+        sub.WaterBlue.SetActive(true);
+        sub.Bubbles.SetActive(true);
+
+        var zoom = mission.ZoomButton.AddComponent<ZoomToggle>();
+        zoom.View = sub.View;
+        zoom.HUDCamera = mission.HudCamera;
+        zoom.Slider = sub.Periscope.SceneObject;
+        mission.ZoomButton.AddComponent<ZoomButtonScript>().Slider = sub.Periscope.SceneObject;
+        mission.Controller.Slider = sub.Periscope.SceneObject;
+
+        SceneObject readouts = scene.Create("SubmarineReadouts");
+        var hull = readouts.AddComponent<HullReadout>();
+        hull.Health = health;
+        hull.Submarine = sub.Submarine;
+        hull.Surface = SubmarineSea.Surface;
+        hull.HitSource = readouts.AddComponent<AudioSource>();
+        hull.HitSound = SubmarineSounds.HullStrike;
+
+        var sight = readouts.AddComponent<PeriscopeSight>();
+        sight.View = sub.View;
+        sight.Controller = mission.Controller;
+
+        foreach (SceneObject o in scene.Objects)
+            if (o.GetComponent<EndlessTiles>() is { } grid) grid.player = sub.Submarine;
+        EndlessGround.FitHorizon(scene);
     }
 }

@@ -36,15 +36,15 @@ public static class SubmarineTemplates
         scene.Create(ObjectNames.Timer).AddComponent<CooldownTimer>();
 
         Template blast = scene.AddTemplate(Explosion());
-        scene.Prewarm(blast, 8);
+        scene.Prewarm(blast, 14);
 
         Template missile = scene.AddTemplate(PlayerMissile(blast));
-        scene.Prewarm(missile, 4);
+        scene.Prewarm(missile, 10);
         Template chaser = scene.AddTemplate(ChasingMissile(blast));
-        scene.Prewarm(chaser, 6);
+        scene.Prewarm(chaser, 8);
         Template mine = scene.AddTemplate(Mine());
-        scene.Prewarm(mine, 6);
-        for (int i = 0; i < SeaModelLibrary.FishKinds; i++) scene.Prewarm(scene.AddTemplate(Fish(i)), 1);
+        scene.Prewarm(mine, 8);
+        for (int i = 0; i < SeaModelLibrary.FishKinds; i++) scene.Prewarm(scene.AddTemplate(Fish(i)), 2);
     }
 
     /// <summary>The fish templates in order, for the spawner's list.</summary>

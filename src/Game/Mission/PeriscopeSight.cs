@@ -1,0 +1,134 @@
+using System.Numerics;
+using Strikewing.Engine.Core;
+using Strikewing.Engine.Gui;
+using Strikewing.Engine.Math;
+using Strikewing.Engine.Physics;
+using Strikewing.Engine.Rendering;
+using Strikewing.Game.Core;
+using Strikewing.Game.Weapons;
+
+namespace Strikewing.Game.Mission;
+
+/// <summary>
+/// The sight of the submarine's view: a reticle at the centre of the screen, where the launcher aims,
+/// that closes and turns red with "LOCK" while the aim crosses a boat or a helicopter (a missile fired
+/// then homes on it); a bracket with its distance on every craft still afloat in view; and the count of
+/// objects destroyed against the level's target. The craft are the scene's lockable colliders, taken on
+/// the first frame.
+/// </summary>
+public sealed class PeriscopeSight : Component, IGuiPass
+{
+    public const string LockText = "LOCK";
+    public const string TargetsCaption = "TARGETS";
+
+    public Camera? View;
+    public GameController? Controller;
+    public Color Ink = new(0.6f, 1f, 0.68f, 0.9f);
+    public Color Locked = new(1f, 0.3f, 0.22f, 1f);
+
+    private static readonly Color Shadow = new(0f, 0f, 0f, 0.5f);
+    private readonly List<SceneObject> _craft = new();
+    private readonly List<SceneObject> _scratch = new();
+    private readonly GuiStyle _label = new() { Alignment = TextAnchor.UpperCenter, Padding = 0f };
+    private readonly GuiStyle _count = new() { Alignment = TextAnchor.UpperLeft, Padding = 0f };
+
+    protected override void OnStart()
+    {
+        _craft.Clear();
+        for (int i = 0; i < MissileLauncherScriptInZoom.LockTags.Length; i++)
+        {
+            Scene.FindAllWithTag(MissileLauncherScriptInZoom.LockTags[i], _scratch);
+            _craft.AddRange(_scratch);
+        }
+        _scratch.Clear();
+    }
+
+    /// <summary>True while the aim through the centre of the view crosses a lockable craft.</summary>
+    public bool AimLocked()
+    {
+        if (View == null) return false;
+        int w = World.Screen.Width, h = World.Screen.Height;
+        var ray = View.ScreenPointToRay(new Vector2(w / 2, h / 2), w, h);
+        return Scene.Physics.Raycast(ray, out RaycastHit hit, float.PositiveInfinity, Layers.AllRaycast)
+            && MissileLauncherScriptInZoom.IsLockTag(hit.Collider.SceneObject.Tag);
+    }
+
+    void IGuiPass.OnGui(GuiContext gui)
+    {
+        if (View == null || Constants.isGameSlow || Constants.isGamePaused || Constants.isGameOver || Constants.IsLevelCompleted) return;
+        float w = gui.ScreenWidth, h = gui.ScreenHeight;
+        float u = h / GuiContext.DesignHeight;
+        _label.FontSize = System.Math.Max(8, (int)MathF.Round(12f * u));
+        _count.FontSize = System.Math.Max(8, (int)MathF.Round(16f * u));
+
+        for (int i = 0; i < _craft.Count; i++)
+        {
+            SceneObject craft = _craft[i];
+            if (!SceneObject.Exists(craft) || !craft.ActiveInHierarchy) continue;
+            Vector3 s = View.WorldToScreenPoint(craft.Transform.Position, w, h);
+            if (s.Z <= 0f || s.X < 0f || s.X > w || s.Y < 0f || s.Y > h) continue;
+            var at = new Vector2(s.X, h - s.Y);
+            float half = 9f * u;
+            Corners(gui, at, half, 2f * u, Ink);
+            float metres = Vector3.Distance(View.Transform.Position, craft.Transform.Position);
+            Label(gui, new Rect(at.X - 40f * u, at.Y + half + 2f * u, 80f * u, 16f * u), NumberText.Of((int)metres), _label, Ink);
+        }
+
+        bool locked = AimLocked();
+        Color ink = locked ? Locked : Ink;
+        var centre = new Vector2((int)w / 2, (int)h / 2);
+        float gap = (locked ? 5f : 9f) * u, arm = 12f * u, t = MathF.Max(1.5f, 2f * u);
+        gui.DrawRectangle(new Rect(centre.X - gap - arm, centre.Y - t / 2f, arm, t), ink);
+        gui.DrawRectangle(new Rect(centre.X + gap, centre.Y - t / 2f, arm, t), ink);
+        gui.DrawRectangle(new Rect(centre.X - t / 2f, centre.Y - gap - arm, t, arm), ink);
+        gui.DrawRectangle(new Rect(centre.X - t / 2f, centre.Y + gap, t, arm), ink);
+        if (locked) Label(gui, new Rect(centre.X - 40f * u, centre.Y + gap + arm + 3f * u, 80f * u, 16f * u), LockText, _label, Locked);
+
+        if (Controller != null)
+        {
+            var row = new Rect(112f, 160f, 200f, 22f * u);
+            Label(gui, row, TargetsCaption, _count, Ink);
+            Label(gui, row with { X = row.X + 80f * u }, Counts.Of(Controller.NoOfObjectsDestroyed, Controller.TargetNoOfObjectsToDestroy), _count, Ink);
+        }
+    }
+
+    private static void Corners(GuiContext gui, Vector2 c, float half, float t, Color color)
+    {
+        float len = half * 0.6f;
+        for (int sx = -1; sx <= 1; sx += 2)
+            for (int sy = -1; sy <= 1; sy += 2)
+            {
+                float x = c.X + sx * half, y = c.Y + sy * half;
+                gui.DrawRectangle(new Rect(sx < 0 ? x : x - len, sy < 0 ? y : y - t, len, t), color);
+                gui.DrawRectangle(new Rect(sx < 0 ? x : x - t, sy < 0 ? y : y - len, t, len), color);
+            }
+    }
+
+    private static void Label(GuiContext gui, Rect rect, string text, GuiStyle style, Color color)
+    {
+        Color content = gui.ContentColor;
+        gui.ContentColor = Shadow;
+        gui.Label(rect with { X = rect.X + 1f, Y = rect.Y + 1f }, text, style);
+        gui.ContentColor = color;
+        gui.Label(rect, text, style);
+        gui.ContentColor = content;
+    }
+
+    /// <summary>"n / m" texts made once, so that the count allocates nothing a frame.</summary>
+    private static class Counts
+    {
+        private const int Most = 20;
+        private static readonly string[,] Texts = Make();
+
+        public static string Of(int done, int target) =>
+            Texts[System.Math.Clamp(done, 0, Most), System.Math.Clamp(target, 0, Most)];
+
+        private static string[,] Make()
+        {
+            var t = new string[Most + 1, Most + 1];
+            for (int d = 0; d <= Most; d++)
+                for (int m = 0; m <= Most; m++) t[d, m] = d + " / " + m;
+            return t;
+        }
+    }
+}
