@@ -2,6 +2,7 @@ using Strikewing.Game.Mission;
 using Strikewing.Content.Art;
 using Strikewing.Content.Audio;
 using Strikewing.Engine.Audio;
+using Strikewing.Engine.Rendering;
 using Strikewing.Game.FrontEnd;
 
 namespace Strikewing.Content.Tests.Assets;
@@ -61,5 +62,26 @@ public class AssetTests
         // drawn before anything else is ready: the first frame waits on these
         Assert.True(SpriteLibrary.LoadingBlock.Texture.Width * SpriteLibrary.LoadingBlock.Texture.Height <= 64 * 64);
         Assert.True(SpriteLibrary.Backdrop.Texture.Width * SpriteLibrary.Backdrop.Texture.Height <= 1024);
+    }
+
+    [Fact]
+    public void Overlay_art_drawn_on_first_use_comes_out_at_the_size_it_was_announced_with()
+    {
+        // these are made at a size known up front and drawn later (a texture drawn at another size throws)
+        Sprite[] later =
+        [
+            HudArt.HelpPanel, HudArt.PausePanel, HudArt.GameOverPanel, HudArt.LevelCompletePanel, HudArt.ReviewPanel,
+            HudArt.Stars, HudArt.FailBadge, HudArt.ReviewBadge, HudArt.HelpNextButton, HudArt.ResumeButton,
+            HudArt.RetryButton, HudArt.HomeButton, HudArt.ContinueButton, HudArt.NextLevelButton, HudArt.ReviewButton,
+            HudArt.CloseButton,
+        ];
+        foreach (Sprite sprite in later)
+        {
+            Texture t = sprite.Texture;
+            if (t.PixelsReleased) continue;
+            Assert.Equal(t.Width * t.Height * 4, t.Pixels.Length);
+            Assert.Equal((float)t.Width, sprite.Rect.Width);
+            Assert.Contains(t.Pixels, b => b != 0);
+        }
     }
 }
