@@ -47,7 +47,7 @@ public sealed class WindowTour
         War(SceneNames.LandAttackInvasion), War(SceneNames.ModernNaval), War(SceneNames.WarAttack),
     ];
 
-    /// <summary>The loading screen (not measured: every asset is built there), then levels 1 to 15, then the classic submarine levels.</summary>
+    /// <summary>The loading screen (not measured: every asset is built there), then levels 1 to 15, then the fifteen classic levels.</summary>
     public static readonly IReadOnlyList<Stage> MissionTour = BuildMissionTour();
 
     private static Stage Screen(string scene) => new(scene, scene, 0, false, WarmUpSeconds, MeasureSeconds);
@@ -60,11 +60,10 @@ public sealed class WindowTour
         for (int level = 1; level <= MissionTable.Count; level++)
             stages.Add(new Stage("level" + level.ToString(CultureInfo.InvariantCulture), MissionTable.SceneOf(level)!, level, true,
                 MissionWarmUpSeconds, MissionMeasureSeconds));
-        // the submarine strike's levels, fought by its bot the same way (printed as classicN)
+        // the classic levels, submarine and drone, fought by their bots the same way (printed as classicN)
         foreach (ClassicLevelRow row in ClassicLevelTable.Rows)
-            if (row.Operation == ClassicOperation.SubmarineStrike)
-                stages.Add(new Stage("classic" + row.Level.ToString(CultureInfo.InvariantCulture), row.Scene, 0, true,
-                    MissionWarmUpSeconds, MissionMeasureSeconds, row.Level));
+            stages.Add(new Stage("classic" + row.Level.ToString(CultureInfo.InvariantCulture), row.Scene, 0, true,
+                MissionWarmUpSeconds, MissionMeasureSeconds, row.Level));
         return [.. stages];
     }
 

@@ -10,8 +10,7 @@ public sealed class WindowTourTests
     public void The_mission_tour_waits_out_the_loading_then_fights_every_level_in_its_own_scene()
     {
         var tour = WindowTour.MissionTour;
-        int submarineLevels = ClassicLevelTable.Rows.Count(r => r.Operation == ClassicOperation.SubmarineStrike);
-        Assert.Equal(MissionTable.Count + 1 + submarineLevels, tour.Count);
+        Assert.Equal(MissionTable.Count + 1 + ClassicLevelTable.Rows.Count, tour.Count);
         Assert.Equal((SceneNames.Loading, false), (tour[0].Scene, tour[0].Measured));
         for (int level = 1; level <= MissionTable.Count; level++)
         {
@@ -20,13 +19,13 @@ public sealed class WindowTourTests
             // measured once the fight is on, not during the briefing and the climb-out
             Assert.Equal((WindowTour.MissionWarmUpSeconds, WindowTour.MissionMeasureSeconds), (stage.WarmUp, stage.Measure));
         }
-        // then the submarine strike's levels, each fought in "Level1" as the level selection starts it
+        // then the classic levels in order, each fought in its operation's scene as the level selection starts it
         for (int i = MissionTable.Count + 1; i < tour.Count; i++)
         {
             WindowTour.Stage stage = tour[i];
-            Assert.Equal((SceneNames.SubmarineStrike, 0, true), (stage.Scene, stage.Level, stage.War));
-            Assert.Equal("classic" + stage.ClassicLevel, stage.Name);
-            Assert.Equal(ClassicOperation.SubmarineStrike, ClassicLevelTable.Of(stage.ClassicLevel)!.Operation);
+            int classic = i - MissionTable.Count;
+            Assert.Equal((classic, "classic" + classic), (stage.ClassicLevel, stage.Name));
+            Assert.Equal((ClassicLevelTable.Of(classic)!.Scene, 0, true), (stage.Scene, stage.Level, stage.War));
         }
         Assert.True(WindowTour.MissionWarmUpSeconds >= 5f && WindowTour.MissionMeasureSeconds >= 3f);
         // the scene tour is unchanged: every stage measured under its scene's name
