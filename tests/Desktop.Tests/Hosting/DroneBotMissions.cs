@@ -73,19 +73,8 @@ public static class DroneBotMissions
         GameProcess.Remove(dir);
     }
 
-    private static Task<JsonElement> Run(string dir, int level, string seconds, string name, string[] extra) => Task.Run(() =>
-    {
-        string report = Path.Combine(dir, name + ".json");
-        string[] args =
-        [
-            "--headless", "--classic-level", level.ToString(CultureInfo.InvariantCulture), "--seconds", seconds,
-            "--report", report, "--data-dir", Path.Combine(dir, "data-" + name), .. extra,
-        ];
-        GameProcess.Outcome outcome = GameProcess.Run(args, Timeout);
-        Assert.True(outcome.ExitCode == 0, $"level {level}, {name}: {outcome}");
-        using JsonDocument doc = JsonDocument.Parse(File.ReadAllText(report));
-        return doc.RootElement.Clone();
-    });
+    private static Task<JsonElement> Run(string dir, int level, string seconds, string name, string[] extra) =>
+        ClassicRun.Report(dir, level, seconds, name, extra, Timeout);
 }
 
 // the drone levels in two classes, so that they run side by side

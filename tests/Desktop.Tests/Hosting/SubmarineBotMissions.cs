@@ -64,19 +64,8 @@ public static class SubmarineBotMissions
         GameProcess.Remove(dir);
     }
 
-    private static Task<JsonElement> Run(string dir, int level, string seconds, string name, string[] extra) => Task.Run(() =>
-    {
-        string report = Path.Combine(dir, name + ".json");
-        string[] args =
-        [
-            "--headless", "--classic-level", level.ToString(CultureInfo.InvariantCulture), "--seconds", seconds,
-            "--report", report, "--data-dir", Path.Combine(dir, "data-" + name), .. extra,
-        ];
-        GameProcess.Outcome outcome = GameProcess.Run(args, Timeout);
-        Assert.True(outcome.ExitCode == 0, $"level {level}, {name}: {outcome}");
-        using JsonDocument doc = JsonDocument.Parse(File.ReadAllText(report));
-        return doc.RootElement.Clone();
-    });
+    private static Task<JsonElement> Run(string dir, int level, string seconds, string name, string[] extra) =>
+        ClassicRun.Report(dir, level, seconds, name, extra, Timeout);
 }
 
 // One class: its levels run one after another (four game processes each), beside the rest of the suite,
