@@ -30,6 +30,7 @@ public sealed class WindowHost
     private readonly TextWriter _error;
     private InputSampler _input = null!;
     private FramePacer _pacer = null!;
+    private FrameBench? _frameBench;
     private FontLibrary _fonts = null!;
     private TextDrawer _text = null!;
     private SceneRenderer _renderer = null!;
@@ -95,9 +96,9 @@ public sealed class WindowHost
         _input = new InputSampler(_session.InputDevice(device), _world.Input, _world.Screen) { Recorder = _session.Recorder };
         _controls.Attach(_input.Mapper);
         _input.Mapper.Bot = _session.Bot;
-        if (prefs.FullScreen && !_options.BenchTour && _options.Screenshot == null) Raylib.ToggleBorderlessWindowed();
+        if (prefs.FullScreen && !_options.Unpaced && _options.Screenshot == null) Raylib.ToggleBorderlessWindowed();
         // the bench's tour measures what a frame costs, so it must not wait for the frame's due time
-        _pacer = new FramePacer(new StopwatchClock(), _input, new GlFrame()) { Unpaced = _options.BenchTour };
+        _pacer = new FramePacer(new StopwatchClock(), _input, new GlFrame()) { Unpaced = _options.Unpaced };
 
         _audio = AudioDevice.Open(Log);
         _world.Audio.Backend = _audio;
@@ -113,6 +114,7 @@ public sealed class WindowHost
 
         int exitCode = GameSetup.LoadStartScene(_world, _options, _error);
         if (_options.BenchTour) _tour = new WindowTour(_world, _output, _options.BenchMissions ? WindowTour.MissionTour : WindowTour.SceneTour);
+        if (_options.BenchFrame != null) _frameBench = new FrameBench(_world, _options.BenchFrame, _output);
         if (exitCode == 0) exitCode = Loop();
         int reported = _session.Finish(_error);
         if (exitCode == 0 || _session.StopRequested) exitCode = reported;
@@ -188,7 +190,8 @@ public sealed class WindowHost
             HandleHostKeys();
 
             // ----- update -----
-            _world.Frame(realDelta); // the engine clamps the step; its end of frame lets the audio refill
+            // the frame bench draws one frame again and again: the world stands still
+            if (_frameBench?.Frozen != true) _world.Frame(realDelta); // the engine clamps the step; its end of frame lets the audio refill
             _session.AfterFrame();
             frames++;
             bool last = _options.BenchStartup
@@ -199,8 +202,11 @@ public sealed class WindowHost
             bool stageDone = false;
             if (last || _captures.HasPending || DrawThisFrame(realDelta, runClock.Elapsed.TotalSeconds))
             {
+                _frameBench?.BeforeDraw(_renderer, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+                double drawStart = ThreadClock.Seconds;
                 Raylib.BeginDrawing();
                 DrawFrame((float)runClock.Elapsed.TotalSeconds);
+                _frameBench?.AfterDraw(ThreadClock.Seconds - drawStart, _renderer, Screenshot);
                 if (last && _options.Screenshot != null) screenshotTaken = Screenshot(_options.Screenshot);
                 if (_captures.TakePending() is string shot) Screenshot(shot); // the game's screenshot key
                 stageDone = _tour != null && _tour.AfterFrame(_renderer.Triangles);
@@ -227,6 +233,7 @@ public sealed class WindowHost
                 GameSetup.AfterFirstFrame();
             }
             CollectAfterSceneStart();
+            if (_frameBench?.Done == true) break;
             if (stageDone)
             {
                 _tour!.Advance();
@@ -286,7 +293,7 @@ public sealed class WindowHost
         _drawnScene = scene;
         _drawnWidth = w;
         _drawnHeight = h;
-        if (_tour != null) return true;
+        if (_tour != null || _frameBench != null) return true;
         bool still = _help.Visible || _settings.Visible || _world.Time.TimeScale <= 0f;
         bool menu = scene != null && FrontEndScenes.Contains(scene.Name);
         return _idle.ShouldDraw(realDelta, still, menu, input, changed);

@@ -1,0 +1,114 @@
+using System.Diagnostics;
+using System.Globalization;
+using Strikewing.Bench.Replay;
+using Strikewing.Desktop.Rendering.Dump;
+
+namespace Strikewing.Bench.Scenarios;
+
+/// <summary>
+/// The game's drawing against a bare replay of the same frame. The game plays level 10 (the busiest)
+/// with the bot flying for 8 s, then draws that frame again and again (<c>--bench-frame</c>), timing
+/// the main thread's processor time per frame, and writes the frame's draw calls to a file. This
+/// process then replays that file in a bare raylib window of the same size (<see cref="FrameReplayer"/>)
+/// and times the same. Prints <c>game_ms_per_frame</c>, <c>raw_ms_per_frame</c> and
+/// <c>game_over_raw</c> (the first over the second; budget 1.05), each side's processor time of every
+/// thread and wall-clock time per frame, and how far the replay's picture is from the game's
+/// (<c>replay_picture_difference</c>, per channel out of 255). <c>STRIKEWING_BENCH_ARGS</c> replaces the
+/// game's options (default <c>--level 10 --seed 1 --size 1280x720 --render-scale 1</c>); <c>--count</c>
+/// sets the replayed frames (default 600).
+/// </summary>
+public sealed class ReplayFrameScenario : IScenario
+{
+    private const string DefaultArgs = "--level 10 --seed 1 --size 1280x720 --render-scale 1";
+    private const int DefaultFrames = 600;
+    private const double Budget = 1.05;
+
+    public string Name => "replay-frame";
+
+    public string Description => "level 10's frame drawn by the game and by a bare replay of its draw calls: main-thread time, game_over_raw (needs a display)";
+
+    public void Run(BenchOptions options, TextWriter output)
+    {
+        if ((OperatingSystem.IsLinux() || OperatingSystem.IsFreeBSD()) && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+        {
+            output.WriteLine("skipped: no display (DISPLAY is not set); run under xvfb-run");
+            return;
+        }
+        string dir = Path.Combine(Path.GetTempPath(), "strikewing-bench-frame-" + Environment.ProcessId.ToString(CultureInfo.InvariantCulture));
+        Directory.CreateDirectory(dir);
+        string dumpPath = Path.Combine(dir, "frame.dump");
+        try
+        {
+            var game = RunGame(dumpPath, Path.Combine(dir, "data"), output);
+            if (game == null) return;
+            FrameDump dump = FrameDump.Load(dumpPath);
+            output.WriteLine($"dump_mb: {new FileInfo(dumpPath).Length / 1048576.0:0.0}");
+            foreach (var (kind, count) in dump.CountByKind().OrderBy(p => p.Key)) output.WriteLine($"ops_{kind}: {count}");
+            using var replayer = new FrameReplayer(dump);
+            replayer.Run(Math.Max(30, (options.WarmUp ?? 60)));
+            var raw = replayer.Run(options.Count ?? DefaultFrames);
+            double difference = replayer.PictureDifference(dumpPath + ".png");
+            double gameMs = game["game_ms_per_frame"];
+            double rawMs = raw.Main * 1000.0;
+            output.WriteLine(F("raw_ms_per_frame", rawMs, "0.000"));
+            output.WriteLine(F("raw_process_cpu_ms_per_frame", raw.Process * 1000.0, "0.00"));
+            output.WriteLine(F("raw_wall_ms_per_frame", raw.Wall * 1000.0, "0.00"));
+            output.WriteLine(F("replay_picture_difference", difference, "0.00"));
+            double ratio = gameMs / rawMs;
+            output.WriteLine(F("game_over_raw", ratio, "0.000"));
+            // the frames of play before the world stopped: transforms moving, particles changing, texts changing
+            if (game.TryGetValue("game_live_ms_per_frame", out double live)) output.WriteLine(F("game_live_over_raw", live / rawMs, "0.000"));
+            output.WriteLine($"budget_game_over_raw: {(ratio <= Budget ? "met" : "MISSED")} (at most {Budget})");
+        }
+        finally
+        {
+            try { Directory.Delete(dir, recursive: true); }
+            catch (IOException) { }
+        }
+    }
+
+    private static string F(string name, double value, string format) => name + ": " + value.ToString(format, CultureInfo.InvariantCulture);
+
+    /// <summary>Runs the game's frame bench; its figures by name, or null (and the reason printed) when it failed.</summary>
+    private static Dictionary<string, double>? RunGame(string dumpPath, string dataDir, TextWriter output)
+    {
+        string? exe = Environment.GetEnvironmentVariable("STRIKEWING_BENCH_EXE");
+        var start = new ProcessStartInfo(string.IsNullOrEmpty(exe) ? Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet" : exe)
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        if (string.IsNullOrEmpty(exe)) start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Strikewing.dll"));
+        string args = Environment.GetEnvironmentVariable("STRIKEWING_BENCH_ARGS") is { Length: > 0 } given ? given : DefaultArgs;
+        foreach (string a in args.Split(' ', StringSplitOptions.RemoveEmptyEntries)) start.ArgumentList.Add(a);
+        start.ArgumentList.Add("--bench-frame");
+        start.ArgumentList.Add(dumpPath);
+        start.ArgumentList.Add("--data-dir");
+        start.ArgumentList.Add(dataDir);
+        using var process = Process.Start(start);
+        if (process == null)
+        {
+            output.WriteLine("run failed: could not start the game");
+            return null;
+        }
+        var stderr = process.StandardError.ReadToEndAsync();
+        string stdout = process.StandardOutput.ReadToEnd();
+        process.WaitForExit();
+        var figures = new Dictionary<string, double>();
+        foreach (string raw in stdout.Split('\n'))
+        {
+            string line = raw.Trim();
+            int colon = line.IndexOf(": ", StringComparison.Ordinal);
+            if (colon <= 0 || !(line.StartsWith("game_", StringComparison.Ordinal) || line.StartsWith("frame_", StringComparison.Ordinal))) continue;
+            output.WriteLine(line);
+            if (double.TryParse(line.AsSpan(colon + 2), NumberStyles.Float, CultureInfo.InvariantCulture, out double value)) figures[line[..colon]] = value;
+        }
+        if (process.ExitCode != 0 || !figures.ContainsKey("game_ms_per_frame") || !File.Exists(dumpPath))
+        {
+            output.WriteLine($"run failed: exit {process.ExitCode}: {stderr.Result.Trim()}");
+            return null;
+        }
+        return figures;
+    }
+}
