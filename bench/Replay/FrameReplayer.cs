@@ -147,11 +147,15 @@ public sealed unsafe class FrameReplayer : IDisposable
         Raylib.CloseWindow();
     }
 
+    /// <summary>Ops left out of the replay, by index (what a part of the frame costs).</summary>
+    public bool[] Skipped = [];
+
     private void Replay()
     {
         List<DumpOp> ops = _dump.Ops;
         for (int i = 0; i < ops.Count; i++)
         {
+            if (i < Skipped.Length && Skipped[i]) continue;
             DumpOp op = ops[i];
             switch (op.Kind)
             {

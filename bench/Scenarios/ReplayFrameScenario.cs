@@ -45,9 +45,29 @@ public sealed class ReplayFrameScenario : IScenario
             output.WriteLine($"dump_mb: {new FileInfo(dumpPath).Length / 1048576.0:0.0}");
             foreach (var (kind, count) in dump.CountByKind().OrderBy(p => p.Key)) output.WriteLine($"ops_{kind}: {count}");
             using var replayer = new FrameReplayer(dump);
+            // STRIKEWING_BENCH_SKIP=10-20,31: those ops are left out of the replay (what a pass costs);
+            // STRIKEWING_BENCH_LIST=1 lists the ops
+            if (Environment.GetEnvironmentVariable("STRIKEWING_BENCH_LIST") == "1") List(dump, output);
+            string[] variants = (Environment.GetEnvironmentVariable("STRIKEWING_BENCH_SKIP") ?? "").Split(';');
+            replayer.Skipped = Skips(variants[0], dump.Ops.Count);
+            // further variants (separated by ';') are replayed after, each on its own line
+            for (int v = 1; v < variants.Length; v++)
+            {
+                replayer.Skipped = Skips(variants[v], dump.Ops.Count);
+                replayer.Run(30);
+                var part = replayer.Run(options.Count ?? DefaultFrames);
+                output.WriteLine($"skip {variants[v]}: main {part.Main * 1000:0.000} ms, process {part.Process * 1000:0.00} ms, wall {part.Wall * 1000:0.00} ms");
+                replayer.Skipped = Skips(variants[0], dump.Ops.Count);
+            }
             replayer.Run(Math.Max(30, (options.WarmUp ?? 60)));
             var raw = replayer.Run(options.Count ?? DefaultFrames);
             double difference = replayer.PictureDifference(dumpPath + ".png");
+            // STRIKEWING_BENCH_SHOTS=DIR keeps the game's picture of the frame there
+            if (Environment.GetEnvironmentVariable("STRIKEWING_BENCH_SHOTS") is { Length: > 0 } shots && File.Exists(dumpPath + ".png"))
+            {
+                Directory.CreateDirectory(shots);
+                File.Copy(dumpPath + ".png", Path.Combine(shots, "replay-frame.png"), overwrite: true);
+            }
             double gameMs = game["game_ms_per_frame"];
             double rawMs = raw.Main * 1000.0;
             output.WriteLine(F("raw_ms_per_frame", rawMs, "0.000"));
@@ -65,6 +85,36 @@ public sealed class ReplayFrameScenario : IScenario
             try { Directory.Delete(dir, recursive: true); }
             catch (IOException) { }
         }
+    }
+
+    private static void List(FrameDump dump, TextWriter output)
+    {
+        for (int i = 0; i < dump.Ops.Count; i++)
+        {
+            DumpOp op = dump.Ops[i];
+            string detail = op.Kind switch
+            {
+                DumpOpKind.Quads or DumpOpKind.Particles => $"{op.Positions.Length / 4} quads, texture {op.I2}",
+                DumpOpKind.TexturePro or DumpOpKind.Rectangle => string.Join(' ', op.F.Select(f => f.ToString("0", CultureInfo.InvariantCulture))),
+                DumpOpKind.Mesh => $"mesh {op.I1} ({dump.Meshes[op.I1].Indices.Length / 3} triangles), shader {op.I0}, texture {op.I2}",
+                DumpOpKind.Instanced => $"mesh {op.I1} x {op.Models.Length}",
+                _ => $"{op.I0} {op.I1} {op.I2} {op.I3} {op.B}",
+            };
+            output.WriteLine($"op {i}: {op.Kind} {detail}");
+        }
+    }
+
+    private static bool[] Skips(string? ranges, int count)
+    {
+        var skipped = new bool[count];
+        if (string.IsNullOrWhiteSpace(ranges)) return skipped;
+        foreach (string range in ranges.Split(',', StringSplitOptions.RemoveEmptyEntries))
+        {
+            string[] ends = range.Split('-');
+            int from = int.Parse(ends[0], CultureInfo.InvariantCulture), to = ends.Length > 1 ? int.Parse(ends[1], CultureInfo.InvariantCulture) : from;
+            for (int i = Math.Max(0, from); i <= Math.Min(count - 1, to); i++) skipped[i] = true;
+        }
+        return skipped;
     }
 
     private static string F(string name, double value, string format) => name + ": " + value.ToString(format, CultureInfo.InvariantCulture);

@@ -84,7 +84,7 @@ public static class CommandLine
 
         var benchMissions = new Option<bool>("--bench-missions") { Description = "Play levels 1 to 15 unpaced with the bot flying and print fps_levelN, triangles_levelN and peak_rss_mb" };
 
-        var benchFrame = new Option<string?>("--bench-frame") { Description = "With --level: play 8 s with the bot flying, then draw that frame again and again; print the main thread's time per frame and write its draw calls to FILE", HelpName = "FILE" };
+        var benchFrame = new Option<string?>("--bench-frame") { Description = "With --level: play 8 s (or --seconds) with the bot flying, then draw that frame again and again; print the main thread's time per frame and write its draw calls to FILE", HelpName = "FILE" };
 
         var root = new RootCommand("Strikewing: arcade air combat.")
         {

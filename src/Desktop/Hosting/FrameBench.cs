@@ -10,7 +10,7 @@ namespace Strikewing.Desktop.Hosting;
 
 /// <summary>
 /// The frame bench (<c>--bench-frame FILE</c>): the mission plays unpaced with the bot flying until
-/// <see cref="PlaySeconds"/> into its fight, the main thread's processor time for drawing is taken
+/// <see cref="PlaySeconds"/> (or <c>--seconds</c>) into its fight, the main thread's processor time for drawing is taken
 /// over <see cref="LiveFrames"/> frames of play, and then the world stops and that one frame is drawn
 /// again and again (<see cref="WarmFrames"/>, then <see cref="MeasureFrames"/> measured). The next
 /// drawing of it is taken down into FILE (<see cref="FrameDump"/>) with its picture beside it
@@ -38,8 +38,12 @@ public sealed class FrameBench
     private TimeSpan _processStart;
     private long _wallStart;
 
-    public FrameBench(World world, string path, TextWriter output)
+    private readonly float _playSeconds;
+
+    /// <summary>The frame is taken <paramref name="playSeconds"/> into the fight (<c>--seconds</c>).</summary>
+    public FrameBench(World world, string path, TextWriter output, float playSeconds = PlaySeconds)
     {
+        _playSeconds = playSeconds;
         _world = world;
         _path = path;
         _output = output;
@@ -75,7 +79,7 @@ public sealed class FrameBench
                 }
                 // the briefing is closed at once, as the mission tour closes it
                 if (++_framesInScene == 2) ControllerMessage.IntoPlay(active);
-                if (_sceneClock.Elapsed.TotalSeconds >= PlaySeconds) Next(Phase.Live);
+                if (_sceneClock.Elapsed.TotalSeconds >= _playSeconds) Next(Phase.Live);
                 break;
             case Phase.Live:
                 Count(drawSeconds, LiveFrames, "game_live_ms_per_frame", Phase.Warm);

@@ -114,7 +114,7 @@ public sealed class WindowHost
 
         int exitCode = GameSetup.LoadStartScene(_world, _options, _error);
         if (_options.BenchTour) _tour = new WindowTour(_world, _output, _options.BenchMissions ? WindowTour.MissionTour : WindowTour.SceneTour);
-        if (_options.BenchFrame != null) _frameBench = new FrameBench(_world, _options.BenchFrame, _output);
+        if (_options.BenchFrame != null) _frameBench = new FrameBench(_world, _options.BenchFrame, _output, _options.Seconds ?? FrameBench.PlaySeconds);
         if (exitCode == 0) exitCode = Loop();
         int reported = _session.Finish(_error);
         if (exitCode == 0 || _session.StopRequested) exitCode = reported;
@@ -196,7 +196,7 @@ public sealed class WindowHost
             frames++;
             bool last = _options.BenchStartup
                 || (_options.Frames is int f && frames >= f)
-                || (_options.Seconds is float s && runClock.Elapsed.TotalSeconds >= s);
+                || (_options.Seconds is float s && _frameBench == null && runClock.Elapsed.TotalSeconds >= s);
 
             // ----- draw -----
             bool stageDone = false;

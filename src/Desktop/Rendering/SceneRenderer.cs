@@ -37,6 +37,7 @@ public sealed class SceneRenderer : IDisposable
     // the part of each depth buffer drawn into since it was last cleared (viewport pixels)
     private DepthArea _windowDepth, _scaledDepth;
     private readonly List<(MeshRenderer Renderer, GpuMesh Gpu, Matrix4x4 World, float Depth)> _translucent = new();
+    private readonly List<(MeshRenderer Renderer, GpuMesh Gpu, Matrix4x4 World, float Depth)> _opaque = new();
     private readonly Texture2D _white;
     private RenderTexture2D _scaled;
     // the offscreen picture holds the last scaled camera's colour, so a depth-only camera can draw over it
@@ -59,6 +60,7 @@ public sealed class SceneRenderer : IDisposable
         _texts = new TextMeshPass(text);
         _gui = new GuiPass(_textures, text, _gl);
         _lines = new LinePass(_gl);
+        _windowDepth = _scaledDepth = DepthArea.Everywhere;
         _white = new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
     }
 
@@ -77,19 +79,29 @@ public sealed class SceneRenderer : IDisposable
     public int Triangles { get; private set; }
 
     private int _triangles;
+    private int _width, _height;
 
     public void Draw(World world)
     {
         _triangles = 0;
         int width = Raylib.GetScreenWidth(), height = Raylib.GetScreenHeight();
         _gl.Reset();
-        ClearWindow();
+        // a new window size leaves the depth buffer as it may be
+        if (width != _width || height != _height) _windowDepth = DepthArea.Everywhere;
+        (_width, _height) = (width, height);
         bool sceneStarted = false;
-        if (world.ActiveScene is { } scene)
+        Strikewing.Engine.Scenes.Scene? scene = world.ActiveScene;
+        if (scene != null)
         {
             sceneStarted = scene != _scene;
             if (sceneStarted) EnterScene(scene);
             _list.Gather(scene);
+        }
+        // the first camera paints every pixel of its viewport; where that is the whole window, its
+        // picture needs no clear beneath it
+        if (scene == null || _list.Cameras.Count == 0 || !PaintsWholeWindow(_list.Cameras[0], width, height)) ClearWindow();
+        if (scene != null)
+        {
             float drawDistance = System.Math.Clamp(world.Services.Get<GraphicsPreferences>()?.DrawDistance ?? 1f, 0.1f, 1f);
             _lit.FogScale = _litInstanced.FogScale = drawDistance;
             float scale = System.Math.Clamp(RenderScale, MinRenderScale, 1f);
@@ -132,6 +144,13 @@ public sealed class SceneRenderer : IDisposable
         return _scaled.Id != 0;
     }
 
+    private static bool PaintsWholeWindow(Camera camera, int width, int height)
+    {
+        if (camera.ClearMode == CameraClearMode.DepthOnly) return false;
+        Rect px = camera.PixelRect(width, height);
+        return px.X <= 0f && px.Y <= 0f && px.XMax >= width && px.YMax >= height;
+    }
+
     /// <summary>
     /// The frame's first clear, of the whole window: colour, depth and stencil together, which a
     /// software GL does as a plain fill at the start of its frame.
@@ -167,17 +186,20 @@ public sealed class SceneRenderer : IDisposable
         _gl.Viewport(x, y, w, h);
         _gl.Scissor(x, y, w, h);
 
+        // a camera without meshes (the HUD, the map) has nothing to test depth against: it neither
+        // clears nor reads the depth buffer
+        bool depthTested = GatherMeshes(view);
         ref DepthArea depth = ref offscreen ? ref _scaledDepth : ref _windowDepth;
-        Clear(view, new DepthArea(x, y, x + w, y + h), ref depth);
-        SetCameraState(view);
+        Clear(view, new DepthArea(x, y, x + w, y + h), ref depth, depthTested);
+        SetCameraState(view, depthTested);
         DrawMeshes(view);
         if (view.Camera.ClearMode == CameraClearMode.Sky)
         {
             // after the opaque meshes, so the ground hides the sky instead of being drawn over it
             _gl.Flush();
-            _sky.Paint(view.Camera, view.Aspect, _list.Environment, _list.Flash, behind: true);
+            _sky.Paint(view.Camera, view.Aspect, _list.Environment, _list.Flash, behind: depthTested);
             _triangles += 2;
-            SetCameraState(view);
+            SetCameraState(view, depthTested);
         }
         DrawTranslucent();
         _lines.Draw(view, _list.Lines);
@@ -212,28 +234,28 @@ public sealed class SceneRenderer : IDisposable
         _gl.Blend((int)BlendMode.Alpha);
     }
 
-    private void Clear(in ViewInfo view, DepthArea viewport, ref DepthArea depth)
+    private void Clear(in ViewInfo view, DepthArea viewport, ref DepthArea depth, bool depthTested)
     {
         Camera camera = view.Camera;
-        switch (camera.ClearMode)
+        if (camera.ClearMode == CameraClearMode.SolidColor)
         {
-            case CameraClearMode.SolidColor:
-                var c = camera.BackgroundColor;
-                var color = new Raylib_cs.Color(GlSpace.ToByte(c.R), GlSpace.ToByte(c.G), GlSpace.ToByte(c.B), GlSpace.ToByte(c.A));
+            var c = camera.BackgroundColor;
+            var color = new Raylib_cs.Color(GlSpace.ToByte(c.R), GlSpace.ToByte(c.G), GlSpace.ToByte(c.B), GlSpace.ToByte(c.A));
+            Rlgl.ClearColor(color.R, color.G, color.B, color.A);
+            uint bits = GlLibrary.ColorBufferBit;
+            if (depthTested)
+            {
                 _gl.DepthMask(true);
-                Rlgl.ClearColor(color.R, color.G, color.B, color.A);
-                const uint all = GlLibrary.ColorBufferBit | GlLibrary.DepthBufferBit | GlLibrary.StencilBufferBit;
-                GlLibrary.Clear(all);
-                Recorder.Clear(all, color);
+                bits |= GlLibrary.DepthBufferBit | GlLibrary.StencilBufferBit;
                 depth = depth.Without(viewport);
-                break;
-            default:
-                // Sky: every pixel gets either an opaque mesh or the sky painted behind them (DrawCamera);
-                // depth only: the picture stays. Either way only depth is cleared, and only where drawn into.
-                ClearDepth(viewport, ref depth);
-                break;
+            }
+            GlLibrary.Clear(bits);
+            Recorder.Clear(bits, color);
         }
-        depth = depth.With(viewport);
+        // Sky: every pixel gets either an opaque mesh or the sky painted behind them (DrawCamera);
+        // depth only: the picture stays. Either way only depth is cleared, and only where drawn into.
+        else if (depthTested) ClearDepth(viewport, ref depth);
+        if (depthTested) depth = depth.With(viewport);
     }
 
     /// <summary>
@@ -284,11 +306,13 @@ public sealed class SceneRenderer : IDisposable
         _meshes.ReleaseUnused();
     }
 
-    private void DrawMeshes(in ViewInfo view)
+    /// <summary>
+    /// The camera's meshes in view, opaque and see-through apart, with their level of detail; true
+    /// when there is any (or any set of copies it may see), so the camera needs the depth buffer.
+    /// </summary>
+    private bool GatherMeshes(in ViewInfo view)
     {
-        _gl.Flush();
-        Vector3 eye = GlSpace.ToGl(view.Position);
-        _lit.SetScene(_list.Light, _list.Environment, eye, _list.Flash);
+        _opaque.Clear();
         _translucent.Clear();
         var meshes = _list.Meshes;
         for (int i = 0; i < meshes.Count; i++)
@@ -308,20 +332,33 @@ public sealed class SceneRenderer : IDisposable
                 if (detail == null) continue;
                 if (detail != r.Mesh) gpu = _meshes.Get(detail);
             }
-            if (IsTranslucent(r.Material))
-            {
-                _translucent.Add((r, gpu, world, view.Depth(center)));
-                continue;
-            }
+            if (IsTranslucent(r.Material)) _translucent.Add((r, gpu, world, view.Depth(center)));
+            else _opaque.Add((r, gpu, world, 0f));
+        }
+        if (_opaque.Count > 0 || _translucent.Count > 0) return true;
+        var sets = _list.Instances;
+        for (int i = 0; i < sets.Count; i++)
+            if (sets[i].Mesh != null && sets[i].Count > 0 && view.Sees(sets[i].SceneObject.Layer)) return true;
+        return false;
+    }
+
+    private void DrawMeshes(in ViewInfo view)
+    {
+        _gl.Flush();
+        Vector3 eye = GlSpace.ToGl(view.Position);
+        if (_opaque.Count > 0 || _translucent.Count > 0 || _list.Instances.Count > 0) _lit.SetScene(_list.Light, _list.Environment, eye, _list.Flash);
+        for (int i = 0; i < _opaque.Count; i++)
+        {
+            var (r, gpu, world, _) = _opaque[i];
             DrawMesh(r.Material, gpu, world);
         }
         DrawInstances(view, eye);
     }
 
-    private void SetCameraState(in ViewInfo view)
+    private void SetCameraState(in ViewInfo view, bool depthTested)
     {
         _gl.Matrices(GlSpace.Projection(view.Camera, view.Aspect, view.FarClip), GlSpace.View(view.Camera.Transform));
-        _gl.DepthTest(true);
+        _gl.DepthTest(depthTested);
         _gl.DepthMask(true);
         _gl.Cull(true);
     }
