@@ -59,6 +59,7 @@ public static class ClassicMission
 
     /// <summary>The health read-out's plate in GUI pixels, as in the war HUD.</summary>
     private static readonly Rect HealthPlate = new(106f, 36f, 212f, 54f);
+    private static readonly Rect HealthPlateWide = new(14f, 36f, 304f, 54f);
 
     /// <summary>
     /// Builds the shared parts for the level's row (null: a level outside the table, general texts).
@@ -77,8 +78,9 @@ public static class ClassicMission
 
         SceneObject health = scene.Create("HealthDisplay", plane);
         var readout = health.AddComponent<HealthReadout>();
-        readout.Backing = HudArt.HealthFrame.Texture;
-        readout.BackingRect = HealthPlate;
+        bool english = GameLanguage.Of(scene.World).Chosen == Language.English;
+        readout.Backing = (english ? HudArt.HealthFrameWide : HudArt.HealthFrame).Texture;
+        readout.BackingRect = english ? HealthPlateWide : HealthPlate;
         readout.ShownWith = clock;
 
         SceneObject help = HudRig.Anchor(HudRig.Button(scene, plane, "HelpButton", OverlayTags.HelpButton, HudArt.HelpIcon, HelpAt, order: 2f), camera, TopRight);
