@@ -46,6 +46,7 @@ public sealed class DroneHud : Component, IGuiPass, IUpdate
     private readonly GuiStyle _value = new() { Alignment = TextAnchor.UpperLeft, Padding = 0f };
     private readonly GuiStyle _centre = new() { Alignment = TextAnchor.MiddleCenter, Padding = 0f };
     private bool _locked;
+    private GameLanguage? _language;
     private RaycastHit _hit;
 
     /// <summary>The read-outs are up.</summary>
@@ -76,6 +77,7 @@ public sealed class DroneHud : Component, IGuiPass, IUpdate
     void IGuiPass.OnGui(GuiContext gui)
     {
         if (!Showing) return;
+        GameLanguage language = _language ??= GameLanguage.Of(World);
         FlightScript f = flight!;
         float w = gui.ScreenWidth, h = gui.ScreenHeight;
         float u = h / GuiContext.DesignHeight;
@@ -86,11 +88,11 @@ public sealed class DroneHud : Component, IGuiPass, IUpdate
         float step = f.slider != null ? f.slider.Value : 0f;
         int kmh = (int)MathF.Round(step / FlightScript.FrameStep * 3.6f);
         float y = h * 0.16f;
-        Text(gui, new Rect(100f * u, y, 140f * u, 16f * u), "SPEED  km/h", _small, Ink, u);
+        Text(gui, new Rect(100f * u, y, 140f * u, 16f * u), language.Text(TextIds.DroneSpeed), _small, Ink, u);
         Text(gui, new Rect(100f * u, y + 15f * u, 140f * u, 30f * u), NumberText.Of(kmh), _value, Ink, u);
         int altitude = (int)MathF.Round(f.PlaneObject != null ? f.PlaneObject.Position.Y : 0f);
         _small.Alignment = _value.Alignment = TextAnchor.UpperRight;
-        Text(gui, new Rect(w - 240f * u, y, 140f * u, 16f * u), "ALT  m", _small, Ink, u);
+        Text(gui, new Rect(w - 240f * u, y, 140f * u, 16f * u), language.Text(TextIds.DroneAltitude), _small, Ink, u);
         Text(gui, new Rect(w - 240f * u, y + 15f * u, 140f * u, 30f * u), NumberText.Of(System.Math.Max(0, altitude)), _value, Ink, u);
         _small.Alignment = _value.Alignment = TextAnchor.UpperLeft;
 
@@ -98,12 +100,12 @@ public sealed class DroneHud : Component, IGuiPass, IUpdate
         bool pullUp = f.IsInFlyMode && altitude < warningHeight && f.vertical > 0f || altitude < warningHeight * 0.5f && f.IsStarted;
         if (pullUp)
         {
-            if ((World.Time.UnscaledTime * 2.5f) % 1f < 0.7f) Text(gui, middle, PullUpText, _centre, Warning, u);
+            if ((World.Time.UnscaledTime * 2.5f) % 1f < 0.7f) Text(gui, middle, language.Text(TextIds.DronePullUp), _centre, Warning, u);
         }
-        else if (!f.IsStarted) Text(gui, middle, ThrottleHint, _centre, Prompt, u);
-        else if (!f.IsInFlyMode) Text(gui, middle, TakeOffText, _centre, Prompt, u);
-        else if (strike != null && strike.CanStrike) Text(gui, middle, StrikeHint, _centre, Prompt, u);
-        if (_locked) Text(gui, new Rect(0f, h * 0.5f + 34f * u, w, 24f * u), LockText, _centre, Warning, u);
+        else if (!f.IsStarted) Text(gui, middle, language.Text(TextIds.ThrottleHint), _centre, Prompt, u);
+        else if (!f.IsInFlyMode) Text(gui, middle, language.Text(TextIds.TakingOff), _centre, Prompt, u);
+        else if (strike != null && strike.CanStrike) Text(gui, middle, language.Text(TextIds.StrikeHint), _centre, Prompt, u);
+        if (_locked) Text(gui, new Rect(0f, h * 0.5f + 34f * u, w, 24f * u), language.Text(TextIds.Lock), _centre, Warning, u);
     }
 
     private static void Text(GuiContext gui, Rect rect, string text, GuiStyle style, Color color, float u)

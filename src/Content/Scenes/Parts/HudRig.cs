@@ -103,4 +103,11 @@ public static class HudRig
         mesh.Text = GameLanguage.Of(text.Scene!.World).Text(id);
         return text;
     }
+
+    /// <summary>Makes the label a <see cref="Button"/> made follow an entry of the text table; returns the button.</summary>
+    public static SceneObject LocalizeLabel(SceneObject button, string id)
+    {
+        Localize(button.Transform.Find(button.Name + "Label")!.SceneObject, id);
+        return button;
+    }
 }
