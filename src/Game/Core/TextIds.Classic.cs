@@ -34,6 +34,11 @@ public static partial class TextIds
     public const string HelpStickKeys = "HelpStickKeys";
     public const string HelpRiseSink = "HelpRiseSink";
     public const string HelpRiseSinkKeys = "HelpRiseSinkKeys";
+    public const string HelpThrottleKeys = "HelpThrottleKeys";
+    public const string HelpTilt = "HelpTilt";
+    public const string HelpTiltKeys = "HelpTiltKeys";
+    public const string HelpFireStrike = "HelpFireStrike";
+    public const string HelpFireStrikeKeys = "HelpFireStrikeKeys";
     public const string HelpPauseKeys = "HelpPauseKeys";
     public const string ClassicMenu = "ClassicMenu";
     public const string ClassicObjectiveFormat = "ClassicObjectiveFormat";

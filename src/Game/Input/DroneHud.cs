@@ -81,7 +81,8 @@ public sealed class DroneHud : Component, IGuiPass, IUpdate
         FlightScript f = flight!;
         float w = gui.ScreenWidth, h = gui.ScreenHeight;
         float u = h / GuiContext.DesignHeight;
-        _small.FontSize = Size(13f * u);
+        // Chinese captions a size up: their strokes blur at the Latin captions' size
+        _small.FontSize = Size((language.Chosen == Language.Chinese ? 15f : 13f) * u);
         _value.FontSize = Size(24f * u);
         _centre.FontSize = Size(22f * u);
 

@@ -43,6 +43,7 @@ public sealed class cameraScript : Component, IUpdate, IGuiPass
     ];
 
     private GameLanguage? _language;
+    private GuiStyle? _button;
     private static readonly Quaternion EffectRotation = MathX.Euler(-90f, 0f, 0f);
 
     public SceneObject? myFX;
@@ -110,16 +111,22 @@ public sealed class cameraScript : Component, IUpdate, IGuiPass
     void IGuiPass.OnGui(GuiContext gui)
     {
         GameLanguage language = _language ??= GameLanguage.Of(World);
+        // the panel's buttons are 100 pixels wide: a size down from the skin's, so "Toggle Skybox" stays on its button
+        if (_button == null)
+        {
+            _button = gui.Skin.Button.Clone();
+            _button.FontSize = 13;
+        }
         gui.Box(new Rect(10f, 50f, 120f, 90f), language.Text(TextIds.EffectOptions));
         gui.Label(new Rect(25f, 110f, 200f, 40f), Shown(myText, language));
         gui.Box(new Rect(10f, 160f, 120f, 90f), language.Text(TextIds.ViewOptions));
-        if (gui.Button(new Rect(20f, 80f, 100f, 20f), language.Text(TextIds.ToggleNext))) fxNum++;
-        if (gui.Button(new Rect(20f, 190f, 100f, 20f), language.Text(TextIds.ToggleFloor)))
+        if (gui.Button(new Rect(20f, 80f, 100f, 20f), language.Text(TextIds.ToggleNext), _button)) fxNum++;
+        if (gui.Button(new Rect(20f, 190f, 100f, 20f), language.Text(TextIds.ToggleFloor), _button))
         {
             MeshRenderer? floor = Scene.Find(FloorName)?.GetComponent<MeshRenderer>();
             if (floor != null) floor.Enabled = !floor.Enabled;
         }
-        if (gui.Button(new Rect(20f, 220f, 100f, 20f), language.Text(TextIds.ToggleSkybox)))
+        if (gui.Button(new Rect(20f, 220f, 100f, 20f), language.Text(TextIds.ToggleSkybox), _button))
         {
             Camera? main = Scene.Find(MainCameraName)?.GetComponent<Camera>();
             if (main == null) return;

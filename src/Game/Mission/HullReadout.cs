@@ -42,6 +42,7 @@ public sealed class HullReadout : Component, IGuiPass, IUpdate
     private static readonly Color Shadow = new(0f, 0f, 0f, 0.55f);
     private static readonly Color Track = new(0f, 0f, 0f, 0.4f);
     private readonly GuiStyle _caption = new() { Alignment = TextAnchor.UpperLeft, Padding = 0f };
+    private readonly GuiStyle _barCaption = new() { Alignment = TextAnchor.LowerLeft, Padding = 0f };
     private readonly GuiStyle _value = new() { Alignment = TextAnchor.UpperLeft, Padding = 0f };
     private readonly GuiStyle _warning = new() { Alignment = TextAnchor.MiddleCenter, Padding = 0f };
     private int _heardHits;
@@ -65,7 +66,8 @@ public sealed class HullReadout : Component, IGuiPass, IUpdate
         _language ??= GameLanguage.Of(World);
         float w = gui.ScreenWidth, h = gui.ScreenHeight;
         float u = h / GuiContext.DesignHeight;
-        _caption.FontSize = Size(13f * u);
+        // Chinese captions a size up: their strokes blur at the Latin captions' size
+        _caption.FontSize = _barCaption.FontSize = Size((_language.Chosen == Language.Chinese ? 15f : 13f) * u);
         _value.FontSize = Size(22f * u);
         _warning.FontSize = Size(26f * u);
 
@@ -76,7 +78,8 @@ public sealed class HullReadout : Component, IGuiPass, IUpdate
         float left = MathX.Clamp01(Constants.playerHealth / total);
         Color ink = Flashing || left <= 0.3f ? Warning : Ink;
         var bar = new Rect(Left, Top, 150f, 7f);
-        Text(gui, new Rect(bar.X, bar.Y - 17f, 80f, 16f), _language.Text(TextIds.Hull), _caption, ink, 1f);
+        // standing on the bar, whatever the caption's size
+        Text(gui, new Rect(bar.X, bar.Y - 32f, 80f, 30f), _language.Text(TextIds.Hull), _barCaption, ink, 1f);
         gui.DrawRectangle(bar, Track);
         gui.DrawRectangle(bar with { Width = bar.Width * left }, ink);
 

@@ -32,6 +32,7 @@ public sealed class PeriscopeSight : Component, IGuiPass
     private readonly List<SceneObject> _scratch = new();
     private readonly GuiStyle _label = new() { Alignment = TextAnchor.UpperCenter, Padding = 0f };
     private readonly GuiStyle _count = new() { Alignment = TextAnchor.UpperLeft, Padding = 0f };
+    private readonly GuiStyle _lock = new() { Alignment = TextAnchor.LowerCenter, Padding = 0f };
     private readonly List<Sighted> _sighted = new();
     private readonly List<Rect> _placed = new();
     private GameLanguage? _language;
@@ -69,6 +70,7 @@ public sealed class PeriscopeSight : Component, IGuiPass
         float u = h / GuiContext.DesignHeight;
         _label.FontSize = System.Math.Max(8, (int)MathF.Round(12f * u));
         _count.FontSize = System.Math.Max(8, (int)MathF.Round(16f * u));
+        _lock.FontSize = System.Math.Max(8, (int)MathF.Round(((_language ??= GameLanguage.Of(World)).Chosen == Language.Chinese ? 14f : 12f) * u));
 
         _language ??= GameLanguage.Of(World);
         _sighted.Clear();
@@ -92,7 +94,9 @@ public sealed class PeriscopeSight : Component, IGuiPass
             Rect label = LabelRect(craft.At, half, metres.Length, _label.FontSize, u);
             if (Crosses(label)) continue;
             _placed.Add(label);
-            Label(gui, new Rect(craft.At.X - 40f * u, label.Y, 80f * u, 16f * u), metres, _label, Ink);
+            // a craft at the edge of the view keeps its distance on the screen
+            float x = System.Math.Clamp(craft.At.X, label.Width / 2f, w - label.Width / 2f);
+            Label(gui, new Rect(x - 40f * u, label.Y, 80f * u, 16f * u), metres, _label, Ink);
         }
 
         bool locked = AimLocked();
@@ -103,7 +107,8 @@ public sealed class PeriscopeSight : Component, IGuiPass
         gui.DrawRectangle(new Rect(centre.X + gap, centre.Y - t / 2f, arm, t), ink);
         gui.DrawRectangle(new Rect(centre.X - t / 2f, centre.Y - gap - arm, t, arm), ink);
         gui.DrawRectangle(new Rect(centre.X - t / 2f, centre.Y + gap, t, arm), ink);
-        if (locked) Label(gui, new Rect(centre.X - 40f * u, centre.Y + gap + arm + 3f * u, 80f * u, 16f * u), _language.Text(TextIds.Lock), _label, Locked);
+        // above the reticle, clear of the distance under the bracket of the craft it is on
+        if (locked) Label(gui, new Rect(centre.X - 40f * u, centre.Y - gap - arm - 21f * u, 80f * u, 18f * u), _language.Text(TextIds.Lock), _lock, Locked);
 
         if (Controller != null)
         {

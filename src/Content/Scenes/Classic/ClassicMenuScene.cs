@@ -53,7 +53,9 @@ public static class ClassicMenuScene
         SceneObject shine = Shine(scene, hud);
         HudRig.LocalizeLabel(HudRig.Button(scene, hud, "ClassicPlayButton", TagNames.ClassicPlayButton, ClassicArt.PlayButton, new Vector2(0f, -0.35f), order: 2f, label: "LEVELS", labelSize: 0.26f), TextIds.ClassicLevels);
         HudRig.LocalizeLabel(HudRig.Button(scene, hud, "WarMenuButton", TagNames.WarMenuButton, ClassicArt.BackButton, new Vector2(0f, -1.1f), order: 2f, label: "WAR MENU", labelSize: 0.24f), TextIds.WarMenu);
-        HudRig.Localize(HudRig.Text(scene, hud, "KeysHint", "Enter: levels  ·  Esc: war menu  ·  drag the sea to look around", new Vector2(-0.9f, -2.22f), 0.14f, Palette.Text, order: 3f), TextIds.ClassicMenuHint);
+        // on the bottom bar, anchored with it, so a taller window does not leave it under the panel's edge
+        SceneObject keysHint = HudRig.Text(scene, hud, "KeysHint", "Enter: levels  ·  Esc: war menu  ·  drag the sea to look around", new Vector2(-0.9f, -2.22f), 0.15f, Palette.Text, order: 3f);
+        HudRig.Anchor(HudRig.Localize(keysHint, TextIds.ClassicMenuHint), hudCamera, new Vector2(0f, -1f));
         // the impact-effects showcase, in the other corner
         SceneObject armouryButton = HudRig.Button(scene, hud, "ArmouryButton", TagNames.ArmouryButton, ClassicArt.LevelsButton, new Vector2(-3.05f, -1.62f), order: 2f, label: "ARMOURY", labelSize: 0.26f);
         HudRig.LocalizeLabel(armouryButton, TextIds.Armoury);

@@ -191,8 +191,8 @@ public static class ClassicMission
         for (int r = 0; r < rows.Length; r++)
         {
             float y = -0.05f - r * 0.22f;
-            HudRig.Localize(Text(scene, help, "HelpKey" + r, "", new(-2.55f, y), 0.16f, Accent, TextAnchor.MiddleLeft), rows[r].Key);
-            HudRig.Localize(Text(scene, help, "HelpWhat" + r, "", new(-1.2f, y), 0.16f, Body, TextAnchor.MiddleLeft), rows[r].What);
+            HudRig.Localize(Text(scene, help, "HelpKey" + r, "", new(-2.8f, y), 0.16f, Accent, TextAnchor.MiddleLeft), rows[r].Key);
+            HudRig.Localize(Text(scene, help, "HelpWhat" + r, "", new(-1.5f, y), 0.145f, Body, TextAnchor.MiddleLeft), rows[r].What);
         }
         help.SetActive(false);
         return (layer, help, texts, start);
