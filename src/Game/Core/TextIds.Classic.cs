@@ -54,6 +54,7 @@ public static partial class TextIds
     public const string ThrottleHint = "ThrottleHint";
     public const string TakingOff = "TakingOff";
     public const string StrikeHint = "StrikeHint";
+    public const string DroneBase = "DroneBase";
     public const string DronePullUp = "DronePullUp";
     public const string DroneSpeed = "DroneSpeed";
     public const string DroneAltitude = "DroneAltitude";

@@ -63,6 +63,7 @@ public static partial class TextTable
             new(TextIds.ThrottleHint, "PUSH THE THROTTLE UP  (Shift / E, or drag it)", "推高油门（Shift / E，或拖动油门）"),
             new(TextIds.TakingOff, "TAKING OFF", "正在起飞"),
             new(TextIds.StrikeHint, "BASE IN RANGE: STRIKE  (Q, or tap the star)", "基地进入射程：发动突击（Q，或点击星标）"),
+            new(TextIds.DroneBase, "BASE", "基地"),
             new(TextIds.DronePullUp, "PULL UP", "拉起"),
             new(TextIds.DroneSpeed, "SPEED  km/h", "速度  km/h"),
             new(TextIds.DroneAltitude, "ALT  m", "高度  m"),
