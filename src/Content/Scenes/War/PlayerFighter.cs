@@ -70,6 +70,9 @@ public static class PlayerFighter
         cockpit.Tag = Camera.MainCameraTag;
         Camera cockpitCamera = WorldCamera(cockpit, near: 0.3f);
         cockpitCamera.FieldOfView = 70f;
+        // the frame rides on the cockpit camera, so it shows and hides with it
+        SceneObject frame = WarWorld.Prop(scene, cockpit, ObjectNames.CockpitFrame, ModelLibrary.CockpitFrame, ModelLibrary.Painted, Vector3.Zero);
+        frame.GetComponent<MeshRenderer>()!.CastShadows = false;
         player.AddComponent<Indicator>().CockpitCameras = [cockpitCamera];
 
         SceneObject chase = scene.Create("MainCamera", position);
