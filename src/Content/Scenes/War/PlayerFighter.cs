@@ -64,6 +64,7 @@ public static class PlayerFighter
         engine.Loop = true;
         engine.PlayOnAwake = true;
         engine.Volume = 0.35f;
+        engine.Ducked = true;
         player.AddComponent<EngineSound>().Source = engine;
 
         SceneObject cockpit = scene.Create("CockpitCamera", CockpitAt, player);
@@ -90,6 +91,7 @@ public static class PlayerFighter
         warning.Clip = SoundLibrary.PullUpWarning;
         warning.Loop = true;
         warning.Volume = 0.5f;
+        warning.Ducks = true;
         hud.WarningSound = warning;
 
         SceneObject gate = scene.Create("EnableControlCube", position);
