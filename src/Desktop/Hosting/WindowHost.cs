@@ -101,7 +101,7 @@ public sealed class WindowHost
 
         _audio = AudioDevice.Open(Log);
         _world.Audio.Backend = _audio;
-        _fonts = new FontLibrary(Log);
+        _fonts = new FontLibrary(Log, seedTexts: StartTexts(_controls.Language));
         _text = new TextDrawer(_fonts);
         _renderer = new SceneRenderer(_text, Log);
         _help = new HelpOverlay(_text, _controls);
@@ -247,6 +247,16 @@ public sealed class WindowHost
             Raylib.EndDrawing();
         }
         return _options.Screenshot == null || screenshotTaken || _tour != null ? 0 : 1;
+    }
+
+    // the glyphs the first scenes show, so their first frames need no second atlas
+    private static IEnumerable<string> StartTexts(Language language)
+    {
+        foreach (TextTable.Entry e in TextTable.Entries)
+        {
+            yield return e.Text(language);
+            if (e.Original != null) yield return e.Original;
+        }
     }
 
     /// <summary>
