@@ -5,7 +5,7 @@ namespace Strikewing.Desktop.Rendering;
 
 /// <summary>
 /// The bundled font, rasterised on demand at the pixel sizes text is drawn at (one atlas per size
-/// step), so text stays crisp at any window size. Sizes up to 48 px get their own atlas; above that
+/// step), so text stays crisp at any window size. Sizes up to 20 px get their own atlas; above that
 /// the steps grow by about 8% and text is drawn slightly smaller than its atlas, never blown up
 /// (except past <see cref="MaxAtlasSize"/>). The atlases hold the glyphs text has asked for, not every
 /// code point of the font (<see cref="GlyphSet"/>): printable ASCII and the seed texts (the start
@@ -17,7 +17,7 @@ public sealed unsafe class FontLibrary : IDisposable
 {
     public const string FileName = "NotoSansSC-Subset.ttf";
     public const int MinAtlasSize = 6;
-    public const int ExactUpTo = 48;
+    public const int ExactUpTo = 20;
     public const int MaxAtlasSize = 160;
 
     private readonly byte[]? _data;

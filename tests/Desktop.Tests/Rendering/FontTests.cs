@@ -20,10 +20,11 @@ public sealed class FontTests
     [InlineData(1f, FontLibrary.MinAtlasSize)]
     [InlineData(12f, 12)]
     [InlineData(12.2f, 13)]
-    [InlineData(48f, 48)]
-    [InlineData(49f, 52)]
-    [InlineData(52f, 52)]
-    [InlineData(150f, 152)]
+    [InlineData(20f, 20)]
+    [InlineData(21f, 22)]
+    [InlineData(36f, 38)]
+    [InlineData(38f, 38)]
+    [InlineData(150f, 158)]
     [InlineData(900f, FontLibrary.MaxAtlasSize)]
     public void Text_is_drawn_from_an_atlas_at_least_as_large_up_to_the_cap(float pixels, int atlas)
     {
