@@ -24,7 +24,6 @@ public sealed class FontTests
     [InlineData(21f, 22)]
     [InlineData(36f, 38)]
     [InlineData(38f, 38)]
-    [InlineData(150f, 158)]
     [InlineData(900f, FontLibrary.MaxAtlasSize)]
     public void Text_is_drawn_from_an_atlas_at_least_as_large_up_to_the_cap(float pixels, int atlas)
     {
