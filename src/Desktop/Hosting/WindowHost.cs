@@ -109,7 +109,7 @@ public sealed class WindowHost
         _renderer = new SceneRenderer(_text, Log);
         _help = new HelpOverlay(_text, _controls);
         _settings = new SettingsOverlay(_text, new SettingsScreen(_controls, _world.Settings) { Window = new WindowControl() });
-        _frameRate = new FrameRateReadout(_text) { Visible = _options.ShowFps };
+        _frameRate = new FrameRateReadout(_text, () => _controls.Language) { Visible = _options.ShowFps };
         _demoBanner = new DemoBanner(_text);
         _world.Services.Set<Strikewing.Engine.Rendering.IScreenCapture>(_captures);
         ReadScreen();
