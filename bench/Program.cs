@@ -27,6 +27,7 @@ public static class Program
         new ReplayScenario(),
         new ReplayFrameScenario(),
         new SubmarineScenario(),
+        new MixScenario(),
     };
 
     public static int Main(string[] args)
