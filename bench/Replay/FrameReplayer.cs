@@ -81,11 +81,16 @@ public sealed unsafe class FrameReplayer : IDisposable
         Raylib.UploadMesh(ref _quads, dynamic: true);
     }
 
-    /// <summary>Per frame of <paramref name="frames"/> drawn: the main thread's processor time, the process's (every thread), and the wall-clock time, in seconds.</summary>
+    /// <summary>
+    /// Per frame of <paramref name="frames"/> drawn: the main thread's processor time (the median of
+    /// five batches' means, which a loaded machine bends least), the process's (every thread), and the
+    /// wall-clock time, in seconds.
+    /// </summary>
     public (double Main, double Process, double Wall) Run(int frames)
     {
         using Process self = Process.GetCurrentProcess();
-        double main = 0;
+        const int batches = 5;
+        var batchMain = new double[batches];
         self.Refresh();
         TimeSpan cpuStart = self.TotalProcessorTime;
         long wallStart = Stopwatch.GetTimestamp();
@@ -95,13 +100,15 @@ public sealed unsafe class FrameReplayer : IDisposable
             Raylib.BeginDrawing();
             Replay();
             Rlgl.DrawRenderBatchActive();
-            main += ThreadClock.Seconds - start;
+            batchMain[i * batches / frames] += ThreadClock.Seconds - start;
             Raylib.SwapScreenBuffer();
             Raylib.PollInputEvents();
         }
         double wall = (Stopwatch.GetTimestamp() - wallStart) / (double)Stopwatch.Frequency;
         self.Refresh();
-        return (main / frames, (self.TotalProcessorTime - cpuStart).TotalSeconds / frames, wall / frames);
+        for (int b = 0; b < batches; b++) batchMain[b] /= (b + 1) * frames / batches - b * frames / batches;
+        Array.Sort(batchMain);
+        return (batchMain[batches / 2], (self.TotalProcessorTime - cpuStart).TotalSeconds / frames, wall / frames);
     }
 
     /// <summary>

@@ -33,6 +33,8 @@ public sealed class FrameBench
     private Scene? _scene;
     private int _framesInScene;
     private Phase _phase;
+    private const int Batches = 5;
+    private readonly double[] _batch = new double[Batches];
     private int _frames;
     private double _seconds;
     private TimeSpan _processStart;
@@ -106,8 +108,14 @@ public sealed class FrameBench
     private void Count(double drawSeconds, int frames, string name, Phase next)
     {
         _seconds += drawSeconds;
+        _batch[_frames * Batches / frames] += drawSeconds;
         if (++_frames < frames) return;
-        _output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{name}: {_seconds * 1000.0 / _frames:0.000}"));
+        // the median of five batches' means: a loaded machine bends it least
+        for (int b = 0; b < Batches; b++) _batch[b] /= (b + 1) * frames / Batches - b * frames / Batches;
+        Array.Sort(_batch);
+        _output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{name}: {_batch[Batches / 2] * 1000.0:0.000}"));
+        _output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{name}_mean: {_seconds * 1000.0 / _frames:0.000}"));
+        Array.Clear(_batch);
         if (_phase == Phase.Measure)
         {
             // every thread (the GL's rasterizer too) and the time the frames took, showing included

@@ -141,11 +141,8 @@ public sealed unsafe class LitShader : IDisposable
 
     private readonly int _lightDirection, _lightColor, _ambient, _viewPosition, _emission, _shininess, _unlit, _fogOn, _fogColor, _fogRange;
     private readonly FrameRecorder _recorder;
+    private readonly UniformCache _uniforms;
     private Material _material;
-    // the material values last uploaded: most meshes share them, and a uniform keeps its value
-    private int _lastUnlit = -1;
-    private float _lastShininess = float.NaN;
-    private Vector3 _lastEmission = new(float.NaN);
 
     /// <summary>The shader for single meshes, or with <paramref name="instanced"/> for many copies of one.</summary>
     public LitShader(GlState gl, bool instanced = false)
@@ -169,6 +166,7 @@ public sealed unsafe class LitShader : IDisposable
         else Shader.Locs[(int)ShaderLocationIndex.MatrixNormal] = Location("matNormal");
         _material = Raylib.LoadMaterialDefault();
         _material.Shader = Shader;
+        _uniforms = new UniformCache(Shader, _recorder);
         _recorder.KnowShader(Shader, vertex, FragmentSource, instanced,
             ("lightDirection", _lightDirection), ("lightColor", _lightColor), ("ambientColor", _ambient), ("viewPosition", _viewPosition),
             ("emission", _emission), ("shininess", _shininess), ("unlit", _unlit), ("fogOn", _fogOn), ("fogColor", _fogColor), ("fogRange", _fogRange));
@@ -208,14 +206,12 @@ public sealed unsafe class LitShader : IDisposable
     {
         Color c = material?.Color ?? Color.White;
         int unlit = material?.Unlit == true ? 1 : 0;
-        if (unlit != _lastUnlit) Set(_unlit, _lastUnlit = unlit);
+        Set(_unlit, unlit);
         // lit values mean nothing to an unlit draw: left as they are
         if (unlit == 0)
         {
-            float shininess = material?.Shininess ?? 0.2f;
-            if (shininess != _lastShininess) Set(_shininess, _lastShininess = shininess);
-            Vector3 emission = GlSpace.Rgb(material?.Emission ?? Color.Black);
-            if (emission != _lastEmission) Set(_emission, _lastEmission = emission);
+            Set(_shininess, material?.Shininess ?? 0.2f);
+            Set(_emission, GlSpace.Rgb(material?.Emission ?? Color.Black));
         }
         MaterialMap* map = &_material.Maps[(int)MaterialMapIndex.Albedo];
         map->Color = GlSpace.ToRaylib(c);
@@ -240,27 +236,11 @@ public sealed unsafe class LitShader : IDisposable
     private int Location(string name) => Raylib.GetShaderLocation(Shader, name);
 
 
-    private void Set(int location, Vector3 v)
-    {
-        Raylib.SetShaderValue(Shader, location, v, ShaderUniformDataType.Vec3);
-        if (_recorder.On) _recorder.Uniform(Shader, location, ShaderUniformDataType.Vec3, [v.X, v.Y, v.Z]);
-    }
+    private void Set(int location, Vector3 v) => _uniforms.Set(location, v);
 
-    private void Set(int location, Vector2 v)
-    {
-        Raylib.SetShaderValue(Shader, location, v, ShaderUniformDataType.Vec2);
-        if (_recorder.On) _recorder.Uniform(Shader, location, ShaderUniformDataType.Vec2, [v.X, v.Y]);
-    }
+    private void Set(int location, Vector2 v) => _uniforms.Set(location, v);
 
-    private void Set(int location, float v)
-    {
-        Raylib.SetShaderValue(Shader, location, v, ShaderUniformDataType.Float);
-        if (_recorder.On) _recorder.Uniform(Shader, location, ShaderUniformDataType.Float, [v]);
-    }
+    private void Set(int location, float v) => _uniforms.Set(location, v);
 
-    private void Set(int location, int v)
-    {
-        Raylib.SetShaderValue(Shader, location, v, ShaderUniformDataType.Int);
-        if (_recorder.On) _recorder.Uniform(Shader, location, ShaderUniformDataType.Int, [v]);
-    }
+    private void Set(int location, int v) => _uniforms.Set(location, v);
 }

@@ -50,6 +50,7 @@ public sealed class SkyPainter : IDisposable
     private readonly Shader _shader;
     private readonly int _forward, _right, _up, _orthographic, _top, _horizon;
     private readonly GlState _gl;
+    private readonly UniformCache _uniforms;
 
     public SkyPainter(GlState gl)
     {
@@ -61,6 +62,7 @@ public sealed class SkyPainter : IDisposable
         _orthographic = Raylib.GetShaderLocation(_shader, "orthographic");
         _top = Raylib.GetShaderLocation(_shader, "skyTop");
         _horizon = Raylib.GetShaderLocation(_shader, "skyHorizon");
+        _uniforms = new UniformCache(_shader, gl.Recorder);
         gl.Recorder.KnowShader(_shader, VertexSource, FragmentSource, false,
             ("rayForward", _forward), ("rayRight", _right), ("rayUp", _up), ("orthographic", _orthographic), ("skyTop", _top), ("skyHorizon", _horizon));
     }
@@ -78,8 +80,7 @@ public sealed class SkyPainter : IDisposable
         Set(_forward, t.Forward);
         Set(_right, t.Right * (tanY * aspect));
         Set(_up, t.Up * tanY);
-        Raylib.SetShaderValue(_shader, _orthographic, camera.Orthographic ? 1 : 0, ShaderUniformDataType.Int);
-        if (_gl.Recorder.On) _gl.Recorder.Uniform(_shader, _orthographic, ShaderUniformDataType.Int, [camera.Orthographic ? 1 : 0]);
+        _uniforms.Set(_orthographic, camera.Orthographic ? 1 : 0);
         Vector3 top = GlSpace.Rgb(environment.SkyTop), horizon = GlSpace.Rgb(environment.SkyHorizon);
         if (flash != null)
         {
@@ -113,11 +114,7 @@ public sealed class SkyPainter : IDisposable
         _gl.Cull(true);
     }
 
-    private void Set(int location, Vector3 v)
-    {
-        Raylib.SetShaderValue(_shader, location, v, ShaderUniformDataType.Vec3);
-        if (_gl.Recorder.On) _gl.Recorder.Uniform(_shader, location, ShaderUniformDataType.Vec3, [v.X, v.Y, v.Z]);
-    }
+    private void Set(int location, Vector3 v) => _uniforms.Set(location, v);
 
     public void Dispose() => Raylib.UnloadShader(_shader);
 

@@ -19,6 +19,9 @@ public sealed unsafe class FrameRecorder
 
     public bool On => _dump != null;
 
+    /// <summary>How many frames have been recorded (or begun): state cached across frames must be sent again when it changes.</summary>
+    public int Recordings { get; private set; }
+
     /// <summary>A shader the renderer may draw with: its sources and the uniforms it sets, by name.</summary>
     public void KnowShader(Shader shader, string vertex, string fragment, bool instanced, params (string Name, int Location)[] uniforms) =>
         _knownShaders.Add((vertex, fragment, instanced, uniforms, shader.Id));
@@ -26,6 +29,7 @@ public sealed unsafe class FrameRecorder
     public void Begin(int width, int height)
     {
         _dump = new FrameDump { Width = width, Height = height };
+        Recordings++;
         _shaders.Clear();
         _textures.Clear();
         _meshes.Clear();
