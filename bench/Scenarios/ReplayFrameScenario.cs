@@ -21,6 +21,7 @@ public sealed class ReplayFrameScenario : IScenario
 {
     private const string DefaultArgs = "--level 10 --seed 1 --size 1280x720 --render-scale 1";
     private const int DefaultFrames = 600;
+    private const int DefaultRounds = 3;
     private const double Budget = 1.05;
 
     public string Name => "replay-frame";
@@ -34,24 +35,56 @@ public sealed class ReplayFrameScenario : IScenario
             output.WriteLine("skipped: no display (DISPLAY is not set); run under xvfb-run");
             return;
         }
+        // each round plays the level anew and replays its own frame; the machine's load moves either
+        // figure by several per cent from one minute to the next, so the median round is the figure
+        int rounds = int.TryParse(Environment.GetEnvironmentVariable("STRIKEWING_BENCH_ROUNDS"), NumberStyles.Integer, CultureInfo.InvariantCulture, out int r) && r > 0 ? r : DefaultRounds;
+        var ratios = new List<double>();
+        var live = new List<double>();
+        for (int round = 1; round <= rounds; round++)
+        {
+            var result = Round(options, output, last: round == rounds);
+            if (result == null) return;
+            var (gameMs, rawMs, liveMs) = result.Value;
+            output.WriteLine($"round {round}: game {gameMs:0.000} ms, raw {rawMs:0.000} ms, game/raw {gameMs / rawMs:0.000}, live/raw {liveMs / rawMs:0.000}");
+            ratios.Add(gameMs / rawMs);
+            live.Add(liveMs / rawMs);
+        }
+        ratios.Sort();
+        live.Sort();
+        double ratio = ratios[ratios.Count / 2];
+        output.WriteLine(F("game_over_raw", ratio, "0.000"));
+        output.WriteLine(F("game_live_over_raw", live[live.Count / 2], "0.000"));
+        output.WriteLine($"budget_game_over_raw: {(ratio <= Budget ? "met" : "MISSED")} (at most {Budget}, the median of {rounds} rounds)");
+    }
+
+    /// <summary>One round: the game's frame bench, then the replay of its frame; the game's, the replay's and the live frames' milliseconds, or null when the game failed.</summary>
+    private static (double Game, double Raw, double Live)? Round(BenchOptions options, TextWriter output, bool last)
+    {
         string dir = Path.Combine(Path.GetTempPath(), "strikewing-bench-frame-" + Environment.ProcessId.ToString(CultureInfo.InvariantCulture));
         Directory.CreateDirectory(dir);
         string dumpPath = Path.Combine(dir, "frame.dump");
         try
         {
-            var game = RunGame(dumpPath, Path.Combine(dir, "data"), output);
-            if (game == null) return;
+            var game = RunGame(dumpPath, Path.Combine(dir, "data"), last ? output : TextWriter.Null);
+            if (game == null)
+            {
+                if (!last) output.WriteLine("run failed: the game's frame bench gave no figures");
+                return null;
+            }
             FrameDump dump = FrameDump.Load(dumpPath);
-            output.WriteLine($"dump_mb: {new FileInfo(dumpPath).Length / 1048576.0:0.0}");
-            foreach (var (kind, count) in dump.CountByKind().OrderBy(p => p.Key)) output.WriteLine($"ops_{kind}: {count}");
+            if (last)
+            {
+                output.WriteLine($"dump_mb: {new FileInfo(dumpPath).Length / 1048576.0:0.0}");
+                foreach (var (kind, count) in dump.CountByKind().OrderBy(p => p.Key)) output.WriteLine($"ops_{kind}: {count}");
+            }
             using var replayer = new FrameReplayer(dump);
             // STRIKEWING_BENCH_SKIP=10-20,31: those ops are left out of the replay (what a pass costs);
             // STRIKEWING_BENCH_LIST=1 lists the ops
-            if (Environment.GetEnvironmentVariable("STRIKEWING_BENCH_LIST") == "1") List(dump, output);
+            if (last && Environment.GetEnvironmentVariable("STRIKEWING_BENCH_LIST") == "1") List(dump, output);
             string[] variants = (Environment.GetEnvironmentVariable("STRIKEWING_BENCH_SKIP") ?? "").Split(';');
             replayer.Skipped = Skips(variants[0], dump.Ops.Count);
             // further variants (separated by ';') are replayed after, each on its own line
-            for (int v = 1; v < variants.Length; v++)
+            for (int v = 1; last && v < variants.Length; v++)
             {
                 replayer.Skipped = Skips(variants[v], dump.Ops.Count);
                 replayer.Run(30);
@@ -59,26 +92,24 @@ public sealed class ReplayFrameScenario : IScenario
                 output.WriteLine($"skip {variants[v]}: main {part.Main * 1000:0.000} ms, process {part.Process * 1000:0.00} ms, wall {part.Wall * 1000:0.00} ms");
                 replayer.Skipped = Skips(variants[0], dump.Ops.Count);
             }
-            replayer.Run(Math.Max(30, (options.WarmUp ?? 60)));
+            replayer.Run(Math.Max(30, options.WarmUp ?? 60));
             var raw = replayer.Run(options.Count ?? DefaultFrames);
             double difference = replayer.PictureDifference(dumpPath + ".png");
             // STRIKEWING_BENCH_SHOTS=DIR keeps the game's picture of the frame there
-            if (Environment.GetEnvironmentVariable("STRIKEWING_BENCH_SHOTS") is { Length: > 0 } shots && File.Exists(dumpPath + ".png"))
+            if (last && Environment.GetEnvironmentVariable("STRIKEWING_BENCH_SHOTS") is { Length: > 0 } shots && File.Exists(dumpPath + ".png"))
             {
                 Directory.CreateDirectory(shots);
                 File.Copy(dumpPath + ".png", Path.Combine(shots, "replay-frame.png"), overwrite: true);
             }
-            double gameMs = game["game_ms_per_frame"];
             double rawMs = raw.Main * 1000.0;
-            output.WriteLine(F("raw_ms_per_frame", rawMs, "0.000"));
-            output.WriteLine(F("raw_process_cpu_ms_per_frame", raw.Process * 1000.0, "0.00"));
-            output.WriteLine(F("raw_wall_ms_per_frame", raw.Wall * 1000.0, "0.00"));
+            if (last)
+            {
+                output.WriteLine(F("raw_ms_per_frame", rawMs, "0.000"));
+                output.WriteLine(F("raw_process_cpu_ms_per_frame", raw.Process * 1000.0, "0.00"));
+                output.WriteLine(F("raw_wall_ms_per_frame", raw.Wall * 1000.0, "0.00"));
+            }
             output.WriteLine(F("replay_picture_difference", difference, "0.00"));
-            double ratio = gameMs / rawMs;
-            output.WriteLine(F("game_over_raw", ratio, "0.000"));
-            // the frames of play before the world stopped: transforms moving, particles changing, texts changing
-            if (game.TryGetValue("game_live_ms_per_frame", out double live)) output.WriteLine(F("game_live_over_raw", live / rawMs, "0.000"));
-            output.WriteLine($"budget_game_over_raw: {(ratio <= Budget ? "met" : "MISSED")} (at most {Budget})");
+            return (game["game_ms_per_frame"], rawMs, game.GetValueOrDefault("game_live_ms_per_frame", double.NaN));
         }
         finally
         {
