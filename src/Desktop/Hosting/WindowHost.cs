@@ -261,11 +261,12 @@ public sealed class WindowHost
     // the glyphs the first scenes show, so their first frames need no second atlas
     private static IEnumerable<string> StartTexts(Language language)
     {
-        foreach (TextTable.Entry e in TextTable.Entries)
-        {
-            yield return e.Text(language);
-            if (e.Original != null) yield return e.Original;
-        }
+        foreach (IReadOnlyList<TextTable.Entry> table in (IReadOnlyList<TextTable.Entry>[])[TextTable.Entries, HostTexts.Entries])
+            foreach (TextTable.Entry e in table)
+            {
+                yield return e.Text(language);
+                if (e.Original != null) yield return e.Original;
+            }
     }
 
     /// <summary>
