@@ -236,6 +236,7 @@ public sealed class WindowHost
                 GameSetup.AfterFirstFrame();
             }
             CollectAfterSceneStart();
+            if (frames % TrimEveryFrames == 0) NativeMemory.Trim();
             if (stageDone)
             {
                 _tour!.Advance();
@@ -276,6 +277,10 @@ public sealed class WindowHost
     /// heap's free memory. The first time after the loading (every asset built, the loading screen
     /// gone) the large-object heap is compacted too, once.
     /// </summary>
+    // the GL driver compiles its shader variants as play first needs them, and its scratch leaves free
+    // pages inside the C heap that only a trim hands back
+    private const int TrimEveryFrames = 300;
+
     private void CollectAfterSceneStart()
     {
         Engine.Scenes.Scene? scene = _world.ActiveScene;
