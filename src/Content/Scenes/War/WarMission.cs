@@ -2,6 +2,7 @@ using System.Numerics;
 using Strikewing.Content.Art;
 using Strikewing.Content.Audio;
 using Strikewing.Content.Models;
+using Strikewing.Content.Scenes.Parts;
 using Strikewing.Engine.Audio;
 using Strikewing.Engine.Core;
 using Strikewing.Engine.Math;
@@ -85,36 +86,27 @@ public static class WarMission
         combat.Flight = buttons.Flight;
         combat.ShownWith = hud.Clock;
         combat.LockSource = readouts.AddComponent<AudioSource>();
-        combat.LockSource.Volume = 0.35f;
+        // the HUD's cues lower the engine and the wind under them, so they are heard over a full throttle
+        combat.LockSource.Volume = 0.5f;
+        combat.LockSource.Ducks = true;
         combat.LockSearch = CombatSounds.LockSearch;
         combat.LockTone = CombatSounds.LockTone;
         var warning = readouts.AddComponent<AudioSource>();
         warning.Clip = CombatSounds.MissileWarning;
         warning.Loop = true;
-        warning.Volume = 0.5f;
+        warning.Volume = 0.6f;
+        warning.Ducks = true;
         combat.WarningSource = warning;
         combat.HitSource = readouts.AddComponent<AudioSource>();
         combat.HitSource.Volume = 0.6f;
+        combat.HitSource.Ducks = true;
         combat.HitTick = CombatSounds.HitMarker;
     }
 
-    /// <summary>"SoundManager" with the mission's ambience loop, "Broadcaster" and "Lightning".</summary>
+    /// <summary>The mission's sounds and events, and "Lightning".</summary>
     private static void Services(Scene scene)
     {
-        SceneObject sound = scene.Create(ObjectNames.SoundManager);
-        var loop = sound.AddComponent<AudioSource>();
-        loop.Clip = SoundLibrary.MissionAmbience;
-        loop.Loop = true;
-        loop.Volume = 0.45f;
-        var manager = sound.AddComponent<SoundManagerScript>();
-        manager.BlastSound = SoundLibrary.Explosion;
-        manager.LightningSound = SoundLibrary.Thunder;
-        manager.LevelComplete = SoundLibrary.LevelComplete;
-        manager.LevelFail = SoundLibrary.LevelFail;
-        manager.WaterBubbles = SoundLibrary.WaterBubbles;
-        manager.MissileLaunch = SoundLibrary.MissileLaunch;
-
-        scene.Create(ObjectNames.Broadcaster).AddComponent<EventBroadcaster>();
+        MissionServices.Build(scene);
 
         SceneObject lightning = scene.Create(ObjectNames.Lightning);
         var thunder = lightning.AddComponent<AudioSource>();
