@@ -46,6 +46,8 @@ public sealed class AIController : Component, IUpdate
 
     private WeaponController? _weapons;
     private Rigidbody? _body;
+    private SceneObject? _ledTarget;
+    private Rigidbody? _ledBody;
     private CombatRegistry? _registry;
     private readonly List<SceneObject> _found = new();
 
@@ -188,7 +190,12 @@ public sealed class AIController : Component, IUpdate
         float breakAway = DistanceAttack / 3f;
         float far = Math.Clamp((range - breakAway) / breakAway, 0f, 1f);
         Vector3 aim = p - new Vector3(0f, PassUnder * (1f - far), 0f);
-        Rigidbody? body = target.GetComponent<Rigidbody>();
+        if (!ReferenceEquals(target, _ledTarget))
+        {
+            _ledTarget = target;
+            _ledBody = target.GetComponent<Rigidbody>();
+        }
+        Rigidbody? body = _ledBody;
         if (body == null || _weapons == null || _weapons.WeaponCount == 0) return aim;
         float roundSpeed = MathF.Max(_weapons.Weapons[0].Speed, 1f);
         Vector3 relative = body.Velocity - (_body?.Velocity ?? Vector3.Zero);
