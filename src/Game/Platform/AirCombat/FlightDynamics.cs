@@ -278,7 +278,10 @@ public sealed class FlightDynamics : Component, IUpdate
         Yaw = 0f;
     }
 
-    /// <summary>Autopilot: inputs that turn and pitch toward a point.</summary>
+    /// <summary>Height over the ground, here and two seconds ahead, under which <see cref="SteerToward"/> climbs (m).</summary>
+    public float SteerClearance = 60f;
+
+    /// <summary>Autopilot: inputs that turn and pitch toward a point, climbing away from ground close below or ahead.</summary>
     public void SteerToward(Vector3 point)
     {
         Vector3 d = point - _position;
@@ -288,6 +291,17 @@ public sealed class FlightDynamics : Component, IUpdate
         float turn = MathX.DeltaAngle(Heading, heading);
         float elevation = MathF.Atan2(d.Y, flat) * MathX.Rad2Deg;
         float g = SteerGain;
+        if (_terrain != null)
+        {
+            // the ground under the next two seconds too close: climb, whatever the point, with the wings near level
+            Vector3 ahead = _position + Forward * (Speed * 2f);
+            float clearance = _position.Y - MathF.Max(_terrain.SurfaceAt(_position.X, _position.Z), _terrain.SurfaceAt(ahead.X, ahead.Z));
+            if (clearance < SteerClearance)
+            {
+                elevation = MathF.Max(elevation, 20f);
+                turn = System.Math.Clamp(turn, -20f, 20f);
+            }
+        }
         Roll = Clamp1(turn * g / 40f);
         Yaw = Clamp1(turn * g / 30f);
         Pitch = Clamp1(-(elevation - Elevation) * g / 15f);
