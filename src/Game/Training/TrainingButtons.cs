@@ -1,0 +1,103 @@
+using System.Numerics;
+using Strikewing.Engine.Core;
+using Strikewing.Engine.Physics;
+using Strikewing.Engine.Rendering;
+using Strikewing.Game.Input;
+using Strikewing.Game.Platform;
+
+namespace Strikewing.Game.Training;
+
+/// <summary>
+/// The buttons of a training layer (the first start's offer, the pause and complete layers) for every
+/// device: a click on a button presses it; the arrows, W A S D, the D-pad or the stick (the tilt) choose
+/// one, shown larger, and the overlay's main button (Enter, gamepad A) presses the chosen one. A press
+/// must begin after the layer appeared, so a key still held from play presses nothing. The owner takes
+/// the pressed button with <see cref="TakePressed"/>.
+/// </summary>
+public sealed class TrainingButtons : Component, IUpdate
+{
+    [Required]
+    public Camera? HudCamera;
+
+    /// <summary>The buttons in order (each a tappable sprite with its own tag).</summary>
+    public SceneObject[] Buttons = [];
+
+    /// <summary>Left and right choose (else up and down).</summary>
+    public bool Across;
+
+    public int Selected;
+
+    public float SelectedScale = 1.12f;
+
+    /// <summary>The tilt (acceleration on the chosen axis) that counts as a push toward the next button.</summary>
+    public float TiltStep = 0.08f;
+
+    private int _pressed = -1;
+    private bool _armed;
+    private int _leaning;
+    private int _shownSelection = -1;
+
+    /// <summary>The index of the button pressed since the last call, or -1.</summary>
+    public int TakePressed()
+    {
+        int p = _pressed;
+        _pressed = -1;
+        return p;
+    }
+
+    protected override void OnEnabled()
+    {
+        _armed = false;
+        _pressed = -1;
+        _shownSelection = -1;
+    }
+
+    void IUpdate.Update()
+    {
+        if (Buttons.Length == 0) return;
+        Selected = System.Math.Clamp(Selected, 0, Buttons.Length - 1);
+        var input = World.Input;
+        int lean = Lean(input.Acceleration);
+        if (!_armed)
+        {
+            // the frame the layer shows takes nothing: presses and leans must begin after it
+            _armed = true;
+            _leaning = lean;
+            ShowSelection();
+            return;
+        }
+        if (lean != 0 && lean != _leaning) Selected = System.Math.Clamp(Selected + lean, 0, Buttons.Length - 1);
+        _leaning = lean;
+        ShowSelection();
+
+        if (input.GetActionDown((int)GameAction.OverlayOk)) _pressed = Selected;
+        else if (TapTest.TryTap(World, HudCamera, out RaycastHit hit))
+        {
+            for (int i = 0; i < Buttons.Length; i++)
+                if (Buttons[i] != null && Buttons[i].Tag == TapTest.ColliderTag(hit))
+                {
+                    Selected = i;
+                    _pressed = i;
+                }
+        }
+    }
+
+    // +1 toward the next button (right, or down), -1 toward the one before, 0 held level
+    private int Lean(Vector3 a)
+    {
+        float v = Across ? a.X : -a.Y;
+        return v > TiltStep ? 1 : v < -TiltStep ? -1 : 0;
+    }
+
+    private void ShowSelection()
+    {
+        if (_shownSelection == Selected) return;
+        _shownSelection = Selected;
+        for (int i = 0; i < Buttons.Length; i++)
+        {
+            if (Buttons[i] == null) continue;
+            float s = i == Selected ? SelectedScale : 1f;
+            Buttons[i].Transform.LocalScale = new Vector3(s, s, 1f);
+        }
+    }
+}
