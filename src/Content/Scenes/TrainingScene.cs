@@ -80,6 +80,7 @@ public static class TrainingScene
         SceneObject director = scene.Create("Training");
         var d = director.AddComponent<TrainingDirector>();
         d.Player = player;
+        d.Home = Vector3.Zero; // the airfield
         d.DroneTemplate = scene.GetTemplate(DroneTemplate);
         d.GroundTargetTemplate = scene.GetTemplate(GroundTargetTemplate);
         d.PauseLayer = paused;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Strikewing.Engine.Core;
+using Strikewing.Engine.Math;
 using Strikewing.Game.Core;
 using Strikewing.Game.Input;
 using Strikewing.Game.Mission;
@@ -56,6 +57,9 @@ public sealed class TrainingDirector : Component, IUpdate
 
     /// <summary>Height over the ground at which a crashed fighter is put back.</summary>
     public float RecoverHeight = 350f;
+
+    /// <summary>The middle of the training ground: a crashed fighter is put back heading toward it, away from what it hit.</summary>
+    public Vector3 Home;
 
     private FlightSystem? _flight;
     private TrainingSortie? _sortie;
@@ -247,13 +251,16 @@ public sealed class TrainingDirector : Component, IUpdate
         Shown.Set(CompleteLayer, true);
     }
 
-    // back in the air a little behind the crash, level, high over the ground ahead; the step begins again
+    // back in the air a little behind the crash, level, heading for the middle of the ground, high over the
+    // ground ahead; the step begins again
     private void Recover()
     {
         FlightSystem flight = _sortie!.Flight;
         FlightDynamics? d = flight.Dynamics;
-        float heading = d?.Heading ?? 0f;
-        Vector3 at = flight.Transform.Position - FlightDynamics.Direction(heading, 0f) * 300f;
+        float flown = d?.Heading ?? 0f;
+        Vector3 at = flight.Transform.Position - FlightDynamics.Direction(flown, 0f) * 300f;
+        float heading = (Home.X - at.X) * (Home.X - at.X) + (Home.Z - at.Z) * (Home.Z - at.Z) > 1f
+            ? MathX.Wrap360(MathF.Atan2(Home.X - at.X, Home.Z - at.Z) * MathX.Rad2Deg) : flown;
         float ground = _terrain?.SurfaceAt(at.X, at.Z) ?? at.Y;
         at.Y = ground + RecoverHeight;
         if (d != null) at.Y = MathF.Max(at.Y, flight.SafeAltitude(d, at, heading));

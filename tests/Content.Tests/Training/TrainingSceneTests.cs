@@ -57,8 +57,11 @@ public sealed class TrainingSceneTests
         world.StepSeconds(1f);
         Assert.Equal(2, d.StepIndex);
         Assert.Equal(WeaponKind.Gun, s.Weapons.Current!.Kind);
-        // a finger at the full end of the throttle strip (what the throttle keys make)
-        world.Input.SetFinger(7, new Vector2(world.Screen.Width * 0.49f, 20f));
+        // a finger on the throttle strip (what the throttle keys make): full, which is half the step, then idle
+        world.Input.SetFinger(7, ThrottleStrip.TouchAt(1f, world.Screen.Width));
+        world.StepSeconds(1f);
+        Assert.Equal((2, TrainingPhase.Flying), (d.StepIndex, d.Phase));
+        world.Input.SetFinger(7, ThrottleStrip.TouchAt(0f, world.Screen.Width));
         Until(world, () => d.Phase == TrainingPhase.StepDone, 4f);
         world.Input.ReleaseFinger(7);
         Next(world, d, 3);
