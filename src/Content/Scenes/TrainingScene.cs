@@ -95,6 +95,8 @@ public static class TrainingScene
     private static SceneObject Prompt(Scene scene, SceneObject plane, Camera camera)
     {
         SceneObject prompt = HudRig.Anchor(HudRig.Sprite(scene, plane, "TrainingPrompt", HudArt.TrainingPanel, new Vector2(0f, 1.52f), order: 1f), camera, new Vector2(0f, 1f));
+        // a little smaller than the design, so the view below it stays open
+        prompt.Transform.LocalScale = new Vector3(0.9f, 0.9f, 1f);
         var p = prompt.AddComponent<TrainingPrompt>();
         p.Title = Line(scene, prompt, "PromptTitle", 0.6f, 0.22f, Title);
         p.Body = Line(scene, prompt, "PromptText", 0.16f, 0.19f, Body);

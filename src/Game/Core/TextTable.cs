@@ -142,7 +142,7 @@ public static class TextTable
         new(TextIds.TrainClimbKeys, "{0} pulls the nose up  ·  {1}", "{0} 爬升  ·  {1}"),
         new(TextIds.TrainPadBack, "gamepad left stick back", "手柄左摇杆向下"),
         new(TextIds.TrainPadForward, "gamepad left stick forward", "手柄左摇杆"),
-        new(TextIds.TrainBankMouse, "Move the mouse left or right: the fighter banks after the circle", "鼠标：战机转向圆圈"),
+        new(TextIds.TrainBankMouse, "Move the mouse a long way left or right: the fighter banks after the circle", "鼠标：战机转向圆圈"),
         new(TextIds.TrainClimbMouse, "Move the mouse up: the fighter climbs after the circle", "鼠标：战机转向圆圈"),
         new(TextIds.TrainClimbMouseDown, "Move the mouse down: the fighter climbs after the circle", "鼠标：战机转向圆圈"),
         // the main menu's demo

@@ -4,7 +4,7 @@ namespace Strikewing.Game.Training;
 public sealed class BankCheck : TrainingCheck
 {
     public const float Degrees = 30f;
-    public const float HoldSeconds = 1.5f;
+    public const float HoldSeconds = 1f;
 
     private float _held;
 

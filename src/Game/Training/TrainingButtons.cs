@@ -1,5 +1,6 @@
 using System.Numerics;
 using Strikewing.Engine.Core;
+using Strikewing.Engine.Math;
 using Strikewing.Engine.Physics;
 using Strikewing.Engine.Rendering;
 using Strikewing.Game.Input;
@@ -9,8 +10,8 @@ namespace Strikewing.Game.Training;
 
 /// <summary>
 /// The buttons of a training layer (the first start's offer, the pause and complete layers) for every
-/// device: a click on a button presses it; the arrows, W A S D, the D-pad or the stick (the tilt) choose
-/// one, shown larger, and the overlay's main button (Enter, gamepad A) presses the chosen one. A press
+/// device: a click on a button presses it; the arrows, W A S D, the D-pad or the stick choose one, shown
+/// larger, and the overlay's main button (Enter, gamepad A) presses the chosen one. A press
 /// must begin after the layer appeared, so a key still held from play presses nothing. The owner takes
 /// the pressed button with <see cref="TakePressed"/>.
 /// </summary>
@@ -29,8 +30,11 @@ public sealed class TrainingButtons : Component, IUpdate
 
     public float SelectedScale = 1.12f;
 
-    /// <summary>The tilt (acceleration on the chosen axis) that counts as a push toward the next button.</summary>
-    public float TiltStep = 0.08f;
+    /// <summary>The tint of the buttons not chosen, so the chosen one stands out.</summary>
+    public Color Unselected = new(0.72f, 0.74f, 0.8f);
+
+    /// <summary>How far the stick (or an arrow key) goes before it counts as a push toward the next button.</summary>
+    public float StickStep = 0.5f;
 
     private int _pressed = -1;
     private bool _armed;
@@ -57,7 +61,7 @@ public sealed class TrainingButtons : Component, IUpdate
         if (Buttons.Length == 0) return;
         Selected = System.Math.Clamp(Selected, 0, Buttons.Length - 1);
         var input = World.Input;
-        int lean = Lean(input.Acceleration);
+        int lean = Lean(new Vector2(input.GetAxis(GameAxis.StickX), input.GetAxis(GameAxis.StickY)));
         if (!_armed)
         {
             // the frame the layer shows takes nothing: presses and leans must begin after it
@@ -82,11 +86,11 @@ public sealed class TrainingButtons : Component, IUpdate
         }
     }
 
-    // +1 toward the next button (right, or down), -1 toward the one before, 0 held level
-    private int Lean(Vector3 a)
+    // +1 toward the next button (right, or down), -1 toward the one before, 0 at rest
+    private int Lean(Vector2 stick)
     {
-        float v = Across ? a.X : -a.Y;
-        return v > TiltStep ? 1 : v < -TiltStep ? -1 : 0;
+        float v = Across ? stick.X : -stick.Y;
+        return v > StickStep ? 1 : v < -StickStep ? -1 : 0;
     }
 
     private void ShowSelection()
@@ -98,6 +102,7 @@ public sealed class TrainingButtons : Component, IUpdate
             if (Buttons[i] == null) continue;
             float s = i == Selected ? SelectedScale : 1f;
             Buttons[i].Transform.LocalScale = new Vector3(s, s, 1f);
+            if (Buttons[i].GetComponent<SpriteRenderer>() is { } r) r.Color = i == Selected ? Color.White : Unselected;
         }
     }
 }

@@ -145,13 +145,14 @@ public sealed class TrainingSceneTests
         Assert.False(Constants.isGameOver);
         Assert.True(flight.Dynamics!.HeightAboveSurface > 200f);
 
-        // pause, choose SKIP with the keys' tilt, press it with Enter: the next step, flying again
+        // pause, choose SKIP with the down arrow (the stick the arrows make), press it with Enter: the next step, flying again
         Press(world, GameAction.Pause);
         Assert.Equal(TrainingPhase.Paused, d.Phase);
         Assert.Equal(0f, world.Time.TimeScale);
         Assert.True(scene.Find("TrainingPauseLayer")!.ActiveInHierarchy);
-        Hold(world, new Vector3(0f, -0.15f, -1f), () => false, 0.1f, mustHold: false);
-        world.Input.Acceleration = Level;
+        world.Input.SetAxis((int)GameAxis.StickY, -1f);
+        world.Step(1);
+        world.Input.SetAxis((int)GameAxis.StickY, 0f);
         world.Step(1);
         Press(world, GameAction.OverlayOk);
         Assert.Equal((1, TrainingPhase.Flying), (d.StepIndex, d.Phase));
@@ -257,13 +258,13 @@ public sealed class TrainingSceneTests
         else target.Transform.Position = at;
     }
 
-    private static void Hold(World world, Vector3 tilt, Func<bool> done, float seconds, bool mustHold = true)
+    private static void Hold(World world, Vector3 tilt, Func<bool> done, float seconds)
     {
         world.Input.Acceleration = Vector3.Normalize(tilt);
         int frames = World.FramesFor(seconds);
         for (int i = 0; i < frames && !done(); i++) world.Step(1);
         world.Input.Acceleration = Level;
-        if (mustHold) Assert.True(done(), $"not within {seconds} s");
+        Assert.True(done(), $"not within {seconds} s");
     }
 
     private static void Press(World world, GameAction action)
