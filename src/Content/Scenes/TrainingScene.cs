@@ -34,7 +34,7 @@ public static class TrainingScene
     private static readonly Color Title = new(1f, 0.82f, 0.4f);
     private static readonly Color Body = new(0.92f, 0.95f, 1f);
     private static readonly Color Keys = new(0.62f, 0.84f, 1f);
-    private static readonly Color Muted = new(0.6f, 0.68f, 0.78f);
+    private static readonly Color Muted = OverlayLook.Muted;
 
     public static void Build(Scene scene)
     {

@@ -179,7 +179,9 @@ public sealed class PreferencesFile
         o["invert_pitch_gamepad"] = p.InvertPitchGamepad;
         o["gamepad_dead_zone"] = Round(p.GamepadDeadZone);
         o["bindings"] = p.Bindings.ToJson();
-        string tmp = _path + ".tmp";
+        // a link is followed and its target replaced, so the link stays a link
+        string target = AtomicFile.FinalTarget(Path.GetFullPath(_path));
+        string tmp = target + ".tmp";
         try
         {
             // the data folder may have been removed while the game ran
@@ -195,7 +197,7 @@ public sealed class PreferencesFile
                     o.WriteTo(writer);
                 stream.Flush(flushToDisk: true);
             }
-            File.Move(tmp, _path, overwrite: true);
+            File.Move(tmp, target, overwrite: true);
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

@@ -208,7 +208,9 @@ public sealed class SettingsStore
     private void Save()
     {
         if (_path == null || !_writable || _beforeScratch != null) return;
-        string tmp = _path + ".tmp";
+        // a link is followed and its target replaced, so the link stays a link
+        string target = AtomicFile.FinalTarget(Path.GetFullPath(_path));
+        string tmp = target + ".tmp";
         try
         {
             RecreateFolder();
@@ -221,7 +223,7 @@ public sealed class SettingsStore
                 writer.Flush();
                 stream.Flush(flushToDisk: true);
             }
-            File.Move(tmp, _path, overwrite: true);
+            File.Move(tmp, target, overwrite: true);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

@@ -38,7 +38,8 @@ public static class AtomicFile
         }
     }
 
-    private static string FinalTarget(string full)
+    /// <summary>The file a write to this path should replace: a link's final target, else the path itself.</summary>
+    public static string FinalTarget(string full)
     {
         try
         {

@@ -6,6 +6,7 @@ using Strikewing.Engine.Physics;
 using Strikewing.Engine.Rendering;
 using Strikewing.Game.Core;
 using Strikewing.Game.Enemies;
+using Strikewing.Game.Mission;
 using Strikewing.Game.Weapons;
 
 namespace Strikewing.Game.Input;
@@ -13,8 +14,10 @@ namespace Strikewing.Game.Input;
 /// <summary>
 /// The drone's read-outs: speed and altitude at the edges, what to do next in the middle (push the
 /// throttle, the take-off, the strike when a base is in range), "LOCK" while the aim crosses a fighter
-/// and "PULL UP" when the sea is close below. After the crash, and behind every overlay, nothing shows,
-/// and the HUD objects it is given hide with it.
+/// and "PULL UP" when the sea is close below; a bracket with its distance on every fighter and on the
+/// base in view, a pointer at the screen's edge toward the nearest one out of view, and the count of
+/// objects destroyed against the level's target. After the crash, and behind every overlay, nothing
+/// shows, and the HUD objects it is given hide with it.
 /// </summary>
 public sealed class DroneHud : Component, IGuiPass, IUpdate
 {
@@ -23,6 +26,11 @@ public sealed class DroneHud : Component, IGuiPass, IUpdate
     public const string StrikeHint = "BASE IN RANGE: STRIKE  (Q, or tap the star)";
     public const string LockText = "LOCK";
     public const string PullUpText = "PULL UP";
+    public const string TargetsCaption = "TARGETS";
+    public const string BaseText = "BASE";
+
+    /// <summary>The scene object that holds the base's buildings.</summary>
+    public const string BaseName = "EnemyBase";
 
     [Required]
     public FlightScript? flight;
@@ -30,6 +38,9 @@ public sealed class DroneHud : Component, IGuiPass, IUpdate
     public DroneBlast? blast;
     public RangeCheckScript? strike;
     public MissileLauncherCSharp? launcher;
+
+    /// <summary>The mission's controller: the count of objects destroyed against the target.</summary>
+    public GameController? controller;
 
     /// <summary>HUD objects that show only while the drone flies and no overlay is up (the aim ring).</summary>
     public SceneObject[] shownWhileFlying = [];
@@ -45,8 +56,17 @@ public sealed class DroneHud : Component, IGuiPass, IUpdate
     private readonly GuiStyle _small = new() { Alignment = TextAnchor.UpperLeft, Padding = 0f };
     private readonly GuiStyle _value = new() { Alignment = TextAnchor.UpperLeft, Padding = 0f };
     private readonly GuiStyle _centre = new() { Alignment = TextAnchor.MiddleCenter, Padding = 0f };
+    private readonly GuiStyle _mark = new() { Alignment = TextAnchor.UpperCenter, Padding = 0f };
+    private readonly List<SceneObject> _fighters = new();
+    private SceneObject? _base;
     private bool _locked;
     private RaycastHit _hit;
+
+    protected override void OnStart()
+    {
+        Scene.FindAllWithTag(TagNames.EnemyFighter, _fighters);
+        _base = Scene.Find(BaseName);
+    }
 
     /// <summary>The read-outs are up.</summary>
     public bool Showing => flight != null && flight.IsActiveAndEnabled && (blast == null || !blast.Crashed)
@@ -104,6 +124,101 @@ public sealed class DroneHud : Component, IGuiPass, IUpdate
         else if (!f.IsInFlyMode) Text(gui, middle, TakeOffText, _centre, Prompt, u);
         else if (strike != null && strike.CanStrike) Text(gui, middle, StrikeHint, _centre, Prompt, u);
         if (_locked) Text(gui, new Rect(0f, h * 0.5f + 34f * u, w, 24f * u), LockText, _centre, Warning, u);
+
+        if (controller != null)
+        {
+            var row = new Rect(100f * u, y + 52f * u, 90f * u, 20f * u);
+            _small.FontSize = Size(15f * u);
+            Text(gui, row, TargetsCaption, _small, Ink, u);
+            Text(gui, row with { X = row.X + 80f * u }, CountText.Of(controller.NoOfObjectsDestroyed, controller.TargetNoOfObjectsToDestroy), _small, Ink, u);
+        }
+        Marks(gui, w, h, u);
+    }
+
+    /// <summary>Brackets on the targets in view; toward the nearest one out of view, a pointer at the edge.</summary>
+    private void Marks(GuiContext gui, float w, float h, float u)
+    {
+        Camera? eye = launcher?.PlayerCamera;
+        if (eye == null) return;
+        _mark.FontSize = Size(12f * u);
+        Vector3 from = eye.Transform.Position;
+        SceneObject? nearestAway = null;
+        float nearestAwayMetres = float.PositiveInfinity;
+        _inView.Clear();
+        for (int i = -1; i < _fighters.Count; i++)
+        {
+            SceneObject? target = i < 0 ? (BaseStanding() ? _base : null) : _fighters[i];
+            if (target == null || !SceneObject.Exists(target) || !target.ActiveInHierarchy) continue;
+            Vector3 at = target.Transform.Position;
+            float metres = Vector3.Distance(from, at);
+            Vector3 s = eye.WorldToScreenPoint(at, w, h);
+            if (s.Z <= 0f || s.X < 0f || s.X > w || s.Y < 0f || s.Y > h)
+            {
+                if (metres < nearestAwayMetres) (nearestAway, nearestAwayMetres) = (target, metres);
+                continue;
+            }
+            _inView.Add(new Mark(new Vector2(s.X, h - s.Y), metres, i < 0));
+        }
+        // nearest first: where labels would overlap, the nearer target keeps its own
+        _inView.Sort(NearerFirst);
+        _labelled.Clear();
+        for (int i = 0; i < _inView.Count; i++)
+        {
+            Mark m = _inView[i];
+            float half = (m.IsBase ? 14f : 9f) * u;
+            Color ink = m.IsBase ? Prompt : Ink;
+            Corners(gui, m.At, half, MathF.Max(1.5f, 2f * u), ink);
+            var label = new Rect(m.At.X - 30f * u, m.At.Y + half + 2f * u, 60f * u, 15f * u);
+            if (Overlaps(label)) continue;
+            _labelled.Add(label);
+            Text(gui, label, m.IsBase ? BaseText : NumberText.Of((int)m.Metres), _mark, ink, u);
+        }
+        if (nearestAway != null) EdgePointer(gui, eye, nearestAway.Transform.Position, w, h, u);
+    }
+
+    private readonly record struct Mark(Vector2 At, float Metres, bool IsBase);
+
+    private static readonly Comparison<Mark> NearerFirst = (a, b) => a.Metres.CompareTo(b.Metres);
+    private readonly List<Mark> _inView = new();
+    private readonly List<Rect> _labelled = new();
+
+    private bool Overlaps(Rect r)
+    {
+        for (int i = 0; i < _labelled.Count; i++)
+        {
+            Rect o = _labelled[i];
+            if (r.X < o.X + o.Width && o.X < r.X + r.Width && r.Y < o.Y + o.Height && o.Y < r.Y + r.Height) return true;
+        }
+        return false;
+    }
+
+    // the base counts until the strike has brought it down (its buildings go with it)
+    private bool BaseStanding() => _base != null && SceneObject.Exists(_base) && _base.Transform.ChildCount > 0;
+
+    private void EdgePointer(GuiContext gui, Camera eye, Vector3 at, float w, float h, float u)
+    {
+        // the direction on the screen, from the view's own axes (behind the view as well as beside it)
+        Vector3 d = at - eye.Transform.Position;
+        float x = Vector3.Dot(d, eye.Transform.Right), y = Vector3.Dot(d, eye.Transform.Up);
+        if (x * x + y * y < 1e-6f) return;
+        float margin = 36f * u;
+        float scale = MathF.Min((w / 2f - margin) / MathF.Max(1e-3f, MathF.Abs(x)), (h / 2f - margin) / MathF.Max(1e-3f, MathF.Abs(y)));
+        var c = new Vector2(w / 2f + x * scale, h / 2f - y * scale);
+        string arrow = MathF.Abs(x) * (h / 2f - margin) >= MathF.Abs(y) * (w / 2f - margin) ? (x > 0f ? "▶" : "◀") : (y > 0f ? "▲" : "▼");
+        _centre.FontSize = Size(26f * u);
+        Text(gui, new Rect(c.X - 20f * u, c.Y - 16f * u, 40f * u, 32f * u), arrow, _centre, Prompt, u);
+    }
+
+    private static void Corners(GuiContext gui, Vector2 c, float half, float t, Color color)
+    {
+        float len = half * 0.6f;
+        for (int sx = -1; sx <= 1; sx += 2)
+            for (int sy = -1; sy <= 1; sy += 2)
+            {
+                float x = c.X + sx * half, y = c.Y + sy * half;
+                gui.DrawRectangle(new Rect(sx < 0 ? x : x - len, sy < 0 ? y : y - t, len, t), color);
+                gui.DrawRectangle(new Rect(sx < 0 ? x : x - t, sy < 0 ? y : y - len, t, len), color);
+            }
     }
 
     private static void Text(GuiContext gui, Rect rect, string text, GuiStyle style, Color color, float u)

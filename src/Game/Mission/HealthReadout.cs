@@ -16,8 +16,10 @@ public sealed class HealthReadout : Component, IGuiPass
     public Texture? Backing;
     public Rect BackingRect;
 
-    private static readonly string[] Texts = MakeTexts();
+    // 0 to 100 per language (none chosen, English, Chinese), made once
+    private static readonly string[][] Texts = [MakeTexts(null), MakeTexts(Language.English), MakeTexts(Language.Chinese)];
     private GuiStyle? _label;
+    private GameLanguage? _language;
 
     void IGuiPass.OnGui(GuiContext gui)
     {
@@ -28,7 +30,8 @@ public sealed class HealthReadout : Component, IGuiPass
         _label.Alignment = TextAnchor.UpperRight;
         Color content = gui.ContentColor;
         gui.ContentColor = Color.Red;
-        gui.Label(GameUI.LabelRect, Texts[Percent()], _label);
+        Language? language = (_language ??= GameLanguage.Of(World)).Chosen;
+        gui.Label(GameUI.LabelRect, Texts[language is Language l ? 1 + (int)l : 0][Percent()], _label);
         gui.ContentColor = content;
     }
 
@@ -40,10 +43,10 @@ public sealed class HealthReadout : Component, IGuiPass
         return float.IsFinite(share) ? Math.Clamp((int)MathF.Ceiling(share), 0, 100) : 0;
     }
 
-    private static string[] MakeTexts()
+    private static string[] MakeTexts(Language? language)
     {
         var texts = new string[101];
-        for (int i = 0; i < texts.Length; i++) texts[i] = GameUI.HealthPrefix + NumberText.Of(i) + "%";
+        for (int i = 0; i < texts.Length; i++) texts[i] = TextTable.Get(TextIds.HealthPrefix, language) + NumberText.Of(i) + "%";
         return texts;
     }
 }

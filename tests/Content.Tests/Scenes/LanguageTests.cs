@@ -2,6 +2,7 @@ using Strikewing.Content.Tests.Support;
 using Strikewing.Engine.Gui;
 using Strikewing.Engine.Rendering;
 using Strikewing.Game.Core;
+using Strikewing.Game.Mission;
 
 namespace Strikewing.Content.Tests.Scenes;
 
@@ -24,6 +25,11 @@ public sealed class LanguageTests
         game.World.LoadScene(SceneNames.MainMenu);
         game.World.Step(1);
         Assert.Equal(play, game.Component<TextMesh>("PlayLabel").Text);
+
+        // the classic operations' read-out speaks the same language
+        ClassicLevelTable.Start(game.World, 2);
+        game.World.Step(2);
+        Assert.Contains(health, game.World.Gui.Commands.Select(c => c.Text));
     }
 
     [Fact]

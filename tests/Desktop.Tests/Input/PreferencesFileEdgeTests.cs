@@ -47,6 +47,25 @@ public sealed class PreferencesFileEdgeTests : IDisposable
     }
 
     [Fact]
+    public void A_preferences_file_that_is_a_link_stays_a_link_and_its_target_gets_the_writes()
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        string elsewhere = Path.Combine(_dir, "kept");
+        Directory.CreateDirectory(elsewhere);
+        string real = Path.Combine(elsewhere, "prefs.json");
+        File.WriteAllText(real, "{\"version\": 1, \"master_volume\": 0.5}");
+        File.CreateSymbolicLink(PrefsPath, real);
+
+        var file = new PreferencesFile(_dir, _log);
+        Assert.Equal(0.5f, file.Values.MasterVolume);
+        file.Values.MasterVolume = 0.25f;
+        Assert.True(file.Save());
+
+        Assert.NotNull(new FileInfo(PrefsPath).LinkTarget);
+        Assert.Equal(0.25f, new PreferencesFile(_dir, _log).Values.MasterVolume);
+    }
+
+    [Fact]
     public void A_read_only_preferences_file_is_read_and_kept_as_it_is()
     {
         const string text = "{\"version\": 1, \"master_volume\": 0.5}";

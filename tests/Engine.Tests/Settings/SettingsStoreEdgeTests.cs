@@ -68,6 +68,25 @@ public sealed class SettingsStoreEdgeTests : IDisposable
     }
 
     [Fact]
+    public void A_settings_file_that_is_a_link_stays_a_link_and_its_target_gets_the_writes()
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        string elsewhere = Path.Combine(_dir, "kept");
+        Directory.CreateDirectory(elsewhere);
+        string real = Path.Combine(elsewhere, "progress.json");
+        File.WriteAllText(real, "{\"levels_unlocked\": 4}");
+        File.CreateSymbolicLink(FilePath, real);
+
+        var store = new SettingsStore(_dir, _log);
+        Assert.Equal(4, store.GetInt("levels_unlocked"));
+        store.SetInt("levels_unlocked", 5);
+
+        Assert.NotNull(new FileInfo(FilePath).LinkTarget);
+        Assert.Contains("5", File.ReadAllText(real));
+        Assert.Equal(5, new SettingsStore(_dir, _log).GetInt("levels_unlocked"));
+    }
+
+    [Fact]
     public void A_data_folder_removed_during_play_is_made_again_at_the_next_write()
     {
         string folder = Path.Combine(_dir, "data");

@@ -2,6 +2,7 @@ using System.Numerics;
 using Strikewing.Content.Art;
 using Strikewing.Content.Audio;
 using Strikewing.Content.Scenes.Parts;
+using static Strikewing.Content.Scenes.Parts.OverlayLook;
 using Strikewing.Engine.Audio;
 using Strikewing.Engine.Core;
 using Strikewing.Engine.Math;
@@ -38,12 +39,6 @@ public sealed class ClassicMissionParts
 /// </summary>
 public static class ClassicMission
 {
-    private const float Veil = 20f, PanelOrder = 21f, ContentOrder = 22f, ButtonOrder = 23f, TextOrder = 24f;
-
-    private static readonly Color Title = Color.White;
-    private static readonly Color Body = new(0.86f, 0.9f, 0.95f);
-    private static readonly Color Muted = new(0.6f, 0.68f, 0.78f);
-    private static readonly Color Accent = new(1f, 0.82f, 0.4f);
 
     // design screen: x -4..4, y -2.4..2.4
     private static readonly Vector2 ClockAt = new(0f, 2.05f);
@@ -59,6 +54,7 @@ public static class ClassicMission
 
     /// <summary>The health read-out's plate in GUI pixels, as in the war HUD.</summary>
     private static readonly Rect HealthPlate = new(106f, 36f, 212f, 54f);
+    private static readonly Rect HealthPlateWide = new(14f, 36f, 304f, 54f);
 
     /// <summary>
     /// Builds the shared parts for the level's row (null: a level outside the table, general texts).
@@ -77,8 +73,9 @@ public static class ClassicMission
 
         SceneObject health = scene.Create("HealthDisplay", plane);
         var readout = health.AddComponent<HealthReadout>();
-        readout.Backing = HudArt.HealthFrame.Texture;
-        readout.BackingRect = HealthPlate;
+        bool english = GameLanguage.Of(scene.World).Chosen == Language.English;
+        readout.Backing = (english ? HudArt.HealthFrameWide : HudArt.HealthFrame).Texture;
+        readout.BackingRect = english ? HealthPlateWide : HealthPlate;
         readout.ShownWith = clock;
 
         SceneObject help = HudRig.Anchor(HudRig.Button(scene, plane, "HelpButton", OverlayTags.HelpButton, HudArt.HelpIcon, HelpAt, order: 2f), camera, TopRight);
@@ -105,7 +102,7 @@ public static class ClassicMission
         (SceneObject objective, SceneObject helpScreen, SceneObject?[] objectiveTexts, SceneObject startButton) = ObjectiveScreen(scene, plane, row);
         SceneObject pauseDialog = PauseDialog(scene, plane, camera);
         SceneObject resultDialog = ResultDialog(scene, plane, camera);
-        SoundManagerScript sound = Services(scene);
+        SoundManagerScript sound = MissionServices.Build(scene);
 
         SceneObject objectives = scene.Create("Objectives");
         var perLevel = new SceneObject?[ClassicLevelTable.Count];
@@ -235,25 +232,6 @@ public static class ClassicMission
         DialogButton(scene, dialog, camera, ClassicMissionFlow.MenuButtonName, HudArt.HomeButton, new(1.2f, -1.15f), "MENU");
         dialog.SetActive(false);
         return dialog;
-    }
-
-    /// <summary>"SoundManager" with the mission's ambience loop and the result jingles, and "Broadcaster".</summary>
-    private static SoundManagerScript Services(Scene scene)
-    {
-        SceneObject sound = scene.Create(ObjectNames.SoundManager);
-        var loop = sound.AddComponent<AudioSource>();
-        loop.Clip = SoundLibrary.MissionAmbience;
-        loop.Loop = true;
-        loop.Volume = 0.45f;
-        var manager = sound.AddComponent<SoundManagerScript>();
-        manager.BlastSound = SoundLibrary.Explosion;
-        manager.LightningSound = SoundLibrary.Thunder;
-        manager.LevelComplete = SoundLibrary.LevelComplete;
-        manager.LevelFail = SoundLibrary.LevelFail;
-        manager.WaterBubbles = SoundLibrary.WaterBubbles;
-        manager.MissileLaunch = SoundLibrary.MissileLaunch;
-        scene.Create(ObjectNames.Broadcaster).AddComponent<EventBroadcaster>();
-        return manager;
     }
 
     /// <summary>A hidden screen: its root, the veil over the whole screen and the panel.</summary>

@@ -138,6 +138,7 @@ public static class DroneCraft
         var readouts = scene.Create("DroneReadouts").AddComponent<DroneHud>();
         (readouts.flight, readouts.blast, readouts.strike, readouts.launcher) = (flight, crash, strike, launcher);
         readouts.shownWhileFlying = [aim, sliderObject, throttleLabel];
+        readouts.controller = mission.Controller;
 
         var controls = head.AddComponent<DroneControls>();
         (controls.slider, controls.launcher, controls.strike, controls.flight) = (slider, launcher, strike, flight);

@@ -2,6 +2,7 @@ using System.Numerics;
 using Strikewing.Content.Art;
 using Strikewing.Content.Audio;
 using Strikewing.Content.Models;
+using Strikewing.Content.Scenes.Parts;
 using Strikewing.Engine.Audio;
 using Strikewing.Engine.Core;
 using Strikewing.Engine.Math;
@@ -103,23 +104,10 @@ public static class WarMission
         combat.HitTick = CombatSounds.HitMarker;
     }
 
-    /// <summary>"SoundManager" with the mission's ambience loop, "Broadcaster" and "Lightning".</summary>
+    /// <summary>The mission's sounds and events, and "Lightning".</summary>
     internal static void Services(Scene scene)
     {
-        SceneObject sound = scene.Create(ObjectNames.SoundManager);
-        var loop = sound.AddComponent<AudioSource>();
-        loop.Clip = SoundLibrary.MissionAmbience;
-        loop.Loop = true;
-        loop.Volume = 0.45f;
-        var manager = sound.AddComponent<SoundManagerScript>();
-        manager.BlastSound = SoundLibrary.Explosion;
-        manager.LightningSound = SoundLibrary.Thunder;
-        manager.LevelComplete = SoundLibrary.LevelComplete;
-        manager.LevelFail = SoundLibrary.LevelFail;
-        manager.WaterBubbles = SoundLibrary.WaterBubbles;
-        manager.MissileLaunch = SoundLibrary.MissileLaunch;
-
-        scene.Create(ObjectNames.Broadcaster).AddComponent<EventBroadcaster>();
+        MissionServices.Build(scene);
 
         SceneObject lightning = scene.Create(ObjectNames.Lightning);
         var thunder = lightning.AddComponent<AudioSource>();

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Strikewing.Content.Art;
 using Strikewing.Content.Scenes.Parts;
+using static Strikewing.Content.Scenes.Parts.OverlayLook;
 using Strikewing.Engine.Core;
 using Strikewing.Engine.Math;
 using Strikewing.Engine.Rendering;
@@ -34,12 +35,6 @@ public sealed class WarOverlayParts
 /// </summary>
 public static class WarOverlays
 {
-    private const float Veil = 20f, PanelOrder = 21f, ContentOrder = 22f, ButtonOrder = 23f, TextOrder = 24f;
-
-    private static readonly Color Title = Color.White;
-    private static readonly Color Body = new(0.86f, 0.9f, 0.95f);
-    private static readonly Color Muted = new(0.6f, 0.68f, 0.78f);
-    private static readonly Color Accent = new(1f, 0.82f, 0.4f);
 
     public static WarOverlayParts Build(Scene scene, WarHudParts hud, MissionRow? mission)
     {
