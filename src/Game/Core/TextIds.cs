@@ -1,7 +1,7 @@
 namespace Strikewing.Game.Core;
 
 /// <summary>The ids of the <see cref="TextTable"/> entries.</summary>
-public static class TextIds
+public static partial class TextIds
 {
     public const string HealthPrefix = "HealthPrefix";
     public const string Mission = "Mission";

@@ -8,7 +8,7 @@ namespace Strikewing.Game.Core;
 /// ids the compiler checks, no satellite assemblies to ship, and tests can walk every text (the font's
 /// coverage, the boxes they must fit).
 /// </summary>
-public static class TextTable
+public static partial class TextTable
 {
     public sealed record Entry(string Id, string English, string Chinese, string? Original = null)
     {
@@ -20,7 +20,7 @@ public static class TextTable
         };
     }
 
-    public static readonly IReadOnlyList<Entry> Entries =
+    private static readonly Entry[] SceneEntries =
     [
         // the HUD
         new(TextIds.HealthPrefix, "HEALTH ", "血量 ", Original: "血量 "),
@@ -149,6 +149,9 @@ public static class TextTable
         new(TextIds.Demo, "DEMO", "演示"),
         new(TextIds.DemoLeave, "Press any key or click to play", "按任意键或点击鼠标开始游戏"),
     ];
+
+    /// <summary>Every entry: the war scenes' and menus' texts, then the classic family's.</summary>
+    public static readonly IReadOnlyList<Entry> Entries = [.. SceneEntries, .. Classic.Entries];
 
     private static readonly Dictionary<string, Entry> ById = Index();
 

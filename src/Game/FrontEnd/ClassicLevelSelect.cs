@@ -52,6 +52,9 @@ public sealed class ClassicLevelSelect : Component, IUpdate
     private bool _leaving;
     private Vector2 _lastAxes;
     private readonly string?[] _details = new string?[ClassicLevelTable.Count];
+    private GameLanguage? _language;
+    private int _detailsLanguage = -1;
+    private int _shownLevel;
 
     protected override void OnStart()
     {
@@ -67,16 +70,18 @@ public sealed class ClassicLevelSelect : Component, IUpdate
     }
 
     /// <summary>The level selection's line about a level: operation, target, time limit and best result.</summary>
-    public static string DetailsOf(ClassicLevelRow row, int bestSecondsLeft, bool open)
+    public static string DetailsOf(ClassicLevelRow row, int bestSecondsLeft, bool open, Language? language = null)
     {
-        string best = !open ? "LOCKED: win level " + (row.Level - 1).ToString(CultureInfo.InvariantCulture) + " to open it"
-            : bestSecondsLeft >= 0 ? "BEST: won with " + Mission.ClassicMissionFlow.Clock(bestSecondsLeft) + " left" : "NOT WON YET";
-        return string.Create(CultureInfo.InvariantCulture,
-            $"LEVEL {row.Level}  ·  {row.OperationTitle}\nDESTROY {row.Target} TARGETS IN {Mission.ClassicMissionFlow.Clock(row.TimeLimit)}\n{best}");
+        string best = !open ? TextTable.Format(TextIds.ClassicLockedFormat, language, row.Level - 1)
+            : bestSecondsLeft >= 0 ? TextTable.Format(TextIds.ClassicBestFormat, language, Mission.ClassicMissionFlow.Clock(bestSecondsLeft)) : TextTable.Get(TextIds.NotWonYet, language);
+        return TextTable.Format(TextIds.ClassicDetailsFormat, language,
+            row.Level, TextTable.Get(row.OperationTitleId, language), row.Target, Mission.ClassicMissionFlow.Clock(row.TimeLimit), best);
     }
 
     void IUpdate.Update()
     {
+        // the details follow a change of language made while they are shown
+        if (_language != null && _language.Version != _detailsLanguage && _shownLevel > 0) Choose(_shownLevel, click: false);
         if (_leaving) return;
         var input = World.Input;
         if (input.GetActionDown(GameAction.OverlayOk)) { Play(); return; }
@@ -116,7 +121,9 @@ public sealed class ClassicLevelSelect : Component, IUpdate
     }
 
     /// <summary>Chooses an open level; a locked one only shows what opens it.</summary>
-    public void Choose(int level)
+    public void Choose(int level) => Choose(level, click: true);
+
+    private void Choose(int level, bool click)
     {
         ClassicLevelRow? row = ClassicLevelTable.Of(level);
         if (row == null) return;
@@ -126,10 +133,17 @@ public sealed class ClassicLevelSelect : Component, IUpdate
             Selected = level;
             SceneObject? tile = Tiles.Length >= level ? Tiles[level - 1] : null;
             if (Selection != null && tile != null) Selection.Transform.Position = tile.Transform.Position + new Vector3(0f, 0f, -0.005f);
-            ClickSource?.PlayOneShot(ButtonClickSound);
+            if (click) ClickSource?.PlayOneShot(ButtonClickSound);
         }
+        _language ??= GameLanguage.Of(World);
+        if (_detailsLanguage != _language.Version)
+        {
+            Array.Clear(_details);
+            _detailsLanguage = _language.Version;
+        }
+        _shownLevel = level;
         TextMesh? text = Details?.GetComponent<TextMesh>();
-        if (text != null) text.Text = _details[level - 1] ??= DetailsOf(row, ClassicProgress.BestSecondsLeft(World.Settings, level), open);
+        if (text != null) text.Text = _details[level - 1] ??= DetailsOf(row, ClassicProgress.BestSecondsLeft(World.Settings, level), open, _language.Chosen);
     }
 
     public void Play()

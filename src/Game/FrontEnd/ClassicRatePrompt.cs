@@ -28,6 +28,7 @@ public sealed class ClassicRatePrompt : Component, IUpdate, IGuiPass
     private long _shownFrame;
     private GuiStyle? _title;
     private GuiStyle? _caption;
+    private GameLanguage? _language;
 
     /// <summary>The dialog, once this menu has decided to ask.</summary>
     public RateUsDialog? Dialog => _dialog;
@@ -89,10 +90,11 @@ public sealed class ClassicRatePrompt : Component, IUpdate, IGuiPass
         _caption.FontSize = (int)(20 * k);
         _caption.Alignment = TextAnchor.MiddleCenter;
         Rect r = d.rect;
-        gui.Label(new Rect(r.X, r.Y + r.Height * 0.12f, r.Width, r.Height * 0.2f), "ENJOYING THE CLASSIC OPS?", _title);
-        gui.Label(new Rect(r.X, r.Y + r.Height * 0.34f, r.Width, r.Height * 0.3f), "Three wins already! Would you rate the game?", _caption);
-        Label(gui, RateUsDialog.SurePosition, "SURE");
-        Label(gui, RateUsDialog.NotNowPosition, "NOT NOW");
+        GameLanguage language = _language ??= GameLanguage.Of(World);
+        gui.Label(new Rect(r.X, r.Y + r.Height * 0.12f, r.Width, r.Height * 0.2f), language.Text(TextIds.ClassicRateTitle), _title);
+        gui.Label(new Rect(r.X, r.Y + r.Height * 0.34f, r.Width, r.Height * 0.3f), language.Text(TextIds.ClassicRateText), _caption);
+        Label(gui, RateUsDialog.SurePosition, language.Text(TextIds.Sure));
+        Label(gui, RateUsDialog.NotNowPosition, language.Text(TextIds.NotNow));
     }
 
     private void Label(GuiContext gui, Vector2 design, string text)

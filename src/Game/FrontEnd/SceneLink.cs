@@ -4,6 +4,7 @@ using Strikewing.Engine.Gui;
 using Strikewing.Engine.Math;
 using Strikewing.Engine.Physics;
 using Strikewing.Engine.Rendering;
+using Strikewing.Game.Core;
 using Strikewing.Game.Input;
 using Strikewing.Game.Platform;
 
@@ -20,12 +21,16 @@ public sealed class SceneLink : Component, IUpdate, IGuiPass
     public Camera? HudCamera;
     public string? ButtonTag;
     public string? GuiLabel;
+
+    /// <summary>The text-table entry the GUI button shows instead of <see cref="GuiLabel"/>, in the language in force.</summary>
+    public string? GuiLabelId;
     public Rect GuiRect;
     public bool OnPause;
     public AudioSource? ClickSource;
     public AudioClip? ClickSound;
 
     private bool _leaving;
+    private GameLanguage? _language;
 
     void IUpdate.Update()
     {
@@ -36,7 +41,8 @@ public sealed class SceneLink : Component, IUpdate, IGuiPass
 
     void IGuiPass.OnGui(GuiContext gui)
     {
-        if (!_leaving && GuiLabel != null && gui.Button(GuiRect, GuiLabel)) Go();
+        string? label = GuiLabelId != null ? (_language ??= GameLanguage.Of(World)).Text(GuiLabelId) : GuiLabel;
+        if (!_leaving && label != null && gui.Button(GuiRect, label)) Go();
     }
 
     public void Go()

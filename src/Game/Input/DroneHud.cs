@@ -60,6 +60,7 @@ public sealed class DroneHud : Component, IGuiPass, IUpdate
     private readonly List<SceneObject> _fighters = new();
     private SceneObject? _base;
     private bool _locked;
+    private GameLanguage? _language;
     private RaycastHit _hit;
 
     protected override void OnStart()
@@ -96,21 +97,23 @@ public sealed class DroneHud : Component, IGuiPass, IUpdate
     void IGuiPass.OnGui(GuiContext gui)
     {
         if (!Showing) return;
+        GameLanguage language = _language ??= GameLanguage.Of(World);
         FlightScript f = flight!;
         float w = gui.ScreenWidth, h = gui.ScreenHeight;
         float u = h / GuiContext.DesignHeight;
-        _small.FontSize = Size(13f * u);
+        // Chinese captions a size up: their strokes blur at the Latin captions' size
+        _small.FontSize = Size((language.Chosen == Language.Chinese ? 15f : 13f) * u);
         _value.FontSize = Size(24f * u);
         _centre.FontSize = Size(22f * u);
 
         float step = f.slider != null ? f.slider.Value : 0f;
         int kmh = (int)MathF.Round(step / FlightScript.FrameStep * 3.6f);
         float y = h * 0.16f;
-        Text(gui, new Rect(100f * u, y, 140f * u, 16f * u), "SPEED  km/h", _small, Ink, u);
+        Text(gui, new Rect(100f * u, y, 140f * u, 16f * u), language.Text(TextIds.DroneSpeed), _small, Ink, u);
         Text(gui, new Rect(100f * u, y + 15f * u, 140f * u, 30f * u), NumberText.Of(kmh), _value, Ink, u);
         int altitude = (int)MathF.Round(f.PlaneObject != null ? f.PlaneObject.Position.Y : 0f);
         _small.Alignment = _value.Alignment = TextAnchor.UpperRight;
-        Text(gui, new Rect(w - 240f * u, y, 140f * u, 16f * u), "ALT  m", _small, Ink, u);
+        Text(gui, new Rect(w - 240f * u, y, 140f * u, 16f * u), language.Text(TextIds.DroneAltitude), _small, Ink, u);
         Text(gui, new Rect(w - 240f * u, y + 15f * u, 140f * u, 30f * u), NumberText.Of(System.Math.Max(0, altitude)), _value, Ink, u);
         _small.Alignment = _value.Alignment = TextAnchor.UpperLeft;
 
@@ -118,18 +121,18 @@ public sealed class DroneHud : Component, IGuiPass, IUpdate
         bool pullUp = f.IsInFlyMode && altitude < warningHeight && f.vertical > 0f || altitude < warningHeight * 0.5f && f.IsStarted;
         if (pullUp)
         {
-            if ((World.Time.UnscaledTime * 2.5f) % 1f < 0.7f) Text(gui, middle, PullUpText, _centre, Warning, u);
+            if ((World.Time.UnscaledTime * 2.5f) % 1f < 0.7f) Text(gui, middle, language.Text(TextIds.DronePullUp), _centre, Warning, u);
         }
-        else if (!f.IsStarted) Text(gui, middle, ThrottleHint, _centre, Prompt, u);
-        else if (!f.IsInFlyMode) Text(gui, middle, TakeOffText, _centre, Prompt, u);
-        else if (strike != null && strike.CanStrike) Text(gui, middle, StrikeHint, _centre, Prompt, u);
-        if (_locked) Text(gui, new Rect(0f, h * 0.5f + 34f * u, w, 24f * u), LockText, _centre, Warning, u);
+        else if (!f.IsStarted) Text(gui, middle, language.Text(TextIds.ThrottleHint), _centre, Prompt, u);
+        else if (!f.IsInFlyMode) Text(gui, middle, language.Text(TextIds.TakingOff), _centre, Prompt, u);
+        else if (strike != null && strike.CanStrike) Text(gui, middle, language.Text(TextIds.StrikeHint), _centre, Prompt, u);
+        if (_locked) Text(gui, new Rect(0f, h * 0.5f + 34f * u, w, 24f * u), language.Text(TextIds.Lock), _centre, Warning, u);
 
         if (controller != null)
         {
             var row = new Rect(100f * u, y + 52f * u, 90f * u, 20f * u);
             _small.FontSize = Size(15f * u);
-            Text(gui, row, TargetsCaption, _small, Ink, u);
+            Text(gui, row, language.Text(TextIds.Targets), _small, Ink, u);
             Text(gui, row with { X = row.X + 80f * u }, CountText.Of(controller.NoOfObjectsDestroyed, controller.TargetNoOfObjectsToDestroy), _small, Ink, u);
         }
         Marks(gui, w, h, u);
@@ -171,7 +174,7 @@ public sealed class DroneHud : Component, IGuiPass, IUpdate
             var label = new Rect(m.At.X - 30f * u, m.At.Y + half + 2f * u, 60f * u, 15f * u);
             if (Overlaps(label)) continue;
             _labelled.Add(label);
-            Text(gui, label, m.IsBase ? BaseText : NumberText.Of((int)m.Metres), _mark, ink, u);
+            Text(gui, label, m.IsBase ? (_language ??= GameLanguage.Of(World)).Text(TextIds.DroneBase) : NumberText.Of((int)m.Metres), _mark, ink, u);
         }
         if (nearestAway != null) EdgePointer(gui, eye, nearestAway.Transform.Position, w, h, u);
     }

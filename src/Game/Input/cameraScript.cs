@@ -3,6 +3,7 @@ using Strikewing.Engine.Core;
 using Strikewing.Engine.Gui;
 using Strikewing.Engine.Math;
 using Strikewing.Engine.Rendering;
+using Strikewing.Game.Core;
 
 namespace Strikewing.Game.Input;
 
@@ -33,6 +34,16 @@ public sealed class cameraScript : Component, IUpdate, IGuiPass
     ];
 
     private static readonly string[] Labels = ["Dirt", "Metal", "Water", "Flesh", "Wood", "Brick", "Concrete", "Glass"];
+
+    // the labels as the panel shows them, in the language in force; myText keeps the names above
+    private static readonly string[] LabelIds =
+    [
+        TextIds.EffectDirt, TextIds.EffectMetal, TextIds.EffectWater, TextIds.EffectFlesh,
+        TextIds.EffectWood, TextIds.EffectBrick, TextIds.EffectConcrete, TextIds.EffectGlass,
+    ];
+
+    private GameLanguage? _language;
+    private GuiStyle? _button;
     private static readonly Quaternion EffectRotation = MathX.Euler(-90f, 0f, 0f);
 
     public SceneObject? myFX;
@@ -99,16 +110,23 @@ public sealed class cameraScript : Component, IUpdate, IGuiPass
 
     void IGuiPass.OnGui(GuiContext gui)
     {
-        gui.Box(new Rect(10f, 50f, 120f, 90f), "Effect Options");
-        gui.Label(new Rect(25f, 110f, 200f, 40f), myText);
-        gui.Box(new Rect(10f, 160f, 120f, 90f), "View Options");
-        if (gui.Button(new Rect(20f, 80f, 100f, 20f), "Toggle Next")) fxNum++;
-        if (gui.Button(new Rect(20f, 190f, 100f, 20f), "Toggle Floor"))
+        GameLanguage language = _language ??= GameLanguage.Of(World);
+        // the panel's buttons are 100 pixels wide: a size down from the skin's, so "Toggle Skybox" stays on its button
+        if (_button == null)
+        {
+            _button = gui.Skin.Button.Clone();
+            _button.FontSize = 13;
+        }
+        gui.Box(new Rect(10f, 50f, 120f, 90f), language.Text(TextIds.EffectOptions));
+        gui.Label(new Rect(25f, 110f, 200f, 40f), Shown(myText, language));
+        gui.Box(new Rect(10f, 160f, 120f, 90f), language.Text(TextIds.ViewOptions));
+        if (gui.Button(new Rect(20f, 80f, 100f, 20f), language.Text(TextIds.ToggleNext), _button)) fxNum++;
+        if (gui.Button(new Rect(20f, 190f, 100f, 20f), language.Text(TextIds.ToggleFloor), _button))
         {
             MeshRenderer? floor = Scene.Find(FloorName)?.GetComponent<MeshRenderer>();
             if (floor != null) floor.Enabled = !floor.Enabled;
         }
-        if (gui.Button(new Rect(20f, 220f, 100f, 20f), "Toggle Skybox"))
+        if (gui.Button(new Rect(20f, 220f, 100f, 20f), language.Text(TextIds.ToggleSkybox), _button))
         {
             Camera? main = Scene.Find(MainCameraName)?.GetComponent<Camera>();
             if (main == null) return;
@@ -128,5 +146,12 @@ public sealed class cameraScript : Component, IUpdate, IGuiPass
         SceneObject copy = Scene.Instantiate(effect, Vector3.Zero, EffectRotation);
         copy.Name = CloneNames[index];
         return copy;
+    }
+
+    private static string Shown(string label, GameLanguage language)
+    {
+        for (int i = 0; i < Labels.Length; i++)
+            if (Labels[i] == label) return language.Text(LabelIds[i]);
+        return label;
     }
 }

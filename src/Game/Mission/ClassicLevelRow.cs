@@ -25,6 +25,6 @@ public sealed record ClassicLevelRow
     /// <summary>The scene the level is played in.</summary>
     public string Scene => Operation == ClassicOperation.SubmarineStrike ? SceneNames.SubmarineStrike : SceneNames.DroneStrike;
 
-    /// <summary>The operation's name as the level selection shows it.</summary>
-    public string OperationTitle => Operation == ClassicOperation.SubmarineStrike ? "SUBMARINE STRIKE" : "DRONE STRIKE";
+    /// <summary>The text-table entry of the operation's name as the level selection shows it.</summary>
+    public string OperationTitleId => Operation == ClassicOperation.SubmarineStrike ? TextIds.SubmarineStrike : TextIds.DroneStrike;
 }

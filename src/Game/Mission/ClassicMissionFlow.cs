@@ -38,6 +38,10 @@ public sealed class ClassicMissionFlow : Component, IUpdate
     private SceneObject? _screen;
     private bool _resultShown;
     private bool _won;
+    private GameLanguage? _language;
+    private int _textsLanguage;
+    private bool _lostCraft;
+    private float _secondsLeft;
 
     /// <summary>The level was won and its progress recorded.</summary>
     public bool Won => _won;
@@ -64,8 +68,17 @@ public sealed class ClassicMissionFlow : Component, IUpdate
             On(d, GamePauseDialog.QuitButtonName, LevelSelection);
             On(d, PauseMenuButtonName, ClassicMenu);
         }
+        _language = GameLanguage.Of(World);
+        WriteTexts();
+    }
+
+    // the dialogs' texts in the language in force: the pause dialog's order and, once shown, the result
+    private void WriteTexts()
+    {
+        _textsLanguage = _language!.Version;
         ClassicLevelRow? row = ClassicLevelTable.Of(Constants.LevelCount);
-        if (row != null) PauseDialog?.SetTargetObjectiveText(ObjectiveLine(row));
+        if (row != null) PauseDialog?.SetTargetObjectiveText(ObjectiveLine(row, _language.Chosen));
+        if (_resultShown && _controller != null) WriteResult(_controller, _won);
     }
 
     private static void On(SceneObject dialog, string name, Action<SceneObject> handler)
@@ -75,8 +88,8 @@ public sealed class ClassicMissionFlow : Component, IUpdate
     }
 
     /// <summary>The order of a level as the dialogs show it.</summary>
-    public static string ObjectiveLine(ClassicLevelRow row) =>
-        string.Create(CultureInfo.InvariantCulture, $"LEVEL {row.Level}: DESTROY {row.Target} TARGETS IN {Clock(row.TimeLimit)}");
+    public static string ObjectiveLine(ClassicLevelRow row, Language? language = null) =>
+        TextTable.Format(TextIds.ClassicObjectiveFormat, language, row.Level, row.Target, Clock(row.TimeLimit));
 
     /// <summary>Seconds as m:ss.</summary>
     public static string Clock(float seconds)
@@ -94,6 +107,7 @@ public sealed class ClassicMissionFlow : Component, IUpdate
             if (Constants.IsLevelCompleted && Constants.isGamePaused) ShowResult(c, success: true);
             else if (Shown.Is(c.GameOverLayer) && !Constants.IsLevelCompleted) ShowResult(c, success: false);
         }
+        if (_language != null && _language.Version != _textsLanguage) WriteTexts();
         HudTaps(c);
         Keys(c);
     }
@@ -111,14 +125,25 @@ public sealed class ClassicMissionFlow : Component, IUpdate
         d.Show(success);
         // a next level only after a win, and only where there is one
         d.nextButton?.SceneObject.SetActive(success && ClassicLevelTable.IsLevel(level + 1));
-        d.SetTargetObjectiveText(string.Create(CultureInfo.InvariantCulture, $"{c.NoOfObjectsDestroyed} / {c.TargetNoOfObjectsToDestroy} DESTROYED"));
-        d.SetRewardValue(success ? Clock(Constants.TimeForWave) + " LEFT" : Constants.playerHealth <= 0f || c.isPlaneCrash ? "CRAFT LOST" : "TIME UP");
-        int best = ClassicProgress.BestSecondsLeft(World.Settings, level);
-        d.SetTotalPoints(best >= 0 ? "BEST " + Clock(best) + " LEFT" : "NOT WON YET");
+        _lostCraft = Constants.playerHealth <= 0f || c.isPlaneCrash;
+        _secondsLeft = Constants.TimeForWave;
+        WriteResult(c, success);
         d.SetHeadshotText(c.NoOfObjectsDestroyed);
         SoundManagerScript? sound = Scene.Find(ObjectNames.SoundManager)?.GetComponent<SoundManagerScript>();
         if (success) sound?.Play_LevelCompleteSound();
         else sound?.Play_LevelFailSound();
+    }
+
+    private void WriteResult(GameController c, bool success)
+    {
+        GameOverDialog? d = ResultDialog;
+        if (d == null) return;
+        Language? language = _language?.Chosen;
+        d.SetTargetObjectiveText(TextTable.Format(TextIds.DestroyedFormat, language, c.NoOfObjectsDestroyed, c.TargetNoOfObjectsToDestroy));
+        d.SetRewardValue(success ? TextTable.Format(TextIds.TimeLeftFormat, language, Clock(_secondsLeft))
+            : TextTable.Get(_lostCraft ? TextIds.CraftLost : TextIds.TimeUp, language));
+        int best = ClassicProgress.BestSecondsLeft(World.Settings, Constants.LevelCount);
+        d.SetTotalPoints(best >= 0 ? TextTable.Format(TextIds.BestLeftFormat, language, Clock(best)) : TextTable.Get(TextIds.NotWonYet, language));
     }
 
     // ----- the HUD's buttons -----

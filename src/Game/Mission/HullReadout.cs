@@ -42,9 +42,11 @@ public sealed class HullReadout : Component, IGuiPass, IUpdate
     private static readonly Color Shadow = new(0f, 0f, 0f, 0.55f);
     private static readonly Color Track = new(0f, 0f, 0f, 0.4f);
     private readonly GuiStyle _caption = new() { Alignment = TextAnchor.UpperLeft, Padding = 0f };
+    private readonly GuiStyle _barCaption = new() { Alignment = TextAnchor.LowerLeft, Padding = 0f };
     private readonly GuiStyle _value = new() { Alignment = TextAnchor.UpperLeft, Padding = 0f };
     private readonly GuiStyle _warning = new() { Alignment = TextAnchor.MiddleCenter, Padding = 0f };
     private int _heardHits;
+    private GameLanguage? _language;
 
     public bool Showing => !Constants.isGameSlow && !Constants.isGameOver && !Constants.IsLevelCompleted && !Constants.isGamePaused;
 
@@ -61,9 +63,11 @@ public sealed class HullReadout : Component, IGuiPass, IUpdate
     void IGuiPass.OnGui(GuiContext gui)
     {
         if (!Showing) return;
+        _language ??= GameLanguage.Of(World);
         float w = gui.ScreenWidth, h = gui.ScreenHeight;
         float u = h / GuiContext.DesignHeight;
-        _caption.FontSize = Size(13f * u);
+        // Chinese captions a size up: their strokes blur at the Latin captions' size
+        _caption.FontSize = _barCaption.FontSize = Size((_language.Chosen == Language.Chinese ? 15f : 13f) * u);
         _value.FontSize = Size(22f * u);
         _warning.FontSize = Size(26f * u);
 
@@ -74,17 +78,18 @@ public sealed class HullReadout : Component, IGuiPass, IUpdate
         float left = MathX.Clamp01(Constants.playerHealth / total);
         Color ink = Flashing || left <= 0.3f ? Warning : Ink;
         var bar = new Rect(Left, Top, 150f, 7f);
-        Text(gui, new Rect(bar.X, bar.Y - 17f, 80f, 16f), HullCaption, _caption, ink, 1f);
+        // standing on the bar, whatever the caption's size
+        Text(gui, new Rect(bar.X, bar.Y - 32f, 80f, 30f), _language.Text(TextIds.Hull), _barCaption, ink, 1f);
         gui.DrawRectangle(bar, Track);
         gui.DrawRectangle(bar with { Width = bar.Width * left }, ink);
 
         if (!SceneObject.Exists(Submarine)) return;
         float y = Submarine!.Transform.Position.Y;
         int depth = System.Math.Max(0, (int)MathF.Round(Surface - y));
-        Text(gui, new Rect(bar.X, bar.Y + 14f, 80f, 16f), DepthCaption, _caption, Ink, 1f);
+        Text(gui, new Rect(bar.X, bar.Y + 14f, 80f, 16f), _language.Text(TextIds.Depth), _caption, Ink, 1f);
         Text(gui, new Rect(bar.X + 52f, bar.Y + 8f, 80f, 26f), NumberText.Of(depth), _value, Ink, 1f);
         if (y > ExposedAbove && (World.Time.UnscaledTime * 2f) % 1f < 0.7f)
-            Text(gui, new Rect(0f, h * 0.2f, w, 34f * u), ExposedText, _warning, Warning, u);
+            Text(gui, new Rect(0f, h * 0.2f, w, 34f * u), _language.Text(TextIds.Surfaced), _warning, Warning, u);
     }
 
     private static int Size(float px) => System.Math.Max(8, (int)MathF.Round(px));

@@ -14,7 +14,8 @@ namespace Strikewing.Game.Mission;
 /// that closes and turns red with "LOCK" while the aim crosses a boat or a helicopter (a missile fired
 /// then homes on it); a bracket with its distance on every craft still afloat in view; and the count of
 /// objects destroyed against the level's target. The craft are the scene's lockable colliders, taken on
-/// the first frame.
+/// the first frame. Where craft stand close together on the screen, the nearer one's distance is shown
+/// and a farther one whose label would cross it keeps its bracket only.
 /// </summary>
 public sealed class PeriscopeSight : Component, IGuiPass
 {
@@ -31,6 +32,15 @@ public sealed class PeriscopeSight : Component, IGuiPass
     private readonly List<SceneObject> _scratch = new();
     private readonly GuiStyle _label = new() { Alignment = TextAnchor.UpperCenter, Padding = 0f };
     private readonly GuiStyle _count = new() { Alignment = TextAnchor.UpperLeft, Padding = 0f };
+    private readonly GuiStyle _lock = new() { Alignment = TextAnchor.LowerCenter, Padding = 0f };
+    private readonly List<Sighted> _sighted = new();
+    private readonly List<Rect> _placed = new();
+    private GameLanguage? _language;
+
+    /// <summary>A craft in view this frame: where its bracket sits on the screen and how far it is.</summary>
+    private readonly record struct Sighted(Vector2 At, float Metres);
+
+    private static readonly Comparison<Sighted> NearestFirst = static (a, b) => a.Metres.CompareTo(b.Metres);
 
     protected override void OnStart()
     {
@@ -60,18 +70,33 @@ public sealed class PeriscopeSight : Component, IGuiPass
         float u = h / GuiContext.DesignHeight;
         _label.FontSize = System.Math.Max(8, (int)MathF.Round(12f * u));
         _count.FontSize = System.Math.Max(8, (int)MathF.Round(16f * u));
+        _lock.FontSize = System.Math.Max(8, (int)MathF.Round(((_language ??= GameLanguage.Of(World)).Chosen == Language.Chinese ? 14f : 12f) * u));
 
+        _language ??= GameLanguage.Of(World);
+        _sighted.Clear();
         for (int i = 0; i < _craft.Count; i++)
         {
             SceneObject craft = _craft[i];
             if (!SceneObject.Exists(craft) || !craft.ActiveInHierarchy) continue;
             Vector3 s = View.WorldToScreenPoint(craft.Transform.Position, w, h);
             if (s.Z <= 0f || s.X < 0f || s.X > w || s.Y < 0f || s.Y > h) continue;
-            var at = new Vector2(s.X, h - s.Y);
-            float half = 9f * u;
-            Corners(gui, at, half, 2f * u, Ink);
-            float metres = Vector3.Distance(View.Transform.Position, craft.Transform.Position);
-            Label(gui, new Rect(at.X - 40f * u, at.Y + half + 2f * u, 80f * u, 16f * u), NumberText.Of((int)metres), _label, Ink);
+            _sighted.Add(new Sighted(new Vector2(s.X, h - s.Y), Vector3.Distance(View.Transform.Position, craft.Transform.Position)));
+        }
+        // the nearest first, so that where labels would cross, the nearer craft's distance is the one read
+        _sighted.Sort(NearestFirst);
+        _placed.Clear();
+        float half = 9f * u;
+        for (int i = 0; i < _sighted.Count; i++)
+        {
+            Sighted craft = _sighted[i];
+            Corners(gui, craft.At, half, 2f * u, Ink);
+            string metres = NumberText.Of((int)craft.Metres);
+            Rect label = LabelRect(craft.At, half, metres.Length, _label.FontSize, u);
+            if (Crosses(label)) continue;
+            _placed.Add(label);
+            // a craft at the edge of the view keeps its distance on the screen
+            float x = System.Math.Clamp(craft.At.X, label.Width / 2f, w - label.Width / 2f);
+            Label(gui, new Rect(x - 40f * u, label.Y, 80f * u, 16f * u), metres, _label, Ink);
         }
 
         bool locked = AimLocked();
@@ -82,14 +107,32 @@ public sealed class PeriscopeSight : Component, IGuiPass
         gui.DrawRectangle(new Rect(centre.X + gap, centre.Y - t / 2f, arm, t), ink);
         gui.DrawRectangle(new Rect(centre.X - t / 2f, centre.Y - gap - arm, t, arm), ink);
         gui.DrawRectangle(new Rect(centre.X - t / 2f, centre.Y + gap, t, arm), ink);
-        if (locked) Label(gui, new Rect(centre.X - 40f * u, centre.Y + gap + arm + 3f * u, 80f * u, 16f * u), LockText, _label, Locked);
+        // above the reticle, clear of the distance under the bracket of the craft it is on
+        if (locked) Label(gui, new Rect(centre.X - 40f * u, centre.Y - gap - arm - 21f * u, 80f * u, 18f * u), _language.Text(TextIds.Lock), _lock, Locked);
 
         if (Controller != null)
         {
             var row = new Rect(112f, 160f, 200f, 22f * u);
-            Label(gui, row, TargetsCaption, _count, Ink);
+            Label(gui, row, _language.Text(TextIds.Targets), _count, Ink);
             Label(gui, row with { X = row.X + 80f * u }, Counts.Of(Controller.NoOfObjectsDestroyed, Controller.TargetNoOfObjectsToDestroy), _count, Ink);
         }
+    }
+
+    /// <summary>Where a distance label's digits lie under a bracket: a digit is about 0.6 of the font size wide.</summary>
+    public static Rect LabelRect(Vector2 at, float half, int digits, int fontSize, float u)
+    {
+        float width = digits * 0.6f * fontSize + 4f * u;
+        return new Rect(at.X - width / 2f, at.Y + half + 2f * u, width, fontSize * 1.2f);
+    }
+
+    private bool Crosses(Rect label)
+    {
+        for (int i = 0; i < _placed.Count; i++)
+        {
+            Rect p = _placed[i];
+            if (label.X < p.X + p.Width && p.X < label.X + label.Width && label.Y < p.Y + p.Height && p.Y < label.Y + label.Height) return true;
+        }
+        return false;
     }
 
     private static void Corners(GuiContext gui, Vector2 c, float half, float t, Color color)

@@ -12,7 +12,8 @@ public sealed class FontTests
         for (int c = 0x20; c < 0x7F; c++) Assert.Contains(c, set);
         for (int c = 0xA1; c <= 0xFF; c++) Assert.Contains(c, set);
         foreach (char c in "血量•×←→↑↓✓★…–—“”€°") Assert.Contains((int)c, set);
-        Assert.True(codepoints.Length < 400, $"the subset should stay small ({codepoints.Length} code points)");
+        // the Latin ranges and the Chinese of every scene and host screen: a few hundred characters, not the whole font
+        Assert.True(codepoints.Length < 700, $"the subset should stay small ({codepoints.Length} code points)");
         Assert.True(File.Exists(Path.Combine(Path.GetDirectoryName(FontLibrary.DefaultPath)!, "OFL.txt")), "the licence travels with the font");
     }
 

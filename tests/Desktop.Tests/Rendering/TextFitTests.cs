@@ -25,6 +25,8 @@ public sealed class TextFitTests
     {
         { SceneNames.MainMenu, 0 }, { SceneNames.LevelSelection, 0 },
         { SceneNames.LandAttackInvasion, 12 }, { SceneNames.ModernNaval, 9 }, { SceneNames.WarAttack, 11 },
+        { SceneNames.ClassicMenu, 0 }, { SceneNames.ClassicLevelSelection, 14 }, { SceneNames.SubmarineStrike, 13 },
+        { SceneNames.DroneStrike, 14 }, { SceneNames.Shore, 0 }, { SceneNames.Armoury, 0 },
         { SceneNames.Training, 0 },
     };
 
@@ -35,7 +37,7 @@ public sealed class TextFitTests
         foreach (TextTable.Entry e in TextTable.Entries)
             foreach (string text in new[] { e.English, e.Chinese, e.Original ?? "" })
                 foreach (char c in text)
-                    if (!Advances.ContainsKey(c)) missing.Add($"U+{(int)c:X4} '{c}' in {e.Id}");
+                    if (c != '\n' && !Advances.ContainsKey(c)) missing.Add($"U+{(int)c:X4} '{c}' in {e.Id}");
         foreach (char c in "中文") if (!Advances.ContainsKey(c)) missing.Add($"U+{(int)c:X4} '{c}' in the settings");
         Assert.Empty(missing);
     }
@@ -66,6 +68,57 @@ public sealed class TextFitTests
                     string? fault = Fault(scene, o, t, width, height);
                     if (fault != null) faults.Add($"{o.Name} \"{t.Text}\" {fault}");
                 }
+                Assert.True(faults.Count == 0, $"{sceneName} {language?.ToString() ?? "none chosen"} {width}x{height}:\n" + string.Join("\n", faults));
+            }
+        Constants.Reset();
+    }
+
+    public static readonly TheoryData<string, int> GuiScenes = new()
+    {
+        { SceneNames.SubmarineStrike, 13 }, { SceneNames.DroneStrike, 14 }, { SceneNames.Armoury, 0 },
+    };
+
+    /// <summary>The texts the GUI pass draws while the mission runs (the submarine's, the drone's read-outs, the armoury's panel).</summary>
+    [Theory]
+    [MemberData(nameof(GuiScenes))]
+    public void Every_gui_text_fits_in_both_languages(string sceneName, int level)
+    {
+        foreach (Language? language in new Language?[] { null, Language.English, Language.Chinese })
+            foreach ((int width, int height) in Shapes)
+            {
+                var world = new World { Screen = { Width = width, Height = height } };
+                GameContent.RegisterScenes(world);
+                GameLanguage.Of(world).Chosen = language;
+                Constants.Reset();
+                Constants.LevelCount = level;
+                world.LoadScene(sceneName);
+                world.Step(1);
+                // past the objective screen, as the start button leaves it
+                Constants.isGameSlow = false;
+                world.Step(1);
+                var faults = new List<string>();
+                int texts = 0;
+                foreach (Strikewing.Engine.Gui.GuiCommand c in world.Gui.Commands)
+                {
+                    if (string.IsNullOrEmpty(c.Text) || c.WordWrap) continue;
+                    texts++;
+                    float w = 0f;
+                    foreach (char ch in c.Text) w += Advances.TryGetValue(ch, out float a) ? a : 0.5f;
+                    w *= c.FontSize;
+                    float room = c.Rect.Width - 2f * c.Padding;
+                    (float left, float right) = c.Alignment switch
+                    {
+                        TextAnchor.MiddleLeft or TextAnchor.UpperLeft or TextAnchor.LowerLeft => (c.Rect.X + c.Padding, c.Rect.X + c.Padding + w),
+                        TextAnchor.MiddleRight or TextAnchor.UpperRight or TextAnchor.LowerRight => (c.Rect.XMax - c.Padding - w, c.Rect.XMax - c.Padding),
+                        _ => (c.Rect.X + c.Rect.Width / 2f - w / 2f, c.Rect.X + c.Rect.Width / 2f + w / 2f),
+                    };
+                    // a button's or a box's title stays on it; a label stays on the screen
+                    if (c.Kind is Strikewing.Engine.Gui.GuiCommandKind.Button or Strikewing.Engine.Gui.GuiCommandKind.Box && w > room + 0.5f)
+                        faults.Add($"\"{c.Text}\" is {w:0} px wide on a {c.Kind} of {room:0} px");
+                    else if (left < -0.5f || right > width + 0.5f)
+                        faults.Add($"\"{c.Text}\" spans {left:0}..{right:0} px");
+                }
+                Assert.True(texts > 0, $"{sceneName}: the GUI pass drew no text");
                 Assert.True(faults.Count == 0, $"{sceneName} {language?.ToString() ?? "none chosen"} {width}x{height}:\n" + string.Join("\n", faults));
             }
         Constants.Reset();
@@ -112,11 +165,17 @@ public sealed class TextFitTests
         return longest;
     }
 
+    // the widest line
     private static float WidthOf(TextMesh t)
     {
-        float em = 0f;
-        foreach (char c in t.Text) em += Advances.TryGetValue(c, out float a) ? a : 0.5f;
-        return em * t.CharacterSize * MathF.Abs(t.Transform.LossyScale.X);
+        float em = 0f, widest = 0f;
+        foreach (char c in t.Text)
+        {
+            if (c == '\n') em = 0f;
+            else em += Advances.TryGetValue(c, out float a) ? a : 0.5f;
+            widest = MathF.Max(widest, em);
+        }
+        return widest * t.CharacterSize * MathF.Abs(t.Transform.LossyScale.X);
     }
 
     /// <summary>What is wrong with where the text lies, or null.</summary>

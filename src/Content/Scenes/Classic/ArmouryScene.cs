@@ -89,6 +89,7 @@ public static class ArmouryScene
         var link = exit.AddComponent<SceneLink>();
         link.SceneName = SceneNames.ClassicMenu;
         link.GuiLabel = "BACK";
+        link.GuiLabelId = TextIds.Back;
         link.GuiRect = new Rect(10f, 270f, 120f, 28f);
         link.OnPause = true;
         link.ClickSource = exit.AddComponent<AudioSource>();

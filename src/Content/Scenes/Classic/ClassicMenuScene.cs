@@ -48,18 +48,21 @@ public static class ClassicMenuScene
         (Camera hudCamera, SceneObject hud) = HudRig.Create(scene);
         Bars(scene, hud, hudCamera);
         HudRig.Sprite(scene, hud, "ClassicMenuPanel", ClassicArt.MenuPanel, new Vector2(0f, -0.3f), order: 1f);
-        HudRig.Text(scene, hud, "Title", "CLASSIC OPERATIONS", new Vector2(0f, 0.82f), 0.34f, Palette.Text, order: 3f);
-        HudRig.Text(scene, hud, "Tagline", "SUBMARINE STRIKE  ·  DRONE STRIKE", new Vector2(0f, 0.36f), 0.17f, Palette.TextDim, order: 3f);
+        HudRig.Localize(HudRig.Text(scene, hud, "Title", "CLASSIC OPERATIONS", new Vector2(0f, 0.82f), 0.34f, Palette.Text, order: 3f), TextIds.ClassicTitle);
+        HudRig.Localize(HudRig.Text(scene, hud, "Tagline", "SUBMARINE STRIKE  ·  DRONE STRIKE", new Vector2(0f, 0.36f), 0.17f, Palette.TextDim, order: 3f), TextIds.ClassicTagline);
         SceneObject shine = Shine(scene, hud);
-        HudRig.Button(scene, hud, "ClassicPlayButton", TagNames.ClassicPlayButton, ClassicArt.PlayButton, new Vector2(0f, -0.35f), order: 2f, label: "LEVELS", labelSize: 0.26f);
-        HudRig.Button(scene, hud, "WarMenuButton", TagNames.WarMenuButton, ClassicArt.BackButton, new Vector2(0f, -1.1f), order: 2f, label: "WAR MENU", labelSize: 0.24f);
-        HudRig.Text(scene, hud, "KeysHint", "Enter: levels  ·  Esc: war menu  ·  drag the sea to look around", new Vector2(-0.9f, -2.22f), 0.14f, Palette.Text, order: 3f);
+        HudRig.LocalizeLabel(HudRig.Button(scene, hud, "ClassicPlayButton", TagNames.ClassicPlayButton, ClassicArt.PlayButton, new Vector2(0f, -0.35f), order: 2f, label: "LEVELS", labelSize: 0.26f), TextIds.ClassicLevels);
+        HudRig.LocalizeLabel(HudRig.Button(scene, hud, "WarMenuButton", TagNames.WarMenuButton, ClassicArt.BackButton, new Vector2(0f, -1.1f), order: 2f, label: "WAR MENU", labelSize: 0.24f), TextIds.WarMenu);
+        // on the bottom bar, anchored with it, so a taller window does not leave it under the panel's edge
+        SceneObject keysHint = HudRig.Text(scene, hud, "KeysHint", "Enter: levels  ·  Esc: war menu  ·  drag the sea to look around", new Vector2(-0.9f, -2.22f), 0.15f, Palette.Text, order: 3f);
+        HudRig.Anchor(HudRig.Localize(keysHint, TextIds.ClassicMenuHint), hudCamera, new Vector2(0f, -1f));
         // the impact-effects showcase, in the other corner
         SceneObject armouryButton = HudRig.Button(scene, hud, "ArmouryButton", TagNames.ArmouryButton, ClassicArt.LevelsButton, new Vector2(-3.05f, -1.62f), order: 2f, label: "ARMOURY", labelSize: 0.26f);
+        HudRig.LocalizeLabel(armouryButton, TextIds.Armoury);
         armouryButton.Transform.LocalScale = new System.Numerics.Vector3(0.66f, 0.66f, 1f);
         HudRig.Anchor(armouryButton, hudCamera, new Vector2(-1f, -1f));
         // the gorilla's walk on the drone strike's coast
-        HudRig.Anchor(HudRig.Button(scene, hud, "ShoreButton", ShoreButtonTag, ClassicArt.BackButton, new Vector2(2.7f, -1.95f), order: 2f, label: "SHORE WALK", labelSize: 0.2f), hudCamera, new Vector2(1f, -1f));
+        HudRig.Anchor(HudRig.LocalizeLabel(HudRig.Button(scene, hud, "ShoreButton", ShoreButtonTag, ClassicArt.BackButton, new Vector2(2.7f, -1.95f), order: 2f, label: "SHORE WALK", labelSize: 0.2f), TextIds.ShoreWalk), hudCamera, new Vector2(1f, -1f));
 
         RateResources(scene);
         SceneObject menu = scene.Create("ClassicMenu");

@@ -159,34 +159,35 @@ public static class ClassicMission
     private static (SceneObject Layer, SceneObject Help, SceneObject?[] Texts, SceneObject Start) ObjectiveScreen(Scene scene, SceneObject plane, ClassicLevelRow? row)
     {
         SceneObject layer = Layer(scene, plane, "LevelStartObjectiveLayer", HudArt.ObjectivePanel);
-        string title = row != null ? $"LEVEL {row.Level}  ·  {row.OperationTitle}" : "CLASSIC OPERATION";
-        Text(scene, layer, "ObjectiveTitle", title, new(0f, 1.71f), 0.28f, Title);
+        SceneObject title = Text(scene, layer, "ObjectiveTitle", "", new(0f, 1.71f), 0.28f, Title);
+        if (row != null) Format(title, TextIds.ClassicLevelFormat, [Number(row.Level)], row.OperationTitleId);
+        else HudRig.Localize(title, TextIds.ClassicOperation);
         var texts = new SceneObject?[ClassicLevelTable.Count];
         for (int i = 0; i < texts.Length; i++)
         {
             ClassicLevelRow r = ClassicLevelTable.Rows[i];
-            SceneObject t = Text(scene, layer, "ObjectiveText" + r.Level, $"DESTROY {r.Target} TARGETS", new(0f, 0.75f), 0.3f, Accent);
-            Text(scene, t, "TimeLimit", "before the clock runs out: " + ClassicMissionFlow.Clock(r.TimeLimit), new(0f, -0.4f), 0.2f, Body);
+            SceneObject t = Format(Text(scene, layer, "ObjectiveText" + r.Level, "", new(0f, 0.75f), 0.3f, Accent), TextIds.ClassicDestroyFormat, [Number(r.Target)]);
+            Format(Text(scene, t, "TimeLimit", "", new(0f, -0.4f), 0.2f, Body), TextIds.ClassicTimeLimitFormat, [ClassicMissionFlow.Clock(r.TimeLimit)]);
             t.SetActive(false);
             texts[i] = t;
         }
-        Text(scene, layer, "ObjectiveHint", "Enter or START to begin  ·  F1 shows every key", new(0f, -0.65f), 0.16f, Muted);
-        SceneObject start = Button(scene, layer, "StartMissionButton", TagNames.StartMissionButton, HudArt.HelpNextButton, new(0f, -1.5f), "START");
+        HudRig.Localize(Text(scene, layer, "ObjectiveHint", "Enter or START to begin  ·  F1 shows every key", new(0f, -0.65f), 0.16f, Muted), TextIds.ClassicObjectiveHint);
+        SceneObject start = Button(scene, layer, "StartMissionButton", TagNames.StartMissionButton, HudArt.HelpNextButton, new(0f, -1.5f), TextIds.Start);
 
         // the controls, shown with the objective when the help button brings it back
         SceneObject help = scene.Create("HelpScreen", layer);
         help.Layer = plane.Layer;
         (string Key, string What)[] rows =
         {
-            ("STICK", "drag it, or W A S D / arrows / gamepad left stick"),
-            ("RISE / SINK", "hold the arrow buttons, or R-Shift / R-Ctrl, gamepad bumpers"),
-            ("PAUSE", "Esc or Start  ·  Enter resumes"),
+            (TextIds.HelpStick, TextIds.HelpStickKeys),
+            (TextIds.HelpRiseSink, TextIds.HelpRiseSinkKeys),
+            (TextIds.HeadingPause, TextIds.HelpPauseKeys),
         };
         for (int r = 0; r < rows.Length; r++)
         {
             float y = -0.05f - r * 0.22f;
-            Text(scene, help, "HelpKey" + r, rows[r].Key, new(-2.55f, y), 0.16f, Accent, TextAnchor.MiddleLeft);
-            Text(scene, help, "HelpWhat" + r, rows[r].What, new(-1.2f, y), 0.16f, Body, TextAnchor.MiddleLeft);
+            HudRig.Localize(Text(scene, help, "HelpKey" + r, "", new(-2.8f, y), 0.16f, Accent, TextAnchor.MiddleLeft), rows[r].Key);
+            HudRig.Localize(Text(scene, help, "HelpWhat" + r, "", new(-1.5f, y), 0.145f, Body, TextAnchor.MiddleLeft), rows[r].What);
         }
         help.SetActive(false);
         return (layer, help, texts, start);
@@ -196,12 +197,12 @@ public static class ClassicMission
     {
         SceneObject dialog = Layer(scene, plane, "GamePauseDialog", HudArt.PausePanel);
         dialog.AddComponent<GamePauseDialog>();
-        Text(scene, dialog, "PauseTitle", "PAUSED", new(0f, 1.45f), 0.32f, Title);
+        HudRig.Localize(Text(scene, dialog, "PauseTitle", "PAUSED", new(0f, 1.45f), 0.32f, Title), TextIds.Paused);
         Text(scene, dialog, GamePauseDialog.ObjectiveTextName, "", new(0f, 1.02f), 0.15f, Accent);
-        DialogButton(scene, dialog, camera, GamePauseDialog.ResumeButtonName, HudArt.ResumeButton, new(0f, 0.45f), "RESUME");
-        DialogButton(scene, dialog, camera, GamePauseDialog.RestartButtonName, HudArt.RetryButton, new(0f, -0.2f), "RETRY");
-        DialogButton(scene, dialog, camera, GamePauseDialog.QuitButtonName, ClassicArt.LevelsButton, new(0f, -0.85f), "LEVELS");
-        DialogButton(scene, dialog, camera, ClassicMissionFlow.PauseMenuButtonName, HudArt.HomeButton, new(0f, -1.5f), "MENU");
+        DialogButton(scene, dialog, camera, GamePauseDialog.ResumeButtonName, HudArt.ResumeButton, new(0f, 0.45f), TextIds.Resume);
+        DialogButton(scene, dialog, camera, GamePauseDialog.RestartButtonName, HudArt.RetryButton, new(0f, -0.2f), TextIds.Retry);
+        DialogButton(scene, dialog, camera, GamePauseDialog.QuitButtonName, ClassicArt.LevelsButton, new(0f, -0.85f), TextIds.ClassicLevels);
+        DialogButton(scene, dialog, camera, ClassicMissionFlow.PauseMenuButtonName, HudArt.HomeButton, new(0f, -1.5f), TextIds.ClassicMenu);
         return dialog;
     }
 
@@ -215,10 +216,10 @@ public static class ClassicMission
         dialog.AddComponent<GameOverDialog>();
 
         SceneObject failed = HudRig.Sprite(scene, dialog, GameOverDialog.FailedBackground, HudArt.GameOverPanel, Vector2.Zero, PanelOrder, new Vector2(1.15f, 1.2f));
-        Text(scene, failed, "FailedTitle", "MISSION FAILED", new(0f, 1.5f), 0.3f, Title);
+        HudRig.Localize(Text(scene, failed, "FailedTitle", "MISSION FAILED", new(0f, 1.5f), 0.3f, Title), TextIds.MissionFailed);
         failed.SetActive(false);
         SceneObject complete = HudRig.Sprite(scene, dialog, GameOverDialog.CompleteBackground, HudArt.LevelCompletePanel, Vector2.Zero, PanelOrder, new Vector2(1.05f, 1.1f));
-        Text(scene, complete, "CompleteTitle", "MISSION COMPLETE", new(0f, 1.55f), 0.3f, new Color(0.2f, 0.12f, 0.02f));
+        HudRig.Localize(Text(scene, complete, "CompleteTitle", "MISSION COMPLETE", new(0f, 1.55f), 0.3f, new Color(0.2f, 0.12f, 0.02f)), TextIds.MissionComplete);
         complete.SetActive(false);
 
         Text(scene, dialog, GameOverDialog.TargetObjectiveText, "", new(0f, 0.95f), 0.22f, Accent);
@@ -226,10 +227,10 @@ public static class ClassicMission
         Text(scene, dialog, GameOverDialog.TotalPointsText, "", new(0f, 0.3f), 0.17f, Muted);
         Text(scene, dialog, GameOverDialog.HeadshotText, "", new(3.0f, -1.6f), 0.01f, Muted);
 
-        DialogButton(scene, dialog, camera, GameOverDialog.NextButtonName, HudArt.NextLevelButton, new(1.2f, -0.35f), "NEXT");
-        DialogButton(scene, dialog, camera, GameOverDialog.RestartButtonName, HudArt.RetryButton, new(-1.2f, -0.35f), "RETRY");
-        DialogButton(scene, dialog, camera, ClassicMissionFlow.LevelsButtonName, ClassicArt.LevelsButton, new(-1.2f, -1.15f), "LEVELS");
-        DialogButton(scene, dialog, camera, ClassicMissionFlow.MenuButtonName, HudArt.HomeButton, new(1.2f, -1.15f), "MENU");
+        DialogButton(scene, dialog, camera, GameOverDialog.NextButtonName, HudArt.NextLevelButton, new(1.2f, -0.35f), TextIds.Next);
+        DialogButton(scene, dialog, camera, GameOverDialog.RestartButtonName, HudArt.RetryButton, new(-1.2f, -0.35f), TextIds.Retry);
+        DialogButton(scene, dialog, camera, ClassicMissionFlow.LevelsButtonName, ClassicArt.LevelsButton, new(-1.2f, -1.15f), TextIds.ClassicLevels);
+        DialogButton(scene, dialog, camera, ClassicMissionFlow.MenuButtonName, HudArt.HomeButton, new(1.2f, -1.15f), TextIds.ClassicMenu);
         dialog.SetActive(false);
         return dialog;
     }
@@ -247,17 +248,17 @@ public static class ClassicMission
         return layer;
     }
 
-    private static SceneObject Button(Scene scene, SceneObject parent, string name, string tag, Sprite sprite, Vector2 at, string label)
+    private static SceneObject Button(Scene scene, SceneObject parent, string name, string tag, Sprite sprite, Vector2 at, string labelId)
     {
         SceneObject b = HudRig.Button(scene, parent, name, tag, sprite, at, ButtonOrder);
-        Text(scene, b, name + "Label", label, new Vector2(HudArt.LabelOffset, 0f), 0.26f, Color.White);
+        HudRig.Localize(Text(scene, b, name + "Label", "", new Vector2(HudArt.LabelOffset, 0f), 0.26f, Color.White), labelId);
         return b;
     }
 
     /// <summary>A dialog's touch button: its collider covers the sprite; it keeps its shape on every screen.</summary>
-    private static SceneObject DialogButton(Scene scene, SceneObject parent, Camera camera, string name, Sprite sprite, Vector2 at, string label)
+    private static SceneObject DialogButton(Scene scene, SceneObject parent, Camera camera, string name, Sprite sprite, Vector2 at, string labelId)
     {
-        SceneObject b = Button(scene, parent, name, name, sprite, at, label);
+        SceneObject b = Button(scene, parent, name, name, sprite, at, labelId);
         var button = b.AddComponent<DialogButton>();
         button.cam = camera;
         // the HUD camera already keeps the design screen in view; the rule only spaces the buttons out
@@ -269,4 +270,17 @@ public static class ClassicMission
 
     private static SceneObject Text(Scene scene, SceneObject parent, string name, string text, Vector2 at, float size, Color color, TextAnchor anchor = TextAnchor.MiddleCenter) =>
         HudRig.Text(scene, parent, name, text, at, size, color, anchor, TextOrder);
+
+    /// <summary>Makes a text follow a format of the text table with the given values.</summary>
+    private static SceneObject Format(SceneObject text, string id, string[] arguments, params string[] argumentIds)
+    {
+        var format = text.AddComponent<LocalizedFormat>();
+        format.Id = id;
+        format.Arguments = arguments;
+        format.ArgumentIds = argumentIds;
+        text.GetComponent<TextMesh>()!.Text = LocalizedFormat.Compose(id, GameLanguage.Of(text.Scene!.World).Chosen, arguments, argumentIds);
+        return text;
+    }
+
+    private static string Number(int n) => n.ToString(System.Globalization.CultureInfo.InvariantCulture);
 }

@@ -60,9 +60,10 @@ public static class DroneCraft
         slider.HandleColor = new Color(1f, 0.85f, 0.55f);
         (slider.MinValue, slider.MaxValue) = (0f, MaxThrottle);
         slider.FillColor = new Color(1f, 0.6f, 0.15f, 0.9f);
-        SceneObject throttleLabel = HudRig.Text(scene, hudPlane, "ThrottleLabel", "THROTTLE", new Vector2(-3.54f, -1.55f), 0.15f, Color.White);
+        SceneObject throttleLabel = HudRig.Localize(HudRig.Text(scene, hudPlane, "ThrottleLabel", "THROTTLE", new Vector2(-3.54f, -1.55f), 0.15f, Color.White), TextIds.HeadingThrottle);
         HudRig.Anchor(throttleLabel, hud, new Vector2(-1f, 0f));
         SceneObject strikeButton = HudRig.Button(scene, hudPlane, "StrikeButton", TagNames.FireButton, DroneArt.StrikeButton, StrikeAt, order: 1f, label: "STRIKE", labelSize: 0.14f);
+        HudRig.LocalizeLabel(strikeButton, TextIds.Strike);
         strikeButton.Transform.Find("StrikeButtonLabel")!.LocalPosition = new Vector3(0f, -0.36f, -0.01f);
         HudRig.Anchor(strikeButton, hud, new Vector2(1f, -1f));
         strikeButton.SetActive(false);

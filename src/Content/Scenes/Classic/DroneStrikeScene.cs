@@ -1,5 +1,6 @@
 using Strikewing.Engine.Core;
 using Strikewing.Engine.Rendering;
+using Strikewing.Content.Scenes.Parts;
 using Strikewing.Engine.Scenes;
 using Strikewing.Game.Core;
 using Strikewing.Game.Mission;
@@ -15,9 +16,9 @@ public static class DroneStrikeScene
 {
     private static readonly (string Key, string What)[] HelpRows =
     [
-        ("THROTTLE", "drag the slider, or Shift / E up, Z / Page Down down"),
-        ("TILT", "W A S D / arrows / gamepad stick: bank to turn, nose up and down"),
-        ("FIRE · STRIKE", "Space or the red button  ·  Q or the star, with a base in range"),
+        (TextIds.HeadingThrottle, TextIds.HelpThrottleKeys),
+        (TextIds.HelpTilt, TextIds.HelpTiltKeys),
+        (TextIds.HelpFireStrike, TextIds.HelpFireStrikeKeys),
     ];
 
     public static void Build(Scene scene)
@@ -46,8 +47,8 @@ public static class DroneStrikeScene
     {
         for (int i = 0; i < HelpRows.Length; i++)
         {
-            if (Named(scene, "HelpKey" + i)?.GetComponent<TextMesh>() is { } key) key.Text = HelpRows[i].Key;
-            if (Named(scene, "HelpWhat" + i)?.GetComponent<TextMesh>() is { } what) what.Text = HelpRows[i].What;
+            if (Named(scene, "HelpKey" + i) is { } key) HudRig.Localize(key, HelpRows[i].Key);
+            if (Named(scene, "HelpWhat" + i) is { } what) HudRig.Localize(what, HelpRows[i].What);
         }
     }
 

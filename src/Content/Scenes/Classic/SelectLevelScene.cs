@@ -32,7 +32,7 @@ public static class SelectLevelScene
         camera.SceneObject.AddComponent<AudioListener>();
         HudRig.Sprite(scene, hud, "Backdrop", SpriteLibrary.Backdrop, Vector2.Zero, order: -10f, scale: new Vector2(14f, 5f));
 
-        HudRig.Text(scene, hud, "Title", "CLASSIC OPERATIONS", new Vector2(0f, 2.05f), 0.32f, Palette.Text);
+        HudRig.Localize(HudRig.Text(scene, hud, "Title", "CLASSIC OPERATIONS", new Vector2(0f, 2.05f), 0.32f, Palette.Text), TextIds.ClassicTitle);
         HudRig.Button(scene, hud, "ClassicBackButton", ClassicLevelSelect.BackButtonTag, SpriteLibrary.BackButton, new Vector2(-3.3f, 2.0f), order: 2f);
 
         var tiles = new SceneObject?[ClassicLevelTable.Count];
@@ -47,11 +47,15 @@ public static class SelectLevelScene
             HudRig.Text(scene, tile, "Number", row.Level.ToString(CultureInfo.InvariantCulture), new Vector2(0f, 0.16f), 0.3f, Color.White, order: 2f);
             SceneObject info = scene.Create("Info", tile);
             info.Layer = tile.Layer;
-            HudRig.Text(scene, info, "Operation", submarine ? "SUBMARINE" : "DRONE", new Vector2(0f, -0.1f), 0.12f, submarine ? SubmarineColour : DroneColour, order: 2f);
-            HudRig.Text(scene, info, "Target", string.Create(CultureInfo.InvariantCulture, $"{row.Target} TARGETS  ·  {ClassicMissionFlow.Clock(row.TimeLimit)}"), new Vector2(0f, -0.26f), 0.1f, Palette.Text, order: 2f);
+            HudRig.Localize(HudRig.Text(scene, info, "Operation", "", new Vector2(0f, -0.1f), 0.12f, submarine ? SubmarineColour : DroneColour, order: 2f), submarine ? TextIds.SubmarineTile : TextIds.DroneTile);
+            SceneObject target = HudRig.Text(scene, info, "Target", "", new Vector2(0f, -0.26f), 0.1f, Palette.Text, order: 2f);
+            var targetText = target.AddComponent<LocalizedFormat>();
+            targetText.Id = TextIds.TileTargetsFormat;
+            targetText.Arguments = [row.Target.ToString(CultureInfo.InvariantCulture), ClassicMissionFlow.Clock(row.TimeLimit)];
+            target.GetComponent<TextMesh>()!.Text = LocalizedFormat.Compose(targetText.Id, GameLanguage.Of(scene.World).Chosen, targetText.Arguments, []);
             SceneObject lockCover = HudRig.Sprite(scene, tile, "Lock", ClassicArt.Lock, new Vector2(0f, -0.18f), order: 3f);
             HudRig.Sprite(scene, lockCover, "LockIcon", SpriteLibrary.MarkerLock, new Vector2(-0.3f, 0f), order: 4f, scale: new Vector2(0.45f, 0.45f));
-            HudRig.Text(scene, lockCover, "LockText", "LOCKED", new Vector2(0.1f, 0f), 0.14f, Palette.TextDim, order: 4f);
+            HudRig.Localize(HudRig.Text(scene, lockCover, "LockText", "LOCKED", new Vector2(0.1f, 0f), 0.14f, Palette.TextDim, order: 4f), TextIds.TileLocked);
             infos[i] = info;
             tiles[i] = tile;
             locks[i] = lockCover;
@@ -60,8 +64,8 @@ public static class SelectLevelScene
 
         HudRig.Sprite(scene, hud, "DetailsPanel", ClassicArt.DetailsPanel, new Vector2(-0.75f, -1.72f), order: 0f, scale: new Vector2(0.85f, 0.9f));
         SceneObject details = HudRig.Text(scene, hud, "Details", "", new Vector2(-0.75f, -1.78f), 0.14f, Palette.Text);
-        HudRig.Button(scene, hud, "ClassicStartButton", ClassicLevelSelect.StartButtonTag, ClassicArt.PlayButton, new Vector2(2.75f, -1.75f), order: 2f, label: "START", labelSize: 0.26f);
-        HudRig.Text(scene, hud, "KeysHint", "Arrows choose  ·  Enter starts  ·  Esc back", new Vector2(0f, -2.3f), 0.12f, Palette.TextDim);
+        HudRig.LocalizeLabel(HudRig.Button(scene, hud, "ClassicStartButton", ClassicLevelSelect.StartButtonTag, ClassicArt.PlayButton, new Vector2(2.75f, -1.75f), order: 2f, label: "START", labelSize: 0.26f), TextIds.Start);
+        HudRig.Localize(HudRig.Text(scene, hud, "KeysHint", "Arrows choose  ·  Enter starts  ·  Esc back", new Vector2(0f, -2.3f), 0.12f, Palette.TextDim), TextIds.ClassicSelectHint);
 
         SceneObject select = scene.Create("SelectLevel");
         var clicks = select.AddComponent<AudioSource>();

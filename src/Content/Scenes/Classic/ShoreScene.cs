@@ -64,15 +64,15 @@ public static class ShoreScene
         (stick.cameraObject, stick.radius) = (hud.SceneObject, 0.45f);
         foreach (var (name, tag, sprite, at, label) in new[]
         {
-            ("SwipeButton", ShoreControls.SwipeTag, DroneArt.FireButton, new Vector2(3.2f, -1.45f), "SWIPE"),
-            ("RoarButton", ShoreControls.RoarTag, DroneArt.StrikeButton, new Vector2(3.35f, -0.2f), "ROAR"),
+            ("SwipeButton", ShoreControls.SwipeTag, DroneArt.FireButton, new Vector2(3.2f, -1.45f), TextIds.Swipe),
+            ("RoarButton", ShoreControls.RoarTag, DroneArt.StrikeButton, new Vector2(3.35f, -0.2f), TextIds.Roar),
         })
         {
-            SceneObject b = HudRig.Anchor(HudRig.Button(scene, plane, name, tag, sprite, at, label: label, labelSize: 0.14f), hud, new Vector2(1f, -1f));
+            SceneObject b = HudRig.Anchor(HudRig.LocalizeLabel(HudRig.Button(scene, plane, name, tag, sprite, at, label: "", labelSize: 0.14f), label), hud, new Vector2(1f, -1f));
             b.Transform.Find(name + "Label")!.LocalPosition = new Vector3(0f, -0.36f, -0.01f);
         }
-        HudRig.Anchor(HudRig.Button(scene, plane, "ShoreBackButton", ShoreControls.BackTag, HudArt.HomeButton, new Vector2(-2.75f, 2.0f), order: 2f, label: "BACK", labelSize: 0.2f), hud, new Vector2(-1f, 1f));
-        HudRig.Anchor(HudRig.Text(scene, plane, "ShoreHint", "stick or W A S D: walk  ·  Space: swipe  ·  Q: roar  ·  Esc: back", new Vector2(0f, 2.1f), 0.15f, Color.White), hud, new Vector2(0f, 1f));
+        HudRig.Anchor(HudRig.LocalizeLabel(HudRig.Button(scene, plane, "ShoreBackButton", ShoreControls.BackTag, HudArt.HomeButton, new Vector2(-2.75f, 2.0f), order: 2f, label: "BACK", labelSize: 0.2f), TextIds.Back), hud, new Vector2(-1f, 1f));
+        HudRig.Anchor(HudRig.Localize(HudRig.Text(scene, plane, "ShoreHint", "stick or W A S D: walk  ·  Space: swipe  ·  Q: roar  ·  Esc: back", new Vector2(0f, 2.1f), 0.15f, Color.White), TextIds.ShoreHint), hud, new Vector2(0f, 1f));
 
         var walk = gorilla.AddComponent<Gorrila>();
         walk.moveJoystickObject = knob;

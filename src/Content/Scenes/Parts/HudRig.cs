@@ -95,12 +95,19 @@ public static class HudRig
         return o;
     }
 
-    /// <summary>Makes a text follow an entry of the text table in the language in force (shown at once, and again when the language changes).</summary>
+    /// <summary>Makes a text follow an entry of the text table in the language in force (shown at once, and again when the language changes); a text that already follows one follows this one instead.</summary>
     public static SceneObject Localize(SceneObject text, string id)
     {
-        text.AddComponent<LocalizedText>().Id = id;
+        (text.GetComponent<LocalizedText>() ?? text.AddComponent<LocalizedText>()).Id = id;
         TextMesh mesh = text.GetComponent<TextMesh>()!;
         mesh.Text = GameLanguage.Of(text.Scene!.World).Text(id);
         return text;
+    }
+
+    /// <summary>Makes the label a <see cref="Button"/> made follow an entry of the text table; returns the button.</summary>
+    public static SceneObject LocalizeLabel(SceneObject button, string id)
+    {
+        Localize(button.Transform.Find(button.Name + "Label")!.SceneObject, id);
+        return button;
     }
 }
