@@ -70,8 +70,29 @@ public sealed class Canvas
         for (int i = 0; i < bytes.Length; i++) bytes[i] = (byte)MathF.Round(MathX.Clamp01(px[i]) * 255f);
         _px = null;
         Return(px);
-        // start-up art never changes: the renderer need not keep this copy once it has its own
-        return new Texture(name, Width, Height, bytes) { KeepPixels = false };
+        // start-up art never changes: it is held packed, and the renderer's copy goes with the scene
+        var texture = new Texture(name, Width, Height, bytes) { KeepPixels = false };
+        if (_drawingUnpacked == 0) texture.Pack();
+        return texture;
+    }
+
+    [ThreadStatic] private static int _drawingUnpacked;
+
+    /// <summary>
+    /// The pixels of art drawn on demand for a texture that packs them itself: the canvases it draws
+    /// on are not packed on the way.
+    /// </summary>
+    public static byte[] DrawUnpacked(Func<Sprite> draw)
+    {
+        _drawingUnpacked++;
+        try
+        {
+            return draw().Texture.Pixels;
+        }
+        finally
+        {
+            _drawingUnpacked--;
+        }
     }
 
     /// <summary>Lets the pooled buffers go (once the start-up art is drawn).</summary>

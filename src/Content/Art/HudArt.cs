@@ -154,11 +154,11 @@ public static class HudArt
     /// warm-up): overlays a mission may never open do not hold up its first frame.
     /// </summary>
     private static Sprite Later(string name, (int Width, int Height) size, Func<Sprite> draw) =>
-        new(name, new Texture(name, size.Width, size.Height, () => draw().Texture.Pixels) { KeepPixels = false }, pixelsPerUnit: PixelsPerUnit);
+        new(name, new Texture(name, size.Width, size.Height, () => Canvas.DrawUnpacked(draw)) { KeepPixels = false }, pixelsPerUnit: PixelsPerUnit);
 
-    // once the renderer has its copy the pixels are gone, and nothing is left to draw
+    // drawn and packed; one already drawn is left as it is
     private static void Draw(Sprite sprite)
     {
-        if (!sprite.Texture.PixelsReleased) _ = sprite.Texture.Pixels;
+        if (!sprite.Texture.PixelsReleased) sprite.Texture.Pack();
     }
 }

@@ -80,7 +80,10 @@ public sealed class WindowHost
         _controls = ControlSettings.Open(_world, _options.ResolveDataDirectory(), _options.Controls, _options.Difficulty, _options.Language);
         Raylib.SetTraceLogLevel(_options.LogLevel == LogLevel.Debug ? TraceLogLevel.Info : TraceLogLevel.Warning);
         Preferences prefs = _controls.Values;
-        if (!OpenWindow(prefs))
+        long windowStart = Stopwatch.GetTimestamp();
+        bool opened = OpenWindow(prefs);
+        Log.Debug("start-up: window opened, ms: ", Stopwatch.GetElapsedTime(windowStart).TotalMilliseconds);
+        if (!opened)
         {
             DisplayProbe.Release();
             _error.WriteLine("no display: the window could not be opened");
@@ -101,17 +104,19 @@ public sealed class WindowHost
 
         _audio = AudioDevice.Open(Log);
         _world.Audio.Backend = _audio;
-        _fonts = new FontLibrary(Log);
+        _fonts = new FontLibrary(Log, seedTexts: StartTexts(_controls.Language));
         _text = new TextDrawer(_fonts);
         _renderer = new SceneRenderer(_text, Log);
         _help = new HelpOverlay(_text, _controls);
         _settings = new SettingsOverlay(_text, new SettingsScreen(_controls, _world.Settings) { Window = new WindowControl() });
-        _frameRate = new FrameRateReadout(_text) { Visible = _options.ShowFps };
+        _frameRate = new FrameRateReadout(_text, () => _controls.Language) { Visible = _options.ShowFps };
         _demoBanner = new DemoBanner(_text);
         _world.Services.Set<Strikewing.Engine.Rendering.IScreenCapture>(_captures);
         ReadScreen();
 
+        long sceneStart = Stopwatch.GetTimestamp();
         int exitCode = GameSetup.LoadStartScene(_world, _options, _error);
+        Log.Debug("start-up: start scene built, ms: ", Stopwatch.GetElapsedTime(sceneStart).TotalMilliseconds);
         if (_options.BenchTour) _tour = new WindowTour(_world, _output, _options.BenchMissions ? WindowTour.MissionTour : WindowTour.SceneTour);
         if (exitCode == 0) exitCode = Loop();
         int reported = _session.Finish(_error);
@@ -188,7 +193,9 @@ public sealed class WindowHost
             HandleHostKeys();
 
             // ----- update -----
+            long updateStart = Stopwatch.GetTimestamp();
             _world.Frame(realDelta); // the engine clamps the step; its end of frame lets the audio refill
+            if (frames == 0) Log.Debug("start-up: first update, ms: ", Stopwatch.GetElapsedTime(updateStart).TotalMilliseconds);
             _session.AfterFrame();
             frames++;
             bool last = _options.BenchStartup
@@ -199,8 +206,10 @@ public sealed class WindowHost
             bool stageDone = false;
             if (last || _captures.HasPending || DrawThisFrame(realDelta, runClock.Elapsed.TotalSeconds))
             {
+                long drawStart = Stopwatch.GetTimestamp();
                 Raylib.BeginDrawing();
                 DrawFrame((float)runClock.Elapsed.TotalSeconds);
+                if (frames == 1) Log.Debug("start-up: first frame drawn (uploads included), ms: ", Stopwatch.GetElapsedTime(drawStart).TotalMilliseconds);
                 if (last && _options.Screenshot != null) screenshotTaken = Screenshot(_options.Screenshot);
                 if (_captures.TakePending() is string shot) Screenshot(shot); // the game's screenshot key
                 stageDone = _tour != null && _tour.AfterFrame(_renderer.Triangles);
@@ -247,6 +256,16 @@ public sealed class WindowHost
             Raylib.EndDrawing();
         }
         return _options.Screenshot == null || screenshotTaken || _tour != null ? 0 : 1;
+    }
+
+    // the glyphs the first scenes show, so their first frames need no second atlas
+    private static IEnumerable<string> StartTexts(Language language)
+    {
+        foreach (TextTable.Entry e in TextTable.Entries)
+        {
+            yield return e.Text(language);
+            if (e.Original != null) yield return e.Original;
+        }
     }
 
     /// <summary>

@@ -17,8 +17,16 @@ public enum BindOutcome
     Refused,
 }
 
-/// <summary>The answer to a binding change; <see cref="Other"/> and <see cref="OtherSlot"/> name the row that holds the control.</summary>
-public readonly record struct BindResult(BindOutcome Outcome, ControlBinding? Other = null, int OtherSlot = -1, string Message = "");
+/// <summary>
+/// The answer to a binding change; <see cref="Other"/> and <see cref="OtherSlot"/> name the row that holds the control.
+/// <see cref="Reason"/> is the message's English form with its places, <see cref="ReasonArgs"/> what fills them (key
+/// names, row names), so a screen can say it in the language in force.
+/// </summary>
+public readonly record struct BindResult(BindOutcome Outcome, ControlBinding? Other = null, int OtherSlot = -1, string Message = "", string Reason = "", string[]? ReasonArgs = null)
+{
+    public static BindResult Because(BindOutcome outcome, string reason, string[] args, ControlBinding? other = null, int otherSlot = -1) =>
+        new(outcome, other, otherSlot, string.Format(System.Globalization.CultureInfo.InvariantCulture, reason, args), reason, args);
+}
 
 /// <summary>Keys on the keyboard or buttons on the gamepad.</summary>
 public enum BindDevice
@@ -140,7 +148,7 @@ public sealed class Bindings
     public BindResult Clear(ControlBinding row, int slot, BindDevice device)
     {
         int r = IndexIn(_rows, row);
-        if (r < 0 || slot is < 0 or >= Slots) return Refuse($"{row.Action} cannot be rebound");
+        if (r < 0 || slot is < 0 or >= Slots) return Refuse("{0} cannot be rebound", row.Action);
         if (device == BindDevice.Keyboard && IsEscapePlace(r, slot)) return Refuse("Esc always pauses");
         int[,] table = Table(device);
         int old = table[r, slot];
@@ -148,7 +156,7 @@ public sealed class Bindings
         if (device == BindDevice.Keyboard && !HasKey(r))
         {
             table[r, slot] = old;
-            return Refuse($"{row.Action} needs at least one key");
+            return Refuse("{0} needs at least one key", row.Action);
         }
         return new BindResult(BindOutcome.Bound);
     }
@@ -156,7 +164,7 @@ public sealed class Bindings
     private BindResult Bind(ControlBinding row, int slot, BindDevice device, int control, bool swap)
     {
         int r = IndexIn(_rows, row);
-        if (r < 0 || slot is < 0 or >= Slots) return Refuse($"{row.Action} cannot be rebound");
+        if (r < 0 || slot is < 0 or >= Slots) return Refuse("{0} cannot be rebound", row.Action);
         int[,] table = Table(device);
         if (device == BindDevice.Keyboard)
         {
@@ -165,7 +173,7 @@ public sealed class Bindings
             if (control <= (int)Key.None || control >= (int)Key.Count || control == (int)Key.Back) return Refuse("that key cannot be bound");
         }
         else if (control < 0 || control >= (int)PadButton.Count) return Refuse("that button cannot be bound");
-        if (ReservedBy(device, control) is ControlBinding owner) return Refuse($"{Name(device, control)} belongs to {owner.Action}");
+        if (ReservedBy(device, control) is ControlBinding owner) return Refuse("{0} belongs to {1}", Name(device, control), owner.Action);
 
         int other = 1 - slot;
         if (table[r, other] == control)
@@ -179,7 +187,7 @@ public sealed class Bindings
             table[r, slot] = control;
             return new BindResult(BindOutcome.Bound);
         }
-        if (!swap) return new BindResult(BindOutcome.NeedsSwap, _rows[hr], hs, $"{Name(device, control)} is used by {_rows[hr].Action}");
+        if (!swap) return BindResult.Because(BindOutcome.NeedsSwap, "{0} is used by {1}", [Name(device, control), _rows[hr].Action], _rows[hr], hs);
 
         int old = table[r, slot];
         table[r, slot] = control;
@@ -190,9 +198,9 @@ public sealed class Bindings
         {
             table[hr, hs] = control;
             table[r, slot] = old;
-            return Refuse(orphaned
-                ? $"{_rows[hr].Action} would be left without a key: pick another"
-                : $"{Name(device, old)} cannot go to {_rows[hr].Action}: pick another");
+            return orphaned
+                ? Refuse("{0} would be left without a key: pick another", _rows[hr].Action)
+                : Refuse("{0} cannot go to {1}: pick another", Name(device, old), _rows[hr].Action);
         }
         return new BindResult(BindOutcome.Bound, _rows[hr], hs);
     }
@@ -261,7 +269,7 @@ public sealed class Bindings
     private static string Name(BindDevice device, int control) =>
         device == BindDevice.Keyboard ? ControlsMap.KeyName((Key)control) : ControlsMap.PadName((PadButton)control);
 
-    private static BindResult Refuse(string message) => new(BindOutcome.Refused, Message: message);
+    private static BindResult Refuse(string reason, params string[] args) => BindResult.Because(BindOutcome.Refused, reason, args);
 
     private static int IndexIn(IReadOnlyList<ControlBinding> rows, ControlBinding row)
     {

@@ -2,11 +2,12 @@ using Raylib_cs;
 using Strikewing.Desktop.Rendering;
 using Strikewing.Engine.Math;
 using Strikewing.Engine.Rendering;
+using Strikewing.Game.Core;
 using RlColor = Raylib_cs.Color;
 
 namespace Strikewing.Desktop.Overlays;
 
-/// <summary>Frames per second and frame time (F3), averaged over half a second, top left. Formats into a buffer: no strings per frame.</summary>
+/// <summary>Frames per second and frame time (F3), averaged over half a second, top left, with the units in the language in force. Formats into a buffer: no strings per frame.</summary>
 public sealed class FrameRateReadout
 {
     private const float Period = 0.5f;
@@ -15,12 +16,17 @@ public sealed class FrameRateReadout
     private static readonly RlColor Ink = new(120, 255, 140, 255);
 
     private readonly TextDrawer _text;
+    private readonly Func<Language>? _language;
     private readonly char[] _buffer = new char[48];
     private int _length;
     private float _elapsed;
     private int _frames;
 
-    public FrameRateReadout(TextDrawer text) => _text = text;
+    public FrameRateReadout(TextDrawer text, Func<Language>? language = null)
+    {
+        _text = text;
+        _language = language;
+    }
 
     public bool Visible { get; set; }
 
@@ -38,14 +44,16 @@ public sealed class FrameRateReadout
         float ms = _elapsed / _frames * 1000f;
         Span<char> s = _buffer;
         int n = 0;
+        Language language = _language?.Invoke() ?? Language.English;
+        string perSecond = HostTexts.Get(" fps  ", language), milliseconds = HostTexts.Get(" ms", language);
         FramesPerSecond.TryFormat(s, out int w, "0", System.Globalization.CultureInfo.InvariantCulture);
         n += w;
-        " fps  ".AsSpan().CopyTo(s[n..]);
-        n += 6;
+        perSecond.AsSpan().CopyTo(s[n..]);
+        n += perSecond.Length;
         ms.TryFormat(s[n..], out w, "0.0", System.Globalization.CultureInfo.InvariantCulture);
         n += w;
-        " ms".AsSpan().CopyTo(s[n..]);
-        _length = n + 3;
+        milliseconds.AsSpan().CopyTo(s[n..]);
+        _length = n + milliseconds.Length;
         _elapsed = 0f;
         _frames = 0;
     }

@@ -3,6 +3,7 @@ using Strikewing.Desktop.Input;
 using Strikewing.Desktop.Rendering;
 using Strikewing.Engine.Math;
 using Strikewing.Engine.Rendering;
+using Strikewing.Game.Core;
 using RlColor = Raylib_cs.Color;
 
 namespace Strikewing.Desktop.Overlays;
@@ -10,7 +11,8 @@ namespace Strikewing.Desktop.Overlays;
 /// <summary>
 /// The controls help (F1): the whole <see cref="ControlsMap"/> over the game, and a short hint at
 /// start. While it is shown the host gives the game neither focus nor input, so a mission pauses
-/// as when the window is left, and clicks on the help never reach the buttons under it.
+/// as when the window is left, and clicks on the help never reach the buttons under it. It speaks the
+/// language in force (<see cref="HostTexts"/>); key names stay as the keyboard prints them.
 /// </summary>
 public sealed class HelpOverlay
 {
@@ -32,6 +34,7 @@ public sealed class HelpOverlay
     private readonly List<(string Action, string Keys, string Pad)> _rows = new(ControlsHelp.MaxRows);
     private readonly ControlSettings _controls;
     private bool _visible;
+    private Language _shownIn;
 
     public HelpOverlay(TextDrawer text, ControlSettings controls)
     {
@@ -40,14 +43,16 @@ public sealed class HelpOverlay
         Refresh();
     }
 
-    /// <summary>The rows of the scheme in force as the bindings in force have them (read again each time the help opens).</summary>
+    /// <summary>The rows of the scheme in force as the bindings in force have them, in the language in force (read again each time the help opens, and when the language changes).</summary>
     private void Refresh()
     {
         SteeringScheme scheme = _controls.Steering;
         Bindings bindings = _controls.Values.Bindings;
+        Language language = _shownIn = _controls.Language;
         _rows.Clear();
         foreach (ControlBinding row in ControlsHelp.RowsOf(scheme))
-            _rows.Add((row.Action, ControlsHelp.KeysOf(row, bindings, scheme), ControlsHelp.PadOf(row, bindings, scheme)));
+            _rows.Add((HostTexts.Get(row.Action, language), HostTexts.Column(ControlsHelp.KeysOf(row, bindings, scheme), language),
+                HostTexts.Column(ControlsHelp.PadOf(row, bindings, scheme), language)));
     }
 
     /// <summary>The rows shown, as (action, keys, gamepad).</summary>
@@ -73,26 +78,20 @@ public sealed class HelpOverlay
             DrawStartHint(width, height, runSeconds);
             return;
         }
-        // the panel keeps every row on the screen: with more rows than fit, the text gets smaller
-        float fits = (height - 20f) / (1.25f * (_rows.Count + 4.5f));
-        float size = System.Math.Clamp(MathF.Min(height / 36f, fits), 9f, 24f);
+        Language language = _controls.Language;
+        if (language != _shownIn) Refresh();
+        (float size, float x, float y, float panelWidth, float panelHeight, float left, float inner, float keysAt, float padAt) = Layout(width, height, _rows.Count);
         float line = size * 1.25f;
-        float panelWidth = MathF.Min(width - 40f, size * 52f);
-        float panelHeight = line * (_rows.Count + 4.5f);
-        float x = (width - panelWidth) * 0.5f, y = MathF.Max(10f, (height - panelHeight) * 0.5f);
         Raylib.DrawRectangle(0, 0, width, height, Shade);
         Raylib.DrawRectangleRec(new Rectangle(x, y, panelWidth, panelHeight), Panel);
 
-        float pad = size;
-        float left = x + pad, inner = panelWidth - 2f * pad;
-        float keysAt = left + inner * 0.42f, padAt = left + inner * 0.74f;
-        float row = y + pad * 0.6f;
-        _text.Draw(_controls.Steering == SteeringScheme.Mouse ? MouseTitle : Title, new Rect(left, row, inner, line), TextAnchor.MiddleLeft, size * 1.2f, Heading);
-        _text.Draw(CloseHint, new Rect(left, row, inner, line), TextAnchor.MiddleRight, size * 0.85f, Dim);
+        float row = y + size * 0.6f;
+        _text.Draw(HostTexts.Get(_controls.Steering == SteeringScheme.Mouse ? MouseTitle : Title, language), new Rect(left, row, inner, line), TextAnchor.MiddleLeft, size * 1.2f, Heading);
+        _text.Draw(HostTexts.Get(CloseHint, language), new Rect(left, row, inner, line), TextAnchor.MiddleRight, size * 0.85f, Dim);
         row += line * 1.3f;
-        _text.Draw("Action", new Rect(left, row, inner, line), TextAnchor.MiddleLeft, size, Dim);
-        _text.Draw("Keyboard and mouse", new Rect(keysAt, row, inner, line), TextAnchor.MiddleLeft, size, Dim);
-        _text.Draw("Gamepad", new Rect(padAt, row, inner, line), TextAnchor.MiddleLeft, size, Dim);
+        _text.Draw(HostTexts.Get("Action", language), new Rect(left, row, inner, line), TextAnchor.MiddleLeft, size, Dim);
+        _text.Draw(HostTexts.Get("Keyboard and mouse", language), new Rect(keysAt, row, inner, line), TextAnchor.MiddleLeft, size, Dim);
+        _text.Draw(HostTexts.Get("Gamepad", language), new Rect(padAt, row, inner, line), TextAnchor.MiddleLeft, size, Dim);
         row += line;
         foreach (var (action, keys, pad2) in _rows)
         {
@@ -102,8 +101,27 @@ public sealed class HelpOverlay
             row += line;
         }
         row += line * 0.3f;
-        _text.Draw(_controls.Steering == SteeringScheme.Mouse ? MouseNote : TiltNote, new Rect(left, row, inner, line), TextAnchor.MiddleLeft, size * 0.85f, Dim);
+        _text.Draw(HostTexts.Get(_controls.Steering == SteeringScheme.Mouse ? MouseNote : TiltNote, language), new Rect(left, row, inner, line), TextAnchor.MiddleLeft, size * 0.85f, Dim);
     }
+
+    /// <summary>
+    /// Where the help lies in a window: the text size, the panel, the text's left edge and width, and where
+    /// the keys and the gamepad columns start. The panel keeps every row on the screen: with more rows than
+    /// fit, or a window too narrow for the longest rows, the text gets smaller.
+    /// </summary>
+    public static (float Size, float X, float Y, float Width, float Height, float Left, float Inner, float KeysAt, float PadAt) Layout(int width, int height, int rows)
+    {
+        float fits = (height - 20f) / (1.25f * (rows + 4.5f));
+        float size = System.Math.Clamp(MathF.Min(MathF.Min(height / 36f, fits), (width - 40f) / PanelEms), 9f, 24f);
+        float panelWidth = MathF.Min(width - 40f, size * PanelEms);
+        float panelHeight = size * 1.25f * (rows + 4.5f);
+        float x = (width - panelWidth) * 0.5f, y = MathF.Max(10f, (height - panelHeight) * 0.5f);
+        float left = x + size, inner = panelWidth - 2f * size;
+        return (size, x, y, panelWidth, panelHeight, left, inner, left + inner * 0.44f, left + inner * 0.75f);
+    }
+
+    // the panel's width in text sizes: room for the longest action, keys and buttons of either language
+    private const float PanelEms = 58f;
 
     private void DrawStartHint(int width, int height, float runSeconds)
     {
@@ -112,6 +130,6 @@ public sealed class HelpOverlay
         float size = System.Math.Clamp(height / 45f, 11f, 20f);
         var box = new Rect(width - size * 9f, height - size * 2f, size * 8.4f, size * 1.5f);
         Raylib.DrawRectangleRec(new Rectangle(box.X, box.Y, box.Width, box.Height), new RlColor((byte)0, (byte)0, (byte)0, (byte)(140 * alpha)));
-        _text.Draw(StartHint, box, TextAnchor.MiddleCenter, size, new RlColor((byte)255, (byte)255, (byte)255, (byte)(230 * alpha)));
+        _text.Draw(HostTexts.Get(StartHint, _controls.Language), box, TextAnchor.MiddleCenter, size, new RlColor((byte)255, (byte)255, (byte)255, (byte)(230 * alpha)));
     }
 }

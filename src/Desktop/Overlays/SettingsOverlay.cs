@@ -146,23 +146,24 @@ public sealed class SettingsOverlay
         float size = l.TextSize;
         Raylib.DrawRectangle(0, 0, width, height, Shade);
         Box(l.Panel, Panel, Edge, 2f * l.Scale);
-        _text.Draw("SETTINGS", l.Title, TextAnchor.MiddleCenter, l.TitleSize, Amber);
+        Language language = Screen.Language;
+        _text.Draw(HostTexts.Get("SETTINGS", language), l.Title, TextAnchor.MiddleCenter, l.TitleSize, Amber);
 
         for (int p = 0; p < SettingsLayout.PageCount; p++)
         {
             bool on = p == Screen.Page;
             Box(l.Tab(p), on ? Amber : Row, on ? AmberDark : Edge, 1f);
-            _text.Draw(SettingsScreen.PageNames[p], l.Tab(p), TextAnchor.MiddleCenter, size, on ? Ink : Text);
+            _text.Draw(Screen.PageName(p), l.Tab(p), TextAnchor.MiddleCenter, size, on ? Ink : Text);
         }
 
         bool bindings = Screen.Page == SettingsScreen.BindingsPage;
         if (bindings)
         {
-            _text.Draw("Action", Inset(l.Header, 8f * l.Scale), TextAnchor.MiddleLeft, size * 0.9f, Dim);
+            _text.Draw(HostTexts.Get("Action", language), Inset(l.Header, 8f * l.Scale), TextAnchor.MiddleLeft, size * 0.9f, Dim);
             for (int c = 0; c < SettingsLayout.BindingColumns; c++)
             {
                 Rect cell = l.Cell(0, c);
-                _text.Draw(ColumnNames[c], new Rect(cell.X, l.Header.Y, cell.Width, l.Header.Height), TextAnchor.MiddleCenter, size * 0.9f, Dim);
+                _text.Draw(HostTexts.Get(ColumnNames[c], language), new Rect(cell.X, l.Header.Y, cell.Width, l.Header.Height), TextAnchor.MiddleCenter, size * 0.9f, Dim);
             }
         }
         for (int i = 0; i < Screen.RowCount; i++)
@@ -188,10 +189,11 @@ public sealed class SettingsOverlay
 
         if (Screen.Page == SettingsScreen.SteeringPage) DrawFlightHelp(l, size);
 
-        string status = Screen.Status.Length > 0 ? Screen.Status : Hint(bindings);
-        _text.Draw(status, l.Status, TextAnchor.MiddleCenter, size * 0.9f, Screen.Status.Length > 0 ? Amber : Dim);
-        Button(l.Footer(0), "RESET TO DEFAULTS", Screen.Selected == Screen.ResetIndex, size);
-        Button(l.Footer(1), "BACK", Screen.Selected == Screen.BackIndex, size);
+        string said = Screen.Status;
+        string status = said.Length > 0 ? said : HostTexts.Get(Hint(bindings), language);
+        _text.Draw(status, l.Status, TextAnchor.MiddleCenter, size * 0.9f, said.Length > 0 ? Amber : Dim);
+        Button(l.Footer(0), HostTexts.Get("RESET TO DEFAULTS", language), Screen.Selected == Screen.ResetIndex, size);
+        Button(l.Footer(1), HostTexts.Get("BACK", language), Screen.Selected == Screen.BackIndex, size);
 
         if (Screen.AskingSwap || Screen.Capturing) DrawPrompt(l, size);
     }
@@ -221,8 +223,8 @@ public sealed class SettingsOverlay
         Rect text = Inset(l.Prompt, 14f * l.Scale);
         _text.Draw(Screen.Status, new Rect(text.X, text.Y, text.Width, text.Height * 0.55f), TextAnchor.MiddleCenter, size, Text, wrap: true);
         if (!Screen.AskingSwap) return;
-        Button(l.PromptButton(0), "SWAP (Y)", true, size);
-        Button(l.PromptButton(1), "KEEP (N)", false, size);
+        Button(l.PromptButton(0), HostTexts.Get("SWAP (Y)", Screen.Language), true, size);
+        Button(l.PromptButton(1), HostTexts.Get("KEEP (N)", Screen.Language), false, size);
     }
 
     private void Button(Rect r, string label, bool selected, float size)

@@ -63,7 +63,23 @@ public sealed class SettingsScreen
     /// <summary>The selected binding slot (0, 1 keys; 2, 3 buttons) on the bindings page.</summary>
     public int Column { get; private set; }
 
-    public string Status { get; private set; } = "";
+    /// <summary>What the screen says about the last action, in the language in force ("" for nothing).</summary>
+    public string Status
+    {
+        get
+        {
+            if (_status == null) return "";
+            // said again only when the words or the language change, not every frame it is drawn
+            if (!ReferenceEquals(_statusSaid, _status) || _statusLanguage != Language)
+                (_statusText, _statusSaid, _statusLanguage) = (_status(Language), _status, Language);
+            return _statusText;
+        }
+    }
+
+    private Func<Language, string>? _status;
+    private Func<Language, string>? _statusSaid;
+    private Language _statusLanguage;
+    private string _statusText = "";
 
     /// <summary>A binding slot waits for its key or button.</summary>
     public bool Capturing { get; private set; }
@@ -81,13 +97,16 @@ public sealed class SettingsScreen
     public int ResetIndex => RowCount;
     public int BackIndex => RowCount + 1;
 
-    public string LabelOf(int row) => Page == BindingsPage ? Bindings.Rows[row].Action : _pages[Page][row].Label;
+    public string LabelOf(int row) => HostTexts.Get(Page == BindingsPage ? Bindings.Rows[row].Action : _pages[Page][row].Label, Language);
 
     /// <summary>The value text of a row (settings pages).</summary>
-    public string ValueOf(int row) => _values[row];
+    public string ValueOf(int row) => HostTexts.Get(_values[row], Language);
 
     /// <summary>The text of a binding slot.</summary>
-    public string CellOf(int row, int column) => _cells[row, column];
+    public string CellOf(int row, int column) => HostTexts.Get(_cells[row, column], Language);
+
+    /// <summary>A page's name in the language in force.</summary>
+    public string PageName(int page) => HostTexts.Get(PageNames[page], Language);
 
     private string CellText(int row, int column)
     {
@@ -107,7 +126,7 @@ public sealed class SettingsScreen
         Selected = 0;
         Column = 0;
         Capturing = AskingSwap = false;
-        Status = "";
+        _status = null;
         Refresh();
     }
 
@@ -122,7 +141,7 @@ public sealed class SettingsScreen
         Page = (page % PageNames.Length + PageNames.Length) % PageNames.Length;
         Selected = 0;
         Column = 0;
-        Status = "";
+        _status = null;
         Refresh();
     }
 
@@ -178,16 +197,17 @@ public sealed class SettingsScreen
             Window?.SetFullScreen(Prefs.FullScreen);
             Window?.SetSize(Prefs.WindowWidth, Prefs.WindowHeight);
             Saved();
-            Status = "Everything is back to its default.";
+            Say("Everything is back to its default.");
             return;
         }
         if (Page == BindingsPage)
         {
             Capturing = true;
             ControlBinding row = Bindings.Rows[Selected];
-            Status = Column < Bindings.Slots
-                ? $"Press a key for {row.Action}  (Esc: cancel, Backspace: clear)"
-                : $"Press a gamepad button for {row.Action}  (Esc: cancel, Backspace: clear)";
+            string ask = Column < Bindings.Slots
+                ? "Press a key for {0}  (Esc: cancel, Backspace: clear)"
+                : "Press a gamepad button for {0}  (Esc: cancel, Backspace: clear)";
+            _status = l => HostTexts.Format(ask, l, HostTexts.Get(row.Action, l));
             return;
         }
         Change(Selected, 1);
@@ -200,7 +220,7 @@ public sealed class SettingsScreen
         else if (Capturing)
         {
             Capturing = false;
-            Status = "";
+            _status = null;
         }
         else Close();
     }
@@ -236,7 +256,7 @@ public sealed class SettingsScreen
         AskingSwap = false;
         if (!yes)
         {
-            Status = "Nothing changed.";
+            Say("Nothing changed.");
             return;
         }
         ControlBinding row = Bindings.Rows[Selected];
@@ -250,7 +270,7 @@ public sealed class SettingsScreen
             AskingSwap = true;
             _swapDevice = device;
             _swapControl = control;
-            Status = $"{result.Message}. Swap them?";
+            _status = l => HostTexts.Format("{0}. Swap them?", l, Reason(result, l));
             return;
         }
         Report(result, "Bound.");
@@ -258,8 +278,21 @@ public sealed class SettingsScreen
 
     private void Report(BindResult result, string done)
     {
-        Status = result.Outcome == BindOutcome.Refused ? result.Message + "." : done;
+        if (result.Outcome == BindOutcome.Refused) _status = l => HostTexts.Format("{0}.", l, Reason(result, l));
+        else Say(done);
         if (result.Outcome == BindOutcome.Bound) Saved();
+    }
+
+    private void Say(string english) => _status = l => HostTexts.Get(english, l);
+
+    // a binding's message in the language, its key and row names with it
+    private static string Reason(BindResult result, Language language)
+    {
+        if (result.Reason.Length == 0) return result.Message;
+        string[] args = result.ReasonArgs ?? [];
+        var said = new object[args.Length];
+        for (int i = 0; i < args.Length; i++) said[i] = HostTexts.Get(args[i], language);
+        return HostTexts.Format(result.Reason, language, said);
     }
 
     private void Saved()

@@ -5,45 +5,61 @@ namespace Strikewing.Desktop.Rendering;
 
 /// <summary>
 /// The bundled font, rasterised on demand at the pixel sizes text is drawn at (one atlas per size
-/// step), so text stays crisp at any window size. Sizes up to 48 px get their own atlas; above that
+/// step), so text stays crisp at any window size. Sizes up to 20 px get their own atlas; above that
 /// the steps grow by about 8% and text is drawn slightly smaller than its atlas, never blown up
-/// (except past <see cref="MaxAtlasSize"/>). Every code point of the font is loaded.
+/// (except past <see cref="MaxAtlasSize"/>). The atlases hold the glyphs text has asked for, not every
+/// code point of the font (<see cref="GlyphSet"/>): printable ASCII and the seed texts (the start
+/// language's table) at first, and any other glyph of the font once a text needs it (<see cref="Cover"/>).
+/// The font's Chinese glyphs make an atlas about four times the size of an English one, so an English
+/// game never pays for them.
 /// </summary>
 public sealed unsafe class FontLibrary : IDisposable
 {
     public const string FileName = "NotoSansSC-Subset.ttf";
     public const int MinAtlasSize = 6;
-    public const int ExactUpTo = 48;
+    public const int ExactUpTo = 20;
     public const int MaxAtlasSize = 160;
 
     private readonly byte[]? _data;
-    private readonly int[] _codepoints;
-    private readonly Dictionary<int, int> _glyphIndex = new();
+    private readonly GlyphSet _glyphs;
     private readonly Dictionary<int, Font> _bySize = new();
     private readonly HashSet<int> _usedThisFrame = new();
     private readonly List<int> _unused = new();
-    private readonly int _fallbackIndex;
     private readonly Log _log;
 
-    public FontLibrary(Log log, string? path = null)
+    public FontLibrary(Log log, string? path = null, IEnumerable<string>? seedTexts = null)
     {
         _log = log;
         path ??= DefaultPath;
+        int[] codepoints;
         try
         {
             _data = File.ReadAllBytes(path);
-            _codepoints = TrueTypeCmap.ReadCodepoints(_data);
+            codepoints = TrueTypeCmap.ReadCodepoints(_data);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException or ArgumentOutOfRangeException)
         {
             // a broken install should still show something: raylib's built-in ASCII font
             _log.Error($"font: cannot read '{path}' ({e.Message}); using the built-in ASCII font");
             _data = null;
-            _codepoints = new int[95];
-            for (int i = 0; i < 95; i++) _codepoints[i] = 32 + i;
+            codepoints = new int[95];
+            for (int i = 0; i < 95; i++) codepoints[i] = 32 + i;
         }
-        for (int i = 0; i < _codepoints.Length; i++) _glyphIndex[_codepoints[i]] = i;
-        _fallbackIndex = _glyphIndex.TryGetValue('?', out int q) ? q : 0;
+        _glyphs = new GlyphSet(codepoints);
+        if (seedTexts != null)
+            foreach (string text in seedTexts) _glyphs.Cover(text);
+    }
+
+    /// <summary>
+    /// Call before laying out or drawing a text: a glyph of the font the atlases lack is added, and the
+    /// atlases are made again as they are next asked for (what is already batched is drawn first).
+    /// </summary>
+    public void Cover(ReadOnlySpan<char> text)
+    {
+        if (!_glyphs.Cover(text) || _bySize.Count == 0) return;
+        Rlgl.DrawRenderBatchActive();
+        foreach (Font font in _bySize.Values) Raylib.UnloadFont(font);
+        _bySize.Clear();
     }
 
     public static string DefaultPath => Path.Combine(AppContext.BaseDirectory, "Assets", "Fonts", FileName);
@@ -91,7 +107,7 @@ public sealed unsafe class FontLibrary : IDisposable
     }
 
     /// <summary>Index of a code point's glyph in every atlas ('?' when the font lacks it).</summary>
-    public int GlyphIndex(int codepoint) => _glyphIndex.TryGetValue(codepoint, out int i) ? i : _fallbackIndex;
+    public int GlyphIndex(int codepoint) => _glyphs.IndexOf(codepoint);
 
     public void Dispose()
     {
@@ -103,10 +119,11 @@ public sealed unsafe class FontLibrary : IDisposable
     private Font Load(int size)
     {
         if (_data == null) return Raylib.GetFontDefault();
-        Font font = Raylib.LoadFontFromMemory(".ttf", _data, size, _codepoints, _codepoints.Length);
-        if (font.GlyphCount != _codepoints.Length)
+        int[] codepoints = _glyphs.Codepoints;
+        Font font = Raylib.LoadFontFromMemory(".ttf", _data, size, codepoints, codepoints.Length);
+        if (font.GlyphCount != codepoints.Length)
         {
-            _log.Error($"font: loading size {size} gave {font.GlyphCount} of {_codepoints.Length} glyphs");
+            _log.Error($"font: loading size {size} gave {font.GlyphCount} of {codepoints.Length} glyphs");
         }
         Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
         // the atlas has the glyphs now; their separate images would only take memory

@@ -7,7 +7,7 @@ namespace Strikewing.Desktop.Rendering;
 /// GPU copies of engine meshes, uploaded once per <see cref="EngineMesh.Id"/>. raylib indexes with
 /// 16 bits, so a mesh with more vertices is uploaded in parts. When a scene is entered its meshes are
 /// uploaded at once (that frame is the scene's loading frame anyway, and a mesh uploaded when it first
-/// comes into view would stall that frame), and the meshes only the old scene used are released.
+/// comes into view would stall that frame), after the meshes only the old scene used are released.
 /// </summary>
 public sealed unsafe class MeshCache : IDisposable
 {
@@ -30,7 +30,13 @@ public sealed unsafe class MeshCache : IDisposable
         return e;
     }
 
-    /// <summary>Starts a new scene: meshes not asked for (with <see cref="Get"/>) until <see cref="ReleaseUnused"/> go.</summary>
+    /// <summary>Keeps an uploaded mesh through the next <see cref="ReleaseUnused"/> without uploading one that is not.</summary>
+    public void Keep(EngineMesh mesh)
+    {
+        if (_entries.TryGetValue(mesh.Id, out GpuMesh? e)) e.Generation = _generation;
+    }
+
+    /// <summary>Starts a new scene: meshes not asked for (with <see cref="Get"/> or <see cref="Keep"/>) until <see cref="ReleaseUnused"/> go.</summary>
     public void BeginScene() => _generation++;
 
     /// <summary>Releases the meshes not asked for since <see cref="BeginScene"/>.</summary>

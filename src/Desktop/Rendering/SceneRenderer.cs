@@ -214,7 +214,15 @@ public sealed class SceneRenderer : IDisposable
     private void EnterScene(Strikewing.Engine.Scenes.Scene scene)
     {
         _scene = scene;
+        // the old scene's meshes go before the new scene's are uploaded, so the two are never held at once
         _meshes.BeginScene();
+        VisitMeshes(scene, upload: false);
+        _meshes.ReleaseUnused();
+        VisitMeshes(scene, upload: true);
+    }
+
+    private void VisitMeshes(Strikewing.Engine.Scenes.Scene scene, bool upload)
+    {
         var objects = scene.Objects;
         for (int i = 0; i < objects.Count; i++)
         {
@@ -224,17 +232,22 @@ public sealed class SceneRenderer : IDisposable
                 switch (components[c])
                 {
                     case MeshRenderer r:
-                        if (r.Mesh != null) _meshes.Get(r.Mesh);
+                        if (r.Mesh != null) Visit(r.Mesh, upload);
                         foreach (MeshLod lod in r.Lods)
-                            if (lod.Mesh != null) _meshes.Get(lod.Mesh);
+                            if (lod.Mesh != null) Visit(lod.Mesh, upload);
                         break;
                     case MeshInstances m when m.Mesh != null:
-                        _meshes.Get(m.Mesh);
+                        Visit(m.Mesh, upload);
                         break;
                 }
             }
         }
-        _meshes.ReleaseUnused();
+    }
+
+    private void Visit(Engine.Rendering.Mesh mesh, bool upload)
+    {
+        if (upload) _meshes.Get(mesh);
+        else _meshes.Keep(mesh);
     }
 
     private void DrawMeshes(in ViewInfo view)

@@ -21,6 +21,7 @@ public sealed unsafe class TextDrawer
     /// <summary>Width of one line of text (no line breaks) at a pixel size.</summary>
     public float MeasureLine(ReadOnlySpan<char> line, float size)
     {
+        _fonts.Cover(line);
         Font font = _fonts.Get(size);
         float scale = size / font.BaseSize;
         float width = 0f;
@@ -36,6 +37,7 @@ public sealed unsafe class TextDrawer
     public void Draw(ReadOnlySpan<char> text, Rect box, TextAnchor alignment, float size, RlColor color, bool wrap = false)
     {
         if (text.IsEmpty || size < 1f || color.A == 0) return;
+        _fonts.Cover(text);
         Layout(text, size, wrap ? box.Width : 0f);
         Font font = _fonts.Get(size);
         float scale = size / font.BaseSize;

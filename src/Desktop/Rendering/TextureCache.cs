@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Raylib_cs;
 using EngineTexture = Strikewing.Engine.Rendering.Texture;
 
@@ -5,9 +6,10 @@ namespace Strikewing.Desktop.Rendering;
 
 /// <summary>
 /// GPU copies of engine textures, uploaded once per <see cref="EngineTexture.Id"/> and again when its
-/// <see cref="EngineTexture.Version"/> changes. A texture that does not keep its pixels gives them
-/// up once uploaded, and its copy here stays for good. Remembers whether a texture has see-through pixels,
-/// so meshes that use it are drawn with the transparent ones.
+/// <see cref="EngineTexture.Version"/> changes. Art that does not keep its pixels holds them packed, so
+/// its copy here goes like any other when a scene stops drawing it, and is unpacked and uploaded again
+/// when one draws it. Remembers whether a texture has see-through pixels, so meshes that use it are
+/// drawn with the transparent ones.
 /// </summary>
 public sealed unsafe class TextureCache : IDisposable
 {
@@ -24,9 +26,6 @@ public sealed unsafe class TextureCache : IDisposable
         public bool Smooth;
         public bool Translucent;
         public int LastUsed;
-
-        /// <summary>The texture let its pixels go once uploaded: this copy is the only one, kept for good.</summary>
-        public bool Permanent;
     }
 
     public Texture2D Get(EngineTexture texture) => Lookup(texture).Gpu;
@@ -44,7 +43,7 @@ public sealed unsafe class TextureCache : IDisposable
         if (!sceneStarted && _frame % SweepEveryFrames != 0) return;
         _stale.Clear();
         foreach (var pair in _entries)
-            if (!pair.Value.Permanent && (sceneStarted ? pair.Value.LastUsed != frame : _frame - pair.Value.LastUsed > SweepEveryFrames)) _stale.Add(pair.Key);
+            if (sceneStarted ? pair.Value.LastUsed != frame : _frame - pair.Value.LastUsed > SweepEveryFrames) _stale.Add(pair.Key);
         foreach (int id in _stale)
         {
             Raylib.UnloadTexture(_entries[id].Gpu);
@@ -62,16 +61,13 @@ public sealed unsafe class TextureCache : IDisposable
     {
         if (!_entries.TryGetValue(texture.Id, out Entry? e))
         {
-            e = new Entry { Gpu = Upload(texture), Version = texture.Version };
-            e.Translucent = HasTranslucentPixels(texture.Pixels);
-            e.Smooth = texture.Smooth;
+            e = new Entry { Version = texture.Version, Smooth = texture.Smooth };
+            Upload(texture, e);
             ApplyFilter(e.Gpu, texture.Smooth);
             _entries.Add(texture.Id, e);
-            if (!texture.KeepPixels)
-            {
-                texture.ReleasePixels();
-                e.Permanent = true;
-            }
+            // art made raw is packed off the main thread, so its copy here need not stay for good
+            if (!texture.KeepPixels && !texture.IsPacked && !texture.PixelsReleased)
+                ThreadPool.UnsafeQueueUserWorkItem(static t => t.Pack(), texture, preferLocal: false);
         }
         else if (e.Version != texture.Version)
         {
@@ -88,26 +84,48 @@ public sealed unsafe class TextureCache : IDisposable
         return e;
     }
 
-    private static Texture2D Upload(EngineTexture texture)
+    private static void Upload(EngineTexture texture, Entry e)
     {
-        fixed (byte* p = texture.Pixels)
+        if (!texture.IsPacked)
         {
-            var image = new Image
-            {
-                Data = p,
-                Width = texture.Width,
-                Height = texture.Height,
-                Mipmaps = 1,
-                Format = PixelFormat.UncompressedR8G8B8A8,
-            };
-            return Raylib.LoadTextureFromImage(image);
+            byte[] pixels = texture.Pixels;
+            fixed (byte* p = pixels) e.Gpu = Upload(texture, p);
+            e.Translucent = HasTranslucentPixels(pixels);
+            return;
         }
+        // unpacked into the C heap, which hands a block this large straight back to the system
+        int length = texture.Width * texture.Height * 4;
+        byte* buffer = (byte*)NativeMemory.Alloc((nuint)length);
+        try
+        {
+            var pixelsSpan = new Span<byte>(buffer, length);
+            texture.CopyPixelsTo(pixelsSpan);
+            e.Gpu = Upload(texture, buffer);
+            e.Translucent = HasTranslucentPixels(pixelsSpan);
+        }
+        finally
+        {
+            NativeMemory.Free(buffer);
+        }
+    }
+
+    private static Texture2D Upload(EngineTexture texture, byte* pixels)
+    {
+        var image = new Image
+        {
+            Data = pixels,
+            Width = texture.Width,
+            Height = texture.Height,
+            Mipmaps = 1,
+            Format = PixelFormat.UncompressedR8G8B8A8,
+        };
+        return Raylib.LoadTextureFromImage(image);
     }
 
     private static void ApplyFilter(Texture2D gpu, bool smooth) =>
         Raylib.SetTextureFilter(gpu, smooth ? TextureFilter.Bilinear : TextureFilter.Point);
 
-    private static bool HasTranslucentPixels(byte[] rgba)
+    private static bool HasTranslucentPixels(ReadOnlySpan<byte> rgba)
     {
         for (int i = 3; i < rgba.Length; i += 4)
             if (rgba[i] < 250) return true;

@@ -1,3 +1,5 @@
+using System.IO.Compression;
+
 namespace Strikewing.Engine.Rendering;
 
 /// <summary>An RGBA8 image made by the game (procedural sprites, icons); the renderer uploads it once per version.</summary>
@@ -31,6 +33,7 @@ public sealed class Texture
     }
 
     private byte[]? _pixels;
+    private byte[]? _packed;
     private Func<byte[]>? _draw;
 
     public int Id { get; }
@@ -38,37 +41,98 @@ public sealed class Texture
     public int Width { get; }
     public int Height { get; }
 
-    /// <summary>Rows top to bottom, 4 bytes a pixel (empty once released, see <see cref="KeepPixels"/>).</summary>
-    public byte[] Pixels => _pixels ?? DrawNow();
+    /// <summary>
+    /// Rows top to bottom, 4 bytes a pixel (empty once released, see <see cref="KeepPixels"/>). For a
+    /// packed texture each read unpacks a fresh copy: read it once, or use <see cref="CopyPixelsTo"/>.
+    /// </summary>
+    public byte[] Pixels
+    {
+        get
+        {
+            byte[]? pixels = _pixels;
+            if (pixels != null) return pixels;
+            lock (this)
+            {
+                if (_pixels != null) return _pixels;
+                if (_packed == null) return DrawNow();
+                pixels = new byte[Width * Height * 4];
+                Unpack(_packed, pixels);
+                return pixels;
+            }
+        }
+    }
+
+    /// <summary>Writes the pixels into <paramref name="destination"/> (<see cref="Width"/> x <see cref="Height"/> x 4 bytes), unpacking a packed texture without a managed copy.</summary>
+    public void CopyPixelsTo(Span<byte> destination)
+    {
+        if (destination.Length != Width * Height * 4) throw new ArgumentException($"Texture '{Name}' needs {Width * Height * 4} bytes.", nameof(destination));
+        byte[]? packed;
+        lock (this) packed = _pixels == null ? _packed : null;
+        if (packed != null) Unpack(packed, destination);
+        else Pixels.AsSpan().CopyTo(destination);
+    }
 
     /// <summary>
-    /// False for art that never changes once made: the renderer may then let the pixels go after
-    /// copying them to the GPU (and keeps its copy for good), so the picture is not held twice.
+    /// False for art that never changes once made. Such a texture is kept packed (deflated: the game's
+    /// flat-shaded art packs to about a tenth) from when it is drawn, so the renderer can let its copy go
+    /// in a scene that does not show it and unpack it again when one does.
     /// </summary>
     public bool KeepPixels { get; set; } = true;
 
     /// <summary>True once the pixels have been let go.</summary>
     public bool PixelsReleased { get; private set; }
 
+    /// <summary>True while the pixels are held packed (see <see cref="Pack"/>).</summary>
+    public bool IsPacked => _packed != null;
+
+    /// <summary>Packs the pixels (drawing them first if they are drawn on demand); only for a texture that does not keep them.</summary>
+    public void Pack()
+    {
+        if (KeepPixels) throw new InvalidOperationException($"Texture '{Name}' keeps its pixels.");
+        lock (this)
+        {
+            if (_packed != null || PixelsReleased) return;
+            byte[] pixels = _pixels ?? DrawNow();
+            _packed = Deflate(pixels);
+            _pixels = null;
+        }
+    }
+
     /// <summary>Lets the pixels go (the renderer's copy lives on); only for a texture that does not keep them.</summary>
     public void ReleasePixels()
     {
         if (KeepPixels) throw new InvalidOperationException($"Texture '{Name}' keeps its pixels.");
-        _pixels = [];
-        _draw = null;
-        PixelsReleased = true;
-    }
-
-    private byte[] DrawNow()
-    {
         lock (this)
         {
-            if (_pixels != null) return _pixels;
-            byte[] drawn = _draw!();
-            if (drawn.Length != Width * Height * 4) throw new InvalidOperationException($"Texture '{Name}' was drawn with {drawn.Length} bytes, not {Width * Height * 4}.");
+            _pixels = [];
+            _packed = null;
             _draw = null;
-            return _pixels = drawn;
+            PixelsReleased = true;
         }
+    }
+
+    // under the lock; art that never changes is packed as soon as it is drawn
+    private byte[] DrawNow()
+    {
+        byte[] drawn = _draw!();
+        if (drawn.Length != Width * Height * 4) throw new InvalidOperationException($"Texture '{Name}' was drawn with {drawn.Length} bytes, not {Width * Height * 4}.");
+        _draw = null;
+        if (KeepPixels) return _pixels = drawn;
+        _packed = Deflate(drawn);
+        return drawn;
+    }
+
+    private static byte[] Deflate(byte[] pixels)
+    {
+        var packed = new MemoryStream(pixels.Length / 8);
+        using (var deflate = new DeflateStream(packed, CompressionLevel.Fastest, leaveOpen: true)) deflate.Write(pixels);
+        return packed.ToArray();
+    }
+
+    private static void Unpack(byte[] packed, Span<byte> destination)
+    {
+        using var inflate = new DeflateStream(new MemoryStream(packed, writable: false), CompressionMode.Decompress);
+        inflate.ReadExactly(destination);
     }
 
     /// <summary>Bumped after the pixels change, so the renderer uploads again.</summary>

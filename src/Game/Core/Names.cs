@@ -47,6 +47,8 @@ public static class ObjectNames
     public const string GameManager = "GameManager";
     public const string HudCamera = "HUDCamera";
     public const string MiniMapCamera = "MiniMapCamera";
+    /// <summary>The cockpit frame, a child of the fighter's cockpit camera.</summary>
+    public const string CockpitFrame = "CockpitFrame";
 
     // the submarine strike
     public const string FrontViewCamera = "FrontViewCamera";

@@ -21,13 +21,36 @@ public sealed class FontTests
     [InlineData(1f, FontLibrary.MinAtlasSize)]
     [InlineData(12f, 12)]
     [InlineData(12.2f, 13)]
-    [InlineData(48f, 48)]
-    [InlineData(49f, 52)]
-    [InlineData(52f, 52)]
-    [InlineData(150f, 152)]
+    [InlineData(20f, 20)]
+    [InlineData(21f, 22)]
+    [InlineData(36f, 38)]
+    [InlineData(38f, 38)]
     [InlineData(900f, FontLibrary.MaxAtlasSize)]
     public void Text_is_drawn_from_an_atlas_at_least_as_large_up_to_the_cap(float pixels, int atlas)
     {
         Assert.Equal(atlas, FontLibrary.AtlasSizeFor(pixels));
+    }
+
+    [Fact]
+    public void Atlases_hold_ascii_first_and_gain_a_glyph_of_the_font_once_a_text_needs_it()
+    {
+        int[] font = TrueTypeCmap.ReadCodepoints(File.ReadAllBytes(FontLibrary.DefaultPath));
+        var glyphs = new GlyphSet(font);
+        Assert.Equal(95, glyphs.Count);
+        int a = glyphs.IndexOf('A'), question = glyphs.IndexOf('?');
+        Assert.Equal(question, glyphs.IndexOf('血'));
+
+        Assert.False(glyphs.Cover("HEALTH 100%"), "ASCII is there from the start");
+        Assert.True(glyphs.Cover("血量 血量 100%"));
+        Assert.Equal(97, glyphs.Count);
+        Assert.NotEqual(question, glyphs.IndexOf('血'));
+        Assert.Equal('量', glyphs.Codepoints[glyphs.IndexOf('量')]);
+        Assert.Equal(a, glyphs.IndexOf('A')); // indices stay: text laid out before still reads right
+
+        // a code point the font lacks (an emoji, a lone surrogate) is '?' and never grows the set
+        Assert.DoesNotContain(0x1F600, font);
+        Assert.False(glyphs.Cover("\U0001F600 \ud800"));
+        Assert.Equal(question, glyphs.IndexOf(0x1F600));
+        Assert.Equal(97, glyphs.Count);
     }
 }

@@ -34,7 +34,7 @@ public sealed class TextFitTests
     public void The_font_draws_every_character_of_both_languages()
     {
         var missing = new SortedSet<string>();
-        foreach (TextTable.Entry e in TextTable.Entries)
+        foreach (TextTable.Entry e in TextTable.Entries.Concat(Strikewing.Desktop.Overlays.HostTexts.Entries))
             foreach (string text in new[] { e.English, e.Chinese, e.Original ?? "" })
                 foreach (char c in text)
                     if (c != '\n' && !Advances.ContainsKey(c)) missing.Add($"U+{(int)c:X4} '{c}' in {e.Id}");

@@ -83,4 +83,32 @@ public class LevelOfDetailTests
         Assert.Empty(art.Pixels);
         Assert.Throws<InvalidOperationException>(art.MarkChanged);
     }
+
+    [Fact]
+    public void Art_that_never_changes_is_held_packed_and_reads_back_the_same_pixels()
+    {
+        var rgba = new byte[64 * 32 * 4];
+        for (int i = 0; i < rgba.Length; i++) rgba[i] = (byte)(i % 7 == 0 ? 255 : i / 256);
+        var art = new Texture("Art", 64, 32, (byte[])rgba.Clone()) { KeepPixels = false };
+        art.Pack();
+        Assert.True(art.IsPacked);
+        Assert.Equal(rgba, art.Pixels);
+        var copy = new byte[rgba.Length];
+        art.CopyPixelsTo(copy);
+        Assert.Equal(rgba, copy);
+        Assert.Throws<ArgumentException>(() => art.CopyPixelsTo(new byte[16]));
+
+        // drawn on demand: packed as it is drawn, and drawn once however often it is read
+        int draws = 0;
+        var later = new Texture("Later", 64, 32, () => { draws++; return (byte[])rgba.Clone(); }) { KeepPixels = false };
+        Assert.False(later.IsPacked);
+        Assert.Equal(rgba, later.Pixels);
+        Assert.True(later.IsPacked);
+        later.Pack();
+        Assert.Equal(rgba, later.Pixels);
+        Assert.Equal(1, draws);
+
+        // a texture that keeps its pixels (it may change) is never packed
+        Assert.Throws<InvalidOperationException>(new Texture("Kept", 2, 2).Pack);
+    }
 }

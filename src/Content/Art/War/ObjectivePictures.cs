@@ -27,7 +27,7 @@ internal static class ObjectivePictures
     {
         float k = HudArt.Scale;
         string name = "Objective" + m.Level;
-        var texture = new Texture(name, (int)(w * k), (int)(h * k), () => Draw(m, w, h).Texture.Pixels) { KeepPixels = false };
+        var texture = new Texture(name, (int)(w * k), (int)(h * k), () => Canvas.DrawUnpacked(() => Draw(m, w, h))) { KeepPixels = false };
         return new Sprite(name, texture, pixelsPerUnit: HudArt.PixelsPerUnit);
     }
 

@@ -91,16 +91,20 @@ public static class WarMission
         combat.Flight = player.GetComponent<FlightSystem>();
         combat.ShownWith = shownWith;
         combat.LockSource = readouts.AddComponent<AudioSource>();
-        combat.LockSource.Volume = 0.35f;
+        // the HUD's cues lower the engine and the wind under them, so they are heard over a full throttle
+        combat.LockSource.Volume = 0.5f;
+        combat.LockSource.Ducks = true;
         combat.LockSearch = CombatSounds.LockSearch;
         combat.LockTone = CombatSounds.LockTone;
         var warning = readouts.AddComponent<AudioSource>();
         warning.Clip = CombatSounds.MissileWarning;
         warning.Loop = true;
-        warning.Volume = 0.5f;
+        warning.Volume = 0.6f;
+        warning.Ducks = true;
         combat.WarningSource = warning;
         combat.HitSource = readouts.AddComponent<AudioSource>();
         combat.HitSource.Volume = 0.6f;
+        combat.HitSource.Ducks = true;
         combat.HitTick = CombatSounds.HitMarker;
     }
 
