@@ -26,6 +26,7 @@ public static class Program
         new DroneScenario(),
         new ReplayScenario(),
         new SubmarineScenario(),
+        new MixScenario(),
     };
 
     public static int Main(string[] args)

@@ -46,7 +46,7 @@ internal static class CombatSynth
     public static float[] HitMarker() => Beep(0.045f, 1760f, 0.7f);
 
     /// <summary>The seeker searching: one soft low beep, repeated while a target is tracked.</summary>
-    public static float[] LockSearch() => Beep(0.09f, 880f, 0.45f);
+    public static float[] LockSearch() => Beep(0.09f, 880f, 0.8f);
 
     /// <summary>The seeker locked: a steady high tone, looped while the lock holds.</summary>
     public static float[] LockTone()
@@ -59,7 +59,7 @@ internal static class CombatSynth
             float t = i / (float)Dsp.Rate;
             s[i] = MathF.Sin(Dsp.TwoPi * 1600f * t) * 0.5f + MathF.Sin(Dsp.TwoPi * 3200f * t) * 0.12f;
         }
-        return Dsp.Normalize(s, 0.4f);
+        return Dsp.Normalize(s, 0.8f);
     }
 
     /// <summary>A missile homing on the player: an urgent two-tone warble, looped.</summary>

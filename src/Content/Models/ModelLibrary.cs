@@ -13,6 +13,7 @@ public static class ModelLibrary
 {
     // models seen near and far get coarser copies for the distance (see LodsOf)
     private static readonly Lazy<Mesh> PlayerFighterMesh = new(() => Detailed(AircraftModels.PlayerFighter()));
+    private static readonly Lazy<Mesh> CockpitFrameMesh = new(CockpitModels.Frame);
     private static readonly Lazy<Mesh> EnemyFighterMesh = new(() => Detailed(AircraftModels.EnemyFighter()));
     private static readonly Lazy<Mesh> HelicopterBodyMesh = new(() => Detailed(AircraftModels.HelicopterBody()));
     private static readonly Lazy<Mesh> HelicopterRotorMesh = new(AircraftModels.HelicopterRotor);
@@ -61,6 +62,8 @@ public static class ModelLibrary
 
     // aircraft
     public static Mesh PlayerFighter => PlayerFighterMesh.Value;
+    /// <summary>The cockpit frame, laid out by view angle round the cockpit camera's line of sight.</summary>
+    public static Mesh CockpitFrame => CockpitFrameMesh.Value;
     public static Mesh EnemyFighter => EnemyFighterMesh.Value;
     public static Mesh HelicopterBody => HelicopterBodyMesh.Value;
     /// <summary>Main rotor, hub at the origin; sits 1.9 m above the body's origin.</summary>
@@ -161,7 +164,7 @@ public static class ModelLibrary
     /// </summary>
     public static void Warm()
     {
-        _ = PlayerFighter; _ = EnemyFighter;
+        _ = PlayerFighter; _ = CockpitFrame; _ = EnemyFighter;
         _ = TankHull; _ = TankTurret; _ = AntiAircraftBase; _ = AntiAircraftGun;
         _ = Warship; _ = Boat;
         _ = LandTile; _ = CoastTile; _ = Islands; _ = SeaTile; _ = Sea; _ = Mountains; _ = Clouds; _ = LandForest; _ = CoastForest;

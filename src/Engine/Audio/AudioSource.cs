@@ -21,6 +21,12 @@ public sealed class AudioSource : Core.Component
     /// <summary>Music (the mix's music volume scales it) rather than a sound effect (the effects volume).</summary>
     public bool Music;
 
+    /// <summary>A cue that must be heard: while one of its voices sounds, the <see cref="Ducked"/> sources are lowered (see <see cref="AudioSystem.DuckGain"/>).</summary>
+    public bool Ducks;
+
+    /// <summary>A bed under the cues (an engine, the wind): lowered while a <see cref="Ducks"/> source sounds.</summary>
+    public bool Ducked;
+
     /// <summary>Positional: the volume falls off with the distance to the listener.</summary>
     public bool Spatial;
     public float MinDistance = 5f;

@@ -37,6 +37,7 @@ public sealed class AudioSystem
     private float _masterVolume = 1f;
     private float _musicVolume = 1f;
     private float _effectsVolume = 1f;
+    private float _duck = 1f;
 
     internal AudioSystem(World world) => _world = world;
 
@@ -77,6 +78,15 @@ public sealed class AudioSystem
         get => _effectsVolume;
         set => _effectsVolume = float.IsNaN(value) ? 0f : System.Math.Clamp(value, 0f, 1f);
     }
+
+    /// <summary>The gain of the <see cref="AudioSource.Ducked"/> sources while a <see cref="AudioSource.Ducks"/> one sounds (0.56: 5 dB down).</summary>
+    public float DuckGain { get; set; } = 0.56f;
+
+    /// <summary>Seconds (real time) the ducked sources take to come back once the cues end; they go down at once.</summary>
+    public float DuckRelease { get; set; } = 0.3f;
+
+    /// <summary>The gain on the ducked sources now: 1, or down toward <see cref="DuckGain"/> while a cue sounds.</summary>
+    public float Duck => _duck;
 
     /// <summary>The ear of the scene: the most recently enabled live listener, if any.</summary>
     public AudioListener? Listener => _listeners.Count == 0 ? null : _listeners[^1];
@@ -185,6 +195,7 @@ public sealed class AudioSystem
     internal void EndFrame()
     {
         float now = _world.Time.Time;
+        UpdateDuck(now);
         for (int i = _voices.Count - 1; i >= 0; i--)
         {
             Voice v = _voices[i];
@@ -218,6 +229,21 @@ public sealed class AudioSystem
         _backend?.Update();
     }
 
+    // down at once while a cue sounds, so even a short tick is heard over the bed; back up over the release
+    private void UpdateDuck(float now)
+    {
+        bool cue = false;
+        for (int i = 0; i < _voices.Count && !cue; i++)
+        {
+            Voice v = _voices[i];
+            cue = v.Source.Ducks && !v.Source.Destroyed && v.Source.IsActiveAndEnabled && Sounding(in v, now);
+        }
+        float floor = System.Math.Clamp(DuckGain, 0f, 1f);
+        if (cue) _duck = floor;
+        else if (_duck < 1f)
+            _duck = DuckRelease <= 0f ? 1f : MathF.Min(1f, _duck + (1f - floor) * _world.Time.UnscaledDeltaTime / DuckRelease);
+    }
+
     private bool Sounding(in Voice v, float now)
     {
         if (v.Paused) return false;
@@ -229,6 +255,7 @@ public sealed class AudioSystem
     {
         if (source.Mute) return 0f;
         float volume = System.Math.Clamp(source.Volume, 0f, 1f) * volumeScale * _masterVolume * (source.Music ? _musicVolume : _effectsVolume);
+        if (source.Ducked) volume *= _duck;
         if (source.Spatial) volume *= DistanceGain(source);
         return System.Math.Clamp(volume, 0f, 1f);
     }

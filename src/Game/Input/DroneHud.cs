@@ -5,6 +5,7 @@ using Strikewing.Engine.Math;
 using Strikewing.Engine.Physics;
 using Strikewing.Engine.Rendering;
 using Strikewing.Game.Core;
+using Strikewing.Game.Platform;
 using Strikewing.Game.Enemies;
 using Strikewing.Game.Mission;
 using Strikewing.Game.Weapons;
@@ -170,9 +171,9 @@ public sealed class DroneHud : Component, IGuiPass, IUpdate
             Mark m = _inView[i];
             float half = (m.IsBase ? 14f : 9f) * u;
             Color ink = m.IsBase ? Prompt : Ink;
-            Corners(gui, m.At, half, MathF.Max(1.5f, 2f * u), ink);
+            TargetMarks.Corners(gui, m.At, half, MathF.Max(1.5f, 2f * u), ink);
             var label = new Rect(m.At.X - 30f * u, m.At.Y + half + 2f * u, 60f * u, 15f * u);
-            if (Overlaps(label)) continue;
+            if (TargetMarks.Crosses(label, _labelled)) continue;
             _labelled.Add(label);
             Text(gui, label, m.IsBase ? (_language ??= GameLanguage.Of(World)).Text(TextIds.DroneBase) : NumberText.Of((int)m.Metres), _mark, ink, u);
         }
@@ -184,16 +185,6 @@ public sealed class DroneHud : Component, IGuiPass, IUpdate
     private static readonly Comparison<Mark> NearerFirst = (a, b) => a.Metres.CompareTo(b.Metres);
     private readonly List<Mark> _inView = new();
     private readonly List<Rect> _labelled = new();
-
-    private bool Overlaps(Rect r)
-    {
-        for (int i = 0; i < _labelled.Count; i++)
-        {
-            Rect o = _labelled[i];
-            if (r.X < o.X + o.Width && o.X < r.X + r.Width && r.Y < o.Y + o.Height && o.Y < r.Y + r.Height) return true;
-        }
-        return false;
-    }
 
     // the base counts until the strike has brought it down (its buildings go with it)
     private bool BaseStanding() => _base != null && SceneObject.Exists(_base) && _base.Transform.ChildCount > 0;
@@ -210,18 +201,6 @@ public sealed class DroneHud : Component, IGuiPass, IUpdate
         string arrow = MathF.Abs(x) * (h / 2f - margin) >= MathF.Abs(y) * (w / 2f - margin) ? (x > 0f ? "▶" : "◀") : (y > 0f ? "▲" : "▼");
         _centre.FontSize = Size(26f * u);
         Text(gui, new Rect(c.X - 20f * u, c.Y - 16f * u, 40f * u, 32f * u), arrow, _centre, Prompt, u);
-    }
-
-    private static void Corners(GuiContext gui, Vector2 c, float half, float t, Color color)
-    {
-        float len = half * 0.6f;
-        for (int sx = -1; sx <= 1; sx += 2)
-            for (int sy = -1; sy <= 1; sy += 2)
-            {
-                float x = c.X + sx * half, y = c.Y + sy * half;
-                gui.DrawRectangle(new Rect(sx < 0 ? x : x - len, sy < 0 ? y : y - t, len, t), color);
-                gui.DrawRectangle(new Rect(sx < 0 ? x : x - t, sy < 0 ? y : y - len, t, len), color);
-            }
     }
 
     private static void Text(GuiContext gui, Rect rect, string text, GuiStyle style, Color color, float u)

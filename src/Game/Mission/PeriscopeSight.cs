@@ -5,6 +5,7 @@ using Strikewing.Engine.Math;
 using Strikewing.Engine.Physics;
 using Strikewing.Engine.Rendering;
 using Strikewing.Game.Core;
+using Strikewing.Game.Platform;
 using Strikewing.Game.Weapons;
 
 namespace Strikewing.Game.Mission;
@@ -89,10 +90,10 @@ public sealed class PeriscopeSight : Component, IGuiPass
         for (int i = 0; i < _sighted.Count; i++)
         {
             Sighted craft = _sighted[i];
-            Corners(gui, craft.At, half, 2f * u, Ink);
+            TargetMarks.Corners(gui, craft.At, half, 2f * u, Ink);
             string metres = NumberText.Of((int)craft.Metres);
             Rect label = LabelRect(craft.At, half, metres.Length, _label.FontSize, u);
-            if (Crosses(label)) continue;
+            if (TargetMarks.Crosses(label, _placed)) continue;
             _placed.Add(label);
             // a craft at the edge of the view keeps its distance on the screen
             float x = System.Math.Clamp(craft.At.X, label.Width / 2f, w - label.Width / 2f);
@@ -114,7 +115,7 @@ public sealed class PeriscopeSight : Component, IGuiPass
         {
             var row = new Rect(112f, 160f, 200f, 22f * u);
             Label(gui, row, _language.Text(TextIds.Targets), _count, Ink);
-            Label(gui, row with { X = row.X + 80f * u }, Counts.Of(Controller.NoOfObjectsDestroyed, Controller.TargetNoOfObjectsToDestroy), _count, Ink);
+            Label(gui, row with { X = row.X + 80f * u }, CountText.Of(Controller.NoOfObjectsDestroyed, Controller.TargetNoOfObjectsToDestroy), _count, Ink);
         }
     }
 
@@ -125,28 +126,6 @@ public sealed class PeriscopeSight : Component, IGuiPass
         return new Rect(at.X - width / 2f, at.Y + half + 2f * u, width, fontSize * 1.2f);
     }
 
-    private bool Crosses(Rect label)
-    {
-        for (int i = 0; i < _placed.Count; i++)
-        {
-            Rect p = _placed[i];
-            if (label.X < p.X + p.Width && p.X < label.X + label.Width && label.Y < p.Y + p.Height && p.Y < label.Y + label.Height) return true;
-        }
-        return false;
-    }
-
-    private static void Corners(GuiContext gui, Vector2 c, float half, float t, Color color)
-    {
-        float len = half * 0.6f;
-        for (int sx = -1; sx <= 1; sx += 2)
-            for (int sy = -1; sy <= 1; sy += 2)
-            {
-                float x = c.X + sx * half, y = c.Y + sy * half;
-                gui.DrawRectangle(new Rect(sx < 0 ? x : x - len, sy < 0 ? y : y - t, len, t), color);
-                gui.DrawRectangle(new Rect(sx < 0 ? x : x - t, sy < 0 ? y : y - len, t, len), color);
-            }
-    }
-
     private static void Label(GuiContext gui, Rect rect, string text, GuiStyle style, Color color)
     {
         Color content = gui.ContentColor;
@@ -155,23 +134,5 @@ public sealed class PeriscopeSight : Component, IGuiPass
         gui.ContentColor = color;
         gui.Label(rect, text, style);
         gui.ContentColor = content;
-    }
-
-    /// <summary>"n / m" texts made once, so that the count allocates nothing a frame.</summary>
-    private static class Counts
-    {
-        private const int Most = 20;
-        private static readonly string[,] Texts = Make();
-
-        public static string Of(int done, int target) =>
-            Texts[System.Math.Clamp(done, 0, Most), System.Math.Clamp(target, 0, Most)];
-
-        private static string[,] Make()
-        {
-            var t = new string[Most + 1, Most + 1];
-            for (int d = 0; d <= Most; d++)
-                for (int m = 0; m <= Most; m++) t[d, m] = d + " / " + m;
-            return t;
-        }
     }
 }

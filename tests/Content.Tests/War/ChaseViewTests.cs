@@ -55,28 +55,8 @@ public sealed class ChaseViewTests
             for (int k = 0; k < 5; k++)
             {
                 Vector2 probe = at + k switch { 1 => new(reach, 0f), 2 => new(-reach, 0f), 3 => new(0f, reach), 4 => new(0f, -reach), _ => Vector2.Zero };
-                Assert.False(Covers(jet, player.Transform, camera, w, h, probe), $"frame {i}: the jet covers the reticle at {probe} (bank {player.GetComponent<FlightDynamics>()!.Bank:0})");
+                Assert.False(ScreenCover.Covers(jet, player.Transform, camera, w, h, probe), $"frame {i}: the jet covers the reticle at {probe} (bank {player.GetComponent<FlightDynamics>()!.Bank:0})");
             }
         }
     }
-
-    // whether any triangle of the model, as the camera draws it, covers the screen point
-    private static bool Covers(Mesh mesh, Transform t, Camera camera, float w, float h, Vector2 p)
-    {
-        int[] idx = mesh.Indices;
-        Vector3[] v = mesh.Vertices;
-        for (int i = 0; i + 2 < idx.Length; i += 3)
-        {
-            Vector3 a = camera.WorldToScreenPoint(t.TransformPoint(v[idx[i]]), w, h);
-            Vector3 b = camera.WorldToScreenPoint(t.TransformPoint(v[idx[i + 1]]), w, h);
-            Vector3 c = camera.WorldToScreenPoint(t.TransformPoint(v[idx[i + 2]]), w, h);
-            if (a.Z <= 0f || b.Z <= 0f || c.Z <= 0f) continue;
-            float d1 = Side(p, a, b), d2 = Side(p, b, c), d3 = Side(p, c, a);
-            bool neg = d1 < 0f || d2 < 0f || d3 < 0f, pos = d1 > 0f || d2 > 0f || d3 > 0f;
-            if (!(neg && pos)) return true;
-        }
-        return false;
-    }
-
-    private static float Side(Vector2 p, Vector3 a, Vector3 b) => (p.X - b.X) * (a.Y - b.Y) - (a.X - b.X) * (p.Y - b.Y);
 }

@@ -18,6 +18,7 @@ public static class MissionServices
         loop.Clip = SoundLibrary.MissionAmbience;
         loop.Loop = true;
         loop.Volume = 0.45f;
+        loop.Ducked = true; // under the HUD's cues
         var manager = sound.AddComponent<SoundManagerScript>();
         manager.BlastSound = SoundLibrary.Explosion;
         manager.LightningSound = SoundLibrary.Thunder;

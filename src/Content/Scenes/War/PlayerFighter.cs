@@ -64,12 +64,16 @@ public static class PlayerFighter
         engine.Loop = true;
         engine.PlayOnAwake = true;
         engine.Volume = 0.35f;
+        engine.Ducked = true;
         player.AddComponent<EngineSound>().Source = engine;
 
         SceneObject cockpit = scene.Create("CockpitCamera", CockpitAt, player);
         cockpit.Tag = Camera.MainCameraTag;
         Camera cockpitCamera = WorldCamera(cockpit, near: 0.3f);
         cockpitCamera.FieldOfView = 70f;
+        // the frame rides on the cockpit camera, so it shows and hides with it
+        SceneObject frame = WarWorld.Prop(scene, cockpit, ObjectNames.CockpitFrame, ModelLibrary.CockpitFrame, ModelLibrary.Painted, Vector3.Zero);
+        frame.GetComponent<MeshRenderer>()!.CastShadows = false;
         player.AddComponent<Indicator>().CockpitCameras = [cockpitCamera];
 
         SceneObject chase = scene.Create("MainCamera", position);
@@ -87,6 +91,7 @@ public static class PlayerFighter
         warning.Clip = SoundLibrary.PullUpWarning;
         warning.Loop = true;
         warning.Volume = 0.5f;
+        warning.Ducks = true;
         hud.WarningSound = warning;
 
         SceneObject gate = scene.Create("EnableControlCube", position);

@@ -50,6 +50,7 @@ public static class WarAmbience
         rush.Clip = SoundLibrary.AirRush;
         rush.Loop = true;
         rush.Volume = 0f;
+        rush.Ducked = true;
         player.AddComponent<WindSound>().Source = rush;
     }
 }

@@ -79,28 +79,37 @@ public static class WarMission
         var buttons = hud.Controls.AddComponent<CombatButtons>();
         buttons.Buttons = [hud.FireButton, hud.SwitchWeaponButton, hud.SwitchCameraButton];
         buttons.Flight = player.GetComponent<FlightSystem>();
+        CombatReadouts(player, hud.Clock);
+    }
 
+    /// <summary>The combat HUD of the player's fighter (sights, weapon, lock, warnings) with its sounds, shown while <paramref name="shownWith"/> is.</summary>
+    internal static void CombatReadouts(SceneObject player, SceneObject shownWith)
+    {
         SceneObject readouts = player.Scene!.Create("CombatReadouts");
         var combat = readouts.AddComponent<CombatHud>();
         combat.Weapons = player.GetComponent<WeaponController>();
-        combat.Flight = buttons.Flight;
-        combat.ShownWith = hud.Clock;
+        combat.Flight = player.GetComponent<FlightSystem>();
+        combat.ShownWith = shownWith;
         combat.LockSource = readouts.AddComponent<AudioSource>();
-        combat.LockSource.Volume = 0.35f;
+        // the HUD's cues lower the engine and the wind under them, so they are heard over a full throttle
+        combat.LockSource.Volume = 0.5f;
+        combat.LockSource.Ducks = true;
         combat.LockSearch = CombatSounds.LockSearch;
         combat.LockTone = CombatSounds.LockTone;
         var warning = readouts.AddComponent<AudioSource>();
         warning.Clip = CombatSounds.MissileWarning;
         warning.Loop = true;
-        warning.Volume = 0.5f;
+        warning.Volume = 0.6f;
+        warning.Ducks = true;
         combat.WarningSource = warning;
         combat.HitSource = readouts.AddComponent<AudioSource>();
         combat.HitSource.Volume = 0.6f;
+        combat.HitSource.Ducks = true;
         combat.HitTick = CombatSounds.HitMarker;
     }
 
     /// <summary>The mission's sounds and events, and "Lightning".</summary>
-    private static void Services(Scene scene)
+    internal static void Services(Scene scene)
     {
         MissionServices.Build(scene);
 
