@@ -28,6 +28,8 @@ public static class GameContent
         scenes.Register(SceneNames.Shore, ShoreScene.Build);
         // fixtures, reachable with --scene
         scenes.Register(SceneNames.Sandbox, SandboxScene.Build);
+        // the first-flight training, from the main menu (last, so the build indices before it stand)
+        scenes.Register(SceneNames.Training, TrainingScene.Build);
         // a warm-up that failed behind the loading screen is not lost: the next scene start builds it
         world.SceneLoaded += _ => ContentWarmup.FallBackIfFailed(world.Log);
     }

@@ -54,6 +54,21 @@ public static class HudArt
     private static readonly Lazy<Sprite> HelpIconPressedSprite = new(() => ButtonArt.Round("HelpIconPressed", 48, ButtonArt.Hud, Glyph.Question, pressed: true));
     private static readonly Lazy<Sprite> FireSprite = new(() => ButtonArt.Round("FireButton", 84, ButtonArt.Red, Glyph.Crosshair, pressed: false));
 
+    // the training sortie: the prompt panel and its bar, the first start's offer, and their buttons
+    private static readonly Lazy<Sprite> TrainingPanelSprite = new(() => Later("TrainingPanel", PanelArt.PanelCanvas(620, 176), () => PanelArt.Panel("TrainingPanel", 620, 176, PanelArt.Steel)));
+    private static readonly Lazy<Sprite> TrainingOfferPanelSprite = new(() => Later("TrainingOfferPanel", PanelArt.PanelCanvas(540, 190), () => PanelArt.Panel("TrainingOfferPanel", 540, 190, PanelArt.Azure)));
+    private static readonly Lazy<Sprite> TrainingBarSprite = new(() => FrontEnd.PanelArt.Tint("TrainingBar", new Color(1f, 0.78f, 0.3f, 0.95f)));
+    private static readonly Lazy<Sprite> TrainingBarBackSprite = new(() => FrontEnd.PanelArt.Tint("TrainingBarBack", new Color(0.02f, 0.05f, 0.1f, 0.7f)));
+    private static readonly Lazy<Sprite> TrainingSprite = new(() => Later("TrainingButton", ButtonArt.WideCanvas(), () => ButtonArt.Wide("TrainingButton", ButtonArt.Blue, Glyph.Crosshair)));
+    private static readonly Lazy<Sprite> SkipSprite = new(() => Later("SkipButton", ButtonArt.WideCanvas(), () => ButtonArt.Wide("SkipButton", ButtonArt.Slate, Glyph.FastForward)));
+
+    public static Sprite TrainingPanel => TrainingPanelSprite.Value;
+    public static Sprite TrainingOfferPanel => TrainingOfferPanelSprite.Value;
+    public static Sprite TrainingBar => TrainingBarSprite.Value;
+    public static Sprite TrainingBarBack => TrainingBarBackSprite.Value;
+    public static Sprite TrainingButton => TrainingSprite.Value;
+    public static Sprite SkipButton => SkipSprite.Value;
+
     private static readonly Lazy<Sprite[]> ObjectiveSprites = new(() =>
     {
         var s = new Sprite[MissionTable.Count];
@@ -120,6 +135,7 @@ public static class HudArt
             {
                 _ = OkButton; _ = HelpNextButton; _ = ResumeButton; _ = RetryButton; _ = HomeButton; _ = SettingsButton; _ = ContinueButton; _ = NextLevelButton; _ = ReviewButton;
                 _ = CloseButton; _ = PauseIcon; _ = PauseIconPressed; _ = HelpIcon; _ = HelpIconPressed; _ = FireButton;
+                _ = TrainingPanel; _ = TrainingOfferPanel; _ = TrainingBar; _ = TrainingBarBack; _ = TrainingButton; _ = SkipButton;
                 CombatArt.Warm();
             });
         // the art a mission's first frame does not show is drawn here, off the main thread, before it is shown

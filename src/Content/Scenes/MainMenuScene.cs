@@ -5,10 +5,12 @@ using Strikewing.Content.Audio;
 using Strikewing.Content.Scenes.Parts;
 using Strikewing.Engine.Audio;
 using Strikewing.Engine.Core;
+using Strikewing.Engine.Math;
 using Strikewing.Engine.Rendering;
 using Strikewing.Engine.Scenes;
 using Strikewing.Game.Core;
 using Strikewing.Game.FrontEnd;
+using Strikewing.Game.Training;
 
 namespace Strikewing.Content.Scenes;
 
@@ -36,6 +38,11 @@ public static class MainMenuScene
         // the way into the classic operations, in the corner across from the settings
         HudRig.Button(scene, hud, "ClassicOpsButton", TagNames.ClassicOpsButton, ClassicArt.ClassicOpsButton, new Vector2(2.8f, -1.85f), order: 2f, label: "CLASSIC OPS", labelSize: 0.2f);
 
+        // the training, always; on the first start its offer is up too
+        SceneObject training = HudRig.Button(scene, hud, "TrainingButton", TagNames.TrainingButton, HudArt.TrainingButton, new Vector2(2.8f, -1.2f), order: 2f);
+        HudRig.Localize(HudRig.Text(scene, training, "TrainingLabel", "", new Vector2(HudArt.LabelOffset, 0f), 0.22f, Color.White, order: 0.5f), TextIds.Training);
+        (SceneObject card, TrainingButtons offerButtons) = TrainingOfferCard(scene, hud, hudCamera);
+
         (SceneObject yes, SceneObject no) = QuitDialog(scene, hud);
 
         SceneObject menu = scene.Create(ObjectNames.MainMenu);
@@ -57,7 +64,45 @@ public static class MainMenuScene
         settingsButton.HudCamera = hudCamera;
         settingsButton.ClickSound = SoundLibrary.Click;
 
+        var trainingButton = menu.AddComponent<TrainingMenuButton>();
+        trainingButton.HudCamera = hudCamera;
+        trainingButton.ClickSource = clicks;
+        trainingButton.ButtonClickSound = SoundLibrary.Click;
+        var offer = menu.AddComponent<TrainingOffer>();
+        offer.HudCamera = hudCamera;
+        offer.Card = card;
+        offer.Buttons = offerButtons;
+        offer.ClickSource = clicks;
+        offer.ButtonClickSound = SoundLibrary.Click;
+
         MenuMusic(scene);
+    }
+
+    /// <summary>The first start's offer of the training, between the title and PLAY (which stays free), hidden until the offer shows it.</summary>
+    private static (SceneObject Card, TrainingButtons Buttons) TrainingOfferCard(Scene scene, SceneObject hud, Camera camera)
+    {
+        SceneObject card = scene.Create("TrainingOffer", hud);
+        card.Layer = hud.Layer;
+        card.Transform.LocalPosition = new Vector3(0f, -0.02f, -0.2f);
+        card.Transform.LocalScale = new Vector3(0.82f, 0.82f, 1f);
+        HudRig.Sprite(scene, card, "OfferPanel", HudArt.TrainingOfferPanel, Vector2.Zero, order: 6f);
+        HudRig.Localize(HudRig.Text(scene, card, "OfferTitle", "", new Vector2(0f, 0.6f), 0.28f, Color.White, order: 8f), TextIds.TrainOfferTitle);
+        HudRig.Localize(HudRig.Text(scene, card, "OfferText", "", new Vector2(0f, 0.22f), 0.19f, new Color(0.92f, 0.95f, 1f), order: 8f), TextIds.TrainOfferText);
+        var buttons = card.AddComponent<TrainingButtons>();
+        buttons.HudCamera = camera;
+        buttons.Across = true;
+        buttons.Buttons = [OfferButton(scene, card, "OfferTrainingButton", TagNames.TrainingOfferButton, HudArt.TrainingButton, -1.25f, TextIds.Training),
+            OfferButton(scene, card, "OfferSkipButton", TagNames.TrainingSkipButton, HudArt.SkipButton, 1.25f, TextIds.TrainSkip)];
+        HudRig.Localize(HudRig.Text(scene, card, "OfferHint", "", new Vector2(0f, -0.78f), 0.14f, new Color(0.75f, 0.85f, 0.95f), order: 8f), TextIds.TrainOfferHint);
+        card.SetActive(false);
+        return (card, buttons);
+    }
+
+    private static SceneObject OfferButton(Scene scene, SceneObject card, string name, string tag, Sprite sprite, float x, string labelId)
+    {
+        SceneObject b = HudRig.Button(scene, card, name, tag, sprite, new Vector2(x, -0.3f), order: 7f);
+        HudRig.Localize(HudRig.Text(scene, b, name + "Label", "", new Vector2(HudArt.LabelOffset, 0f), 0.24f, Color.White, order: 0.5f), labelId);
+        return b;
     }
 
     /// <summary>The looping menu theme, on its own object so the menu's click source stays free.</summary>

@@ -137,7 +137,7 @@ public sealed class ControlSettings
         Aim.Enabled = Steering == SteeringScheme.Mouse;
         Aim.Sensitivity = p.MouseSensitivity;
         Aim.InvertPitch = p.InvertPitchMouse;
-        ControlsHelp.WriteFlightLines(FlightHelp, Steering, p.Bindings, Language);
+        ControlsHelp.WriteFlightLines(FlightHelp, Steering, p.Bindings, Language, p.InvertPitchKeyboard, p.InvertPitchMouse, p.InvertPitchGamepad);
         if (_mapper == null) return;
         _mapper.Preferences = p;
         _mapper.Steering = Steering;

@@ -52,7 +52,8 @@ public static class ControlsHelp
         scheme == SteeringScheme.Mouse && row == ControlsMap.MouseAim ? "-" : bindings.PadText(row);
 
     /// <summary>Writes the mission's flight-controls lines for the scheme, the bindings and the language.</summary>
-    public static void WriteFlightLines(FlightControlsHelp help, SteeringScheme scheme, Bindings b, Language? language = null)
+    public static void WriteFlightLines(FlightControlsHelp help, SteeringScheme scheme, Bindings b, Language? language = null,
+        bool invertKeys = false, bool invertMouse = false, bool invertPad = false)
     {
         string T(string id) => TextTable.Get(id, language);
         string F(string id, params object[] args) => TextTable.Format(id, language, args);
@@ -69,6 +70,20 @@ public static class ControlsHelp
         string by = start is PadButton p ? pause + T(TextIds.Or) + ControlsMap.PadName(p) : pause;
         help.Set(FlightControlsHelp.Pause, F(TextIds.FlyPause, by, pause));
         help.Set(FlightControlsHelp.AllKeys, T(TextIds.FlyAllKeys));
+
+        // the training's prompts: the keys that bank and climb in this scheme, with inverted pitch the other way
+        string pad = T(invertPad ? TextIds.TrainPadForward : TextIds.TrainPadBack);
+        if (scheme == SteeringScheme.Mouse)
+        {
+            help.Set(FlightControlsHelp.Bank, T(TextIds.TrainBankMouse));
+            help.Set(FlightControlsHelp.Climb, T(invertMouse ? TextIds.TrainClimbMouseDown : TextIds.TrainClimbMouse));
+        }
+        else
+        {
+            help.Set(FlightControlsHelp.Bank, F(TextIds.TrainBankKeys, Or(b.KeysOf(ControlsMap.TiltLeft), language), Or(b.KeysOf(ControlsMap.TiltRight), language)));
+            help.Set(FlightControlsHelp.Climb, F(TextIds.TrainClimbKeys, Or(b.KeysOf(invertKeys ? ControlsMap.TiltForward : ControlsMap.TiltBack), language), pad));
+        }
+        help.Set(FlightControlsHelp.PauseKeys, by);
     }
 
     // "Arrow keys or W A S D" for the defaults; otherwise each slot's four keys, forward, left, back, right

@@ -19,6 +19,9 @@ public static class SceneNames
     public const string WarAttack = "WarAttack";
     public const string Sandbox = "Sandbox";
 
+    /// <summary>The first-flight training sortie, from the main menu.</summary>
+    public const string Training = "Training";
+
     // the classic operations
     public const string ClassicMenu = "MainMenuScene";
     public const string ClassicLevelSelection = "SelectLevel";
@@ -68,6 +71,12 @@ public static class TagNames
     public const string PlayButton = "PlayButton";
     public const string SettingsButton = "SettingsButton";
     public const string StartMission = "StartMission";
+    public const string TrainingButton = "TrainingButton";
+    public const string TrainingOfferButton = "TrainingOfferButton";
+    public const string TrainingSkipButton = "TrainingSkipButton";
+    public const string TrainingResumeButton = "TrainingResumeButton";
+    public const string TrainingLeaveButton = "TrainingLeaveButton";
+    public const string TrainingContinueButton = "TrainingContinueButton";
     public const string StartMissionButton = "StartMissionButton";
     public const string BackToMainMenu = "BackToMainMenu";
     public const string FireButton = "FireButton";

@@ -7,7 +7,11 @@ namespace Strikewing.Game.Input;
 /// </summary>
 public sealed class FlightControlsHelp
 {
+    /// <summary>The page's rows, <see cref="Count"/> of them.</summary>
     public const int Steer = 0, Throttle = 1, Fire = 2, Weapon = 3, Camera = 4, Pause = 5, AllKeys = 6, Count = 7;
+
+    /// <summary>Lines the page does not show, for the training's prompts: banking, climbing, and the pause keys alone.</summary>
+    public const int Bank = 7, Climb = 8, PauseKeys = 9, Lines = 10;
 
     /// <summary>The row headings' text-table ids, in order.</summary>
     public static readonly string[] Headings =
@@ -16,7 +20,7 @@ public sealed class FlightControlsHelp
         Core.TextIds.HeadingCamera, Core.TextIds.HeadingPause, Core.TextIds.HeadingAllKeys,
     ];
 
-    /// <summary>The lines for the default keys and the keyboard scheme.</summary>
+    /// <summary>The lines for the default keys and the keyboard scheme, <see cref="Lines"/> of them.</summary>
     public static readonly string[] Defaults =
     [
         "Arrow keys or W A S D  ·  gamepad left stick or D-pad",
@@ -26,6 +30,9 @@ public sealed class FlightControlsHelp
         "C switches the view  ·  gamepad Y",
         "Esc or Start pauses the mission, Esc again resumes",
         "F1 shows every key and button",
+        "← or A banks left, → or D banks right  ·  gamepad left stick",
+        "↓ or S pulls the nose up  ·  gamepad left stick back",
+        "Esc or Start",
     ];
 
     private readonly string[] _lines = (string[])Defaults.Clone();

@@ -1,5 +1,6 @@
 using Strikewing.Engine.Core;
 using Strikewing.Engine.Rendering;
+using Strikewing.Game.Core;
 
 namespace Strikewing.Game.Mission;
 
@@ -21,9 +22,21 @@ public sealed class LossReasonText : Component, IUpdate
         _ => "",
     };
 
+    /// <summary>The line in a language (none chosen: the English, as it has always read).</summary>
+    public static string Of(LossReason reason, Language? language) => reason switch
+    {
+        LossReason.Crashed => TextTable.Get(TextIds.LossCrashed, language),
+        LossReason.ShotDown => TextTable.Get(TextIds.LossShotDown, language),
+        LossReason.Time => TextTable.Get(TextIds.LossTime, language),
+        _ => "",
+    };
+
+    private GameLanguage? _language;
+
     void IUpdate.Update()
     {
         if (Controller == null || Label == null) return;
-        Label.Text = Of(Controller.LossReason);
+        _language ??= GameLanguage.Of(World);
+        Label.Text = Of(Controller.LossReason, _language.Chosen);
     }
 }

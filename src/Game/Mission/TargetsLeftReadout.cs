@@ -30,6 +30,8 @@ public sealed class TargetsLeftReadout : Component, IGuiPass
     private static readonly Color Shadow = new(0f, 0f, 0f, 0.6f);
     private readonly GuiStyle _style = new() { Alignment = TextAnchor.MiddleCenter, Padding = 0f };
 
+    private GameLanguage? _language;
+
     /// <summary>How many of a kind are left to destroy (below 0 when the count passed the quota).</summary>
     public static int Left(int target, int killed) => target - killed;
 
@@ -45,10 +47,12 @@ public sealed class TargetsLeftReadout : Component, IGuiPass
         float u = gui.ScreenHeight / GuiContext.DesignHeight;
         float cell = 92f * u, x = gui.ScreenWidth * 0.5f - cell * kinds * 0.5f, y = 57f * u;
         _style.FontSize = System.Math.Max(10, (int)(15f * u));
-        Kind(gui, ref x, y, cell, u, PlanesLabel, c.TargetNumberOfPlanesDestroyed, gm.Killed);
-        Kind(gui, ref x, y, cell, u, GunsLabel, c.TargetNumberOfAACDestroyed, gm.AntiAirCraftDestroyed);
-        Kind(gui, ref x, y, cell, u, TanksLabel, c.TargetNumberOfTanksDestroyed, gm.TanksDestroyed);
-        Kind(gui, ref x, y, cell, u, ShipsLabel, c.TargetNumberOfShipsDestroyed, gm.ShipsDestroyed);
+        _language ??= GameLanguage.Of(World);
+        Language? language = _language.Chosen;
+        Kind(gui, ref x, y, cell, u, TextTable.Get(TextIds.LeftPlanes, language), c.TargetNumberOfPlanesDestroyed, gm.Killed);
+        Kind(gui, ref x, y, cell, u, TextTable.Get(TextIds.LeftGuns, language), c.TargetNumberOfAACDestroyed, gm.AntiAirCraftDestroyed);
+        Kind(gui, ref x, y, cell, u, TextTable.Get(TextIds.LeftTanks, language), c.TargetNumberOfTanksDestroyed, gm.TanksDestroyed);
+        Kind(gui, ref x, y, cell, u, TextTable.Get(TextIds.LeftShips, language), c.TargetNumberOfShipsDestroyed, gm.ShipsDestroyed);
     }
 
     private void Kind(GuiContext gui, ref float x, float y, float cell, float u, string label, int target, int killed)

@@ -29,6 +29,7 @@ public class TapTargetLayoutTests
         {
             SceneNames.MainMenu, SceneNames.LevelSelection, SceneNames.LandAttackInvasion, SceneNames.ModernNaval, SceneNames.WarAttack,
             SceneNames.ClassicMenu, SceneNames.ClassicLevelSelection, SceneNames.SubmarineStrike, SceneNames.DroneStrike, SceneNames.Shore,
+            SceneNames.Training,
         })
             foreach ((int w, int h) in Shapes) data.Add(scene, w, h);
         return data;

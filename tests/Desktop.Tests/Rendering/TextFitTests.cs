@@ -27,6 +27,7 @@ public sealed class TextFitTests
         { SceneNames.LandAttackInvasion, 12 }, { SceneNames.ModernNaval, 9 }, { SceneNames.WarAttack, 11 },
         { SceneNames.ClassicMenu, 0 }, { SceneNames.ClassicLevelSelection, 14 }, { SceneNames.SubmarineStrike, 13 },
         { SceneNames.DroneStrike, 14 }, { SceneNames.Shore, 0 }, { SceneNames.Armoury, 0 },
+        { SceneNames.Training, 0 },
     };
 
     [Fact]
@@ -134,6 +135,34 @@ public sealed class TextFitTests
         Set("ThisRunText", TextTable.Format(TextIds.ThisRunFormat, language, "15:00", 99, 100));
         Set("RecordText", TextTable.Format(TextIds.NewRecordFormat, language, "15:00", 99, 100));
         Set("LockedHint", TextTable.Format(TextIds.LockedFormat, language, 14));
+        // the training's prompt at its longest: every step's title, instruction and key lines
+        var help = Strikewing.Game.Input.FlightControlsHelp.Of(scene.World);
+        string title = "", text = TextTable.Get(TextIds.TrainCrashed, language), keys = "";
+        foreach (Strikewing.Game.Training.TrainingStep step in Strikewing.Game.Training.TrainingSteps.All)
+        {
+            string name = TextTable.Get(step.TitleId, language);
+            title = Longest(title, TextTable.Format(TextIds.TrainStepFormat, language, 7, 7, name), TextTable.Get(TextIds.TrainWellDone, language) + "  " + name);
+            text = Longest(text, TextTable.Get(step.TextId, language));
+            foreach (int row in step.KeyRows) keys = Longest(keys, help.Line(row));
+        }
+        Set("PromptTitle", title);
+        Set("PromptText", text);
+        Set("PromptKeys0", keys);
+        Set("PromptKeys1", keys);
+        Set("PromptHint", TextTable.Format(TextIds.TrainHintFormat, language, help.Line(Strikewing.Game.Input.FlightControlsHelp.PauseKeys)));
+    }
+
+    private static string Longest(params string[] texts)
+    {
+        string longest = "";
+        foreach (string t in texts)
+        {
+            float a = 0f, b = 0f;
+            foreach (char c in t) a += Advances.TryGetValue(c, out float v) ? v : 0.5f;
+            foreach (char c in longest) b += Advances.TryGetValue(c, out float v) ? v : 0.5f;
+            if (a > b) longest = t;
+        }
+        return longest;
     }
 
     // the widest line

@@ -79,12 +79,17 @@ public static class WarMission
         var buttons = hud.Controls.AddComponent<CombatButtons>();
         buttons.Buttons = [hud.FireButton, hud.SwitchWeaponButton, hud.SwitchCameraButton];
         buttons.Flight = player.GetComponent<FlightSystem>();
+        CombatReadouts(player, hud.Clock);
+    }
 
+    /// <summary>The combat HUD of the player's fighter (sights, weapon, lock, warnings) with its sounds, shown while <paramref name="shownWith"/> is.</summary>
+    internal static void CombatReadouts(SceneObject player, SceneObject shownWith)
+    {
         SceneObject readouts = player.Scene!.Create("CombatReadouts");
         var combat = readouts.AddComponent<CombatHud>();
         combat.Weapons = player.GetComponent<WeaponController>();
-        combat.Flight = buttons.Flight;
-        combat.ShownWith = hud.Clock;
+        combat.Flight = player.GetComponent<FlightSystem>();
+        combat.ShownWith = shownWith;
         combat.LockSource = readouts.AddComponent<AudioSource>();
         // the HUD's cues lower the engine and the wind under them, so they are heard over a full throttle
         combat.LockSource.Volume = 0.5f;
@@ -104,7 +109,7 @@ public static class WarMission
     }
 
     /// <summary>The mission's sounds and events, and "Lightning".</summary>
-    private static void Services(Scene scene)
+    internal static void Services(Scene scene)
     {
         MissionServices.Build(scene);
 

@@ -152,7 +152,7 @@ public static class WarOverlays
     }
 
     /// <summary>A hidden overlay: its root, the veil over the whole screen and the panel.</summary>
-    private static SceneObject Layer(Scene scene, SceneObject plane, string name, Sprite panel)
+    internal static SceneObject Layer(Scene scene, SceneObject plane, string name, Sprite panel)
     {
         SceneObject layer = scene.Create(name, plane);
         layer.Layer = plane.Layer;
@@ -166,7 +166,7 @@ public static class WarOverlays
         return layer;
     }
 
-    private static SceneObject Button(Scene scene, SceneObject parent, string name, string tag, Sprite sprite, Vector2 at, string labelId)
+    internal static SceneObject Button(Scene scene, SceneObject parent, string name, string tag, Sprite sprite, Vector2 at, string labelId)
     {
         SceneObject b = HudRig.Button(scene, parent, name, tag, sprite, at, ButtonOrder);
         // a child, so it hides with the button; its order keeps it in front whether the renderer sorts by depth or by order
@@ -174,6 +174,6 @@ public static class WarOverlays
         return b;
     }
 
-    private static SceneObject Text(Scene scene, SceneObject parent, string name, string text, Vector2 at, float size, Color color, TextAnchor anchor = TextAnchor.MiddleCenter, float order = TextOrder) =>
+    internal static SceneObject Text(Scene scene, SceneObject parent, string name, string text, Vector2 at, float size, Color color, TextAnchor anchor = TextAnchor.MiddleCenter, float order = TextOrder) =>
         HudRig.Text(scene, parent, name, text, at, size, color, anchor, order);
 }

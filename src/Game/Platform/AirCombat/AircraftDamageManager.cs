@@ -33,6 +33,9 @@ public sealed class AircraftDamageManager : Component
         if (HP == 0) SceneObject.SendMessage(OnDeadMessage, dm.Owner, requireReceiver: false);
     }
 
+    /// <summary>Full hit points again (the training's fighter put back after a crash).</summary>
+    public void Restore(int hp = 100) => HP = hp;
+
     /// <summary>Empties the hit points at once (a crash) and sends the death message, unless already dead.</summary>
     public void Kill(SceneObject? killer = null)
     {

@@ -100,6 +100,8 @@ public sealed class CombatHud : Component, IGuiPass, IUpdate
     private bool CanFight => !Constants.isGameSlow && !Constants.isGameOver && !Constants.IsLevelCompleted
         && (Flight == null || (Flight.ControlsEnabled && !Flight.Crashed));
 
+    private GameLanguage? _language;
+
     protected override void OnStart()
     {
         _projectiles = ProjectileSystem.Of(Scene);
@@ -305,7 +307,8 @@ public sealed class CombatHud : Component, IGuiPass, IUpdate
         _text.Alignment = TextAnchor.MiddleRight;
         Text(gui, new Rect(at.X - 80f * u, y, 78f * u, line), NumberText.Of(tens), Enemy, u);
         _text.Alignment = TextAnchor.MiddleLeft;
-        Text(gui, new Rect(at.X + 2f * u, y, 30f * u, line), MetresText, Enemy, u);
+        _language ??= GameLanguage.Of(World);
+        Text(gui, new Rect(at.X + 2f * u, y, 30f * u, line), TextTable.Get(TextIds.Metres, _language.Chosen), Enemy, u);
         _text.Alignment = TextAnchor.MiddleCenter;
     }
 

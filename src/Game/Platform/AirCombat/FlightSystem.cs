@@ -234,6 +234,24 @@ public sealed class FlightSystem : Component, IUpdate, ICollisionEnter
         _damage?.Kill();
     }
 
+    /// <summary>
+    /// Puts a crashed fighter back in the air, whole, level on a heading at its best turning speed (the
+    /// training's way on after a crash; a mission never calls it).
+    /// </summary>
+    public void Recover(Vector3 position, float heading)
+    {
+        Crashed = false;
+        if (_dynamics != null)
+        {
+            _dynamics.Frozen = false;
+            _dynamics.Place(position, FlightDynamics.Attitude(heading, 0f, 0f), _dynamics.CornerSpeed);
+        }
+        _holdAltitude = position.Y;
+        MeshRenderer? model = GetComponent<MeshRenderer>();
+        if (model != null) model.Enabled = true;
+        _damage?.Restore();
+    }
+
     void ICollisionEnter.OnCollisionEnter(Collision collision)
     {
         // behind the briefing the fighter is not the player's yet: a fighter passing through its holding turn
