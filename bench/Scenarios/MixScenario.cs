@@ -47,6 +47,16 @@ public sealed class MixScenario : IScenario
             double all = MixdownAudioBackend.Rms(mix.Mix, 0, mix.Mix.Count);
             output.WriteLine(Line($"mix_file: {path}"));
             output.WriteLine(Line($"level{level}{(dive ? "_dive" : "")}: seconds {mix.Mix.Count / (double)mix.SampleRate:0.0}, bed_rms_dbfs {Db(bed):0.0}, mix_rms_dbfs {Db(all):0.0}, mix_peak {Peak(mix.Mix):0.00}"));
+            // what the device plays: the output limiter over the same mix
+            float[] limited = mix.Mix.ToArray();
+            var limiter = new PeakLimiter(mix.SampleRate);
+            int held = 0;
+            for (int i = 0; i < limited.Length; i++)
+            {
+                limiter.Process(limited.AsSpan(i, 1), 1);
+                if (limiter.Gain < 0.9f) held++;
+            }
+            output.WriteLine(Line($"  limited_peak {Peak(limited):0.00}, over_full_scale_before {limited.Length - mix.Mix.Count(x => Math.Abs(x) <= 1f)}, held_down_share {held / (double)Math.Max(1, limited.Length):0.0000}"));
             // every clip's loudest voice, to see what drives the mix's peaks
             var loudest = mix.Cues.GroupBy(c => c.Clip).Select(g => (Clip: g.Key, Peak: g.Max(c => c.Peak), Rms: g.Max(c => c.Rms), Count: g.Count())).OrderByDescending(x => x.Peak);
             output.WriteLine("  clips (voices, loudest peak, loudest rms dbfs): " + string.Join(", ", loudest.Select(x => Line($"{x.Clip} {x.Count} {x.Peak:0.00} {Db(x.Rms):0.0}"))));

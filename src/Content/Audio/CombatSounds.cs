@@ -11,6 +11,7 @@ public static class CombatSounds
     private static readonly Lazy<AudioClip> LockSearchClip = new(() => Clip("LockSearch", CombatSynth.LockSearch()));
     private static readonly Lazy<AudioClip> LockToneClip = new(() => Clip("LockTone", CombatSynth.LockTone()));
     private static readonly Lazy<AudioClip> MissileWarningClip = new(() => Clip("MissileWarning", CombatSynth.MissileWarning()));
+    private static readonly Lazy<AudioClip> LowHealthClip = new(() => Clip("LowHealth", CombatSynth.LowHealth()));
 
     /// <summary>A round striking a target.</summary>
     public static AudioClip Hit => HitClip.Value;
@@ -23,10 +24,12 @@ public static class CombatSounds
     public static AudioClip LockTone => LockToneClip.Value;
     /// <summary>The warble of a missile homing on the player; loops.</summary>
     public static AudioClip MissileWarning => MissileWarningClip.Value;
+    /// <summary>The chime of the low-health warning; loops.</summary>
+    public static AudioClip LowHealth => LowHealthClip.Value;
 
     public static void Warm() => Parallel.Invoke(
         () => { _ = Hit; _ = HitMarker; _ = RocketLaunch; },
-        () => { _ = LockSearch; _ = LockTone; _ = MissileWarning; });
+        () => { _ = LockSearch; _ = LockTone; _ = MissileWarning; _ = LowHealth; });
 
     private static AudioClip Clip(string name, float[] samples) => new(name, samples, SoundLibrary.SampleRate);
 }

@@ -83,6 +83,24 @@ internal static class CombatSynth
         return Dsp.Normalize(s, 0.55f);
     }
 
+    /// <summary>The low-health chime: two falling notes, then a rest, 1.4 s in all (it loops).</summary>
+    public static float[] LowHealth()
+    {
+        var s = Dsp.Buffer(1.4f);
+        for (int i = 0; i < s.Length; i++)
+        {
+            float t = i / (float)Dsp.Rate;
+            float start = t < 0.2f ? 0f : 0.2f;
+            float hz = t < 0.2f ? 880f : 620f;
+            float local = t - start;
+            if (t >= 0.4f || local > 0.16f) continue;
+            // a soft attack and decay, so the loop clicks nowhere
+            float envelope = MathF.Min(1f, local / 0.01f) * MathF.Min(1f, (0.16f - local) / 0.04f);
+            s[i] = (MathF.Sin(2f * MathF.PI * hz * t) + 0.3f * MathF.Sin(4f * MathF.PI * hz * t)) * envelope;
+        }
+        return Dsp.Normalize(s, 0.7f);
+    }
+
     private static float[] Beep(float seconds, float hz, float peak)
     {
         var s = Dsp.Buffer(seconds);

@@ -16,7 +16,11 @@ public static class AudioDevice
             // the sound libraries print pages of probing errors on a machine without a sound card;
             // the one line below says what matters
             using (OutputMute.OnUnix()) Raylib.InitAudioDevice();
-            if (Raylib.IsAudioDeviceReady()) return new RaylibAudioBackend();
+            if (Raylib.IsAudioDeviceReady())
+            {
+                OutputLimiter.Attach();
+                return new RaylibAudioBackend();
+            }
             log.Warning("audio: no sound device; playing silent");
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException or SEHException)
@@ -30,6 +34,7 @@ public static class AudioDevice
     {
         if (backend is not RaylibAudioBackend device) return;
         device.Dispose();
+        OutputLimiter.Detach();
         Raylib.CloseAudioDevice();
     }
 

@@ -4,6 +4,7 @@ namespace Strikewing.Game.Core;
 public static partial class TextIds
 {
     public const string HealthPrefix = "HealthPrefix";
+    public const string LowHealth = "LowHealth";
     public const string Mission = "Mission";
     public const string Tagline = "Tagline";
     public const string Play = "Play";

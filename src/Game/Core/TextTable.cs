@@ -24,6 +24,7 @@ public static partial class TextTable
     [
         // the HUD
         new(TextIds.HealthPrefix, "HEALTH ", "血量 ", Original: "血量 "),
+        new(TextIds.LowHealth, "LOW HEALTH", "血量低"),
         new(TextIds.Mission, "MISSION", "任务"),
         // the main menu
         new(TextIds.Tagline, "TAKE  TO  THE  SKIES", "飞  向  天  空"),

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Strikewing.Engine.Core;
+using Strikewing.Engine.Physics;
 using Strikewing.Game.Platform.AirCombat;
 
 namespace Strikewing.Game.Enemies;
@@ -8,7 +9,8 @@ namespace Strikewing.Game.Enemies;
 /// An enemy fighter's attack brain. It patrols, locks a target found by tag (a 19 % chance a frame
 /// for each candidate, nearest first), chases it with the flight model's autopilot, fires when the
 /// target is ahead and in range, breaks away in a random direction when too close or too long without
-/// a shot, and flies back to the battle centre when it strays beyond <see cref="FlyDistance"/>.
+/// a shot, and flies back to the battle centre when it strays beyond <see cref="FlyDistance"/>. With a
+/// <see cref="Lead"/> it chases the point its gun's rounds would meet rather than the target itself.
 /// </summary>
 public sealed class AIController : Component, IUpdate
 {
@@ -24,6 +26,15 @@ public sealed class AIController : Component, IUpdate
     public AIState AIstate = AIState.Patrol;
     public int WeaponSelected;
     public int AttackRate = 80;
+
+    /// <summary>
+    /// How much of the gun's lead it flies: 0 points the nose at the target, 1 at where the target will be when
+    /// a round fired now reaches it (the gunner's skill).
+    /// </summary>
+    public float Lead;
+
+    /// <summary>With <see cref="Lead"/>, how far under a target close ahead it aims (m), so that it passes, not collides.</summary>
+    public float PassUnder = 40f;
     private float timestatetemp;
     private float timetolockcount;
     private FlightSystemAI? flight;
@@ -34,6 +45,9 @@ public sealed class AIController : Component, IUpdate
     private float dot;
 
     private WeaponController? _weapons;
+    private Rigidbody? _body;
+    private SceneObject? _ledTarget;
+    private Rigidbody? _ledBody;
     private CombatRegistry? _registry;
     private readonly List<SceneObject> _found = new();
 
@@ -62,6 +76,7 @@ public sealed class AIController : Component, IUpdate
         flight = GetComponent<FlightSystemAI>();
         if (flight != null) flight.AutoPilot = true;
         _weapons = GetComponent<WeaponController>();
+        _body = GetComponent<Rigidbody>();
         _registry = CombatRegistry.Of(Scene);
         timestatetemp = 0f;
         if (CenterOfBattle == null) CenterOfBattle = Scene.FindComponent<BattleCenter>();
@@ -99,7 +114,7 @@ public sealed class AIController : Component, IUpdate
                 }
                 else
                 {
-                    flight.PositionTarget = Target!.Transform.Position;
+                    flight.PositionTarget = Aim(Target!, here);
                     if (!ShootingCheck(flight.PositionTarget) && now > timestatetemp + (attacking ? 5f : 7f)) BreakAway(now);
                 }
                 if (Vector3.Distance(BattlePosition, Transform.Position) > FlyDistance) ReturnToCentre(now);
@@ -162,6 +177,30 @@ public sealed class AIController : Component, IUpdate
         if (World.Random.Range(0, 100) <= AttackRate) _weapons?.LaunchWeapon(WeaponSelected);
         if (d < DistanceAttack / 3f) BreakAway(Now);
         return true;
+    }
+
+    // The target's position, led by its motion over a share of the gun round's flight time. Close in, the
+    // lead (an intercept course) fades out and the point sinks under the target, so a skilled gunner that
+    // holds its nose on the target passes under it instead of flying into it.
+    private Vector3 Aim(SceneObject target, Vector3 here)
+    {
+        Vector3 p = target.Transform.Position;
+        if (Lead <= 0f) return p;
+        float range = Vector3.Distance(p, here);
+        float breakAway = DistanceAttack / 3f;
+        float far = Math.Clamp((range - breakAway) / breakAway, 0f, 1f);
+        Vector3 aim = p - new Vector3(0f, PassUnder * (1f - far), 0f);
+        if (!ReferenceEquals(target, _ledTarget))
+        {
+            _ledTarget = target;
+            _ledBody = target.GetComponent<Rigidbody>();
+        }
+        Rigidbody? body = _ledBody;
+        if (body == null || _weapons == null || _weapons.WeaponCount == 0) return aim;
+        float roundSpeed = MathF.Max(_weapons.Weapons[0].Speed, 1f);
+        Vector3 relative = body.Velocity - (_body?.Velocity ?? Vector3.Zero);
+        float time = MathF.Min(range / roundSpeed, 2f);
+        return aim + relative * (time * Lead * far);
     }
 
     private void BreakAway(float now)

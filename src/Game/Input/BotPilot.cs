@@ -127,12 +127,11 @@ public sealed class BotPilot
             want = to;
             if (air)
             {
-                throttle = distance > 700f ? 1f : 0.55f;
+                // closing in at full throttle, then at the corner speed, and no running out to come back: in a
+                // turning fight at the corner it turns inside the fighter, and a run at full throttle only
+                // climbs away from one it then cannot turn onto
+                throttle = distance > 900f ? 1f : CornerThrottle(d);
                 mayFire = true;
-                // no circling with a fighter close by: run out, then come back at it nose on
-                Vector3 toTarget = (_target.AimPoint - here) / MathF.Max(distance, 1f);
-                if (distance < 550f && Vector3.Dot(toTarget, d.Forward) < 0.5f)
-                    Extend(now, Vector3.Normalize(Flat(d.Forward) + new Vector3(0f, 0.1f, 0f)), 4f);
             }
             else
             {
@@ -208,9 +207,9 @@ public sealed class BotPilot
             Vector3 relative = t.Velocity - velocity;
             float speed2 = relative.LengthSquared();
             float time = speed2 > 1e-3f ? -Vector3.Dot(offset, relative) / speed2 : 0f;
-            if (time < 0f || time > 2.5f) continue;
+            if (time < 0f || time > 3f) continue;
             Vector3 closest = offset + relative * time;
-            if (closest.Length() > 45f) continue;
+            if (closest.Length() > 60f) continue;
             // roll away from where it will pass and pull
             Vector3 right = Vector3.Cross(Vector3.UnitY, d.Forward);
             float side = Vector3.Dot(closest, right);
@@ -219,12 +218,6 @@ public sealed class BotPilot
             Tilt(roll, closest.Y > 0f ? 0.6f : -1f, ref c);
             return;
         }
-    }
-
-    private static Vector3 Flat(Vector3 v)
-    {
-        v.Y = 0f;
-        return v.LengthSquared() > 1e-6f ? Vector3.Normalize(v) : Vector3.UnitZ;
     }
 
     private void AvoidGround(FlightDynamics d, Vector3 here, Vector3 velocity, float height, ref BotControls c)
@@ -242,6 +235,9 @@ public sealed class BotPilot
         float roll = Math.Clamp(-d.Bank / d.MaxBank * 2f, -1f, 1f);
         Tilt(roll, d.Elevation < 20f ? -1f : -0.3f, ref c);
     }
+
+    private static float CornerThrottle(FlightDynamics d) =>
+        d.MaxSpeed > d.MinSpeed ? MathX.Clamp01((d.CornerSpeed - d.MinSpeed) / (d.MaxSpeed - d.MinSpeed) + 0.16f) : 0.5f;
 
     private void Throttle(float want, ref BotControls c)
     {

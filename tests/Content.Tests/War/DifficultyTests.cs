@@ -32,8 +32,11 @@ public sealed class DifficultyTests
             DifficultyTable.Row row = DifficultyTable.Of(difficulty);
             Template fighter = scene.GetTemplate(EnemyForces.FighterTemplate)!;
             WeaponData[] weapons = fighter.Root.GetComponent<WeaponController>()!.Weapons;
-            Assert.Equal(System.Math.Max(1, (int)MathF.Round(normal.FighterGunDamage * row.Damage)), weapons[0].Damage);
-            Assert.Equal((int)MathF.Round(normal.FighterMissileDamage * row.Damage), weapons[1].Damage);
+            Threat armed = Threat.Of(level, difficulty);
+            Assert.Equal(normal.ForWave(MissionTable.Of(level)!.Planes).FighterGunDamagePerSecond * row.Damage, armed.FighterGunDamagePerSecond, 3);
+            Assert.Equal(armed.FighterGunDamage, weapons[0].Damage);
+            Assert.Equal(armed.FighterGunInterval, weapons[0].FireInterval, 4);
+            Assert.Equal((int)MathF.Round(normal.ForWave(MissionTable.Of(level)!.Planes).FighterMissileDamage * row.Damage), weapons[1].Damage);
             Assert.Equal(CombatWeapons.EnemyGun.Spread / row.Accuracy, weapons[0].Spread, 4);
             Assert.Equal(normal.FighterTimeToLock * row.LockTime, fighter.Root.GetComponent<AIController>()!.TimeToLock, 4);
             // never the quotas, the time limit or the rules

@@ -62,7 +62,7 @@ public sealed class PlayerFighterTests
         Assert.True(flight.ControlsEnabled, $"{name}: the controls did not come on after the briefing");
         // handed over level, at the speed it turns best, 300 m over the ground of ten seconds at full throttle
         Assert.True(MathF.Abs(dynamics.Bank) < 3f && MathF.Abs(dynamics.Elevation) < 3f, $"{name}: bank {dynamics.Bank}, elevation {dynamics.Elevation}");
-        Assert.Equal(dynamics.CornerSpeed, dynamics.Speed, 0.5f);
+        Assert.Equal(dynamics.CornerSpeed, dynamics.Speed, 2f); // three frames at the throttle's idle since
         float highest = float.NegativeInfinity;
         Vector3 at = player.Transform.Position;
         for (int i = 0; i <= 200; i++)
@@ -93,7 +93,10 @@ public sealed class PlayerFighterTests
         game.World.Step(4);
         List<string> shown = Labels(game);
         Assert.Contains("SPEED", shown);
-        Assert.Contains("252", shown); // 70 m/s
+        // handed over at the corner speed, 100 m/s, and easing off at idle throttle
+        FlightDynamics handed = game.Find(ObjectNames.PlayerPlane).GetComponent<FlightDynamics>()!;
+        Assert.Contains(((int)MathF.Round(handed.Speed * 3.6f)).ToString(), shown);
+        Assert.InRange(handed.Speed, 95f, 100f);
         Assert.Contains("ALT", shown);
         Assert.Contains(FlightHud.HandOverText, shown);
         Assert.False(hud.PullUp);
@@ -161,7 +164,8 @@ public sealed class PlayerFighterTests
         game.World.StepSeconds(5f); // past the hand-over message
 
         var health = new Rect(GameUI.LabelRect.X, GameUI.LabelRect.Y, GameUI.LabelRect.Width, GameUI.LabelFontSize + 4f);
-        string[] ours = ["SPEED", "km/h", "ALT", "m", "THROTTLE", "252", "150"];
+        int kmh = (int)MathF.Round(game.Find(ObjectNames.PlayerPlane).GetComponent<FlightDynamics>()!.Speed * 3.6f);
+        string[] ours = ["SPEED", "km/h", "ALT", "m", "THROTTLE", kmh.ToString(), "150"];
         var found = new HashSet<string>();
         foreach (var c in game.World.Gui.Commands)
         {

@@ -18,12 +18,18 @@ public sealed class MouseAimTests
 
     public MouseAimTests() => Constants.Reset();
 
-    private static FlightRig Rig(bool enabled = true) => FlightRig.Create(High, withController: true, extra: s =>
+    // flown from the hand-over's speed, the corner speed, where the fighter turns best
+    private static FlightRig Rig(bool enabled = true)
     {
-        s.World.Input.Acceleration = new Vector3(0f, 0f, -1f);
-        MouseAim.Of(s.World).Enabled = enabled;
-        s.Find("Player")!.AddComponent<MouseAimPilot>();
-    });
+        FlightRig rig = FlightRig.Create(High, withController: true, extra: s =>
+        {
+            s.World.Input.Acceleration = new Vector3(0f, 0f, -1f);
+            MouseAim.Of(s.World).Enabled = enabled;
+            s.Find("Player")!.AddComponent<MouseAimPilot>();
+        });
+        rig.Dynamics.Place(High, Quaternion.Identity, rig.Dynamics.CornerSpeed);
+        return rig;
+    }
 
     private static float AngleTo(FlightRig rig, Vector3 aim) =>
         MathF.Acos(System.Math.Clamp(Vector3.Dot(rig.Dynamics.Forward, Vector3.Normalize(aim)), -1f, 1f)) * MathX.Rad2Deg;
@@ -39,7 +45,7 @@ public sealed class MouseAimTests
         { 0f, 30f, 1.5f },
         { 0f, -35f, 1.5f },
         { 60f, 25f, 3f },
-        { -120f, -20f, 4.5f },
+        { -120f, -20f, 5f }, // the dive gains speed past the corner, where the turn is slower
         { 10f, 75f, 2.5f }, // past the steepest climb: the nose settles on the steepest it may fly
     };
 

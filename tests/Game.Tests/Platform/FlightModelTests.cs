@@ -51,8 +51,10 @@ public sealed class FlightModelTests
     {
         var rig = FlightRig.Create(High);
         FlightDynamics d = rig.Dynamics;
+        // entered at the corner speed, as the hand-over gives it, the throttle about holding it
+        d.Place(High, Quaternion.Identity, d.CornerSpeed);
         float turned = 0f, last = d.Heading;
-        rig.Fly(4f, roll: 1f, yaw: 1f, eachFrame: () =>
+        rig.Fly(4f, roll: 1f, yaw: 1f, throttle: 0.45f, eachFrame: () =>
         {
             turned += MathX.DeltaAngle(last, d.Heading);
             last = d.Heading;

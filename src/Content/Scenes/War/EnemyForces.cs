@@ -26,10 +26,13 @@ public static class EnemyForces
 
     private static readonly Lazy<Mesh> MissileMesh = new(() => new MeshBuilder().Paint(new Color(0.85f, 0.85f, 0.8f)).Cylinder(0.25f, 0.12f, 3f, 8).Build("EnemyMissile"));
 
-    /// <summary>The fighters' weapons by index: the enemy cannon with the level's damage, and from level 8 missiles.</summary>
+    /// <summary>The fighters' weapons by index: the enemy cannon with the level's damage and rate, and from level 6 missiles.</summary>
     public static WeaponData[] FighterLoadout(Threat threat)
     {
-        WeaponData gun = CombatWeapons.EnemyGun with { Damage = threat.FighterGunDamage, Spread = threat.FighterGunSpread };
+        WeaponData gun = CombatWeapons.EnemyGun with
+        {
+            Damage = threat.FighterGunDamage, FireInterval = threat.FighterGunInterval, Spread = threat.FighterGunSpread,
+        };
         if (!threat.FightersCarryMissiles) return [gun];
         return [gun, CombatWeapons.EnemyMissiles with { Damage = threat.FighterMissileDamage }];
     }
@@ -82,15 +85,23 @@ public static class EnemyForces
         var dynamics = o.AddComponent<FlightDynamics>();
         dynamics.MinSpeed = 60f;
         dynamics.MaxSpeed = 110f;
+        // the player's rules with the fighter's own numbers: it cruises and chases above its corner, so a
+        // player who holds the corner speed turns inside it
+        dynamics.CornerSpeed = 70f;
+        dynamics.FastTurnShare = 0.7f;
+        dynamics.SteerGain = threat.FighterAim;
         var flight = o.AddComponent<FlightSystemAI>();
         var weapons = o.AddComponent<WeaponController>();
         weapons.Weapons = FighterLoadout(threat);
         // the seeker runs for the selected weapon: with missiles aboard, they are it, and the gun fires by its index
-        weapons.CurrentWeapon = threat.FightersCarryMissiles ? 1 : 0;
+        weapons.CurrentWeapon = weapons.Weapons.Length > 1 ? 1 : 0;
         var brain = o.AddComponent<AIController>();
         brain.TargetTag = [TagNames.Player];
         brain.TimeToLock = threat.FighterTimeToLock;
         brain.AttackRate = threat.FighterAttackRate;
+        brain.FlyDistance = threat.FighterReach;
+        // the level's gunners fly the lead of their rounds, so a burst meets a crossing target
+        brain.Lead = 1f;
         var damage = o.AddComponent<DamageManagerFighterAI>();
         damage.HP = threat.HitPoints(TargetKind.Plane);
         damage.HitSound = [CombatSounds.Hit];

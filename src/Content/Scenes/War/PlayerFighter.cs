@@ -94,6 +94,15 @@ public static class PlayerFighter
         warning.Ducks = true;
         hud.WarningSound = warning;
 
+        var lowHealth = readouts.AddComponent<LowHealthWarning>();
+        lowHealth.Hud = hud;
+        lowHealth.Damage = player.GetComponent<AircraftDamageManager>();
+        lowHealth.Sound = readouts.AddComponent<AudioSource>();
+        lowHealth.Sound.Clip = CombatSounds.LowHealth;
+        lowHealth.Sound.Loop = true;
+        lowHealth.Sound.Volume = 0.5f;
+        lowHealth.Sound.Ducks = true;
+
         SceneObject gate = scene.Create("EnableControlCube", position);
         gate.Tag = OverlayTags.EnableControlCubes;
         var cube = gate.AddComponent<BoxCollider>();

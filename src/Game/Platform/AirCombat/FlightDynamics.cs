@@ -11,7 +11,9 @@ namespace Strikewing.Game.Platform.AirCombat;
 /// tumble. The bank follows the roll input (a held tilt holds a bank; released, the wings level) and turns
 /// the heading; the pitch input pitches the nose in the aircraft's own frame (pulling in a bank tightens the
 /// turn) and the nose drifts back to level without it. The throttle sets a speed between
-/// <see cref="MinSpeed"/> and <see cref="MaxSpeed"/>; climbing costs speed and diving gains it.
+/// <see cref="MinSpeed"/> and <see cref="MaxSpeed"/>; climbing costs speed and diving gains it. Turning is
+/// best at <see cref="CornerSpeed"/> and worse above and below it, and a hard turn bleeds speed
+/// (<see cref="TurnDrag"/>), so a pilot who keeps the speed near the corner out-turns one who does not.
 /// It steps once per rendered frame with the frame's scaled time, so the motion is smooth at any frame
 /// rate and stops while the game is paused. The pose goes to the transform, the velocity to the rigid body
 /// on the same object (gravity off, rotation frozen), which carries the colliders into contacts.
@@ -30,8 +32,28 @@ public sealed class FlightDynamics : Component, IUpdate
     /// <summary>Speed at throttle 1 (m/s).</summary>
     public float MaxSpeed = 175f;
 
-    /// <summary>The speed at which the aircraft turns fastest (m/s): the hand-over's speed.</summary>
-    public float CornerSpeed = 70f;
+    /// <summary>
+    /// The corner speed (m/s): where the aircraft turns fastest, and the hand-over's speed. Slower, the wings
+    /// run out of lift (<see cref="SlowTurnShare"/> of the best rate at <see cref="MinSpeed"/>); faster, the
+    /// pull is limited by the load (<see cref="FastTurnShare"/> at <see cref="MaxSpeed"/>).
+    /// </summary>
+    public float CornerSpeed = 100f;
+
+    public float SlowTurnShare = 0.8f;
+
+    public float FastTurnShare = 0.7f;
+
+    /// <summary>
+    /// Speed lost per second in a level turn at full bank and full yaw (m/s²), and in proportion to any other
+    /// turn's rate, pulls included: turning costs energy.
+    /// </summary>
+    public float TurnDrag = 10f;
+
+    /// <summary>
+    /// How hard <see cref="SteerToward"/> steers for an error of heading or elevation: 1 is a gentle autopilot
+    /// that trails a turning point by many degrees, more holds the nose on it (a skilled pilot's aim).
+    /// </summary>
+    public float SteerGain = 1f;
 
     /// <summary>Speed gained per second while below the throttle's speed (m/s²).</summary>
     public float Acceleration = 24f;
@@ -51,13 +73,13 @@ public sealed class FlightDynamics : Component, IUpdate
     /// <summary>How fast the bank moves toward the roll input's bank (degrees per second).</summary>
     public float RollRate = 150f;
 
-    /// <summary>Nose rate at full pitch input (degrees per second).</summary>
+    /// <summary>Nose rate at full pitch input at the corner speed (degrees per second).</summary>
     public float PitchRate = 55f;
 
     /// <summary>Steepest climb or dive (degrees); short of vertical, so the heading always has a meaning.</summary>
     public float MaxPitch = 68f;
 
-    /// <summary>Heading change at 90 degrees of bank (degrees per second); a bank of b turns at this times sin b.</summary>
+    /// <summary>Heading change at 90 degrees of bank at the corner speed (degrees per second); a bank of b turns at this times sin b.</summary>
     public float TurnRate = 46f;
 
     /// <summary>Flat heading change at full yaw input (degrees per second).</summary>
@@ -188,7 +210,8 @@ public sealed class FlightDynamics : Component, IUpdate
         Bank += System.Math.Clamp(bankStep, -maxStep, maxStep);
 
         float bankRad = Bank * MathX.Deg2Rad;
-        float noseRate = -_pitch * PitchRate;
+        float agility = TurnShare(Speed);
+        float noseRate = -_pitch * PitchRate * agility;
         if (SimpleControl && FixedX) noseRate = 0f;
         float elevation = Elevation + noseRate * MathF.Cos(bankRad) * dt;
         // without pitch input the nose settles back to the horizon; a partial input holds a partial climb
@@ -196,13 +219,15 @@ public sealed class FlightDynamics : Component, IUpdate
         elevation *= MathF.Exp(-level * dt);
         Elevation = System.Math.Clamp(elevation, -MaxPitch, MaxPitch);
 
+        float turnRate = 0f;
         if (!(SimpleControl && FixedY))
         {
-            float turn = TurnRate * MathF.Sin(bankRad)
+            float turn = TurnRate * agility * MathF.Sin(bankRad)
                 + noseRate * MathF.Sin(bankRad) * 0.5f
-                + _yaw * YawRate
+                + _yaw * YawRate * agility
                 + (flatTurns ? _roll * TurnRate * 0.6f : 0f);
             Heading = MathX.Wrap360(Heading + turn * dt);
+            turnRate = MathF.Abs(turn);
         }
 
         // the engine pulls toward the throttle's speed (harder the farther off, up to the rates); gravity
@@ -210,7 +235,12 @@ public sealed class FlightDynamics : Component, IUpdate
         float target = MathX.Lerp(MinSpeed, MaxSpeed, float.IsNaN(Throttle) ? 0f : Throttle);
         float drive = System.Math.Clamp((target - Speed) * ThrottleResponse, -Deceleration, Acceleration);
         float slope = -Gravity * ClimbSpeedEffect * MathF.Sin(Elevation * MathX.Deg2Rad);
-        Speed = System.Math.Clamp(Speed + (drive + slope) * dt, MinSpeed, MaxSpeed);
+        // the turn's cost: the harder the heading swings and the nose is pulled, the more speed bleeds off
+        float pull = MathF.Max(0f, noseRate) * MathF.Cos(bankRad);
+        float swing = MathF.Sqrt(turnRate * turnRate + pull * pull);
+        float bestRate = MathF.Max(1f, TurnRate + YawRate);
+        float bleed = TurnDrag * MathF.Min(1.5f, swing / bestRate);
+        Speed = System.Math.Clamp(Speed + (drive + slope - bleed) * dt, MinSpeed, MaxSpeed);
 
         Vector3 forward = Forward;
         Velocity = forward * Speed;
@@ -227,6 +257,18 @@ public sealed class FlightDynamics : Component, IUpdate
         WritePose();
     }
 
+    /// <summary>The share of the best turn and nose rates at a speed: 1 at the corner speed, less below and above it.</summary>
+    public float TurnShare(float speed)
+    {
+        if (speed <= CornerSpeed)
+        {
+            float span = CornerSpeed - MinSpeed;
+            return span > 0f ? MathX.Lerp(SlowTurnShare, 1f, MathX.Clamp01((speed - MinSpeed) / span)) : 1f;
+        }
+        float above = MaxSpeed - CornerSpeed;
+        return above > 0f ? MathX.Lerp(1f, FastTurnShare, MathX.Clamp01((speed - CornerSpeed) / above)) : 1f;
+    }
+
     /// <summary>Autopilot: inputs that hold an altitude in a steady bank (0 flies straight), for holding patterns.</summary>
     public void HoldAltitude(float altitude, float bankDegrees)
     {
@@ -236,7 +278,10 @@ public sealed class FlightDynamics : Component, IUpdate
         Yaw = 0f;
     }
 
-    /// <summary>Autopilot: inputs that turn and pitch toward a point.</summary>
+    /// <summary>Height over the ground, here and two seconds ahead, under which <see cref="SteerToward"/> climbs (m).</summary>
+    public float SteerClearance = 60f;
+
+    /// <summary>Autopilot: inputs that turn and pitch toward a point, climbing away from ground close below or ahead.</summary>
     public void SteerToward(Vector3 point)
     {
         Vector3 d = point - _position;
@@ -245,9 +290,21 @@ public sealed class FlightDynamics : Component, IUpdate
         float heading = MathF.Atan2(d.X, d.Z) * MathX.Rad2Deg;
         float turn = MathX.DeltaAngle(Heading, heading);
         float elevation = MathF.Atan2(d.Y, flat) * MathX.Rad2Deg;
-        Roll = Clamp1(turn / 40f);
-        Yaw = Clamp1(turn / 30f);
-        Pitch = Clamp1(-(elevation - Elevation) / 15f);
+        float g = SteerGain;
+        if (_terrain != null)
+        {
+            // the ground under the next two seconds too close: climb, whatever the point, with the wings near level
+            Vector3 ahead = _position + Forward * (Speed * 2f);
+            float clearance = _position.Y - MathF.Max(_terrain.SurfaceAt(_position.X, _position.Z), _terrain.SurfaceAt(ahead.X, ahead.Z));
+            if (clearance < SteerClearance)
+            {
+                elevation = MathF.Max(elevation, 20f);
+                turn = System.Math.Clamp(turn, -20f, 20f);
+            }
+        }
+        Roll = Clamp1(turn * g / 40f);
+        Yaw = Clamp1(turn * g / 30f);
+        Pitch = Clamp1(-(elevation - Elevation) * g / 15f);
     }
 
     /// <summary>The unit direction of a heading and elevation (degrees).</summary>
