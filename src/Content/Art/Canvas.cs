@@ -70,9 +70,10 @@ public sealed class Canvas
         for (int i = 0; i < bytes.Length; i++) bytes[i] = (byte)MathF.Round(MathX.Clamp01(px[i]) * 255f);
         _px = null;
         Return(px);
-        // start-up art never changes: it is held packed, and the renderer's copy goes with the scene
+        // start-up art never changes: it is held packed, and the renderer's copy goes with the scene;
+        // packed on a worker, so that a scene built for its first frame does not wait for it
         var texture = new Texture(name, Width, Height, bytes) { KeepPixels = false };
-        if (_drawingUnpacked == 0) texture.Pack();
+        if (_drawingUnpacked == 0) ThreadPool.UnsafeQueueUserWorkItem(static t => t.Pack(), texture, preferLocal: false);
         return texture;
     }
 

@@ -36,7 +36,7 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
 
     public int Play(AudioClip clip, float volume, float pitch, bool loop)
     {
-        if (clip.Samples.Length < clip.Channels) return 0;
+        if (clip.SampleCount < clip.Channels) return 0;
         ClipSounds sounds = SoundsOf(clip);
         int alias = FreeAlias(sounds);
         int id = ++_nextVoice;
@@ -118,13 +118,13 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
     {
         if (_clips.TryGetValue(clip.Id, out ClipSounds? sounds)) return sounds;
         Sound source;
-        fixed (float* samples = clip.Samples)
+        fixed (short* samples = clip.Pcm)
         {
             var wave = new Wave
             {
-                SampleCount = (uint)(clip.Samples.Length / clip.Channels), // frames: one sample per channel
+                SampleCount = (uint)(clip.SampleCount / clip.Channels), // frames: one sample per channel
                 SampleRate = (uint)clip.SampleRate,
-                SampleSize = 32, // 32-bit float samples
+                SampleSize = 16,
                 Channels = (uint)clip.Channels,
                 Data = samples,
             };

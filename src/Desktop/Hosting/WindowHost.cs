@@ -236,6 +236,7 @@ public sealed class WindowHost
                 GameSetup.AfterFirstFrame();
             }
             CollectAfterSceneStart();
+            if (frames % TrimEveryFrames == 0) NativeMemory.Trim();
             if (stageDone)
             {
                 _tour!.Advance();
@@ -261,11 +262,12 @@ public sealed class WindowHost
     // the glyphs the first scenes show, so their first frames need no second atlas
     private static IEnumerable<string> StartTexts(Language language)
     {
-        foreach (TextTable.Entry e in TextTable.Entries)
-        {
-            yield return e.Text(language);
-            if (e.Original != null) yield return e.Original;
-        }
+        foreach (IReadOnlyList<TextTable.Entry> table in (IReadOnlyList<TextTable.Entry>[])[TextTable.Entries, HostTexts.Entries])
+            foreach (TextTable.Entry e in table)
+            {
+                yield return e.Text(language);
+                if (e.Original != null) yield return e.Original;
+            }
     }
 
     /// <summary>
@@ -275,6 +277,10 @@ public sealed class WindowHost
     /// heap's free memory. The first time after the loading (every asset built, the loading screen
     /// gone) the large-object heap is compacted too, once.
     /// </summary>
+    // the GL driver compiles its shader variants as play first needs them, and its scratch leaves free
+    // pages inside the C heap that only a trim hands back
+    private const int TrimEveryFrames = 300;
+
     private void CollectAfterSceneStart()
     {
         Engine.Scenes.Scene? scene = _world.ActiveScene;

@@ -86,7 +86,7 @@ public sealed class SceneRenderer : IDisposable
             foreach (Camera camera in _list.Cameras)
             {
                 var view = new ViewInfo(camera, width, height, _list.Environment, drawDistance);
-                bool scaled = IsScaled(camera, scale) && (camera.ClearMode != CameraClearMode.DepthOnly || _scaledHoldsLast) && PrepareScaled();
+                bool scaled = IsScaled(camera, scale) && (camera.ClearMode != CameraClearMode.DepthOnly || _scaledHoldsLast) && PrepareScaled(scale);
                 DrawCamera(view, scaled ? scale : 1f);
                 _scaledHoldsLast = scaled;
             }
@@ -109,13 +109,23 @@ public sealed class SceneRenderer : IDisposable
         if (_scaled.Id != 0) Raylib.UnloadRenderTexture(_scaled);
     }
 
-    /// <summary>The offscreen picture at the window's full size (a smaller scale uses a corner of it); false if the GL refused it.</summary>
-    private bool PrepareScaled()
+    /// <summary>
+    /// The offscreen picture, at least as large as the scaled view (a view uses its corner); false if the
+    /// GL refused it. It is made again only when it is too small, or more than half as large again as
+    /// the view needs (the scale has come down), so auto's small steps seldom remake it.
+    /// </summary>
+    private bool PrepareScaled(float scale)
     {
         int w = Raylib.GetRenderWidth(), h = Raylib.GetRenderHeight();
-        if (_scaled.Id != 0 && _scaled.Texture.Width == w && _scaled.Texture.Height == h) return true;
-        if (_scaled.Id != 0) Raylib.UnloadRenderTexture(_scaled);
-        _scaled = Raylib.LoadRenderTexture(w, h);
+        // one pixel more than the scaled size: a viewport's rounded corner and size may add up to it
+        int needW = System.Math.Min(w, (int)MathF.Ceiling(w * scale) + 1), needH = System.Math.Min(h, (int)MathF.Ceiling(h * scale) + 1);
+        if (_scaled.Id != 0)
+        {
+            int haveW = _scaled.Texture.Width, haveH = _scaled.Texture.Height;
+            if (haveW >= needW && haveH >= needH && (long)haveW * haveH * 2 <= (long)needW * needH * 3) return true;
+            Raylib.UnloadRenderTexture(_scaled);
+        }
+        _scaled = Raylib.LoadRenderTexture(needW, needH);
         Raylib.SetTextureFilter(_scaled.Texture, TextureFilter.Bilinear);
         return _scaled.Id != 0;
     }

@@ -167,7 +167,7 @@ public sealed class MixdownAudioBackend : IAudioBackend
     private float Sample(Voice v)
     {
         AudioClip clip = v.Clip;
-        int channels = clip.Channels, frames = clip.Samples.Length / channels;
+        int channels = clip.Channels, frames = clip.SampleCount / channels;
         if (frames == 0) return 0f;
         int i = (int)v.Position;
         float t = (float)(v.Position - i);
@@ -179,13 +179,13 @@ public sealed class MixdownAudioBackend : IAudioBackend
     private static float Frame(AudioClip clip, int frame, int channels)
     {
         float sum = 0f;
-        for (int c = 0; c < channels; c++) sum += clip.Samples[frame * channels + c];
-        return sum / channels;
+        for (int c = 0; c < channels; c++) sum += clip.Pcm[frame * channels + c];
+        return sum / (channels * (float)short.MaxValue);
     }
 
     private void Advance(Voice v)
     {
-        int frames = v.Clip.Samples.Length / v.Clip.Channels;
+        int frames = v.Clip.SampleCount / v.Clip.Channels;
         v.Position += v.Pitch * v.Clip.SampleRate / SampleRate;
         if (v.Position < frames) return;
         if (v.Loop && frames > 0) v.Position %= frames;

@@ -92,8 +92,13 @@ public sealed class Texture
         lock (this)
         {
             if (_packed != null || PixelsReleased) return;
-            byte[] pixels = _pixels ?? DrawNow();
-            _packed = Deflate(pixels);
+            // art drawn on demand packs as it is drawn
+            if (_pixels == null)
+            {
+                DrawNow();
+                return;
+            }
+            _packed = Deflate(_pixels);
             _pixels = null;
         }
     }

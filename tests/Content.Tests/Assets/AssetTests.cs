@@ -27,14 +27,15 @@ public class AssetTests
         Assert.Equal(1, clip.Channels);
         Assert.Same(clip, ClipOf(name));
         double peak = 0, energy = 0;
-        foreach (float s in clip.Samples)
+        float[] samples = clip.ToFloats();
+        foreach (float s in samples)
         {
             Assert.True(float.IsFinite(s));
             peak = Math.Max(peak, Math.Abs(s));
             energy += s * s;
         }
         Assert.InRange(peak, 0.3, 1.0);
-        Assert.True(Math.Sqrt(energy / clip.Samples.Length) > 0.02, "not silent");
+        Assert.True(Math.Sqrt(energy / samples.Length) > 0.02, "not silent");
     }
 
     [Theory]
@@ -43,7 +44,7 @@ public class AssetTests
     [InlineData(nameof(SoundLibrary.MissionAmbience))]
     public void Loops_join_without_a_step(string name)
     {
-        float[] s = ClipOf(name).Samples;
+        float[] s = ClipOf(name).ToFloats();
         // the jump from the last sample to the first is no bigger than the clip's usual sample-to-sample steps
         float largest = 0f;
         for (int i = 1; i < s.Length; i++) largest = MathF.Max(largest, MathF.Abs(s[i] - s[i - 1]));

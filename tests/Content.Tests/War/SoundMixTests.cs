@@ -54,5 +54,5 @@ public sealed class SoundMixTests
         }
     }
 
-    private static double Rms(AudioClip clip) => Math.Sqrt(clip.Samples.Sum(s => (double)s * s) / clip.Samples.Length);
+    private static double Rms(AudioClip clip) => Math.Sqrt(clip.ToFloats().Sum(s => (double)s * s) / clip.SampleCount);
 }

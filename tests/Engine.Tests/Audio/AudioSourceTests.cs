@@ -174,4 +174,20 @@ public class AudioSourceTests
         Assert.True(source.IsPlaying);
         Assert.True(world.Log.Contains("audio: could not play 'boom': no device", global::Strikewing.Engine.Logging.LogLevel.Warning));
     }
+
+    [Fact]
+    public void A_clip_holds_16_bit_samples_that_read_back_within_a_step_clipped_at_full_scale()
+    {
+        var clip = new AudioClip("tone", [0f, 0.5f, -0.25f, 1f, -1f, 1.5f, -3f], 8000);
+        Assert.Equal(7, clip.SampleCount);
+        Assert.Equal(new short[] { 0, 16384, -8192, 32767, -32767, 32767, -32767 }, clip.Pcm);
+        float[] back = clip.ToFloats();
+        float[] expected = [0f, 0.5f, -0.25f, 1f, -1f, 1f, -1f];
+        for (int i = 0; i < back.Length; i++) Assert.Equal(expected[i], back[i], 1f / short.MaxValue);
+        Assert.Equal(7f / 8000f, clip.Length, 1e-6f);
+
+        // a synthesiser that made no number is a fault to hear about, not a click
+        var e = Assert.Throws<ArgumentException>(() => new AudioClip("broken", [0f, float.NaN]));
+        Assert.Contains("'broken'", e.Message);
+    }
 }

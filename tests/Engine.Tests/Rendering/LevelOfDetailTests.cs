@@ -107,6 +107,11 @@ public class LevelOfDetailTests
         later.Pack();
         Assert.Equal(rgba, later.Pixels);
         Assert.Equal(1, draws);
+        var packedFirst = new Texture("PackedFirst", 64, 32, () => { draws++; return (byte[])rgba.Clone(); }) { KeepPixels = false };
+        packedFirst.Pack();
+        Assert.True(packedFirst.IsPacked);
+        Assert.Equal(rgba, packedFirst.Pixels);
+        Assert.Equal(2, draws);
 
         // a texture that keeps its pixels (it may change) is never packed
         Assert.Throws<InvalidOperationException>(new Texture("Kept", 2, 2).Pack);
