@@ -10,7 +10,7 @@ using Strikewing.Game.Training;
 namespace Strikewing.Game.FrontEnd;
 
 /// <summary>
-/// On the main menu of the first start (no training seen): a card that offers the training before mission 1.
+/// On the main menu of the first start (no training seen, no mission won): a card that offers the training before mission 1.
 /// TRAINING flies it and then goes on to the map; SKIP (or the pause action) puts the card away. The card
 /// leaves the menu as it is: PLAY still leads to the map, and counts as declining. Either way the offer is
 /// not made again. The menu's TRAINING button (<see cref="TrainingMenuButton"/>) reaches the training always.
@@ -37,7 +37,8 @@ public sealed class TrainingOffer : Component, IUpdate
 
     protected override void OnStart()
     {
-        _open = !TrainingProgress.Seen(World.Settings);
+        // a pilot who has won a mission already (a game from before the training) is past the first flight
+        _open = !TrainingProgress.Seen(World.Settings) && Progress.LevelsUnlocked(World.Settings) <= 1;
         Card?.SetActive(_open);
     }
 

@@ -15,10 +15,10 @@ namespace Strikewing.Content.Tests.Support;
 /// </summary>
 public sealed class TestGame
 {
-    public TestGame(SettingsStore? settings = null, int width = 1280, int height = 720, bool registerScenes = true)
+    public TestGame(SettingsStore? settings = null, int width = 1280, int height = 720, bool registerScenes = true, int? seed = null)
     {
         Constants.Reset();
-        World = new World(settings ?? new SettingsStore());
+        World = new World(settings ?? new SettingsStore(), seed: seed);
         World.Screen.Width = width;
         World.Screen.Height = height;
         World.Services.Set<IHostBridge>(Bridge);

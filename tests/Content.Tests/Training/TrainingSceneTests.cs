@@ -7,6 +7,7 @@ using Strikewing.Engine.Settings;
 using Strikewing.Game.Core;
 using Strikewing.Game.FrontEnd;
 using Strikewing.Game.Input;
+using Strikewing.Game.Platform;
 using Strikewing.Game.Platform.AirCombat;
 using Strikewing.Game.Training;
 
@@ -26,7 +27,8 @@ public sealed class TrainingSceneTests
     [Fact]
     public void Every_step_passes_on_its_own_action_only_and_the_end_leads_back_storing_only_the_seen_flag()
     {
-        var game = new TestGame(Progressed());
+        // one seed: the scattered trees and the weapons' spread the same every run
+        var game = new TestGame(Progressed(), seed: 7);
         World world = game.World;
         var before = new Dictionary<string, int>(game.Settings.Values);
         Scene scene = world.LoadScene(SceneNames.Training);
@@ -34,6 +36,8 @@ public sealed class TrainingSceneTests
         TrainingDirector d = game.Component<TrainingDirector>("Training");
         TrainingSortie s = d.Sortie!;
         Assert.True(s.Flight.ControlsEnabled);
+        Vector3 start = s.Flight.Transform.Position;
+        float startHeading = s.Flight.Dynamics!.Heading;
         Assert.True(scene.Find("TrainingPrompt")!.ActiveInHierarchy);
 
         // bank: firing the gun is not banking; a held bank is
@@ -65,6 +69,10 @@ public sealed class TrainingSceneTests
         Until(world, () => d.Phase == TrainingPhase.StepDone, 4f);
         world.Input.ReleaseFinger(7);
         Next(world, d, 3);
+
+        // back over the airfield for the weapons, clear of the mountains round the ground
+        s.Flight.Recover(start, startHeading);
+        world.Step(1);
 
         // the gun: rounds that miss do not count, a round on the drone does
         Assert.NotNull(s.Drone);
@@ -98,19 +106,20 @@ public sealed class TrainingSceneTests
         Until(world, () => d.Phase == TrainingPhase.StepDone, 0.5f);
         Next(world, d, 6);
 
-        // the ground target: rockets that fall short do not count, a rocket on the tank does
+        // the ground target, on the ground ahead: rockets fired level fly over it and do not count; a dive
+        // at it from 500 m, rockets on it, does
         Assert.Equal(WeaponKind.Rocket, s.Weapons.Current!.Kind);
         TrainingTarget tank = s.GroundTarget!;
-        Aside(tank, s.Flight, 900f);
         Press(world, GameAction.Fire);
         world.StepSeconds(2f);
         Assert.Equal(6, d.StepIndex);
-        Ahead(tank, s.Flight, 450f);
+        FlightDynamics fd = s.Flight.Dynamics!;
+        Vector3 at = tank.Transform.Position + new Vector3(0f, 1.5f, 0f), from = s.Flight.Transform.Position;
+        float toTank = MathF.Atan2(at.X - from.X, at.Z - from.Z) * 180f / MathF.PI;
+        fd.Place(at - FlightDynamics.Direction(toTank, -35f) * 500f, FlightDynamics.Attitude(toTank, -35f, 0f), fd.CornerSpeed);
         world.Input.SetAction((int)GameAction.Fire, true);
-        Until(world, () => d.Phase == TrainingPhase.StepDone, 3f);
+        Until(world, () => d.Phase == TrainingPhase.StepDone, 3f, () => $"{d.Phase}, crashed {s.Flight.Crashed}, rocket hits {s.Stats.HitsOf("Rockets")}");
         world.Input.SetAction((int)GameAction.Fire, false);
-        // out of the fighter's way (on the ground it would be below it)
-        if (SceneObject.Exists(tank.SceneObject)) Aside(tank, s.Flight, 900f);
         world.StepSeconds(2f);
 
         Assert.Equal(TrainingPhase.Complete, d.Phase);
@@ -209,6 +218,13 @@ public sealed class TrainingSceneTests
         game.World.Step(1);
         Assert.Equal(SceneNames.LevelSelection, game.SceneName);
 
+        // a pilot with a mission won (a game from before the training) is not offered it
+        game = new TestGame(Progressed());
+        game.World.LoadScene(SceneNames.MainMenu);
+        game.World.Step(2);
+        Assert.Null(game.World.ActiveScene!.Find("TrainingOffer"));
+        Assert.False(TrainingProgress.Seen(game.Settings));
+
         // PLAY under the card still opens the map, and counts as the answer
         game = new TestGame();
         game.World.LoadScene(SceneNames.MainMenu);
@@ -245,16 +261,17 @@ public sealed class TrainingSceneTests
         Assert.Equal(TrainingPhase.Flying, d.Phase);
     }
 
-    // the target put where the fighter's nose points (else 90 degrees off it), at its altitude or on the ground below that point
+    // the target put where the fighter's nose points (else 90 degrees off it)
     private static void Ahead(TrainingTarget target, FlightSystem flight, float distance) => Put(target, flight, distance, 0f);
 
     private static void Aside(TrainingTarget target, FlightSystem flight, float distance) => Put(target, flight, distance, 90f);
 
     private static void Put(TrainingTarget target, FlightSystem flight, float distance, float off)
     {
-        float heading = flight.Dynamics!.Heading + off;
-        Vector3 at = flight.Transform.Position + FlightDynamics.Direction(heading, 0f) * distance;
-        if (target.GetComponent<TargetDrone>() is { } drone) drone.Launch(at, flight.Dynamics.Heading);
+        // on the line of the nose as it points now (climbing or diving a little), else level and off to the side
+        Vector3 at = flight.Transform.Position + (off == 0f ? flight.Transform.Forward
+            : FlightDynamics.Direction(flight.Dynamics!.Heading + off, 0f)) * distance;
+        if (target.GetComponent<TargetDrone>() is { } drone) drone.Launch(at, flight.Dynamics!.Heading);
         else target.Transform.Position = at;
     }
 
@@ -275,10 +292,10 @@ public sealed class TrainingSceneTests
         world.Step(1);
     }
 
-    private static void Until(World world, Func<bool> done, float seconds)
+    private static void Until(World world, Func<bool> done, float seconds, Func<string>? state = null)
     {
         int frames = World.FramesFor(seconds);
         for (int i = 0; i < frames && !done(); i++) world.Step(1);
-        Assert.True(done(), $"not within {seconds} s");
+        Assert.True(done(), $"not within {seconds} s {state?.Invoke()}");
     }
 }

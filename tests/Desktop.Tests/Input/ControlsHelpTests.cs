@@ -46,4 +46,20 @@ public sealed class ControlsHelpTests
         ControlsHelp.WriteFlightLines(help, SteeringScheme.Keyboard, b);
         Assert.Equal("Arrow keys or I A S D  ·  gamepad left stick or D-pad", help.Line(FlightControlsHelp.Steer));
     }
+
+    [Theory]
+    [InlineData(SteeringScheme.Keyboard, false, false, false, "← or A banks left, → or D banks right  ·  gamepad left stick", "↓ or S pulls the nose up  ·  gamepad left stick back")]
+    [InlineData(SteeringScheme.Keyboard, true, false, true, "← or A banks left, → or D banks right  ·  gamepad left stick", "↑ or W pulls the nose up  ·  gamepad left stick forward")]
+    [InlineData(SteeringScheme.Mouse, false, false, false, "Move the mouse a long way left or right: the fighter banks after the circle", "Move the mouse up: the fighter climbs after the circle")]
+    [InlineData(SteeringScheme.Mouse, false, true, false, "Move the mouse a long way left or right: the fighter banks after the circle", "Move the mouse down: the fighter climbs after the circle")]
+    public void The_training_names_the_bank_and_climb_of_the_scheme_and_its_inverted_pitch(SteeringScheme scheme, bool invertKeys, bool invertMouse, bool invertPad, string bank, string climb)
+    {
+        var help = new FlightControlsHelp();
+        ControlsHelp.WriteFlightLines(help, scheme, new Bindings(), null, invertKeys, invertMouse, invertPad);
+        Assert.Equal(bank, help.Line(FlightControlsHelp.Bank));
+        Assert.Equal(climb, help.Line(FlightControlsHelp.Climb));
+        Assert.Equal("Esc or Start", help.Line(FlightControlsHelp.PauseKeys));
+        // with the default keys the lines are the ones a world without a host starts with
+        if (scheme == SteeringScheme.Keyboard && !invertKeys) Assert.Equal(FlightControlsHelp.Defaults[FlightControlsHelp.Climb], help.Line(FlightControlsHelp.Climb));
+    }
 }
