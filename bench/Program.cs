@@ -25,6 +25,7 @@ public static class Program
         new AllocationScenario(),
         new DroneScenario(),
         new ReplayScenario(),
+        new ReplayFrameScenario(),
         new SubmarineScenario(),
         new MixScenario(),
     };

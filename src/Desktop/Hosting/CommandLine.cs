@@ -84,10 +84,12 @@ public static class CommandLine
 
         var benchMissions = new Option<bool>("--bench-missions") { Description = "Play levels 1 to 15 unpaced with the bot flying and print fps_levelN, triangles_levelN and peak_rss_mb" };
 
+        var benchFrame = new Option<string?>("--bench-frame") { Description = "With --level: play 8 s (or --seconds) with the bot flying, then draw that frame again and again; print the main thread's time per frame and write its draw calls to FILE", HelpName = "FILE" };
+
         var root = new RootCommand("Strikewing: arcade air combat.")
         {
             scene, level, classicLevel, dataDir, seed, headless, frames, seconds, screenshot, fps, logLevel, logFile,
-            record, replay, report, size, autopilot, controls, difficulty, language, msaa, renderScale, benchStartup, benchWindow, benchMissions,
+            record, replay, report, size, autopilot, controls, difficulty, language, msaa, renderScale, benchStartup, benchWindow, benchMissions, benchFrame,
         };
 
         ParseResult parsed = root.Parse(args, SafeResponseFiles());
@@ -122,7 +124,7 @@ public static class CommandLine
             Report = parsed.GetValue(report),
             Size = parsed.GetValue(size),
             // the mission tour's fights are flown by the bot
-            Autopilot = parsed.GetValue(autopilot) || parsed.GetValue(benchMissions),
+            Autopilot = parsed.GetValue(autopilot) || parsed.GetValue(benchMissions) || parsed.GetValue(benchFrame) != null,
             Controls = parsed.GetValue(controls) is string scheme ? ParseControls(scheme) : null,
             Difficulty = Strikewing.Game.Core.DifficultySetting.Parse(parsed.GetValue(difficulty)),
             Language = Strikewing.Game.Core.GameLanguage.Parse(parsed.GetValue(language)),
@@ -130,6 +132,7 @@ public static class CommandLine
             BenchStartup = parsed.GetValue(benchStartup),
             BenchWindow = parsed.GetValue(benchWindow),
             BenchMissions = parsed.GetValue(benchMissions),
+            BenchFrame = parsed.GetValue(benchFrame),
             Msaa = parsed.GetValue(msaa) switch
             {
                 "auto" => Multisampling.RendererDefault,
@@ -278,6 +281,8 @@ public static class CommandLine
         string tour = o.BenchWindow ? "--bench-window" : "--bench-missions";
         if ((o.BenchWindow || o.BenchMissions) && (o.BenchStartup || o.Scene != null || o.Level != null || o.ClassicLevel != null || o.Frames != null || o.Seconds != null || o.Replay != null))
             return $"{tour} tours the scenes itself; it takes no --scene, --level, --frames, --seconds, --replay or --bench-startup.";
+        if (o.BenchFrame != null && (o.Headless || o.BenchTour || o.BenchStartup || o.Level == null))
+            return "--bench-frame needs the window and a --level, and no tour or --bench-startup.";
         if (o.Headless && o.Screenshot != null) return "--screenshot needs the window; it cannot be used with --headless.";
         if (o.Replay != null && o.Record != null && SamePath(o.Replay, o.Record)) return "--record would write over the file --replay reads.";
         if (o.Report != null && (SamePath(o.Report, o.Replay) || SamePath(o.Report, o.Record))) return "--report needs a file of its own.";

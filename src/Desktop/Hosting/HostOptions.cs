@@ -68,8 +68,14 @@ public sealed record HostOptions
     /// <summary>Play every level unpaced with the bot flying and print their frame rates (see <see cref="WindowTour.MissionTour"/>).</summary>
     public bool BenchMissions { get; init; }
 
+    /// <summary>The frame bench's dump file (see <see cref="FrameBench"/>); null for a normal run.</summary>
+    public string? BenchFrame { get; init; }
+
     /// <summary>One of the bench's tours, which run unpaced and are never full screen.</summary>
     public bool BenchTour => BenchWindow || BenchMissions;
+
+    /// <summary>A bench run that measures frames: unpaced, never full screen.</summary>
+    public bool Unpaced => BenchTour || BenchFrame != null;
 
     /// <summary>
     /// The data folder as a full path: the option, else <see cref="DefaultDataDirectory"/>; null when

@@ -30,6 +30,7 @@ public sealed class WindowHost
     private readonly TextWriter _error;
     private InputSampler _input = null!;
     private FramePacer _pacer = null!;
+    private FrameBench? _frameBench;
     private FontLibrary _fonts = null!;
     private TextDrawer _text = null!;
     private SceneRenderer _renderer = null!;
@@ -98,9 +99,9 @@ public sealed class WindowHost
         _input = new InputSampler(_session.InputDevice(device), _world.Input, _world.Screen) { Recorder = _session.Recorder };
         _controls.Attach(_input.Mapper);
         _input.Mapper.Bot = _session.Bot;
-        if (prefs.FullScreen && !_options.BenchTour && _options.Screenshot == null) Raylib.ToggleBorderlessWindowed();
+        if (prefs.FullScreen && !_options.Unpaced && _options.Screenshot == null) Raylib.ToggleBorderlessWindowed();
         // the bench's tour measures what a frame costs, so it must not wait for the frame's due time
-        _pacer = new FramePacer(new StopwatchClock(), _input, new GlFrame()) { Unpaced = _options.BenchTour };
+        _pacer = new FramePacer(new StopwatchClock(), _input, new GlFrame()) { Unpaced = _options.Unpaced };
 
         _audio = AudioDevice.Open(Log);
         _world.Audio.Backend = _audio;
@@ -118,6 +119,7 @@ public sealed class WindowHost
         int exitCode = GameSetup.LoadStartScene(_world, _options, _error);
         Log.Debug("start-up: start scene built, ms: ", Stopwatch.GetElapsedTime(sceneStart).TotalMilliseconds);
         if (_options.BenchTour) _tour = new WindowTour(_world, _output, _options.BenchMissions ? WindowTour.MissionTour : WindowTour.SceneTour);
+        if (_options.BenchFrame != null) _frameBench = new FrameBench(_world, _options.BenchFrame, _output, _options.Seconds ?? FrameBench.PlaySeconds);
         if (exitCode == 0) exitCode = Loop();
         int reported = _session.Finish(_error);
         if (exitCode == 0 || _session.StopRequested) exitCode = reported;
@@ -194,21 +196,25 @@ public sealed class WindowHost
 
             // ----- update -----
             long updateStart = Stopwatch.GetTimestamp();
-            _world.Frame(realDelta); // the engine clamps the step; its end of frame lets the audio refill
+            // the frame bench draws one frame again and again: the world stands still
+            if (_frameBench?.Frozen != true) _world.Frame(realDelta); // the engine clamps the step; its end of frame lets the audio refill
             if (frames == 0) Log.Debug("start-up: first update, ms: ", Stopwatch.GetElapsedTime(updateStart).TotalMilliseconds);
             _session.AfterFrame();
             frames++;
             bool last = _options.BenchStartup
                 || (_options.Frames is int f && frames >= f)
-                || (_options.Seconds is float s && runClock.Elapsed.TotalSeconds >= s);
+                || (_options.Seconds is float s && _frameBench == null && runClock.Elapsed.TotalSeconds >= s);
 
             // ----- draw -----
             bool stageDone = false;
             if (last || _captures.HasPending || DrawThisFrame(realDelta, runClock.Elapsed.TotalSeconds))
             {
+                _frameBench?.BeforeDraw(_renderer, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
                 long drawStart = Stopwatch.GetTimestamp();
+                double drawCpuStart = ThreadClock.Seconds;
                 Raylib.BeginDrawing();
                 DrawFrame((float)runClock.Elapsed.TotalSeconds);
+                _frameBench?.AfterDraw(ThreadClock.Seconds - drawCpuStart, _renderer, Screenshot);
                 if (frames == 1) Log.Debug("start-up: first frame drawn (uploads included), ms: ", Stopwatch.GetElapsedTime(drawStart).TotalMilliseconds);
                 if (last && _options.Screenshot != null) screenshotTaken = Screenshot(_options.Screenshot);
                 if (_captures.TakePending() is string shot) Screenshot(shot); // the game's screenshot key
@@ -237,6 +243,7 @@ public sealed class WindowHost
             }
             CollectAfterSceneStart();
             if (frames % TrimEveryFrames == 0) NativeMemory.Trim();
+            if (_frameBench?.Done == true) break;
             if (stageDone)
             {
                 _tour!.Advance();
@@ -311,7 +318,7 @@ public sealed class WindowHost
         _drawnScene = scene;
         _drawnWidth = w;
         _drawnHeight = h;
-        if (_tour != null) return true;
+        if (_tour != null || _frameBench != null) return true;
         bool still = _help.Visible || _settings.Visible || _world.Time.TimeScale <= 0f;
         bool menu = scene != null && FrontEndScenes.Contains(scene.Name);
         return _idle.ShouldDraw(realDelta, still, menu, input, changed);

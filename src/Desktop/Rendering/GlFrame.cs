@@ -1,4 +1,3 @@
-using System.Runtime.InteropServices;
 using Raylib_cs;
 using Strikewing.Desktop.Hosting;
 
@@ -24,13 +23,10 @@ public sealed unsafe class GlFrame : IGpuFrame
     /// <summary>Looks the GL calls up; call with the window's context current.</summary>
     public GlFrame()
     {
-        IntPtr library = OpenGlLibrary();
-        if (library == IntPtr.Zero) return;
-        GetProcAddress getProc = ProcAddressLookup(library);
-        _flush = (delegate* unmanaged<void>)Find(library, getProc, "glFlush");
-        _fenceSync = (delegate* unmanaged<uint, uint, IntPtr>)Find(library, getProc, "glFenceSync");
-        _clientWaitSync = (delegate* unmanaged<IntPtr, uint, ulong, uint>)Find(library, getProc, "glClientWaitSync");
-        _deleteSync = (delegate* unmanaged<IntPtr, void>)Find(library, getProc, "glDeleteSync");
+        _flush = (delegate* unmanaged<void>)GlLibrary.Find("glFlush");
+        _fenceSync = (delegate* unmanaged<uint, uint, IntPtr>)GlLibrary.Find("glFenceSync");
+        _clientWaitSync = (delegate* unmanaged<IntPtr, uint, ulong, uint>)GlLibrary.Find("glClientWaitSync");
+        _deleteSync = (delegate* unmanaged<IntPtr, void>)GlLibrary.Find("glDeleteSync");
         if (_fenceSync == null || _clientWaitSync == null || _deleteSync == null) _fenceSync = null;
     }
 
@@ -65,41 +61,5 @@ public sealed unsafe class GlFrame : IGpuFrame
         if (_fence == IntPtr.Zero) return;
         _deleteSync(_fence);
         _fence = IntPtr.Zero;
-    }
-
-    private static IntPtr OpenGlLibrary()
-    {
-        // the window's GL library is already loaded; these are its names on each system
-        string[] names = OperatingSystem.IsWindows() ? ["opengl32.dll"]
-            : OperatingSystem.IsMacOS() ? ["/System/Library/Frameworks/OpenGL.framework/OpenGL"]
-            : ["libGL.so.1", "libOpenGL.so.0"];
-        foreach (string name in names)
-            if (NativeLibrary.TryLoad(name, out IntPtr library)) return library;
-        return IntPtr.Zero;
-    }
-
-    private delegate IntPtr GetProcAddress(string name);
-
-    // Newer calls are not exported by every GL library (Windows exports only GL 1.1); the system's
-    // look-up finds them for the current context.
-    private static GetProcAddress ProcAddressLookup(IntPtr library)
-    {
-        string lookup = OperatingSystem.IsWindows() ? "wglGetProcAddress" : "glXGetProcAddressARB";
-        if (OperatingSystem.IsMacOS() || !NativeLibrary.TryGetExport(library, lookup, out IntPtr proc)) return _ => IntPtr.Zero;
-        var getProc = (delegate* unmanaged<IntPtr, IntPtr>)proc;
-        return name =>
-        {
-            IntPtr ansi = Marshal.StringToHGlobalAnsi(name);
-            try { return getProc(ansi); }
-            finally { Marshal.FreeHGlobal(ansi); }
-        };
-    }
-
-    private static IntPtr Find(IntPtr library, GetProcAddress getProc, string name)
-    {
-        if (NativeLibrary.TryGetExport(library, name, out IntPtr export)) return export;
-        IntPtr found = getProc(name);
-        // wglGetProcAddress signals failure with small values as well as zero
-        return (long)found is >= -1 and <= 3 ? IntPtr.Zero : found;
     }
 }

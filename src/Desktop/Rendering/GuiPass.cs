@@ -14,11 +14,13 @@ internal sealed class GuiPass
 {
     private readonly TextureCache _textures;
     private readonly TextDrawer _text;
+    private readonly GlState _gl;
 
-    public GuiPass(TextureCache textures, TextDrawer text)
+    public GuiPass(TextureCache textures, TextDrawer text, GlState gl)
     {
         _textures = textures;
         _text = text;
+        _gl = gl;
     }
 
     public void Draw(IReadOnlyList<GuiCommand> commands)
@@ -32,12 +34,15 @@ internal sealed class GuiPass
         if (c.Texture != null)
         {
             Texture2D t = _textures.Get(c.Texture);
-            Raylib.DrawTexturePro(t, new Rectangle(0, 0, t.Width, t.Height), new Rectangle(r.X, r.Y, r.Width, r.Height),
-                Vector2.Zero, 0f, GlSpace.ToRaylib(c.Color));
+            var source = new Rectangle(0, 0, t.Width, t.Height);
+            var target = new Rectangle(r.X, r.Y, r.Width, r.Height);
+            Raylib.DrawTexturePro(t, source, target, Vector2.Zero, 0f, GlSpace.ToRaylib(c.Color));
+            if (_gl.Recorder.On) _gl.Recorder.TexturePro(t, c.Texture.Smooth, source, target, GlSpace.ToRaylib(c.Color));
         }
         else if (c.Color.A > 0f)
         {
             Raylib.DrawRectangleRec(new Rectangle(r.X, r.Y, r.Width, r.Height), GlSpace.ToRaylib(c.Color));
+            _gl.Recorder.Rectangle(new Rectangle(r.X, r.Y, r.Width, r.Height), GlSpace.ToRaylib(c.Color));
         }
         if (string.IsNullOrEmpty(c.Text) || c.FontSize <= 0) return;
         float pad = c.Padding;

@@ -3,6 +3,7 @@ using Raylib_cs;
 using Material = Raylib_cs.Material;
 using Mesh = Raylib_cs.Mesh;
 using Strikewing.Engine.Rendering;
+using Strikewing.Desktop.Rendering.Dump;
 using Color = Strikewing.Engine.Math.Color;
 
 namespace Strikewing.Desktop.Rendering;
@@ -139,12 +140,16 @@ public sealed unsafe class LitShader : IDisposable
         """;
 
     private readonly int _lightDirection, _lightColor, _ambient, _viewPosition, _emission, _shininess, _unlit, _fogOn, _fogColor, _fogRange;
+    private readonly FrameRecorder _recorder;
+    private readonly UniformCache _uniforms;
     private Material _material;
 
     /// <summary>The shader for single meshes, or with <paramref name="instanced"/> for many copies of one.</summary>
-    public LitShader(bool instanced = false)
+    public LitShader(GlState gl, bool instanced = false)
     {
-        Shader = Raylib.LoadShaderFromMemory(instanced ? InstancedVertexSource : VertexSource, FragmentSource);
+        _recorder = gl.Recorder;
+        string vertex = instanced ? InstancedVertexSource : VertexSource;
+        Shader = Raylib.LoadShaderFromMemory(vertex, FragmentSource);
         _lightDirection = Location("lightDirection");
         _lightColor = Location("lightColor");
         _ambient = Location("ambientColor");
@@ -161,6 +166,10 @@ public sealed unsafe class LitShader : IDisposable
         else Shader.Locs[(int)ShaderLocationIndex.MatrixNormal] = Location("matNormal");
         _material = Raylib.LoadMaterialDefault();
         _material.Shader = Shader;
+        _uniforms = new UniformCache(Shader, _recorder);
+        _recorder.KnowShader(Shader, vertex, FragmentSource, instanced,
+            ("lightDirection", _lightDirection), ("lightColor", _lightColor), ("ambientColor", _ambient), ("viewPosition", _viewPosition),
+            ("emission", _emission), ("shininess", _shininess), ("unlit", _unlit), ("fogOn", _fogOn), ("fogColor", _fogColor), ("fogRange", _fogRange));
     }
 
     public Shader Shader { get; }
@@ -196,9 +205,14 @@ public sealed unsafe class LitShader : IDisposable
     private void Apply(Engine.Rendering.Material? material, Texture2D texture)
     {
         Color c = material?.Color ?? Color.White;
-        Set(_unlit, material?.Unlit == true ? 1 : 0);
-        Set(_shininess, material?.Shininess ?? 0.2f);
-        Set(_emission, GlSpace.Rgb(material?.Emission ?? Color.Black));
+        int unlit = material?.Unlit == true ? 1 : 0;
+        Set(_unlit, unlit);
+        // lit values mean nothing to an unlit draw: left as they are
+        if (unlit == 0)
+        {
+            Set(_shininess, material?.Shininess ?? 0.2f);
+            Set(_emission, GlSpace.Rgb(material?.Emission ?? Color.Black));
+        }
         MaterialMap* map = &_material.Maps[(int)MaterialMapIndex.Albedo];
         map->Color = GlSpace.ToRaylib(c);
         map->Texture = texture;
@@ -222,11 +236,11 @@ public sealed unsafe class LitShader : IDisposable
     private int Location(string name) => Raylib.GetShaderLocation(Shader, name);
 
 
-    private void Set(int location, Vector3 v) => Raylib.SetShaderValue(Shader, location, v, ShaderUniformDataType.Vec3);
+    private void Set(int location, Vector3 v) => _uniforms.Set(location, v);
 
-    private void Set(int location, Vector2 v) => Raylib.SetShaderValue(Shader, location, v, ShaderUniformDataType.Vec2);
+    private void Set(int location, Vector2 v) => _uniforms.Set(location, v);
 
-    private void Set(int location, float v) => Raylib.SetShaderValue(Shader, location, v, ShaderUniformDataType.Float);
+    private void Set(int location, float v) => _uniforms.Set(location, v);
 
-    private void Set(int location, int v) => Raylib.SetShaderValue(Shader, location, v, ShaderUniformDataType.Int);
+    private void Set(int location, int v) => _uniforms.Set(location, v);
 }

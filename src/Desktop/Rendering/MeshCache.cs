@@ -1,4 +1,6 @@
+using System.Numerics;
 using Raylib_cs;
+using Strikewing.Desktop.Rendering.Dump;
 using EngineMesh = Strikewing.Engine.Rendering.Mesh;
 
 namespace Strikewing.Desktop.Rendering;
@@ -23,7 +25,7 @@ public sealed unsafe class MeshCache : IDisposable
         if (!_entries.TryGetValue(mesh.Id, out GpuMesh? e))
         {
             var (min, max) = mesh.Bounds;
-            e = new GpuMesh(Upload(mesh), (min + max) * 0.5f, (max - min).Length() * 0.5f);
+            e = new GpuMesh(mesh, Upload(mesh), (min + max) * 0.5f, (max - min).Length() * 0.5f);
             _entries.Add(mesh.Id, e);
         }
         e.Generation = _generation;
@@ -63,10 +65,22 @@ public sealed unsafe class MeshCache : IDisposable
 
     private static Mesh[] Upload(EngineMesh source)
     {
+        List<DumpMesh> parts = Split(source);
+        var meshes = new Mesh[parts.Count];
+        for (int i = 0; i < meshes.Length; i++) meshes[i] = UploadPart(parts[i]);
+        return meshes;
+    }
+
+    /// <summary>
+    /// A mesh's vertices as GL gets them, in parts of at most 65,535 vertices: z mirrored is left to the
+    /// model matrix, but each triangle's winding is flipped for GL's counter-clockwise fronts.
+    /// </summary>
+    public static List<DumpMesh> Split(EngineMesh source)
+    {
         int[] indices = source.Indices;
         int triangles = indices.Length / 3;
-        if (triangles == 0 || source.Vertices.Length == 0) return [];
-        var parts = new List<Mesh>(1);
+        var parts = new List<DumpMesh>(1);
+        if (triangles == 0 || source.Vertices.Length == 0) return parts;
         var remap = new Dictionary<int, int>();
         var partVertices = new List<int>();
         var partIndices = new List<int>();
@@ -74,7 +88,7 @@ public sealed unsafe class MeshCache : IDisposable
         {
             if (partVertices.Count + 3 > MaxVerticesPerPart)
             {
-                parts.Add(UploadPart(source, partVertices, partIndices));
+                parts.Add(Part(source, partVertices, partIndices));
                 remap.Clear();
                 partVertices.Clear();
                 partIndices.Clear();
@@ -85,8 +99,8 @@ public sealed unsafe class MeshCache : IDisposable
             AddCorner(indices[t * 3 + 2], remap, partVertices, partIndices);
             AddCorner(indices[t * 3 + 1], remap, partVertices, partIndices);
         }
-        if (partIndices.Count > 0) parts.Add(UploadPart(source, partVertices, partIndices));
-        return parts.ToArray();
+        if (partIndices.Count > 0) parts.Add(Part(source, partVertices, partIndices));
+        return parts;
     }
 
     private static void AddCorner(int index, Dictionary<int, int> remap, List<int> vertices, List<int> indices)
@@ -100,20 +114,10 @@ public sealed unsafe class MeshCache : IDisposable
         indices.Add(local);
     }
 
-    private static Mesh UploadPart(EngineMesh source, List<int> vertices, List<int> indices)
+    private static DumpMesh Part(EngineMesh source, List<int> vertices, List<int> indices)
     {
         int n = vertices.Count;
-        var mesh = new Mesh(n, indices.Count / 3);
-        mesh.AllocVertices();
-        mesh.AllocNormals();
-        mesh.AllocTexCoords();
-        mesh.AllocColors();
-        mesh.AllocIndices();
-        var positions = mesh.VerticesAs<System.Numerics.Vector3>();
-        var normals = mesh.NormalsAs<System.Numerics.Vector3>();
-        var uvs = mesh.TexCoordsAs<System.Numerics.Vector2>();
-        var colors = mesh.ColorsAs<Color>();
-        var tris = mesh.IndicesAs<ushort>();
+        var part = new DumpMesh { Positions = new Vector3[n], Normals = new Vector3[n], Uvs = new Vector2[n], Colors = new uint[n], Indices = new ushort[indices.Count] };
         var srcColors = source.Colors;
         bool hasNormals = source.Normals.Length == source.Vertices.Length;
         bool hasUvs = source.Uvs.Length == source.Vertices.Length;
@@ -121,12 +125,30 @@ public sealed unsafe class MeshCache : IDisposable
         for (int i = 0; i < n; i++)
         {
             int v = vertices[i];
-            positions[i] = source.Vertices[v];
-            normals[i] = hasNormals ? source.Normals[v] : System.Numerics.Vector3.UnitY;
-            uvs[i] = hasUvs ? source.Uvs[v] : System.Numerics.Vector2.Zero;
-            colors[i] = hasColors ? GlSpace.ToRaylib(srcColors![v]) : Color.White;
+            part.Positions[i] = source.Vertices[v];
+            part.Normals[i] = hasNormals ? source.Normals[v] : Vector3.UnitY;
+            part.Uvs[i] = hasUvs ? source.Uvs[v] : Vector2.Zero;
+            part.Colors[i] = hasColors ? FrameRecorder.Pack(GlSpace.ToRaylib(srcColors![v])) : uint.MaxValue;
         }
-        for (int i = 0; i < indices.Count; i++) tris[i] = (ushort)indices[i];
+        for (int i = 0; i < indices.Count; i++) part.Indices[i] = (ushort)indices[i];
+        return part;
+    }
+
+    /// <summary>A part on the GPU (its CPU copies let go, but the indices, which raylib draws by).</summary>
+    public static Mesh UploadPart(DumpMesh part)
+    {
+        int n = part.Positions.Length;
+        var mesh = new Mesh(n, part.Indices.Length / 3);
+        mesh.AllocVertices();
+        mesh.AllocNormals();
+        mesh.AllocTexCoords();
+        mesh.AllocColors();
+        mesh.AllocIndices();
+        part.Positions.CopyTo(mesh.VerticesAs<Vector3>());
+        part.Normals.CopyTo(mesh.NormalsAs<Vector3>());
+        part.Uvs.CopyTo(mesh.TexCoordsAs<Vector2>());
+        part.Colors.CopyTo(new Span<uint>(mesh.Colors, n));
+        part.Indices.CopyTo(mesh.IndicesAs<ushort>());
         Raylib.UploadMesh(ref mesh, false);
         // the GL buffers have the vertices now: the CPU copies would only double the memory (the
         // indices stay: raylib draws a mesh without them as a plain triangle list)

@@ -33,8 +33,11 @@ internal sealed unsafe class ParticlePass : IDisposable
         return b.Depth.CompareTo(a.Depth);
     };
 
-    public ParticlePass(TextureCache textures, LitShader shader)
+    private readonly GlState _gl;
+
+    public ParticlePass(TextureCache textures, LitShader shader, GlState gl)
     {
+        _gl = gl;
         _textures = textures;
         _shader = shader;
         // white all over, only the alpha falls off, so soft edges do not darken the particle
@@ -60,9 +63,9 @@ internal sealed unsafe class ParticlePass : IDisposable
 
         var camera = view.Camera.Transform;
         Vector3 right = camera.Right, up = camera.Up;
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.DisableDepthMask();
-        Rlgl.DisableBackfaceCulling();
+        _gl.Flush();
+        _gl.DepthMask(false);
+        _gl.Cull(false);
         int drawn = 0, inRun = 0;
         Texture2D runTexture = default;
         bool runAdditive = false;
@@ -93,8 +96,8 @@ internal sealed unsafe class ParticlePass : IDisposable
             }
         }
         if (inRun > 0) drawn += Flush(inRun, runTexture, runAdditive);
-        Rlgl.EnableDepthMask();
-        Rlgl.EnableBackfaceCulling();
+        _gl.DepthMask(true);
+        _gl.Cull(true);
         return drawn;
     }
 
@@ -128,9 +131,10 @@ internal sealed unsafe class ParticlePass : IDisposable
         Raylib.UpdateMeshBuffer(_quads, 3, _quads.Colors, vertices * sizeof(Raylib_cs.Color), 0);
         Mesh run = _quads;
         run.TriangleCount = quads * 2;
-        if (additive) Raylib.BeginBlendMode(BlendMode.Additive);
+        _gl.Blend((int)(additive ? BlendMode.Additive : BlendMode.Alpha));
         _shader.Draw(run, _unlit, texture, Matrix4x4.Identity);
-        if (additive) Raylib.EndBlendMode();
+        if (_gl.Recorder.On) _gl.Recorder.Particles(_shader.Shader, texture, true, (Vector3*)_quads.Vertices, (Raylib_cs.Color*)_quads.Colors, quads);
+        if (additive) _gl.Blend((int)BlendMode.Alpha);
         return quads;
     }
 

@@ -4,6 +4,7 @@ using Strikewing.Engine;
 using Strikewing.Engine.Logging;
 using Strikewing.Engine.Math;
 using Strikewing.Engine.Rendering;
+using Strikewing.Desktop.Rendering.Dump;
 using EngineMaterial = Strikewing.Engine.Rendering.Material;
 using Mesh = Raylib_cs.Mesh;
 
@@ -29,10 +30,14 @@ public sealed class SceneRenderer : IDisposable
     private readonly SkyPainter _sky;
     private readonly SpritePass _sprites;
     private readonly ParticlePass _particles;
-    private readonly LinePass _lines = new();
+    private readonly LinePass _lines;
     private readonly TextMeshPass _texts;
     private readonly GuiPass _gui;
+    private readonly GlState _gl;
+    // the part of each depth buffer drawn into since it was last cleared (viewport pixels)
+    private DepthArea _windowDepth, _scaledDepth;
     private readonly List<(MeshRenderer Renderer, GpuMesh Gpu, Matrix4x4 World, float Depth)> _translucent = new();
+    private readonly List<(MeshRenderer Renderer, GpuMesh Gpu, Matrix4x4 World, float Depth)> _opaque = new();
     private readonly Texture2D _white;
     private RenderTexture2D _scaled;
     // the offscreen picture holds the last scaled camera's colour, so a depth-only camera can draw over it
@@ -43,15 +48,19 @@ public sealed class SceneRenderer : IDisposable
 
     public SceneRenderer(TextDrawer text, Log log)
     {
-        _lit = new LitShader();
+        _gl = new GlState(Recorder);
+        text.State = _gl;
+        _lit = new LitShader(_gl);
         if (!_lit.IsValid) log.Error("renderer: the lit shader did not compile; meshes use raylib's default shader");
-        _litInstanced = new LitShader(instanced: true);
+        _litInstanced = new LitShader(_gl, instanced: true);
         if (!_litInstanced.IsValid) log.Error("renderer: the instanced lit shader did not compile");
-        _sky = new SkyPainter();
-        _sprites = new SpritePass(_textures);
-        _particles = new ParticlePass(_textures, _lit);
+        _sky = new SkyPainter(_gl);
+        _sprites = new SpritePass(_textures, _gl);
+        _particles = new ParticlePass(_textures, _lit, _gl);
         _texts = new TextMeshPass(text);
-        _gui = new GuiPass(_textures, text);
+        _gui = new GuiPass(_textures, text, _gl);
+        _lines = new LinePass(_gl);
+        _windowDepth = _scaledDepth = DepthArea.Everywhere;
         _white = new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
     }
 
@@ -63,22 +72,36 @@ public sealed class SceneRenderer : IDisposable
     /// <summary>Only the perspective cameras are scaled: the orthographic ones draw the HUD, which stays sharp.</summary>
     public static bool IsScaled(Camera camera, float renderScale) => renderScale < 0.999f && !camera.Orthographic;
 
+    /// <summary>Takes down one frame's draw calls for the frame bench.</summary>
+    public FrameRecorder Recorder { get; } = new();
+
     /// <summary>Triangles drawn in the last frame (meshes, sprites, particles, sky).</summary>
     public int Triangles { get; private set; }
 
     private int _triangles;
+    private int _width, _height;
 
     public void Draw(World world)
     {
         _triangles = 0;
         int width = Raylib.GetScreenWidth(), height = Raylib.GetScreenHeight();
-        Raylib.ClearBackground(Raylib_cs.Color.Black);
+        _gl.Reset();
+        // a new window size leaves the depth buffer as it may be
+        if (width != _width || height != _height) _windowDepth = DepthArea.Everywhere;
+        (_width, _height) = (width, height);
         bool sceneStarted = false;
-        if (world.ActiveScene is { } scene)
+        Strikewing.Engine.Scenes.Scene? scene = world.ActiveScene;
+        if (scene != null)
         {
             sceneStarted = scene != _scene;
             if (sceneStarted) EnterScene(scene);
             _list.Gather(scene);
+        }
+        // the first camera paints every pixel of its viewport; where that is the whole window, its
+        // picture needs no clear beneath it
+        if (scene == null || _list.Cameras.Count == 0 || !PaintsWholeWindow(_list.Cameras[0], width, height)) ClearWindow();
+        if (scene != null)
+        {
             float drawDistance = System.Math.Clamp(world.Services.Get<GraphicsPreferences>()?.DrawDistance ?? 1f, 0.1f, 1f);
             _lit.FogScale = _litInstanced.FogScale = drawDistance;
             float scale = System.Math.Clamp(RenderScale, MinRenderScale, 1f);
@@ -93,7 +116,7 @@ public sealed class SceneRenderer : IDisposable
         }
         Begin2D(width, height);
         _gui.Draw(world.Gui.Commands);
-        Rlgl.DrawRenderBatchActive();
+        _gl.Flush();
         _textures.EndFrame(sceneStarted);
         Triangles = _triangles;
     }
@@ -127,7 +150,30 @@ public sealed class SceneRenderer : IDisposable
         }
         _scaled = Raylib.LoadRenderTexture(needW, needH);
         Raylib.SetTextureFilter(_scaled.Texture, TextureFilter.Bilinear);
+        _scaledDepth = DepthArea.Everywhere;
         return _scaled.Id != 0;
+    }
+
+    private static bool PaintsWholeWindow(Camera camera, int width, int height)
+    {
+        if (camera.ClearMode == CameraClearMode.DepthOnly) return false;
+        Rect px = camera.PixelRect(width, height);
+        return px.X <= 0f && px.Y <= 0f && px.XMax >= width && px.YMax >= height;
+    }
+
+    /// <summary>
+    /// The frame's first clear, of the whole window: colour, depth and stencil together, which a
+    /// software GL does as a plain fill at the start of its frame.
+    /// </summary>
+    private void ClearWindow()
+    {
+        _gl.NoScissor();
+        _gl.DepthMask(true);
+        Rlgl.ClearColor(0, 0, 0, 255);
+        const uint all = GlLibrary.ColorBufferBit | GlLibrary.DepthBufferBit | GlLibrary.StencilBufferBit;
+        GlLibrary.Clear(all);
+        Recorder.Clear(all, Raylib_cs.Color.Black);
+        _windowDepth = DepthArea.Nowhere;
     }
 
     private void DrawCamera(in ViewInfo view, float scale)
@@ -139,36 +185,44 @@ public sealed class SceneRenderer : IDisposable
         float sx = renderWidth * scale / view.ScreenWidth, sy = renderHeight * scale / view.ScreenHeight;
         int x = (int)MathF.Round(px.X * sx), y = (int)MathF.Round(px.Y * sy);
         int w = System.Math.Max(1, (int)MathF.Round(px.Width * sx)), h = System.Math.Max(1, (int)MathF.Round(px.Height * sy));
-        Rlgl.DrawRenderBatchActive();
+        _gl.Flush();
         bool offscreen = scale < 1f;
-        if (offscreen) Rlgl.EnableFramebuffer(_scaled.Id);
-        Rlgl.Viewport(x, y, w, h);
-        Rlgl.EnableScissorTest();
-        Rlgl.Scissor(x, y, w, h);
+        if (offscreen)
+        {
+            Rlgl.EnableFramebuffer(_scaled.Id);
+            Recorder.Target(true, _scaled.Texture.Width, _scaled.Texture.Height);
+            Recorder.RenderTarget(_scaled.Texture);
+        }
+        _gl.Viewport(x, y, w, h);
+        _gl.Scissor(x, y, w, h);
 
-        Clear(view);
-        SetCameraState(view);
+        // a camera without meshes (the HUD, the map) has nothing to test depth against: it neither
+        // clears nor reads the depth buffer
+        bool depthTested = GatherMeshes(view);
+        ref DepthArea depth = ref offscreen ? ref _scaledDepth : ref _windowDepth;
+        Clear(view, new DepthArea(x, y, x + w, y + h), ref depth, depthTested);
+        SetCameraState(view, depthTested);
         DrawMeshes(view);
         if (view.Camera.ClearMode == CameraClearMode.Sky)
         {
             // after the opaque meshes, so the ground hides the sky instead of being drawn over it
-            Rlgl.DrawRenderBatchActive();
-            _sky.Paint(view.Camera, view.Aspect, _list.Environment, _list.Flash, behind: true);
+            _gl.Flush();
+            _sky.Paint(view.Camera, view.Aspect, _list.Environment, _list.Flash, behind: depthTested);
             _triangles += 2;
-            SetCameraState(view);
+            SetCameraState(view, depthTested);
         }
         DrawTranslucent();
         _lines.Draw(view, _list.Lines);
         _triangles += _sprites.Draw(view, _list.Sprites) * 2;
         _triangles += _particles.Draw(view, _list.Particles) * 2;
 
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.DisableDepthTest();
+        _gl.Flush();
+        _gl.DepthTest(false);
         Begin2D(view.ScreenWidth, view.ScreenHeight, (int)MathF.Round(renderWidth * scale), (int)MathF.Round(renderHeight * scale));
-        Rlgl.Scissor(x, y, w, h);
+        _gl.Scissor(x, y, w, h);
         _texts.Draw(view, _list.Texts);
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.DisableScissorTest();
+        _gl.Flush();
+        _gl.NoScissor();
         if (offscreen) Stretch(x, y, w, h, scale);
     }
 
@@ -176,45 +230,60 @@ public sealed class SceneRenderer : IDisposable
     private void Stretch(int x, int y, int w, int h, float scale)
     {
         Rlgl.DisableFramebuffer();
+        Recorder.Target(false, 0, 0);
         int renderWidth = Raylib.GetRenderWidth(), renderHeight = Raylib.GetRenderHeight();
         Begin2D(renderWidth, renderHeight);
-        Rlgl.DisableColorBlend();
+        _gl.Blend(-1);
         // GL's rows run bottom up, the 2D set-up's top down: the source rectangle is flipped
         var source = new Rectangle(x, y, w, -h);
         float dx = x / scale, dy = y / scale, dw = w / scale, dh = h / scale;
         var target = new Rectangle(dx, renderHeight - dy - dh, dw, dh);
         Raylib.DrawTexturePro(_scaled.Texture, source, target, Vector2.Zero, 0f, Raylib_cs.Color.White);
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.EnableColorBlend();
+        Recorder.TexturePro(_scaled.Texture, true, source, target, Raylib_cs.Color.White);
+        _gl.Flush();
+        _gl.Blend((int)BlendMode.Alpha);
     }
 
-    private void Clear(in ViewInfo view)
+    private void Clear(in ViewInfo view, DepthArea viewport, ref DepthArea depth, bool depthTested)
     {
         Camera camera = view.Camera;
-        switch (camera.ClearMode)
+        if (camera.ClearMode == CameraClearMode.SolidColor)
         {
-            case CameraClearMode.Sky:
-                // every pixel gets either an opaque mesh or the sky painted behind them (DrawCamera)
-                ClearDepth();
-                break;
-            case CameraClearMode.SolidColor:
-                var c = camera.BackgroundColor;
-                Rlgl.ClearColor(GlSpace.ToByte(c.R), GlSpace.ToByte(c.G), GlSpace.ToByte(c.B), GlSpace.ToByte(c.A));
-                Rlgl.ClearScreenBuffers();
-                break;
-            case CameraClearMode.DepthOnly:
-                ClearDepth();
-                break;
+            var c = camera.BackgroundColor;
+            var color = new Raylib_cs.Color(GlSpace.ToByte(c.R), GlSpace.ToByte(c.G), GlSpace.ToByte(c.B), GlSpace.ToByte(c.A));
+            Rlgl.ClearColor(color.R, color.G, color.B, color.A);
+            uint bits = GlLibrary.ColorBufferBit;
+            if (depthTested)
+            {
+                _gl.DepthMask(true);
+                bits |= GlLibrary.DepthBufferBit | GlLibrary.StencilBufferBit;
+                depth = depth.Without(viewport);
+            }
+            GlLibrary.Clear(bits);
+            Recorder.Clear(bits, color);
         }
+        // Sky: every pixel gets either an opaque mesh or the sky painted behind them (DrawCamera);
+        // depth only: the picture stays. Either way only depth is cleared, and only where drawn into.
+        else if (depthTested) ClearDepth(viewport, ref depth);
+        if (depthTested) depth = depth.With(viewport);
     }
 
-    // glClear honours the colour mask, so with colour writes off it clears depth only
-    private static void ClearDepth()
+    /// <summary>
+    /// Clears the depth (and stencil, so the clear needs no read) inside the viewport where anything
+    /// was drawn since the last clear: nothing at all when the viewport is still clear, as the HUD's
+    /// is over a 3D view drawn offscreen.
+    /// </summary>
+    private void ClearDepth(DepthArea viewport, ref DepthArea depth)
     {
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.ColorMask(false, false, false, false);
-        Rlgl.ClearScreenBuffers();
-        Rlgl.ColorMask(true, true, true, true);
+        DepthArea dirty = depth.Within(viewport);
+        if (dirty.IsEmpty) return;
+        _gl.Scissor(dirty.X0, dirty.Y0, dirty.X1 - dirty.X0, dirty.Y1 - dirty.Y0);
+        _gl.DepthMask(true);
+        const uint bits = GlLibrary.DepthBufferBit | GlLibrary.StencilBufferBit;
+        GlLibrary.Clear(bits);
+        Recorder.Clear(bits, default);
+        _gl.Scissor(viewport.X0, viewport.Y0, viewport.X1 - viewport.X0, viewport.Y1 - viewport.Y0);
+        depth = depth.Without(dirty);
     }
 
     /// <summary>
@@ -260,11 +329,13 @@ public sealed class SceneRenderer : IDisposable
         else _meshes.Keep(mesh);
     }
 
-    private void DrawMeshes(in ViewInfo view)
+    /// <summary>
+    /// The camera's meshes in view, opaque and see-through apart, with their level of detail; true
+    /// when there is any (or any set of copies it may see), so the camera needs the depth buffer.
+    /// </summary>
+    private bool GatherMeshes(in ViewInfo view)
     {
-        Rlgl.DrawRenderBatchActive();
-        Vector3 eye = GlSpace.ToGl(view.Position);
-        _lit.SetScene(_list.Light, _list.Environment, eye, _list.Flash);
+        _opaque.Clear();
         _translucent.Clear();
         var meshes = _list.Meshes;
         for (int i = 0; i < meshes.Count; i++)
@@ -284,44 +355,58 @@ public sealed class SceneRenderer : IDisposable
                 if (detail == null) continue;
                 if (detail != r.Mesh) gpu = _meshes.Get(detail);
             }
-            if (IsTranslucent(r.Material))
-            {
-                _translucent.Add((r, gpu, world, view.Depth(center)));
-                continue;
-            }
+            if (IsTranslucent(r.Material)) _translucent.Add((r, gpu, world, view.Depth(center)));
+            else _opaque.Add((r, gpu, world, 0f));
+        }
+        if (_opaque.Count > 0 || _translucent.Count > 0) return true;
+        var sets = _list.Instances;
+        for (int i = 0; i < sets.Count; i++)
+            if (sets[i].Mesh != null && sets[i].Count > 0 && view.Sees(sets[i].SceneObject.Layer)) return true;
+        return false;
+    }
+
+    private void DrawMeshes(in ViewInfo view)
+    {
+        _gl.Flush();
+        Vector3 eye = GlSpace.ToGl(view.Position);
+        if (_opaque.Count > 0 || _translucent.Count > 0 || _list.Instances.Count > 0) _lit.SetScene(_list.Light, _list.Environment, eye, _list.Flash);
+        for (int i = 0; i < _opaque.Count; i++)
+        {
+            var (r, gpu, world, _) = _opaque[i];
             DrawMesh(r.Material, gpu, world);
         }
         DrawInstances(view, eye);
     }
 
-    private void SetCameraState(in ViewInfo view)
+    private void SetCameraState(in ViewInfo view, bool depthTested)
     {
-        Rlgl.SetMatrixProjection(GlSpace.Projection(view.Camera, view.Aspect, view.FarClip));
-        Rlgl.SetMatrixModelView(GlSpace.View(view.Camera.Transform));
-        Rlgl.EnableDepthTest();
-        Rlgl.EnableDepthMask();
-        Rlgl.EnableBackfaceCulling();
+        _gl.Matrices(GlSpace.Projection(view.Camera, view.Aspect, view.FarClip), GlSpace.View(view.Camera.Transform));
+        _gl.DepthTest(depthTested);
+        _gl.DepthMask(true);
+        _gl.Cull(true);
     }
 
     private void DrawTranslucent()
     {
         if (_translucent.Count == 0) return;
-        Rlgl.DrawRenderBatchActive();
+        _gl.Flush();
         // far to near, without writing depth, so nearer see-through surfaces blend over farther ones
         _translucent.Sort(FarFirst);
-        Rlgl.DisableDepthMask();
+        _gl.DepthMask(false);
         foreach (var (r, gpu, world, _) in _translucent) DrawMesh(r.Material, gpu, world);
-        Rlgl.EnableDepthMask();
+        _gl.DepthMask(true);
     }
 
     private void DrawMesh(EngineMaterial? m, GpuMesh gpu, in Matrix4x4 world)
     {
         Texture2D texture = m?.Texture != null ? _textures.Get(m.Texture) : _white;
         Matrix4x4 model = GlSpace.Model(world);
-        foreach (Mesh part in gpu.Parts)
+        Mesh[] parts = gpu.Parts;
+        for (int i = 0; i < parts.Length; i++)
         {
-            _lit.Draw(part, m, texture, model);
-            _triangles += part.TriangleCount;
+            _lit.Draw(parts[i], m, texture, model);
+            if (Recorder.On) Recorder.Mesh(_lit.Shader, gpu, i, texture, m?.Texture?.Smooth ?? false, GlSpace.ToRaylib(m?.Color ?? Strikewing.Engine.Math.Color.White), model);
+            _triangles += parts[i].TriangleCount;
         }
     }
 
@@ -352,10 +437,12 @@ public sealed class SceneRenderer : IDisposable
             Texture2D texture = m?.Texture != null ? _textures.Get(m.Texture) : _white;
             fixed (Matrix4x4* models = _instanceModels)
             {
-                foreach (Mesh part in gpu.Parts)
+                Mesh[] parts = gpu.Parts;
+                for (int p = 0; p < parts.Length; p++)
                 {
-                    _litInstanced.DrawInstanced(part, m, texture, models, visible);
-                    _triangles += part.TriangleCount * visible;
+                    _litInstanced.DrawInstanced(parts[p], m, texture, models, visible);
+                    if (Recorder.On) Recorder.Instanced(_litInstanced.Shader, gpu, p, texture, m?.Texture?.Smooth ?? false, GlSpace.ToRaylib(m?.Color ?? Strikewing.Engine.Math.Color.White), models, visible);
+                    _triangles += parts[p].TriangleCount * visible;
                 }
             }
         }
@@ -374,14 +461,13 @@ public sealed class SceneRenderer : IDisposable
         m != null && (m.Color.A < 0.999f || (m.Texture != null && _textures.IsTranslucent(m.Texture)));
 
     /// <summary>Raylib's own 2D set-up: the whole window, pixels with the origin top left.</summary>
-    private static void Begin2D(int width, int height) => Begin2D(width, height, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+    private void Begin2D(int width, int height) => Begin2D(width, height, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
 
-    private static void Begin2D(int width, int height, int viewportWidth, int viewportHeight)
+    private void Begin2D(int width, int height, int viewportWidth, int viewportHeight)
     {
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.Viewport(0, 0, viewportWidth, viewportHeight);
-        Rlgl.SetMatrixProjection(Raymath.MatrixOrtho(0, width, height, 0, 0, 1));
-        Rlgl.SetMatrixModelView(Matrix4x4.Identity);
-        Rlgl.DisableDepthTest();
+        _gl.Flush();
+        _gl.Viewport(0, 0, viewportWidth, viewportHeight);
+        _gl.Matrices(Raymath.MatrixOrtho(0, width, height, 0, 0, 1), Matrix4x4.Identity);
+        _gl.DepthTest(false);
     }
 }

@@ -49,9 +49,12 @@ public sealed class SkyPainter : IDisposable
 
     private readonly Shader _shader;
     private readonly int _forward, _right, _up, _orthographic, _top, _horizon;
+    private readonly GlState _gl;
+    private readonly UniformCache _uniforms;
 
-    public SkyPainter()
+    public SkyPainter(GlState gl)
     {
+        _gl = gl;
         _shader = Raylib.LoadShaderFromMemory(VertexSource, FragmentSource);
         _forward = Raylib.GetShaderLocation(_shader, "rayForward");
         _right = Raylib.GetShaderLocation(_shader, "rayRight");
@@ -59,6 +62,9 @@ public sealed class SkyPainter : IDisposable
         _orthographic = Raylib.GetShaderLocation(_shader, "orthographic");
         _top = Raylib.GetShaderLocation(_shader, "skyTop");
         _horizon = Raylib.GetShaderLocation(_shader, "skyHorizon");
+        _uniforms = new UniformCache(_shader, gl.Recorder);
+        gl.Recorder.KnowShader(_shader, VertexSource, FragmentSource, false,
+            ("rayForward", _forward), ("rayRight", _right), ("rayUp", _up), ("orthographic", _orthographic), ("skyTop", _top), ("skyHorizon", _horizon));
     }
 
     /// <summary>
@@ -71,10 +77,10 @@ public sealed class SkyPainter : IDisposable
         var t = camera.Transform;
         float tanY = MathF.Tan(System.Math.Clamp(camera.FieldOfView, 0.1f, 179f) * 0.5f * MathX.Deg2Rad);
         // world-space (left-handed) ray basis: only its height matters, which the GL mirror keeps
-        Raylib.SetShaderValue(_shader, _forward, t.Forward, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(_shader, _right, t.Right * (tanY * aspect), ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(_shader, _up, t.Up * tanY, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(_shader, _orthographic, camera.Orthographic ? 1 : 0, ShaderUniformDataType.Int);
+        Set(_forward, t.Forward);
+        Set(_right, t.Right * (tanY * aspect));
+        Set(_up, t.Up * tanY);
+        _uniforms.Set(_orthographic, camera.Orthographic ? 1 : 0);
         Vector3 top = GlSpace.Rgb(environment.SkyTop), horizon = GlSpace.Rgb(environment.SkyHorizon);
         if (flash != null)
         {
@@ -82,16 +88,15 @@ public sealed class SkyPainter : IDisposable
             top = Vector3.Lerp(top, GlSpace.Rgb(flash.Color), k);
             horizon = Vector3.Lerp(horizon, GlSpace.Rgb(flash.Color), k);
         }
-        Raylib.SetShaderValue(_shader, _top, top, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(_shader, _horizon, horizon, ShaderUniformDataType.Vec3);
+        Set(_top, top);
+        Set(_horizon, horizon);
 
-        Rlgl.SetMatrixProjection(Matrix4x4.Identity);
-        Rlgl.SetMatrixModelView(Matrix4x4.Identity);
-        if (behind) Rlgl.EnableDepthTest();
-        else Rlgl.DisableDepthTest();
-        Rlgl.DisableDepthMask();
-        Rlgl.DisableBackfaceCulling();
+        _gl.Matrices(Matrix4x4.Identity, Matrix4x4.Identity);
+        _gl.DepthTest(behind);
+        _gl.DepthMask(false);
+        _gl.Cull(false);
         Raylib.BeginShaderMode(_shader);
+        _gl.Recorder.ShaderMode(_shader);
         Rlgl.Begin(DrawMode.Quads);
         Rlgl.Color4ub(255, 255, 255, 255);
         float z = behind ? 1f : 0f;
@@ -100,10 +105,16 @@ public sealed class SkyPainter : IDisposable
         Corner(1f, 1f, z);
         Corner(-1f, 1f, z);
         Rlgl.End();
+        if (_gl.Recorder.On)
+            _gl.Recorder.Quad(new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Format = PixelFormat.UncompressedR8G8B8A8, Mipmaps = 1 }, false, Raylib_cs.Color.White,
+                new(-1f, -1f, z), new(-1f, -1f), new(1f, -1f, z), new(1f, -1f), new(1f, 1f, z), new(1f, 1f), new(-1f, 1f, z), new(-1f, 1f));
         Raylib.EndShaderMode();
-        Rlgl.EnableDepthMask();
-        Rlgl.EnableBackfaceCulling();
+        _gl.Recorder.ShaderMode(null);
+        _gl.DepthMask(true);
+        _gl.Cull(true);
     }
+
+    private void Set(int location, Vector3 v) => _uniforms.Set(location, v);
 
     public void Dispose() => Raylib.UnloadShader(_shader);
 

@@ -13,9 +13,14 @@ namespace Strikewing.Desktop.Rendering;
 internal sealed class SpritePass
 {
     private readonly TextureCache _textures;
+    private readonly GlState _gl;
     private readonly List<Item> _items = new();
 
-    public SpritePass(TextureCache textures) => _textures = textures;
+    public SpritePass(TextureCache textures, GlState gl)
+    {
+        _textures = textures;
+        _gl = gl;
+    }
 
     private readonly record struct Item(SpriteRenderer Renderer, float Depth);
 
@@ -42,13 +47,13 @@ internal sealed class SpritePass
         if (_items.Count == 0) return 0;
         _items.Sort(ByOrderThenFarFirst);
 
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.DisableDepthMask();
-        Rlgl.DisableBackfaceCulling();
+        _gl.Flush();
+        _gl.DepthMask(false);
+        _gl.Cull(false);
         foreach (Item item in _items) DrawQuad(item.Renderer);
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.EnableDepthMask();
-        Rlgl.EnableBackfaceCulling();
+        _gl.Flush();
+        _gl.DepthMask(true);
+        _gl.Cull(true);
         return _items.Count;
     }
 
@@ -69,20 +74,24 @@ internal sealed class SpritePass
         if (r.FlipY) (vTop, vBottom) = (vBottom, vTop);
 
         Raylib_cs.Color tint = GlSpace.ToRaylib(r.Color);
+        Vector3 p0 = Corner(m, x0, y0), p1 = Corner(m, x1, y0), p2 = Corner(m, x1, y1), p3 = Corner(m, x0, y1);
         Rlgl.SetTexture(texture.Id);
         Rlgl.Begin(DrawMode.Quads);
         Rlgl.Color4ub(tint.R, tint.G, tint.B, tint.A);
-        Corner(m, x0, y0, u0, vBottom);
-        Corner(m, x1, y0, u1, vBottom);
-        Corner(m, x1, y1, u1, vTop);
-        Corner(m, x0, y1, u0, vTop);
+        Vertex(p0, u0, vBottom);
+        Vertex(p1, u1, vBottom);
+        Vertex(p2, u1, vTop);
+        Vertex(p3, u0, vTop);
         Rlgl.End();
         Rlgl.SetTexture(0);
+        if (_gl.Recorder.On)
+            _gl.Recorder.Quad(texture, sprite.Texture.Smooth, tint, p0, new(u0, vBottom), p1, new(u1, vBottom), p2, new(u1, vTop), p3, new(u0, vTop));
     }
 
-    private static void Corner(in Matrix4x4 m, float x, float y, float u, float v)
+    private static Vector3 Corner(in Matrix4x4 m, float x, float y) => GlSpace.ToGl(Vector3.Transform(new Vector3(x, y, 0f), m));
+
+    private static void Vertex(Vector3 p, float u, float v)
     {
-        Vector3 p = GlSpace.ToGl(Vector3.Transform(new Vector3(x, y, 0f), m));
         Rlgl.TexCoord2f(u, v);
         Rlgl.Vertex3f(p.X, p.Y, p.Z);
     }

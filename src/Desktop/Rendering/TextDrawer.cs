@@ -18,6 +18,9 @@ public sealed unsafe class TextDrawer
 
     public TextDrawer(FontLibrary fonts) => _fonts = fonts;
 
+    /// <summary>The renderer's GL state, whose recorder takes the glyphs down in the frame bench; none outside a renderer.</summary>
+    public GlState? State { get; set; }
+
     /// <summary>Width of one line of text (no line breaks) at a pixel size.</summary>
     public float MeasureLine(ReadOnlySpan<char> line, float size)
     {
@@ -79,6 +82,7 @@ public sealed unsafe class TextDrawer
                 var dst = new Rectangle(x + (glyph.OffsetX - padding) * scale, y + (glyph.OffsetY - padding) * scale,
                     src.Width * scale, src.Height * scale);
                 Raylib.DrawTexturePro(font.Texture, src, dst, Vector2.Zero, 0f, color);
+                if (State is { Recorder.On: true }) State.Recorder.TexturePro(font.Texture, true, src, dst, color);
             }
             x += Advance(font, g, scale);
         }

@@ -146,6 +146,9 @@ public sealed class CommandLineTests
     [InlineData("--render-scale", "2")]
     [InlineData("--bench-window", "--level", "2")]
     [InlineData("--headless", "--bench-window")]
+    [InlineData("--bench-frame", "f.dump")]
+    [InlineData("--bench-frame", "f.dump", "--level", "10", "--headless")]
+    [InlineData("--bench-frame", "f.dump", "--level", "10", "--bench-missions")]
     public void Bad_arguments_print_the_usage_and_give_exit_code_2(params string[] args)
     {
         var (result, _, error) = Parse(args);
