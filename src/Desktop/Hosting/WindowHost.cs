@@ -277,6 +277,10 @@ public sealed class WindowHost
             }
     }
 
+    // the GL driver compiles its shader variants as play first needs them, and its scratch leaves free
+    // pages inside the C heap that only a trim hands back
+    private const int TrimEveryFrames = 300;
+
     /// <summary>
     /// After the first drawn frame of each scene (its loading frame, long anyway): a compacting
     /// collection, since play allocates next to nothing and would never run one, so what the old
@@ -284,10 +288,6 @@ public sealed class WindowHost
     /// heap's free memory. The first time after the loading (every asset built, the loading screen
     /// gone) the large-object heap is compacted too, once.
     /// </summary>
-    // the GL driver compiles its shader variants as play first needs them, and its scratch leaves free
-    // pages inside the C heap that only a trim hands back
-    private const int TrimEveryFrames = 300;
-
     private void CollectAfterSceneStart()
     {
         Engine.Scenes.Scene? scene = _world.ActiveScene;
