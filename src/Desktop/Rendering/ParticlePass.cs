@@ -62,7 +62,8 @@ internal sealed unsafe class ParticlePass : IDisposable
         _items.Sort(BlendedFarFirstThenAdditive);
 
         var camera = view.Camera.Transform;
-        Vector3 right = camera.Right, up = camera.Up;
+        // the mirror into GL space is linear: the corners are made there from the centre's and the axes' images
+        Vector3 right = GlSpace.ToGl(camera.Right), up = GlSpace.ToGl(camera.Up);
         _gl.Flush();
         _gl.DepthMask(false);
         _gl.Cull(false);
@@ -91,8 +92,9 @@ internal sealed unsafe class ParticlePass : IDisposable
                     drawn += Flush(inRun, runTexture, runAdditive);
                     inRun = 0;
                 }
-                Vector3 center = local ? Vector3.Transform(p.Position, toWorld) : p.Position;
-                Write(inRun++, center, right * (p.Size * 0.5f), up * (p.Size * 0.5f), GlSpace.ToRaylib(p.Color));
+                Vector3 center = GlSpace.ToGl(local ? Vector3.Transform(p.Position, toWorld) : p.Position);
+                float half = p.Size * 0.5f;
+                Write(inRun++, center, right * half, up * half, Rgba(p.Color));
             }
         }
         if (inRun > 0) drawn += Flush(inRun, runTexture, runAdditive);
@@ -108,20 +110,27 @@ internal sealed unsafe class ParticlePass : IDisposable
     }
 
     /// <summary>One quad's corners, in GL space, into the vertex arrays at quad <paramref name="q"/>.</summary>
-    private void Write(int q, Vector3 center, Vector3 r, Vector3 u, Raylib_cs.Color c)
+    private void Write(int q, Vector3 center, Vector3 r, Vector3 u, uint rgba)
     {
         var positions = (Vector3*)_quads.Vertices;
-        var colors = (Raylib_cs.Color*)_quads.Colors;
+        var colors = (uint*)_quads.Colors;
         int v = q * 4;
-        positions[v] = GlSpace.ToGl(center - r - u);
-        positions[v + 1] = GlSpace.ToGl(center + r - u);
-        positions[v + 2] = GlSpace.ToGl(center + r + u);
-        positions[v + 3] = GlSpace.ToGl(center - r + u);
-        colors[v] = c;
-        colors[v + 1] = c;
-        colors[v + 2] = c;
-        colors[v + 3] = c;
+        Vector3 low = center - u, high = center + u;
+        positions[v] = low - r;
+        positions[v + 1] = low + r;
+        positions[v + 2] = high + r;
+        positions[v + 3] = high - r;
+        colors[v] = rgba;
+        colors[v + 1] = rgba;
+        colors[v + 2] = rgba;
+        colors[v + 3] = rgba;
     }
+
+    /// <summary>A colour as the vertex array's RGBA bytes (rounded half up: one call per particle, no library rounding).</summary>
+    private static uint Rgba(Strikewing.Engine.Math.Color c) =>
+        Byte(c.R) | (Byte(c.G) << 8) | (Byte(c.B) << 16) | (Byte(c.A) << 24);
+
+    private static uint Byte(float v) => (uint)(System.Math.Clamp(v, 0f, 1f) * 255f + 0.5f);
 
     /// <summary>Uploads the run's corners and draws its quads in one call.</summary>
     private int Flush(int quads, Texture2D texture, bool additive)
