@@ -75,6 +75,20 @@ public static class MainMenuScene
         offer.ClickSource = clicks;
         offer.ButtonClickSound = SoundLibrary.Click;
 
+        // without a mouse: the arrows or the stick choose PLAY or TRAINING, Enter or A presses
+        var menuButtons = menu.AddComponent<TrainingButtons>();
+        menuButtons.HudCamera = hudCamera;
+        menuButtons.Buttons = [play, training];
+        menuButtons.Across = true;
+        menuButtons.Taps = false;
+        menuButtons.SelectedScale = 1.06f;
+        menuButtons.Unselected = new Color(0.82f, 0.84f, 0.88f);
+        var keys = menu.AddComponent<MainMenuKeys>();
+        keys.Menu = mainMenu;
+        keys.Buttons = menuButtons;
+        keys.Offer = offer;
+        keys.LeaveQuestion = yes.Parent;
+
         MenuMusic(scene);
     }
 

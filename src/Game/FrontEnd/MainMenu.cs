@@ -65,8 +65,14 @@ public sealed class MainMenu : Component, IUpdate
         World.Log.Debug("button hit " + hit.Transform.SceneObject.Name);
         if (TapTest.ColliderTag(hit) != TagNames.PlayButton) return;
 
+        Play(hitObject);
+    }
+
+    /// <summary>PLAY pressed (tapped, or by the menu's keys): the click, the pressed sprite, the mission map.</summary>
+    public void Play(SceneObject playButton)
+    {
         Play_ButtonClick_Sound();
-        SpriteRenderer? renderer = hitObject.GetComponent<SpriteRenderer>();
+        SpriteRenderer? renderer = playButton.GetComponent<SpriteRenderer>();
         if (renderer != null) renderer.Sprite = PlayButtonPressed;
         World.Scenes.Load(SceneNames.LevelSelection);
         HostBridge.Of(World).ButtonPressed(TagNames.PlayButton);

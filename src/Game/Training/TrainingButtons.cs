@@ -33,6 +33,9 @@ public sealed class TrainingButtons : Component, IUpdate
     /// <summary>The tint of the buttons not chosen, so the chosen one stands out.</summary>
     public Color Unselected = new(0.72f, 0.74f, 0.8f);
 
+    /// <summary>False where the buttons' own components take the clicks (the main menu): then only the keys and the pad press.</summary>
+    public bool Taps = true;
+
     /// <summary>How far the stick (or an arrow key) goes before it counts as a push toward the next button.</summary>
     public float StickStep = 0.5f;
 
@@ -75,7 +78,7 @@ public sealed class TrainingButtons : Component, IUpdate
         ShowSelection();
 
         if (input.GetActionDown((int)GameAction.OverlayOk)) _pressed = Selected;
-        else if (TapTest.TryTap(World, HudCamera, out RaycastHit hit))
+        else if (Taps && TapTest.TryTap(World, HudCamera, out RaycastHit hit))
         {
             for (int i = 0; i < Buttons.Length; i++)
                 if (Buttons[i] != null && Buttons[i].Tag == TapTest.ColliderTag(hit))

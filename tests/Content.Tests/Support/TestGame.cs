@@ -18,7 +18,9 @@ public sealed class TestGame
     public TestGame(SettingsStore? settings = null, int width = 1280, int height = 720, bool registerScenes = true, int? seed = null)
     {
         Constants.Reset();
-        World = new World(settings ?? new SettingsStore(), seed: seed);
+        // seeded by default, so a test that fails, fails again: the scenes scatter trees, spread fire and
+        // pick break-aways from the world's random source
+        World = new World(settings ?? new SettingsStore(), seed: seed ?? DefaultSeed);
         World.Screen.Width = width;
         World.Screen.Height = height;
         World.Services.Set<IHostBridge>(Bridge);
@@ -26,6 +28,8 @@ public sealed class TestGame
         World.Audio.Backend = Audio;
         if (registerScenes) GameContent.RegisterScenes(World);
     }
+
+    public const int DefaultSeed = 1;
 
     public World World { get; }
     public RecordingHostBridge Bridge { get; } = new();

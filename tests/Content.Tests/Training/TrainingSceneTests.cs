@@ -235,6 +235,33 @@ public sealed class TrainingSceneTests
         Assert.True(TrainingProgress.Seen(game.Settings));
     }
 
+    [Fact]
+    public void Without_a_mouse_the_main_menu_plays_or_trains_by_the_keys_and_the_pad()
+    {
+        // Enter presses PLAY, the button chosen at rest
+        var game = new TestGame(Progressed());
+        game.World.LoadScene(SceneNames.MainMenu);
+        game.World.Step(2);
+        Press(game.World, GameAction.OverlayOk);
+        game.World.Step(1);
+        Assert.Equal(SceneNames.LevelSelection, game.SceneName);
+
+        // the stick (or an arrow) to the right chooses TRAINING, A presses it; it leads back to the menu
+        game = new TestGame(Progressed());
+        game.World.LoadScene(SceneNames.MainMenu);
+        game.World.Step(2);
+        game.World.Input.SetAxis(GameAxis.StickX, 1f);
+        game.World.Step(1);
+        game.World.Input.SetAxis(GameAxis.StickX, 0f);
+        Press(game.World, GameAction.OverlayOk);
+        game.World.Step(1);
+        Assert.Equal(SceneNames.Training, game.SceneName);
+        Press(game.World, GameAction.Pause);
+        Press(game.World, GameAction.Home);
+        game.World.Step(1);
+        Assert.Equal(SceneNames.MainMenu, game.SceneName);
+    }
+
     // a player part-way through the campaign, so a key the training touched would show
     private static SettingsStore Progressed()
     {

@@ -19,10 +19,14 @@ namespace Strikewing.Content.Tests.War;
 [Collection("Statics")]
 public sealed class HighPlayerTests
 {
-    [Fact]
-    public void Level_1_fighters_climb_after_a_player_circling_high_and_hurt_it_a_little()
+    // seeded, so each run is the same every time (the fighters' break-aways and spread are random)
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void Level_1_fighters_climb_after_a_player_circling_high_and_hurt_it_a_little(int seed)
     {
-        var game = new TestGame();
+        var game = new TestGame(seed: seed);
         World world = game.World;
         Constants.LevelCount = 1;
         Scene scene = world.LoadScene(SceneNames.LandAttackInvasion);
