@@ -1,3 +1,5 @@
+using Strikewing.Game.Platform.AirCombat;
+
 namespace Strikewing.Game.Training;
 
 /// <summary>
@@ -19,9 +21,9 @@ public abstract class TrainingCheck
         TrainingStepKind.Bank => new BankCheck(),
         TrainingStepKind.Climb => new ClimbCheck(),
         TrainingStepKind.Throttle => new ThrottleCheck(),
-        TrainingStepKind.GunHit => new GunHitCheck(),
+        TrainingStepKind.GunHit => new WeaponHitCheck(WeaponKind.Gun, s => s.Drone),
         TrainingStepKind.MissileLock => new MissileLockCheck(),
         TrainingStepKind.Rockets => new RocketsCheck(),
-        _ => new GroundHitCheck(),
+        _ => new WeaponHitCheck(WeaponKind.Rocket, s => s.GroundTarget),
     };
 }
