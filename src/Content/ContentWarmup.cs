@@ -19,6 +19,8 @@ public static class ContentWarmup
         // in two stages, so that the garbage of only one is about at a time (and with it the
         // memory the loading takes); the HUD art alone takes about as long as the rest together
         Parallel.Invoke(SpriteLibrary.Warm, SoundLibrary.Warm, CombatSounds.Warm, ModelLibrary.Warm);
+        // a scene unpacks the models it places; held packed, the rest take a third
+        ModelLibrary.Pack();
         Compact();
         HudArt.Warm();
         ClassicArt.Warm();

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Globalization;
 using System.Runtime;
 using Strikewing.Content;
 using Raylib_cs;
@@ -198,6 +199,7 @@ public sealed class WindowHost
             long updateStart = Stopwatch.GetTimestamp();
             // the frame bench draws one frame again and again: the world stands still
             if (_frameBench?.Frozen != true) _world.Frame(realDelta); // the engine clamps the step; its end of frame lets the audio refill
+            double updateMs = Stopwatch.GetElapsedTime(updateStart).TotalMilliseconds, drawMs = 0;
             if (frames == 0) Log.Debug("start-up: first update, ms: ", Stopwatch.GetElapsedTime(updateStart).TotalMilliseconds);
             _session.AfterFrame();
             frames++;
@@ -214,6 +216,7 @@ public sealed class WindowHost
                 double drawCpuStart = ThreadClock.Seconds;
                 Raylib.BeginDrawing();
                 DrawFrame((float)runClock.Elapsed.TotalSeconds);
+                drawMs = Stopwatch.GetElapsedTime(drawStart).TotalMilliseconds;
                 _frameBench?.AfterDraw(ThreadClock.Seconds - drawCpuStart, _renderer, Screenshot);
                 if (frames == 1) Log.Debug("start-up: first frame drawn (uploads included), ms: ", Stopwatch.GetElapsedTime(drawStart).TotalMilliseconds);
                 if (last && _options.Screenshot != null) screenshotTaken = Screenshot(_options.Screenshot);
@@ -241,7 +244,7 @@ public sealed class WindowHost
                 Log.Info($"first frame drawn after {_startupMs} ms");
                 GameSetup.AfterFirstFrame();
             }
-            CollectAfterSceneStart();
+            CollectAfterSceneStart(updateMs, drawMs);
             if (frames % TrimEveryFrames == 0) NativeMemory.Trim();
             if (_frameBench?.Done == true) break;
             if (stageDone)
@@ -284,11 +287,11 @@ public sealed class WindowHost
     /// <summary>
     /// After the first drawn frame of each scene (its loading frame, long anyway): a compacting
     /// collection, since play allocates next to nothing and would never run one, so what the old
-    /// scene and the uploads left behind (the art's pixels, now on the GPU) is given back; then the C
-    /// heap's free memory. The first time after the loading (every asset built, the loading screen
+    /// scene and the uploads left behind (the art's pixels, now on the GPU, and the meshes' arrays,
+    /// once packed) is given back; then the C heap's free memory. The first time after the loading (every asset built, the loading screen
     /// gone) the large-object heap is compacted too, once.
     /// </summary>
-    private void CollectAfterSceneStart()
+    private void CollectAfterSceneStart(double updateMs, double drawMs)
     {
         Engine.Scenes.Scene? scene = _world.ActiveScene;
         bool sceneStarted = scene != _collectedScene;
@@ -301,8 +304,16 @@ public sealed class WindowHost
             _compacted = true;
             GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
         }
-        GC.Collect(GC.MaxGeneration, handOver ? GCCollectionMode.Aggressive : GCCollectionMode.Forced, blocking: true, compacting: true);
+        long packStart = Stopwatch.GetTimestamp();
+        _renderer.FinishMeshPacking();
+        long collectStart = Stopwatch.GetTimestamp();
+        // aggressive: the regions the old scene and the build freed are handed back, not kept for
+        // allocations that play, which allocates next to nothing, would never make
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
         NativeMemory.Trim();
+        if (Log.Wants(LogLevel.Debug))
+            Log.Debug(string.Create(CultureInfo.InvariantCulture,
+                $"scene start: {scene.Name}: update (the build) {updateMs:0.0} ms, first draw (the uploads) {drawMs:0.0} ms, waiting for the meshes' packing {Stopwatch.GetElapsedTime(packStart, collectStart).TotalMilliseconds:0.0} ms, collection {Stopwatch.GetElapsedTime(collectStart).TotalMilliseconds:0.0} ms"));
     }
 
     /// <summary>
