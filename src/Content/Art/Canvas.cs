@@ -73,9 +73,14 @@ public sealed class Canvas
         _px = null;
         Return(px);
         // start-up art never changes: it is held packed, and the renderer's copy goes with the scene;
-        // packed on a worker, so that a scene built for its first frame does not wait for it
+        // drawn on a worker (the warm-up) it packs at once, else on a worker, so that a scene built for
+        // its first frame does not wait for it (queued behind the warm-up, the raw pixels would pile up)
         var texture = new Texture(name, Width, Height, bytes) { KeepPixels = false };
-        if (_drawingUnpacked == 0) ThreadPool.UnsafeQueueUserWorkItem(static t => t.Pack(), texture, preferLocal: false);
+        if (_drawingUnpacked == 0)
+        {
+            if (Thread.CurrentThread.IsThreadPoolThread) texture.Pack();
+            else ThreadPool.UnsafeQueueUserWorkItem(static t => t.Pack(), texture, preferLocal: false);
+        }
         return texture;
     }
 

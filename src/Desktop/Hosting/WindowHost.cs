@@ -207,6 +207,16 @@ public sealed class WindowHost
                 || (_options.Frames is int f && frames >= f)
                 || (_options.Seconds is float s && _frameBench == null && runClock.Elapsed.TotalSeconds >= s);
 
+            // a new scene, past the first: what the old scene and the build left goes before the
+            // uploads (unpacked meshes, their parts) add theirs, which keeps the scene start's peak down
+            double earlyCollectMs = 0;
+            if (_collectedScene != null && _world.ActiveScene != _collectedScene)
+            {
+                long collectStart = Stopwatch.GetTimestamp();
+                GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: false);
+                earlyCollectMs = Stopwatch.GetElapsedTime(collectStart).TotalMilliseconds;
+            }
+
             // ----- draw -----
             bool stageDone = false;
             if (last || _captures.HasPending || DrawThisFrame(realDelta, runClock.Elapsed.TotalSeconds))
@@ -244,7 +254,7 @@ public sealed class WindowHost
                 Log.Info($"first frame drawn after {_startupMs} ms");
                 GameSetup.AfterFirstFrame();
             }
-            CollectAfterSceneStart(updateMs, drawMs);
+            CollectAfterSceneStart(updateMs, earlyCollectMs, drawMs);
             if (frames % TrimEveryFrames == 0) NativeMemory.Trim();
             if (_frameBench?.Done == true) break;
             if (stageDone)
@@ -286,12 +296,13 @@ public sealed class WindowHost
 
     /// <summary>
     /// After the first drawn frame of each scene (its loading frame, long anyway): a compacting
-    /// collection, since play allocates next to nothing and would never run one, so what the old
-    /// scene and the uploads left behind (the art's pixels, now on the GPU, and the meshes' arrays,
-    /// once packed) is given back; then the C heap's free memory. The first time after the loading (every asset built, the loading screen
-    /// gone) the large-object heap is compacted too, once.
+    /// collection that hands the freed regions back, since play allocates next to nothing and would
+    /// never run one, so what the old scene and the uploads left behind (the art's pixels, now on the
+    /// GPU, and the meshes' arrays, once packed) is given back; then the C heap's free memory. The
+    /// first time after the loading (every asset built, the loading screen gone) the large-object heap
+    /// is compacted too, once.
     /// </summary>
-    private void CollectAfterSceneStart(double updateMs, double drawMs)
+    private void CollectAfterSceneStart(double updateMs, double earlyCollectMs, double drawMs)
     {
         Engine.Scenes.Scene? scene = _world.ActiveScene;
         bool sceneStarted = scene != _collectedScene;
@@ -313,7 +324,7 @@ public sealed class WindowHost
         NativeMemory.Trim();
         if (Log.Wants(LogLevel.Debug))
             Log.Debug(string.Create(CultureInfo.InvariantCulture,
-                $"scene start: {scene.Name}: update (the build) {updateMs:0.0} ms, first draw (the uploads) {drawMs:0.0} ms, waiting for the meshes' packing {Stopwatch.GetElapsedTime(packStart, collectStart).TotalMilliseconds:0.0} ms, collection {Stopwatch.GetElapsedTime(collectStart).TotalMilliseconds:0.0} ms"));
+                $"scene start: {scene.Name}: update (the build) {updateMs:0.0} ms, collection before the draw {earlyCollectMs:0.0} ms, first draw (the uploads) {drawMs:0.0} ms, waiting for the meshes' packing {Stopwatch.GetElapsedTime(packStart, collectStart).TotalMilliseconds:0.0} ms, collection {Stopwatch.GetElapsedTime(collectStart).TotalMilliseconds:0.0} ms"));
     }
 
     /// <summary>

@@ -298,7 +298,7 @@ public sealed class SceneRenderer : IDisposable
         VisitMeshes(scene, upload: false);
         _meshes.ReleaseUnused();
         VisitMeshes(scene, upload: true);
-        _meshes.PackUploaded();
+        _meshes.UploadWanted();
     }
 
     /// <summary>
@@ -332,7 +332,7 @@ public sealed class SceneRenderer : IDisposable
 
     private void Visit(Engine.Rendering.Mesh mesh, bool upload)
     {
-        if (upload) _meshes.Get(mesh);
+        if (upload) _meshes.Want(mesh);
         else _meshes.Keep(mesh);
     }
 

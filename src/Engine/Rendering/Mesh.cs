@@ -50,18 +50,21 @@ public sealed class Mesh
     public int Id { get; }
     public string Name { get; }
     public int VertexCount { get; }
-    public Vector3[] Vertices => (_arrays ?? Unpack()).Vertices;
-    public Vector3[] Normals => (_arrays ?? Unpack()).Normals;
-    public Vector2[] Uvs => (_arrays ?? Unpack()).Uvs;
-    public int[] Indices => (_arrays ?? Unpack()).Indices;
+    public Vector3[] Vertices => (_arrays ?? Restore()).Vertices;
+    public Vector3[] Normals => (_arrays ?? Restore()).Normals;
+    public Vector2[] Uvs => (_arrays ?? Restore()).Uvs;
+    public int[] Indices => (_arrays ?? Restore()).Indices;
 
     /// <summary>Optional per-vertex colours, multiplied with the material colour.</summary>
-    public Color[]? Colors => (_arrays ?? Unpack()).Colors;
+    public Color[]? Colors => (_arrays ?? Restore()).Colors;
 
     public (Vector3 Min, Vector3 Max) Bounds => (_min, _max);
 
     /// <summary>True while the arrays are held packed: the next read of one unpacks them all.</summary>
     public bool IsPacked => _arrays == null;
+
+    /// <summary>True once the mesh has been packed: packing it again only lets the arrays go.</summary>
+    public bool HasPackedCopy => Volatile.Read(ref _packed) != null;
 
     /// <summary>
     /// Holds the arrays deflated (the procedural models pack to about a third) until one is read again,
@@ -79,7 +82,10 @@ public sealed class Mesh
         }
     }
 
-    private Arrays Unpack()
+    /// <summary>Unpacks the arrays now, as the first read of one would (a renderer unpacks a scene's meshes side by side).</summary>
+    public void Unpack() => _ = _arrays ?? Restore();
+
+    private Arrays Restore()
     {
         lock (this)
         {
