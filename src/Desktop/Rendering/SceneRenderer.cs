@@ -36,19 +36,22 @@ public sealed class SceneRenderer : IDisposable
     private readonly GlState _gl;
     // the part of each depth buffer drawn into since it was last cleared (viewport pixels)
     private DepthArea _windowDepth, _scaledDepth;
-    private readonly List<(MeshRenderer Renderer, GpuMesh Gpu, Matrix4x4 World, float Depth)> _translucent = new();
-    private readonly List<(MeshRenderer Renderer, GpuMesh Gpu, Matrix4x4 World, float Depth)> _opaque = new();
+    private readonly MeshPlacements _placements;
+    // the meshes a camera draws, by their place in _placements
+    private readonly List<(int Placement, GpuMesh Gpu, float Depth)> _translucent = new();
+    private readonly List<(int Placement, GpuMesh Gpu, float Depth)> _opaque = new();
     private readonly Texture2D _white;
     private RenderTexture2D _scaled;
     // the offscreen picture holds the last scaled camera's colour, so a depth-only camera can draw over it
     private bool _scaledHoldsLast;
 
     // a cached delegate: sorting with an IComparer would allocate one every call
-    private static readonly Comparison<(MeshRenderer Renderer, GpuMesh Gpu, Matrix4x4 World, float Depth)> FarFirst = static (a, b) => b.Depth.CompareTo(a.Depth);
+    private static readonly Comparison<(int Placement, GpuMesh Gpu, float Depth)> FarFirst = static (a, b) => b.Depth.CompareTo(a.Depth);
 
     public SceneRenderer(TextDrawer text, Log log)
     {
         _gl = new GlState(Recorder);
+        _placements = new MeshPlacements(_meshes);
         text.State = _gl;
         _lit = new LitShader(_gl);
         if (!_lit.IsValid) log.Error("renderer: the lit shader did not compile; meshes use raylib's default shader");
@@ -96,6 +99,7 @@ public sealed class SceneRenderer : IDisposable
             sceneStarted = scene != _scene;
             if (sceneStarted) EnterScene(scene);
             _list.Gather(scene);
+            _placements.Update(_list.Meshes);
         }
         // the first camera paints every pixel of its viewport; where that is the whole window, its
         // picture needs no clear beneath it
@@ -293,6 +297,7 @@ public sealed class SceneRenderer : IDisposable
     private void EnterScene(Strikewing.Engine.Scenes.Scene scene)
     {
         _scene = scene;
+        _placements.Clear();
         // the old scene's meshes go before the new scene's are uploaded, so the two are never held at once
         _meshes.BeginScene();
         VisitMeshes(scene, upload: false);
@@ -337,26 +342,22 @@ public sealed class SceneRenderer : IDisposable
     {
         _opaque.Clear();
         _translucent.Clear();
-        var meshes = _list.Meshes;
-        for (int i = 0; i < meshes.Count; i++)
+        ReadOnlySpan<MeshPlacements.Sphere> spheres = _placements.Spheres;
+        for (int i = 0; i < spheres.Length; i++)
         {
-            MeshRenderer r = meshes[i];
-            if (r.Mesh == null || !view.Sees(r.SceneObject.Layer)) continue;
-            GpuMesh gpu = _meshes.Get(r.Mesh);
-            if (gpu.Parts.Length == 0) continue;
-            // one walk up the parents per mesh (cached by the transform): culling and drawing share the matrix
-            Matrix4x4 world = r.Transform.LocalToWorld;
-            Vector3 center = Vector3.Transform(gpu.Center, world);
-            float radius = gpu.Radius * MaxAxisScale(world);
-            if (!view.MaySee(center, radius)) continue;
+            ref readonly MeshPlacements.Sphere s = ref spheres[i];
+            if (s.Layer < 0 || !view.Sees(s.Layer) || !view.MaySee(s.Center, s.Radius)) continue;
+            ref MeshPlacements.Entry e = ref _placements[i];
+            GpuMesh gpu = e.Gpu;
+            MeshRenderer r = e.Renderer;
             if (r.Lods.Length > 0)
             {
-                Engine.Rendering.Mesh? detail = r.MeshFor(view.ScreenShare(center, radius));
+                Engine.Rendering.Mesh? detail = r.MeshFor(view.ScreenShare(s.Center, s.Radius));
                 if (detail == null) continue;
-                if (detail != r.Mesh) gpu = _meshes.Get(detail);
+                if (detail != e.Mesh) gpu = _placements.DetailGpu(ref e, detail);
             }
-            if (IsTranslucent(r.Material)) _translucent.Add((r, gpu, world, view.Depth(center)));
-            else _opaque.Add((r, gpu, world, 0f));
+            if (IsTranslucent(r.Material)) _translucent.Add((i, gpu, view.Depth(s.Center)));
+            else _opaque.Add((i, gpu, 0f));
         }
         if (_opaque.Count > 0 || _translucent.Count > 0) return true;
         var sets = _list.Instances;
@@ -372,8 +373,9 @@ public sealed class SceneRenderer : IDisposable
         if (_opaque.Count > 0 || _translucent.Count > 0 || _list.Instances.Count > 0) _lit.SetScene(_list.Light, _list.Environment, eye, _list.Flash);
         for (int i = 0; i < _opaque.Count; i++)
         {
-            var (r, gpu, world, _) = _opaque[i];
-            DrawMesh(r.Material, gpu, world);
+            var (placement, gpu, _) = _opaque[i];
+            ref MeshPlacements.Entry e = ref _placements[placement];
+            DrawMesh(e.Renderer.Material, gpu, e.Model);
         }
         DrawInstances(view, eye);
     }
@@ -393,14 +395,18 @@ public sealed class SceneRenderer : IDisposable
         // far to near, without writing depth, so nearer see-through surfaces blend over farther ones
         _translucent.Sort(FarFirst);
         _gl.DepthMask(false);
-        foreach (var (r, gpu, world, _) in _translucent) DrawMesh(r.Material, gpu, world);
+        foreach (var (placement, gpu, _) in _translucent)
+        {
+            ref MeshPlacements.Entry e = ref _placements[placement];
+            DrawMesh(e.Renderer.Material, gpu, e.Model);
+        }
         _gl.DepthMask(true);
     }
 
-    private void DrawMesh(EngineMaterial? m, GpuMesh gpu, in Matrix4x4 world)
+    /// <summary>A mesh with its GL model matrix (raylib layout).</summary>
+    private void DrawMesh(EngineMaterial? m, GpuMesh gpu, in Matrix4x4 model)
     {
         Texture2D texture = m?.Texture != null ? _textures.Get(m.Texture) : _white;
-        Matrix4x4 model = GlSpace.Model(world);
         Mesh[] parts = gpu.Parts;
         for (int i = 0; i < parts.Length; i++)
         {
@@ -429,7 +435,7 @@ public sealed class SceneRenderer : IDisposable
             for (int k = 0; k < matrices.Length; k++)
             {
                 Matrix4x4 world = set.WorldSpace ? matrices[k] : matrices[k] * parent;
-                if (!view.MaySee(Vector3.Transform(gpu.Center, world), gpu.Radius * MaxAxisScale(world))) continue;
+                if (!view.MaySee(Vector3.Transform(gpu.Center, world), gpu.Radius * MeshPlacements.MaxAxisScale(world))) continue;
                 _instanceModels[visible++] = GlSpace.Model(world);
             }
             if (visible == 0) continue;
@@ -446,15 +452,6 @@ public sealed class SceneRenderer : IDisposable
                 }
             }
         }
-    }
-
-    /// <summary>The longest of the matrix's axes: how much it can stretch a bounding sphere.</summary>
-    private static float MaxAxisScale(in Matrix4x4 m)
-    {
-        float x = m.M11 * m.M11 + m.M12 * m.M12 + m.M13 * m.M13;
-        float y = m.M21 * m.M21 + m.M22 * m.M22 + m.M23 * m.M23;
-        float z = m.M31 * m.M31 + m.M32 * m.M32 + m.M33 * m.M33;
-        return MathF.Sqrt(MathF.Max(x, MathF.Max(y, z)));
     }
 
     private bool IsTranslucent(EngineMaterial? m) =>
