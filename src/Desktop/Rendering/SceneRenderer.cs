@@ -48,8 +48,11 @@ public sealed class SceneRenderer : IDisposable
     // a cached delegate: sorting with an IComparer would allocate one every call
     private static readonly Comparison<(int Placement, GpuMesh Gpu, float Depth)> FarFirst = static (a, b) => b.Depth.CompareTo(a.Depth);
 
+    private readonly TextDrawer _text;
+
     public SceneRenderer(TextDrawer text, Log log)
     {
+        _text = text;
         _gl = new GlState(Recorder);
         _placements = new MeshPlacements(_meshes);
         text.State = _gl;
@@ -87,6 +90,7 @@ public sealed class SceneRenderer : IDisposable
     public void Draw(World world)
     {
         _triangles = 0;
+        _text.NewFrame();
         int width = Raylib.GetScreenWidth(), height = Raylib.GetScreenHeight();
         _gl.Reset();
         // a new window size leaves the depth buffer as it may be
