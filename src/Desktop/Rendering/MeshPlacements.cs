@@ -31,10 +31,12 @@ internal sealed class MeshPlacements
     public struct Entry
     {
         public MeshRenderer Renderer;
+        // the renderer's object and transform, which never change: read straight, not through the renderer
+        public Engine.Core.SceneObject SceneObject;
+        public Engine.Core.Transform Transform;
         public EngineMesh Mesh;
         public GpuMesh Gpu;
         public int Version;
-        public Matrix4x4 World;
 
         /// <summary>Local to GL world, raylib layout.</summary>
         public Matrix4x4 Model;
@@ -64,20 +66,18 @@ internal sealed class MeshPlacements
             MeshRenderer r = renderers[i];
             ref Entry e = ref _entries[i];
             ref Sphere s = ref _spheres[i];
-            EngineMesh? mesh = r.Mesh;
-            if (mesh == null)
+            if (!ReferenceEquals(e.Renderer, r))
             {
                 e.Renderer = r;
+                e.SceneObject = r.SceneObject;
+                e.Transform = r.Transform;
                 e.Mesh = null!;
-                s.Layer = -1;
-                continue;
             }
-            var transform = r.Transform;
-            s.Layer = r.SceneObject.Layer;
-            if (ReferenceEquals(e.Renderer, r) && ReferenceEquals(e.Mesh, mesh) && e.Version == transform.Version) continue;
-            e.Renderer = r;
+            EngineMesh? mesh = r.Mesh;
+            s.Layer = mesh == null ? -1 : e.SceneObject.Layer;
+            if (mesh == null || (ReferenceEquals(e.Mesh, mesh) && e.Version == e.Transform.Version)) continue;
             e.Mesh = mesh;
-            e.Version = transform.Version;
+            e.Version = e.Transform.Version;
             GpuMesh gpu = _meshes.Get(mesh);
             e.Gpu = gpu;
             if (gpu.Parts.Length == 0)
@@ -86,8 +86,7 @@ internal sealed class MeshPlacements
                 e.Mesh = null!; // looked at again next frame, as before
                 continue;
             }
-            Matrix4x4 world = transform.LocalToWorld;
-            e.World = world;
+            Matrix4x4 world = e.Transform.LocalToWorld;
             e.Model = GlSpace.Model(world);
             s.Center = Vector3.Transform(gpu.Center, world);
             s.Radius = gpu.Radius * MaxAxisScale(world);

@@ -38,15 +38,15 @@ public sealed class SceneRenderer : IDisposable
     private DepthArea _windowDepth, _scaledDepth;
     private readonly MeshPlacements _placements;
     // the meshes a camera draws, by their place in _placements
-    private readonly List<(int Placement, GpuMesh Gpu, float Depth)> _translucent = new();
-    private readonly List<(int Placement, GpuMesh Gpu, float Depth)> _opaque = new();
+    private readonly List<(int Placement, GpuMesh Gpu, Texture2D Texture, float Depth)> _translucent = new();
+    private readonly List<(int Placement, GpuMesh Gpu, Texture2D Texture, float Depth)> _opaque = new();
     private readonly Texture2D _white;
     private RenderTexture2D _scaled;
     // the offscreen picture holds the last scaled camera's colour, so a depth-only camera can draw over it
     private bool _scaledHoldsLast;
 
     // a cached delegate: sorting with an IComparer would allocate one every call
-    private static readonly Comparison<(int Placement, GpuMesh Gpu, float Depth)> FarFirst = static (a, b) => b.Depth.CompareTo(a.Depth);
+    private static readonly Comparison<(int Placement, GpuMesh Gpu, Texture2D Texture, float Depth)> FarFirst = static (a, b) => b.Depth.CompareTo(a.Depth);
 
     private readonly TextDrawer _text;
 
@@ -360,8 +360,17 @@ public sealed class SceneRenderer : IDisposable
                 if (detail == null) continue;
                 if (detail != e.Mesh) gpu = _placements.DetailGpu(ref e, detail);
             }
-            if (IsTranslucent(r.Material)) _translucent.Add((i, gpu, view.Depth(s.Center)));
-            else _opaque.Add((i, gpu, 0f));
+            // the texture looked up once, for both whether the mesh is see-through and its draw
+            EngineMaterial? m = r.Material;
+            Texture2D texture = _white;
+            bool translucent = m != null && m.Color.A < 0.999f;
+            if (m?.Texture != null)
+            {
+                texture = _textures.Get(m.Texture, out bool seeThrough);
+                translucent |= seeThrough;
+            }
+            if (translucent) _translucent.Add((i, gpu, texture, view.Depth(s.Center)));
+            else _opaque.Add((i, gpu, texture, 0f));
         }
         if (_opaque.Count > 0 || _translucent.Count > 0) return true;
         var sets = _list.Instances;
@@ -377,9 +386,9 @@ public sealed class SceneRenderer : IDisposable
         if (_opaque.Count > 0 || _translucent.Count > 0 || _list.Instances.Count > 0) _lit.SetScene(_list.Light, _list.Environment, eye, _list.Flash);
         for (int i = 0; i < _opaque.Count; i++)
         {
-            var (placement, gpu, _) = _opaque[i];
+            var (placement, gpu, texture, _) = _opaque[i];
             ref MeshPlacements.Entry e = ref _placements[placement];
-            DrawMesh(e.Renderer.Material, gpu, e.Model);
+            DrawMesh(e.Renderer.Material, gpu, texture, e.Model);
         }
         DrawInstances(view, eye);
     }
@@ -399,18 +408,17 @@ public sealed class SceneRenderer : IDisposable
         // far to near, without writing depth, so nearer see-through surfaces blend over farther ones
         _translucent.Sort(FarFirst);
         _gl.DepthMask(false);
-        foreach (var (placement, gpu, _) in _translucent)
+        foreach (var (placement, gpu, texture, _) in _translucent)
         {
             ref MeshPlacements.Entry e = ref _placements[placement];
-            DrawMesh(e.Renderer.Material, gpu, e.Model);
+            DrawMesh(e.Renderer.Material, gpu, texture, e.Model);
         }
         _gl.DepthMask(true);
     }
 
-    /// <summary>A mesh with its GL model matrix (raylib layout).</summary>
-    private void DrawMesh(EngineMaterial? m, GpuMesh gpu, in Matrix4x4 model)
+    /// <summary>A mesh with its material's GPU texture and its GL model matrix (raylib layout).</summary>
+    private void DrawMesh(EngineMaterial? m, GpuMesh gpu, Texture2D texture, in Matrix4x4 model)
     {
-        Texture2D texture = m?.Texture != null ? _textures.Get(m.Texture) : _white;
         Mesh[] parts = gpu.Parts;
         for (int i = 0; i < parts.Length; i++)
         {
@@ -457,9 +465,6 @@ public sealed class SceneRenderer : IDisposable
             }
         }
     }
-
-    private bool IsTranslucent(EngineMaterial? m) =>
-        m != null && (m.Color.A < 0.999f || (m.Texture != null && _textures.IsTranslucent(m.Texture)));
 
     /// <summary>Raylib's own 2D set-up: the whole window, pixels with the origin top left.</summary>
     private void Begin2D(int width, int height) => Begin2D(width, height, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
