@@ -44,6 +44,11 @@ public sealed class SceneRenderer : IDisposable
     private RenderTexture2D _scaled;
     // the offscreen picture holds the last scaled camera's colour, so a depth-only camera can draw over it
     private bool _scaledHoldsLast;
+    private readonly StillView _still = new();
+    // the last camera's rectangle in its target's pixels (empty when it drew nothing), and whether offscreen
+    private (int X, int Y, int W, int H) _drawn;
+    private bool _drawnOffscreen;
+    private StillView.Area _viewRect;
 
     // a cached delegate: sorting with an IComparer would allocate one every call
     private static readonly Comparison<(int Placement, GpuMesh Gpu, Texture2D Texture, float Depth)> FarFirst = static (a, b) => b.Depth.CompareTo(a.Depth);
@@ -81,6 +86,15 @@ public sealed class SceneRenderer : IDisposable
     /// <summary>Takes down one frame's draw calls for the frame bench.</summary>
     public FrameRecorder Recorder { get; } = new();
 
+    /// <summary>
+    /// Whether a still 3D view is drawn once and then shown again from its kept picture (see
+    /// <see cref="StillView"/>); off for the frame bench, which times the drawing itself.
+    /// </summary>
+    public bool KeepsStillView { get; set; } = true;
+
+    /// <summary>The last frame showed the 3D view's kept picture instead of drawing its cameras.</summary>
+    public bool ReusedStillView { get; private set; }
+
     /// <summary>Triangles drawn in the last frame (meshes, sprites, particles, sky).</summary>
     public int Triangles { get; private set; }
 
@@ -97,6 +111,7 @@ public sealed class SceneRenderer : IDisposable
         if (width != _width || height != _height) _windowDepth = DepthArea.Everywhere;
         (_width, _height) = (width, height);
         bool sceneStarted = false;
+        ReusedStillView = false;
         Strikewing.Engine.Scenes.Scene? scene = world.ActiveScene;
         if (scene != null)
         {
@@ -114,18 +129,30 @@ public sealed class SceneRenderer : IDisposable
             _lit.FogScale = _litInstanced.FogScale = drawDistance;
             float scale = System.Math.Clamp(RenderScale, MinRenderScale, 1f);
             _scaledHoldsLast = false;
-            foreach (Camera camera in _list.Cameras)
+            int views = KeepsStillView && !Recorder.On && !sceneStarted ? StillView.LeadingViews(_list.Cameras) : 0;
+            ulong? still = StillView.Fingerprint(world, _list, views, width, height, Raylib.GetRenderWidth(), Raylib.GetRenderHeight(), scale, drawDistance);
+            ReusedStillView = still is ulong key && _still.Holds(key);
+            if (ReusedStillView) ShowStillView();
+            else if (views == 0) _still.Drawn(null, default);
+            _viewRect.Begin();
+            for (int i = ReusedStillView ? views : 0; i < _list.Cameras.Count; i++)
             {
+                Camera camera = _list.Cameras[i];
                 var view = new ViewInfo(camera, width, height, _list.Environment, drawDistance);
                 bool scaled = IsScaled(camera, scale) && (camera.ClearMode != CameraClearMode.DepthOnly || _scaledHoldsLast) && PrepareScaled(scale);
                 DrawCamera(view, scaled ? scale : 1f);
                 _scaledHoldsLast = scaled;
+                if (i >= views) continue;
+                _viewRect.Add(_drawn, _drawnOffscreen, scale);
+                if (i == views - 1) _still.Drawn(still, _viewRect);
             }
         }
+        else _still.Drawn(null, default);
         Begin2D(width, height);
         _gui.Draw(world.Gui.Commands);
         _gl.Flush();
-        _textures.EndFrame(sceneStarted);
+        // a frame that showed the kept view used none of its textures: it does not age them
+        if (!ReusedStillView) _textures.EndFrame(sceneStarted);
         Triangles = _triangles;
     }
 
@@ -137,6 +164,7 @@ public sealed class SceneRenderer : IDisposable
         _litInstanced.Dispose();
         _sky.Dispose();
         _particles.Dispose();
+        _still.Dispose();
         if (_scaled.Id != 0) Raylib.UnloadRenderTexture(_scaled);
     }
 
@@ -187,6 +215,7 @@ public sealed class SceneRenderer : IDisposable
     private void DrawCamera(in ViewInfo view, float scale)
     {
         Rect px = view.Pixels;
+        _drawn = default;
         if (px.Width < 1f || px.Height < 1f) return;
         // viewport rects are bottom-left based, like GL's
         int renderWidth = Raylib.GetRenderWidth(), renderHeight = Raylib.GetRenderHeight();
@@ -195,6 +224,7 @@ public sealed class SceneRenderer : IDisposable
         int w = System.Math.Max(1, (int)MathF.Round(px.Width * sx)), h = System.Math.Max(1, (int)MathF.Round(px.Height * sy));
         _gl.Flush();
         bool offscreen = scale < 1f;
+        (_drawn, _drawnOffscreen) = ((x, y, w, h), offscreen);
         if (offscreen)
         {
             Rlgl.EnableFramebuffer(_scaled.Id);
@@ -231,11 +261,18 @@ public sealed class SceneRenderer : IDisposable
         _texts.Draw(view, _list.Texts);
         _gl.Flush();
         _gl.NoScissor();
-        if (offscreen) Stretch(x, y, w, h, scale);
+        if (offscreen) Stretch(_scaled.Texture, x, y, w, h, scale);
     }
 
-    /// <summary>The offscreen viewport, stretched (bilinear, no blending) over the same viewport of the window.</summary>
-    private void Stretch(int x, int y, int w, int h, float scale)
+    /// <summary>The 3D view's kept picture, where its cameras would have drawn it.</summary>
+    private void ShowStillView()
+    {
+        var (x, y, w, h, scale) = _still.Rectangle;
+        Stretch(_still.InScaled ? _scaled.Texture : _still.Copy, x, y, w, h, scale);
+    }
+
+    /// <summary>An offscreen viewport, stretched (bilinear, no blending) over the same viewport of the window.</summary>
+    private void Stretch(Texture2D picture, int x, int y, int w, int h, float scale)
     {
         Rlgl.DisableFramebuffer();
         Recorder.Target(false, 0, 0);
@@ -246,8 +283,8 @@ public sealed class SceneRenderer : IDisposable
         var source = new Rectangle(x, y, w, -h);
         float dx = x / scale, dy = y / scale, dw = w / scale, dh = h / scale;
         var target = new Rectangle(dx, renderHeight - dy - dh, dw, dh);
-        Raylib.DrawTexturePro(_scaled.Texture, source, target, Vector2.Zero, 0f, Raylib_cs.Color.White);
-        Recorder.TexturePro(_scaled.Texture, true, source, target, Raylib_cs.Color.White);
+        Raylib.DrawTexturePro(picture, source, target, Vector2.Zero, 0f, Raylib_cs.Color.White);
+        Recorder.TexturePro(picture, true, source, target, Raylib_cs.Color.White);
         _gl.Flush();
         _gl.Blend((int)BlendMode.Alpha);
     }
