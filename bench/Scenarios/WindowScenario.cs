@@ -70,7 +70,8 @@ public sealed class WindowScenario : IScenario
             double median = Median(figures[key]);
             if (key.StartsWith("fps_", StringComparison.Ordinal)) fpsMet &= median >= FpsBudget;
             if (key == "peak_rss_mb") memoryMet = median < MemoryBudgetMb;
-            string format = key.StartsWith("fps_", StringComparison.Ordinal) ? "0.0" : key.StartsWith("render_scale_", StringComparison.Ordinal) || key.StartsWith("cpu_ms_", StringComparison.Ordinal) ? "0.00" : "0";
+            string format = key.StartsWith("fps_", StringComparison.Ordinal) ? "0.0" : key.StartsWith("render_scale_", StringComparison.Ordinal) || key.StartsWith("cpu_ms_", StringComparison.Ordinal)
+                || key.StartsWith("kept_view_", StringComparison.Ordinal) ? "0.00" : "0";
             output.WriteLine(key + ": " + median.ToString(format, CultureInfo.InvariantCulture));
         }
         output.WriteLine($"budget_fps: {(fpsMet ? "met" : "MISSED")} (every {_stages} at {FpsBudget} or more)");
@@ -119,7 +120,7 @@ public sealed class WindowScenario : IScenario
             if (!key.StartsWith("fps_", StringComparison.Ordinal) && !key.StartsWith("triangles_", StringComparison.Ordinal)
                 && !key.StartsWith("rss_mb_", StringComparison.Ordinal) && !key.StartsWith("managed_mb_", StringComparison.Ordinal)
                 && !key.StartsWith("render_scale_", StringComparison.Ordinal) && !key.StartsWith("cpu_ms_per_frame_", StringComparison.Ordinal)
-                && key != "peak_rss_mb") continue;
+                && !key.StartsWith("kept_view_", StringComparison.Ordinal) && key != "peak_rss_mb") continue;
             if (!double.TryParse(line.AsSpan(colon + 2), NumberStyles.Float, CultureInfo.InvariantCulture, out double value)) continue;
             if (!figures.TryGetValue(key, out var list))
             {

@@ -54,7 +54,10 @@ public static class TrainingScene
         SceneObject prompt = Prompt(scene, plane, camera);
         // the flight and combat read-outs hide with the prompt under the layers
         scene.Find("FlightReadouts")!.GetComponent<FlightHud>()!.ShownWith = prompt;
-        WarMission.CombatReadouts(player, prompt);
+        CombatHud combat = WarMission.CombatReadouts(player, prompt);
+        // the arrow toward a target out of view stays below the prompt
+        combat.TopPanel = prompt.GetComponent<SpriteRenderer>();
+        combat.PanelCamera = camera;
 
         SceneObject paused = WarOverlays.Layer(scene, plane, "TrainingPauseLayer", HudArt.PausePanel);
         HudRig.Localize(WarOverlays.Text(scene, paused, "PauseTitle", "", new(0f, 1.41f), 0.32f, Color.White), TextIds.Paused);

@@ -12,8 +12,15 @@ public static partial class NativeMemory
     private const int TrimThresholdParameter = -1;
     private const int MmapThresholdParameter = -3;
 
-    /// <summary>Blocks at least this large get pages of their own, and this much free memory at the heap's top is handed back.</summary>
-    public const int ThresholdBytes = 128 * 1024;
+    /// <summary>
+    /// Blocks at least this large get pages of their own, and this much free memory at the heap's top is
+    /// handed back. Above the software GL's per-draw vertex buffers (64 to 200 KB, taken and freed in
+    /// every draw): at glibc's starting 128 KB the larger ones were mapped and faulted in anew in every
+    /// frame (up to 70 page faults a frame on the main thread, a tenth of a millisecond), and freeing one
+    /// at the heap's top gave the top back only to take it again in the next draw. The periodic trim
+    /// still hands back what a frame leaves free.
+    /// </summary>
+    public const int ThresholdBytes = 1024 * 1024;
 
     private static bool _unavailable = !OperatingSystem.IsLinux();
 

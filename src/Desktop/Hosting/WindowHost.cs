@@ -120,7 +120,12 @@ public sealed class WindowHost
         int exitCode = GameSetup.LoadStartScene(_world, _options, _error);
         Log.Debug("start-up: start scene built, ms: ", Stopwatch.GetElapsedTime(sceneStart).TotalMilliseconds);
         if (_options.BenchTour) _tour = new WindowTour(_world, _output, _options.BenchMissions ? WindowTour.MissionTour : WindowTour.SceneTour);
-        if (_options.BenchFrame != null) _frameBench = new FrameBench(_world, _options.BenchFrame, _output, _options.Seconds ?? FrameBench.PlaySeconds);
+        if (_options.BenchFrame != null)
+        {
+            _frameBench = new FrameBench(_world, _options.BenchFrame, _output, _options.Seconds ?? FrameBench.PlaySeconds);
+            // it times the drawing of a frame, so it draws every one in full
+            _renderer.KeepsStillView = false;
+        }
         if (exitCode == 0) exitCode = Loop();
         int reported = _session.Finish(_error);
         if (exitCode == 0 || _session.StopRequested) exitCode = reported;
@@ -231,7 +236,7 @@ public sealed class WindowHost
                 if (frames == 1) Log.Debug("start-up: first frame drawn (uploads included), ms: ", Stopwatch.GetElapsedTime(drawStart).TotalMilliseconds);
                 if (last && _options.Screenshot != null) screenshotTaken = Screenshot(_options.Screenshot);
                 if (_captures.TakePending() is string shot) Screenshot(shot); // the game's screenshot key
-                stageDone = _tour != null && _tour.AfterFrame(_renderer.Triangles);
+                stageDone = _tour != null && _tour.AfterFrame(_renderer.Triangles, _renderer.ReusedStillView);
                 if (stageDone && _options.Screenshot != null) Screenshot(WindowTour.ShotPath(_options.Screenshot, _tour!.CurrentStage));
                 _frameRate.Tick(_sinceDrawn + realDelta);
                 _sinceDrawn = 0f;

@@ -78,6 +78,7 @@ public sealed class WindowTour
     private double _sceneStart;
     private long _frames;
     private long _triangles;
+    private long _keptViews;
     private TimeSpan _cpuStart;
     private double _measureStart = double.NaN;
 
@@ -96,9 +97,10 @@ public sealed class WindowTour
 
     /// <summary>
     /// After each drawn frame: counts it while the stage measures; true when the stage has just
-    /// finished (its last frame is on screen), before the next stage is loaded.
+    /// finished (its last frame is on screen), before the next stage is loaded. <paramref name="keptView"/>:
+    /// the frame showed the still 3D view's kept picture instead of drawing it.
     /// </summary>
-    public bool AfterFrame(int triangles)
+    public bool AfterFrame(int triangles, bool keptView = false)
     {
         if (Done) return false;
         Stage stage = _stages[_stage];
@@ -123,17 +125,21 @@ public sealed class WindowTour
             _measureStart = now;
             _frames = 0;
             _triangles = 0;
+            _keptViews = 0;
             using (var self = Process.GetCurrentProcess()) _cpuStart = self.TotalProcessorTime;
             return false;
         }
         _frames++;
         _triangles += triangles;
+        if (keptView) _keptViews++;
         if (now - _measureStart < stage.Measure && !LeavesSoon(stage, inScene)) return false;
 
         string name = stage.Name;
         _output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"fps_{name}: {_frames / (now - _measureStart):0.0}"));
         _output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"triangles_{name}: {_triangles / Math.Max(1, _frames)}"));
         _output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"render_scale_{name}: {RenderScale:0.00}"));
+        // a still screen (a result layer) shows its 3D view again rather than drawing it
+        _output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"kept_view_{name}: {_keptViews / (double)Math.Max(1, _frames):0.00}"));
         using (var self = Process.GetCurrentProcess())
         {
             _output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"rss_mb_{name}: {self.WorkingSet64 / (1024.0 * 1024.0):0}"));

@@ -49,8 +49,8 @@ public sealed class GameTime
         set => _timeScale = value < 0f || float.IsNaN(value) ? 0f : value;
     }
 
-    /// <summary>Game time in full precision, for the schedulers' comparisons.</summary>
-    internal double TimeExact => _time;
+    /// <summary>Game time in full precision, for the schedulers' comparisons (and for telling that no game time passed).</summary>
+    public double TimeExact => _time;
 
     internal double UnscaledTimeExact => _unscaledTime;
 

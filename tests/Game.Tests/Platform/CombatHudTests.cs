@@ -120,4 +120,36 @@ public class CombatHudTests
 
         Assert.Empty(sky.Commands);
     }
+
+    [Fact]
+    public void The_arrow_toward_an_enemy_above_stays_below_a_panel_at_the_top_of_the_screen()
+    {
+        const int width = 1280, height = 720;
+        var sky = new Sky(width, height);
+        sky.Scene.Find("Ahead")!.SetActive(false);
+        sky.Scene.Find("Behind")!.Transform.Position = new Vector3(0f, 900f, 0f); // straight overhead
+        sky.World.Step(1);
+        float ArrowTop() => sky.Commands.Where(c => c.Kind == GuiCommandKind.Rectangle && c.Rect.Center.Y < height * 0.4f).Min(c => c.Rect.Y);
+        float alone = ArrowTop();
+
+        // a HUD camera (2.4 units to half the height: 150 px a unit) and a panel over the top 30 % of the screen
+        var hud = sky.Scene.Create("HudCamera", new Vector3(0f, -1000f, 0f)).AddComponent<Camera>();
+        hud.Orthographic = true;
+        hud.OrthographicSize = 2.4f;
+        SceneObject panel = sky.Scene.Create("Panel", new Vector3(0f, -1000f + 2.4f - 0.72f, 5f));
+        panel.Transform.LocalScale = new Vector3(20f, 1.44f / 0.04f, 1f);
+        var sprite = panel.AddComponent<SpriteRenderer>();
+        sprite.Sprite = new Sprite("panel", new Texture("panel", 4, 4));
+        sky.Hud.TopPanel = sprite;
+        sky.Hud.PanelCamera = hud;
+        sky.World.Step(1);
+        float panelBottom = height * 0.3f;
+        Assert.True(alone < panelBottom, $"the arrow alone reaches {alone} px from the top");
+        Assert.InRange(ArrowTop(), panelBottom, height * 0.5f);
+
+        // the panel hidden, the arrow goes back up
+        panel.SetActive(false);
+        sky.World.Step(1);
+        Assert.Equal(alone, ArrowTop(), 1f);
+    }
 }

@@ -83,7 +83,7 @@ public static class WarMission
     }
 
     /// <summary>The combat HUD of the player's fighter (sights, weapon, lock, warnings) with its sounds, shown while <paramref name="shownWith"/> is.</summary>
-    internal static void CombatReadouts(SceneObject player, SceneObject shownWith)
+    internal static CombatHud CombatReadouts(SceneObject player, SceneObject shownWith)
     {
         SceneObject readouts = player.Scene!.Create("CombatReadouts");
         var combat = readouts.AddComponent<CombatHud>();
@@ -106,6 +106,7 @@ public static class WarMission
         combat.HitSource.Volume = 0.6f;
         combat.HitSource.Ducks = true;
         combat.HitTick = CombatSounds.HitMarker;
+        return combat;
     }
 
     /// <summary>The mission's sounds and events, and "Lightning".</summary>

@@ -32,6 +32,10 @@ public sealed class CombatHud : Component, IGuiPass, IUpdate
     /// <summary>Optional: shown only while this HUD object is shown (it hides under the overlays).</summary>
     public SceneObject? ShownWith;
 
+    /// <summary>Optional: a panel at the top of the screen, drawn by <see cref="PanelCamera"/>, that the edge arrow stays below.</summary>
+    public SpriteRenderer? TopPanel;
+    public Camera? PanelCamera;
+
     /// <summary>The seeker's voice (search beeps, then the looped lock tone) and the warning's; both optional.</summary>
     public AudioSource? LockSource;
     public AudioClip? LockSearch;
@@ -395,12 +399,20 @@ public sealed class CombatHud : Component, IGuiPass, IUpdate
         // on an ellipse clear of the corner buttons, the clock and the speed and altitude read-outs;
         // below the centre it reaches lower, past the fighter's tail, but stays above the weapon line
         float rx = w * 0.5f - 175f * u;
-        float ry = dir.Y > 0f ? h * 0.5f - 75f * u : h * 0.5f - 100f * u;
+        float ry = dir.Y > 0f ? h * 0.5f - 75f * u : MathF.Max(MathF.Min(h * 0.5f - 100f * u, h * 0.5f - TopPanelDepth(w, h) - 30f * u), 60f * u);
         float reach = 1f / MathF.Sqrt(dir.X * dir.X / (rx * rx) + dir.Y * dir.Y / (ry * ry));
         Vector2 tip = centre + dir * reach;
         var side = new Vector2(-dir.Y, dir.X);
         Vector2 back = tip - dir * (18f * u);
         Triangle(gui, tip, back + side * (10f * u), back - side * (10f * u), MathF.Max(1f, MathF.Round(u)), Enemy);
+    }
+
+    // How far the top panel reaches below the top edge of the screen (GUI pixels); 0 with none shown.
+    private float TopPanelDepth(float w, float h)
+    {
+        if (TopPanel is not { Sprite: { } sprite } panel || PanelCamera == null || !panel.SceneObject.ActiveInHierarchy) return 0f;
+        Vector3 bottom = panel.Transform.TransformPoint(new Vector3(0f, -sprite.Pivot.Y * sprite.WorldSize.Y, 0f));
+        return MathF.Max(0f, h - PanelCamera.WorldToScreenPoint(bottom, w, h).Y);
     }
 
     // A filled triangle as rows of rectangles, since the GUI draws no rotated shapes.
