@@ -49,6 +49,7 @@ public sealed class WindowHost
     private readonly ScreenCaptureRequests _captures = new();
     private WindowTour? _tour;
     private bool _compacted;
+    private bool _playThresholds;
     private Engine.Scenes.Scene? _collectedScene;
     private readonly IdleDrawing _idle = new();
     private float _sinceDrawn;
@@ -260,6 +261,12 @@ public sealed class WindowHost
                 GameSetup.AfterFirstFrame();
             }
             CollectAfterSceneStart(updateMs, earlyCollectMs, drawMs);
+            if (!_playThresholds && ContentWarmup.IsWarm)
+            {
+                // every asset built: the heap's thresholds for play, above the GL's per-draw buffers
+                _playThresholds = true;
+                NativeMemory.KeepHeapTight(NativeMemory.ThresholdBytes);
+            }
             if (frames % TrimEveryFrames == 0) NativeMemory.Trim();
             if (_frameBench?.Done == true) break;
             if (stageDone)
