@@ -221,6 +221,8 @@ public sealed class WindowHost
                 long collectStart = Stopwatch.GetTimestamp();
                 GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: false);
                 earlyCollectMs = Stopwatch.GetElapsedTime(collectStart).TotalMilliseconds;
+                // the uploads' big blocks (textures unpacked, meshes' parts) go straight back, as while loading
+                if (_playThresholds) NativeMemory.KeepHeapTight(NativeMemory.LoadingThresholdBytes);
             }
 
             // ----- draw -----
@@ -260,10 +262,10 @@ public sealed class WindowHost
                 Log.Info($"first frame drawn after {_startupMs} ms");
                 GameSetup.AfterFirstFrame();
             }
-            CollectAfterSceneStart(updateMs, earlyCollectMs, drawMs);
-            if (!_playThresholds && ContentWarmup.IsWarm)
+            bool sceneStarted = CollectAfterSceneStart(updateMs, earlyCollectMs, drawMs);
+            if (ContentWarmup.IsWarm && (!_playThresholds || sceneStarted))
             {
-                // every asset built: the heap's thresholds for play, above the GL's per-draw buffers
+                // every asset built, the scene started: the heap's thresholds for play, above the GL's per-draw buffers
                 _playThresholds = true;
                 NativeMemory.KeepHeapTight(NativeMemory.ThresholdBytes);
             }
@@ -312,14 +314,14 @@ public sealed class WindowHost
     /// never run one, so what the old scene and the uploads left behind (the art's pixels, now on the
     /// GPU, and the meshes' arrays, once packed) is given back; then the C heap's free memory. The
     /// first time after the loading (every asset built, the loading screen gone) the large-object heap
-    /// is compacted too, once.
+    /// is compacted too, once. True on a scene's first frame.
     /// </summary>
-    private void CollectAfterSceneStart(double updateMs, double earlyCollectMs, double drawMs)
+    private bool CollectAfterSceneStart(double updateMs, double earlyCollectMs, double drawMs)
     {
         Engine.Scenes.Scene? scene = _world.ActiveScene;
         bool sceneStarted = scene != _collectedScene;
         _fonts.EndFrame(sceneStarted);
-        if (!sceneStarted || scene == null) return;
+        if (!sceneStarted || scene == null) return false;
         _collectedScene = scene;
         bool handOver = !_compacted && ContentWarmup.IsWarm && scene.Name != GameContent.FirstScene;
         if (handOver)
@@ -337,6 +339,7 @@ public sealed class WindowHost
         if (Log.Wants(LogLevel.Debug))
             Log.Debug(string.Create(CultureInfo.InvariantCulture,
                 $"scene start: {scene.Name}: update (the build) {updateMs:0.0} ms, collection before the draw {earlyCollectMs:0.0} ms, first draw (the uploads) {drawMs:0.0} ms, waiting for the meshes' packing {Stopwatch.GetElapsedTime(packStart, collectStart).TotalMilliseconds:0.0} ms, collection {Stopwatch.GetElapsedTime(collectStart).TotalMilliseconds:0.0} ms"));
+        return true;
     }
 
     /// <summary>

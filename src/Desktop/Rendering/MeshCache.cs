@@ -20,9 +20,6 @@ public sealed unsafe class MeshCache : IDisposable
     private readonly Dictionary<int, GpuMesh> _entries = new();
     private readonly List<int> _stale = new();
     private readonly List<EngineMesh> _uploaded = new();
-    private readonly List<EngineMesh> _wanted = new();
-    private readonly HashSet<int> _wantedIds = new();
-    private readonly List<EngineMesh> _packed = new();
     private Task? _packing;
     private int _generation;
 
@@ -34,7 +31,9 @@ public sealed unsafe class MeshCache : IDisposable
             var (min, max) = mesh.Bounds;
             e = new GpuMesh(mesh, Upload(mesh), (min + max) * 0.5f, (max - min).Length() * 0.5f);
             _entries.Add(mesh.Id, e);
-            // packed before, it packs again by letting its arrays go; else it is deflated on a worker
+            // packed before (read back for this upload), it packs again by letting its arrays go, so that
+            // the next young collection takes them while the scene's other meshes unpack; else it is
+            // deflated on a worker
             if (mesh.HasPackedCopy) mesh.Pack();
             else _uploaded.Add(mesh);
         }
@@ -46,30 +45,6 @@ public sealed unsafe class MeshCache : IDisposable
     public void Keep(EngineMesh mesh)
     {
         if (_entries.TryGetValue(mesh.Id, out GpuMesh? e)) e.Generation = _generation;
-    }
-
-    /// <summary>Asks for a mesh to be uploaded with the others by <see cref="UploadWanted"/> (kept, if it is uploaded already).</summary>
-    public void Want(EngineMesh mesh)
-    {
-        if (_entries.TryGetValue(mesh.Id, out GpuMesh? e)) e.Generation = _generation;
-        else if (_wantedIds.Add(mesh.Id)) _wanted.Add(mesh);
-    }
-
-    /// <summary>
-    /// Uploads the meshes asked for with <see cref="Want"/>: the packed ones are unpacked side by side
-    /// first (about a millisecond a megabyte each), then all are uploaded and packed again.
-    /// </summary>
-    public void UploadWanted()
-    {
-        _packed.Clear();
-        foreach (EngineMesh m in _wanted)
-            if (m.IsPacked) _packed.Add(m);
-        if (_packed.Count > 1) Parallel.ForEach(_packed, static m => m.Unpack());
-        foreach (EngineMesh m in _wanted) Get(m);
-        _wanted.Clear();
-        _wantedIds.Clear();
-        _packed.Clear();
-        PackUploaded();
     }
 
     /// <summary>Starts a new scene: meshes not asked for (with <see cref="Get"/> or <see cref="Keep"/>) until <see cref="ReleaseUnused"/> go.</summary>
@@ -88,9 +63,11 @@ public sealed unsafe class MeshCache : IDisposable
         }
     }
 
-    // the meshes uploaded since the last call, on a worker (a mesh's first pack deflates it, about
-    // two milliseconds a megabyte; later ones only let the arrays go)
-    private void PackUploaded()
+    /// <summary>
+    /// Packs the meshes uploaded since the last call that were never packed, on a worker (a first pack
+    /// deflates, about two milliseconds a megabyte): call after a scene's uploads, then <see cref="FinishPacking"/>.
+    /// </summary>
+    public void PackUploaded()
     {
         if (_uploaded.Count == 0) return;
         FinishPacking();
@@ -102,7 +79,7 @@ public sealed unsafe class MeshCache : IDisposable
         });
     }
 
-    /// <summary>Waits for the packing <see cref="UploadWanted"/> began, so that a collection after it finds the arrays it let go.</summary>
+    /// <summary>Waits for <see cref="PackUploaded"/>'s worker, so that a collection after it finds the arrays it let go.</summary>
     public void FinishPacking()
     {
         _packing?.Wait();

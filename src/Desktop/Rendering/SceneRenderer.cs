@@ -344,7 +344,7 @@ public sealed class SceneRenderer : IDisposable
         VisitMeshes(scene, upload: false);
         _meshes.ReleaseUnused();
         VisitMeshes(scene, upload: true);
-        _meshes.UploadWanted();
+        _meshes.PackUploaded();
     }
 
     /// <summary>
@@ -378,7 +378,7 @@ public sealed class SceneRenderer : IDisposable
 
     private void Visit(Engine.Rendering.Mesh mesh, bool upload)
     {
-        if (upload) _meshes.Want(mesh);
+        if (upload) _meshes.Get(mesh);
         else _meshes.Keep(mesh);
     }
 

@@ -82,9 +82,6 @@ public sealed class Mesh
         }
     }
 
-    /// <summary>Unpacks the arrays now, as the first read of one would (a renderer unpacks a scene's meshes side by side).</summary>
-    public void Unpack() => _ = _arrays ?? Restore();
-
     private Arrays Restore()
     {
         lock (this)
