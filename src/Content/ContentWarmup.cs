@@ -18,6 +18,7 @@ public static class ContentWarmup
     {
         // in stages, so that the garbage of only one is about at a time (and with it the memory the
         // loading takes); the HUD art alone takes about as long as the rest together
+        Canvas.PackAsDrawn = true;
         Parallel.Invoke(SpriteLibrary.Warm, SoundLibrary.Warm, CombatSounds.Warm, () =>
         {
             ModelLibrary.Warm();
@@ -29,6 +30,7 @@ public static class ContentWarmup
         Compact();
         ClassicArt.Warm();
         Canvas.ReleasePool();
+        Canvas.PackAsDrawn = false;
         Compact();
         IsWarm = true;
     }

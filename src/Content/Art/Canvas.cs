@@ -73,18 +73,21 @@ public sealed class Canvas
         _px = null;
         Return(px);
         // start-up art never changes: it is held packed, and the renderer's copy goes with the scene;
-        // drawn on a worker (the warm-up) it packs at once, else on a worker, so that a scene built for
-        // its first frame does not wait for it (queued behind the warm-up, the raw pixels would pile up)
+        // packed on a worker, so that a scene built for its first frame does not wait for it, but at
+        // once in the warm-up (queued behind the warm-up's own work, the raw pixels would pile up)
         var texture = new Texture(name, Width, Height, bytes) { KeepPixels = false };
         if (_drawingUnpacked == 0)
         {
-            if (Thread.CurrentThread.IsThreadPoolThread) texture.Pack();
+            if (PackAsDrawn) texture.Pack();
             else ThreadPool.UnsafeQueueUserWorkItem(static t => t.Pack(), texture, preferLocal: false);
         }
         return texture;
     }
 
     [ThreadStatic] private static int _drawingUnpacked;
+
+    /// <summary>While true (the warm-up, which no frame waits for), art turned into a texture packs at once.</summary>
+    public static bool PackAsDrawn { get; set; }
 
     /// <summary>
     /// The pixels of art drawn on demand for a texture that packs them itself: the canvases it draws
