@@ -93,6 +93,7 @@ public sealed unsafe class FrameReplayer : IDisposable
         var batchMain = new double[batches];
         self.Refresh();
         TimeSpan cpuStart = self.TotalProcessorTime;
+        long faultsStart = ThreadFaults.Minor;
         long wallStart = Stopwatch.GetTimestamp();
         for (int i = 0; i < frames; i++)
         {
@@ -105,6 +106,7 @@ public sealed unsafe class FrameReplayer : IDisposable
             Raylib.PollInputEvents();
         }
         double wall = (Stopwatch.GetTimestamp() - wallStart) / (double)Stopwatch.Frequency;
+        PageFaultsPerFrame = (ThreadFaults.Minor - faultsStart) / (double)frames;
         self.Refresh();
         for (int b = 0; b < batches; b++) batchMain[b] /= (b + 1) * frames / batches - b * frames / batches;
         Array.Sort(batchMain);
@@ -153,6 +155,9 @@ public sealed unsafe class FrameReplayer : IDisposable
         foreach (var (shader, _, _) in _shaders) Raylib.UnloadShader(shader);
         Raylib.CloseWindow();
     }
+
+    /// <summary>The main thread's page faults per frame in the last <see cref="Run"/>.</summary>
+    public double PageFaultsPerFrame { get; private set; }
 
     /// <summary>Ops left out of the replay, by index (what a part of the frame costs).</summary>
     public bool[] Skipped = [];

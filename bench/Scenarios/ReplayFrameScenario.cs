@@ -44,8 +44,8 @@ public sealed class ReplayFrameScenario : IScenario
         {
             var result = Round(options, output, last: round == rounds);
             if (result == null) return;
-            var (gameMs, rawMs, liveMs) = result.Value;
-            output.WriteLine($"round {round}: game {gameMs:0.000} ms, raw {rawMs:0.000} ms, game/raw {gameMs / rawMs:0.000}, live/raw {liveMs / rawMs:0.000}");
+            var (gameMs, rawMs, liveMs, gameFaults, rawFaults) = result.Value;
+            output.WriteLine($"round {round}: game {gameMs:0.000} ms, raw {rawMs:0.000} ms, game/raw {gameMs / rawMs:0.000}, live/raw {liveMs / rawMs:0.000}, main thread's page faults per frame game {gameFaults:0.0} raw {rawFaults:0.0}");
             ratios.Add(gameMs / rawMs);
             live.Add(liveMs / rawMs);
         }
@@ -58,14 +58,19 @@ public sealed class ReplayFrameScenario : IScenario
     }
 
     /// <summary>One round: the game's frame bench, then the replay of its frame; the game's, the replay's and the live frames' milliseconds, or null when the game failed.</summary>
-    private static (double Game, double Raw, double Live)? Round(BenchOptions options, TextWriter output, bool last)
+    private static (double Game, double Raw, double Live, double GameFaults, double RawFaults)? Round(BenchOptions options, TextWriter output, bool last)
     {
         string dir = Path.Combine(Path.GetTempPath(), "strikewing-bench-frame-" + Environment.ProcessId.ToString(CultureInfo.InvariantCulture));
         Directory.CreateDirectory(dir);
         string dumpPath = Path.Combine(dir, "frame.dump");
         try
         {
-            var game = RunGame(dumpPath, Path.Combine(dir, "data"), last ? output : TextWriter.Null);
+            // STRIKEWING_BENCH_DUMP=FILE replays a frame the game wrote before (--bench-frame FILE), to
+            // profile both sides on the same frame; the game's figures are then NaN
+            string? given = Environment.GetEnvironmentVariable("STRIKEWING_BENCH_DUMP");
+            if (!string.IsNullOrEmpty(given)) dumpPath = given;
+            var game = !string.IsNullOrEmpty(given) ? new Dictionary<string, double> { ["game_ms_per_frame"] = double.NaN }
+                : RunGame(dumpPath, Path.Combine(dir, "data"), last ? output : TextWriter.Null);
             if (game == null)
             {
                 if (!last) output.WriteLine("run failed: the game's frame bench gave no figures");
@@ -107,9 +112,11 @@ public sealed class ReplayFrameScenario : IScenario
                 output.WriteLine(F("raw_ms_per_frame", rawMs, "0.000"));
                 output.WriteLine(F("raw_process_cpu_ms_per_frame", raw.Process * 1000.0, "0.00"));
                 output.WriteLine(F("raw_wall_ms_per_frame", raw.Wall * 1000.0, "0.00"));
+                output.WriteLine(F("raw_main_page_faults_per_frame", replayer.PageFaultsPerFrame, "0.00"));
             }
             output.WriteLine(F("replay_picture_difference", difference, "0.00"));
-            return (game["game_ms_per_frame"], rawMs, game.GetValueOrDefault("game_live_ms_per_frame", double.NaN));
+            return (game["game_ms_per_frame"], rawMs, game.GetValueOrDefault("game_live_ms_per_frame", double.NaN),
+                game.GetValueOrDefault("game_main_page_faults_per_frame", double.NaN), replayer.PageFaultsPerFrame);
         }
         finally
         {

@@ -39,6 +39,8 @@ public sealed class FrameBench
     private double _seconds;
     private TimeSpan _processStart;
     private long _wallStart;
+    private long _faultsStart;
+    private long _allocatedStart;
 
     private readonly float _playSeconds;
 
@@ -110,6 +112,8 @@ public sealed class FrameBench
         _seconds += drawSeconds;
         _batch[_frames * Batches / frames] += drawSeconds;
         if (++_frames < frames) return;
+        // taken before anything is reported, which takes both
+        long allocatedEnd = GC.GetAllocatedBytesForCurrentThread(), faultsEnd = ThreadFaults.Minor;
         // the median of five batches' means: a loaded machine bends it least
         for (int b = 0; b < Batches; b++) _batch[b] /= (b + 1) * frames / Batches - b * frames / Batches;
         Array.Sort(_batch);
@@ -124,6 +128,11 @@ public sealed class FrameBench
             double wall = Stopwatch.GetElapsedTime(_wallStart).TotalMilliseconds / _frames;
             _output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"game_process_cpu_ms_per_frame: {process:0.00}"));
             _output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"game_wall_ms_per_frame: {wall:0.00}"));
+            // what the main thread took from the system and the managed heap per frame, the same as the replay's
+            double faults = (faultsEnd - _faultsStart) / (double)_frames;
+            double allocated = (allocatedEnd - _allocatedStart) / (double)_frames;
+            _output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"game_main_page_faults_per_frame: {faults:0.00}"));
+            _output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"game_main_bytes_per_frame: {allocated:0}"));
         }
         Next(next);
     }
@@ -137,5 +146,8 @@ public sealed class FrameBench
         using var self = Process.GetCurrentProcess();
         _processStart = self.TotalProcessorTime;
         _wallStart = Stopwatch.GetTimestamp();
+        _faultsStart = ThreadFaults.Minor;
+        // after the faults' reading, which allocates
+        _allocatedStart = GC.GetAllocatedBytesForCurrentThread();
     }
 }

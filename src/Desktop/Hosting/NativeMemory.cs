@@ -12,23 +12,38 @@ public static partial class NativeMemory
     private const int TrimThresholdParameter = -1;
     private const int MmapThresholdParameter = -3;
 
-    /// <summary>Blocks at least this large get pages of their own, and this much free memory at the heap's top is handed back.</summary>
-    public const int ThresholdBytes = 128 * 1024;
+    /// <summary>
+    /// Blocks at least this large get pages of their own, and this much free memory at the heap's top is
+    /// handed back. Above the software GL's per-draw vertex buffers (64 to 200 KB, taken and freed in
+    /// every draw): at glibc's starting 128 KB the larger ones were mapped and faulted in anew in every
+    /// frame (up to 70 page faults a frame on the main thread, a tenth of a millisecond), and freeing one
+    /// at the heap's top gave the top back only to take it again in the next draw. The periodic trim
+    /// still hands back what a frame leaves free.
+    /// </summary>
+    public const int ThresholdBytes = 1024 * 1024;
+
+    /// <summary>
+    /// The thresholds while the assets are built (the loading screen, or a direct start's warm-up behind
+    /// its first frame): glibc's starting 128 KB, so the big blocks of the art's uploads and the driver's
+    /// shader work go straight back (at <see cref="ThresholdBytes"/> the loading peaked about 8 MB higher).
+    /// </summary>
+    public const int LoadingThresholdBytes = 128 * 1024;
 
     private static bool _unavailable = !OperatingSystem.IsLinux();
 
     /// <summary>
-    /// Fixes glibc's thresholds at their starting values. Left alone, glibc raises them after each large
-    /// block freed (up to 32 MB for a block of its own, 64 MB of free heap kept), and the GL driver's
-    /// texture and shader work then leaves tens of megabytes on the heap in every mission.
+    /// Fixes glibc's thresholds (<see cref="LoadingThresholdBytes"/> at start, <see cref="ThresholdBytes"/>
+    /// once the assets are built). Left alone, glibc raises them after each large block freed (up to 32 MB
+    /// for a block of its own, 64 MB of free heap kept), and the GL driver's texture and shader work then
+    /// leaves tens of megabytes on the heap in every mission.
     /// </summary>
-    public static void KeepHeapTight()
+    public static void KeepHeapTight(int thresholdBytes)
     {
         if (_unavailable) return;
         try
         {
-            _ = Mallopt(MmapThresholdParameter, ThresholdBytes);
-            _ = Mallopt(TrimThresholdParameter, ThresholdBytes);
+            _ = Mallopt(MmapThresholdParameter, thresholdBytes);
+            _ = Mallopt(TrimThresholdParameter, thresholdBytes);
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException) { _unavailable = true; }
     }

@@ -56,11 +56,16 @@ public sealed unsafe class FontLibrary : IDisposable
     /// </summary>
     public void Cover(ReadOnlySpan<char> text)
     {
-        if (!_glyphs.Cover(text) || _bySize.Count == 0) return;
+        if (!_glyphs.Cover(text)) return;
+        Generation++;
+        if (_bySize.Count == 0) return;
         Rlgl.DrawRenderBatchActive();
         foreach (Font font in _bySize.Values) Raylib.UnloadFont(font);
         _bySize.Clear();
     }
+
+    /// <summary>Moves whenever an atlas may have changed where its glyphs lie: a text laid out before must be laid out again.</summary>
+    public int Generation { get; private set; }
 
     public static string DefaultPath => Path.Combine(AppContext.BaseDirectory, "Assets", "Fonts", FileName);
 
@@ -102,6 +107,7 @@ public sealed unsafe class FontLibrary : IDisposable
                 Raylib.UnloadFont(_bySize[size]);
                 _bySize.Remove(size);
             }
+            if (_unused.Count > 0) Generation++;
         }
         _usedThisFrame.Clear();
     }

@@ -36,13 +36,16 @@ internal sealed class GuiPass
             Texture2D t = _textures.Get(c.Texture);
             var source = new Rectangle(0, 0, t.Width, t.Height);
             var target = new Rectangle(r.X, r.Y, r.Width, r.Height);
-            Raylib.DrawTexturePro(t, source, target, Vector2.Zero, 0f, GlSpace.ToRaylib(c.Color));
-            if (_gl.Recorder.On) _gl.Recorder.TexturePro(t, c.Texture.Smooth, source, target, GlSpace.ToRaylib(c.Color));
+            Raylib_cs.Color tint = GlSpace.ToRaylib(c.Color);
+            Raylib.DrawTexturePro(t, source, target, Vector2.Zero, 0f, tint);
+            if (_gl.Recorder.On) _gl.Recorder.TexturePro(t, c.Texture.Smooth, source, target, tint);
         }
         else if (c.Color.A > 0f)
         {
-            Raylib.DrawRectangleRec(new Rectangle(r.X, r.Y, r.Width, r.Height), GlSpace.ToRaylib(c.Color));
-            _gl.Recorder.Rectangle(new Rectangle(r.X, r.Y, r.Width, r.Height), GlSpace.ToRaylib(c.Color));
+            var target = new Rectangle(r.X, r.Y, r.Width, r.Height);
+            Raylib_cs.Color fill = GlSpace.ToRaylib(c.Color);
+            Raylib.DrawRectangleRec(target, fill);
+            if (_gl.Recorder.On) _gl.Recorder.Rectangle(target, fill);
         }
         if (string.IsNullOrEmpty(c.Text) || c.FontSize <= 0) return;
         float pad = c.Padding;

@@ -1,4 +1,7 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
+using System.Runtime.Intrinsics;
+using System.Runtime.Intrinsics.X86;
 using Raylib_cs;
 using Strikewing.Engine.Rendering;
 using EngineMaterial = Strikewing.Engine.Rendering.Material;
@@ -83,6 +86,8 @@ internal sealed unsafe class ParticlePass : IDisposable
             Matrix4x4 toWorld = system.ParticleToWorld;
             bool local = !system.WorldSpace;
             ReadOnlySpan<Particle> particles = system.Particles;
+            var positions = (Vector3*)_quads.Vertices;
+            var colors = (uint*)_quads.Colors;
             for (int i = 0; i < particles.Length; i++)
             {
                 ref readonly Particle p = ref particles[i];
@@ -94,7 +99,15 @@ internal sealed unsafe class ParticlePass : IDisposable
                 }
                 Vector3 center = GlSpace.ToGl(local ? Vector3.Transform(p.Position, toWorld) : p.Position);
                 float half = p.Size * 0.5f;
-                Write(inRun++, center, right * half, up * half, Rgba(p.Color));
+                int v = inRun++ * 4;
+                Vector3 r = right * half, u = up * half;
+                Vector3 low = center - u, high = center + u;
+                positions[v] = low - r;
+                positions[v + 1] = low + r;
+                positions[v + 2] = high + r;
+                positions[v + 3] = high - r;
+                // the four corners' colours in one store
+                Unsafe.WriteUnaligned(colors + v, Vector128.Create(Rgba(in p.Color)));
             }
         }
         if (inRun > 0) drawn += Flush(inRun, runTexture, runAdditive);
@@ -109,28 +122,25 @@ internal sealed unsafe class ParticlePass : IDisposable
         Raylib.UnloadMesh(_quads);
     }
 
-    /// <summary>One quad's corners, in GL space, into the vertex arrays at quad <paramref name="q"/>.</summary>
-    private void Write(int q, Vector3 center, Vector3 r, Vector3 u, uint rgba)
+    /// <summary>
+    /// A colour as the vertex array's RGBA bytes, each channel clamped to 0..1 and rounded half up: the
+    /// four channels at once, by the same operations one at a time would do.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    internal static uint Rgba(in Strikewing.Engine.Math.Color c)
     {
-        var positions = (Vector3*)_quads.Vertices;
-        var colors = (uint*)_quads.Colors;
-        int v = q * 4;
-        Vector3 low = center - u, high = center + u;
-        positions[v] = low - r;
-        positions[v + 1] = low + r;
-        positions[v + 2] = high + r;
-        positions[v + 3] = high - r;
-        colors[v] = rgba;
-        colors[v + 1] = rgba;
-        colors[v + 2] = rgba;
-        colors[v + 3] = rgba;
+        // the colour's four floats, red first, as one vector
+        Vector128<float> v = Unsafe.ReadUnaligned<Vector128<float>>(ref Unsafe.As<Strikewing.Engine.Math.Color, byte>(ref Unsafe.AsRef(in c)));
+        v = Vector128.Min(Vector128.Max(v, Vector128<float>.Zero), Vector128<float>.One) * 255f + Vector128.Create(0.5f);
+        Vector128<int> bytes = Vector128.ConvertToInt32(v);
+        if (Sse2.IsSupported)
+        {
+            Vector128<short> shorts = Sse2.PackSignedSaturate(bytes, bytes);
+            return Sse2.PackUnsignedSaturate(shorts, shorts).AsUInt32().ToScalar();
+        }
+        Vector128<short> narrow = Vector128.Narrow(bytes, bytes);
+        return Vector128.Narrow(narrow, narrow).AsUInt32().ToScalar();
     }
-
-    /// <summary>A colour as the vertex array's RGBA bytes (rounded half up: one call per particle, no library rounding).</summary>
-    private static uint Rgba(Strikewing.Engine.Math.Color c) =>
-        Byte(c.R) | (Byte(c.G) << 8) | (Byte(c.B) << 16) | (Byte(c.A) << 24);
-
-    private static uint Byte(float v) => (uint)(System.Math.Clamp(v, 0f, 1f) * 255f + 0.5f);
 
     /// <summary>Uploads the run's corners and draws its quads in one call.</summary>
     private int Flush(int quads, Texture2D texture, bool additive)

@@ -22,9 +22,19 @@ internal sealed class RenderList
     private readonly List<Light> _lights = new();
     private readonly List<SceneEnvironment> _environments = new();
     private readonly List<SkyFlash> _flashes = new();
+    private Scene? _gathered;
+    private int _gatheredVersion;
 
     public void Gather(Scene scene)
     {
+        // nothing joined, left or was switched on or off since the last frame: the lists stand
+        if (scene == _gathered && scene.LiveVersion == _gatheredVersion)
+        {
+            SortCamerasByDepth();
+            return;
+        }
+        _gathered = scene;
+        _gatheredVersion = scene.LiveVersion;
         // per-type registries of the scene: no walk of its objects
         scene.FindLiveComponents(Cameras);
         scene.FindLiveComponents(Meshes);

@@ -36,8 +36,10 @@ public sealed class SceneRenderer : IDisposable
     private readonly GlState _gl;
     // the part of each depth buffer drawn into since it was last cleared (viewport pixels)
     private DepthArea _windowDepth, _scaledDepth;
-    private readonly List<(MeshRenderer Renderer, GpuMesh Gpu, Matrix4x4 World, float Depth)> _translucent = new();
-    private readonly List<(MeshRenderer Renderer, GpuMesh Gpu, Matrix4x4 World, float Depth)> _opaque = new();
+    private readonly MeshPlacements _placements;
+    // the meshes a camera draws, by their place in _placements
+    private readonly List<(int Placement, GpuMesh Gpu, Texture2D Texture, float Depth)> _translucent = new();
+    private readonly List<(int Placement, GpuMesh Gpu, Texture2D Texture, float Depth)> _opaque = new();
     private readonly Texture2D _white;
     private RenderTexture2D _scaled;
     // the offscreen picture holds the last scaled camera's colour, so a depth-only camera can draw over it
@@ -49,11 +51,15 @@ public sealed class SceneRenderer : IDisposable
     private StillView.Area _viewRect;
 
     // a cached delegate: sorting with an IComparer would allocate one every call
-    private static readonly Comparison<(MeshRenderer Renderer, GpuMesh Gpu, Matrix4x4 World, float Depth)> FarFirst = static (a, b) => b.Depth.CompareTo(a.Depth);
+    private static readonly Comparison<(int Placement, GpuMesh Gpu, Texture2D Texture, float Depth)> FarFirst = static (a, b) => b.Depth.CompareTo(a.Depth);
+
+    private readonly TextDrawer _text;
 
     public SceneRenderer(TextDrawer text, Log log)
     {
+        _text = text;
         _gl = new GlState(Recorder);
+        _placements = new MeshPlacements(_meshes);
         text.State = _gl;
         _lit = new LitShader(_gl);
         if (!_lit.IsValid) log.Error("renderer: the lit shader did not compile; meshes use raylib's default shader");
@@ -98,6 +104,7 @@ public sealed class SceneRenderer : IDisposable
     public void Draw(World world)
     {
         _triangles = 0;
+        _text.NewFrame();
         int width = Raylib.GetScreenWidth(), height = Raylib.GetScreenHeight();
         _gl.Reset();
         // a new window size leaves the depth buffer as it may be
@@ -111,6 +118,7 @@ public sealed class SceneRenderer : IDisposable
             sceneStarted = scene != _scene;
             if (sceneStarted) EnterScene(scene);
             _list.Gather(scene);
+            _placements.Update(_list.Meshes);
         }
         // the first camera paints every pixel of its viewport; where that is the whole window, its
         // picture needs no clear beneath it
@@ -330,12 +338,20 @@ public sealed class SceneRenderer : IDisposable
     private void EnterScene(Strikewing.Engine.Scenes.Scene scene)
     {
         _scene = scene;
+        _placements.Clear();
         // the old scene's meshes go before the new scene's are uploaded, so the two are never held at once
         _meshes.BeginScene();
         VisitMeshes(scene, upload: false);
         _meshes.ReleaseUnused();
         VisitMeshes(scene, upload: true);
+        _meshes.PackUploaded();
     }
+
+    /// <summary>
+    /// Waits until the meshes uploaded for the scene are packed (begun on a worker as the scene was
+    /// entered), so that the collection after a scene's first frame takes their arrays.
+    /// </summary>
+    public void FinishMeshPacking() => _meshes.FinishPacking();
 
     private void VisitMeshes(Strikewing.Engine.Scenes.Scene scene, bool upload)
     {
@@ -374,26 +390,31 @@ public sealed class SceneRenderer : IDisposable
     {
         _opaque.Clear();
         _translucent.Clear();
-        var meshes = _list.Meshes;
-        for (int i = 0; i < meshes.Count; i++)
+        ReadOnlySpan<MeshPlacements.Sphere> spheres = _placements.Spheres;
+        for (int i = 0; i < spheres.Length; i++)
         {
-            MeshRenderer r = meshes[i];
-            if (r.Mesh == null || !view.Sees(r.SceneObject.Layer)) continue;
-            GpuMesh gpu = _meshes.Get(r.Mesh);
-            if (gpu.Parts.Length == 0) continue;
-            // one walk up the parents per mesh (cached by the transform): culling and drawing share the matrix
-            Matrix4x4 world = r.Transform.LocalToWorld;
-            Vector3 center = Vector3.Transform(gpu.Center, world);
-            float radius = gpu.Radius * MaxAxisScale(world);
-            if (!view.MaySee(center, radius)) continue;
+            ref readonly MeshPlacements.Sphere s = ref spheres[i];
+            if (s.Layer < 0 || !view.Sees(s.Layer) || !view.MaySee(s.Center, s.Radius)) continue;
+            ref MeshPlacements.Entry e = ref _placements[i];
+            GpuMesh gpu = e.Gpu;
+            MeshRenderer r = e.Renderer;
             if (r.Lods.Length > 0)
             {
-                Engine.Rendering.Mesh? detail = r.MeshFor(view.ScreenShare(center, radius));
+                Engine.Rendering.Mesh? detail = r.MeshFor(view.ScreenShare(s.Center, s.Radius));
                 if (detail == null) continue;
-                if (detail != r.Mesh) gpu = _meshes.Get(detail);
+                if (detail != e.Mesh) gpu = _placements.DetailGpu(ref e, detail);
             }
-            if (IsTranslucent(r.Material)) _translucent.Add((r, gpu, world, view.Depth(center)));
-            else _opaque.Add((r, gpu, world, 0f));
+            // the texture looked up once, for both whether the mesh is see-through and its draw
+            EngineMaterial? m = r.Material;
+            Texture2D texture = _white;
+            bool translucent = m != null && m.Color.A < 0.999f;
+            if (m?.Texture != null)
+            {
+                texture = _textures.Get(m.Texture, out bool seeThrough);
+                translucent |= seeThrough;
+            }
+            if (translucent) _translucent.Add((i, gpu, texture, view.Depth(s.Center)));
+            else _opaque.Add((i, gpu, texture, 0f));
         }
         if (_opaque.Count > 0 || _translucent.Count > 0) return true;
         var sets = _list.Instances;
@@ -409,8 +430,9 @@ public sealed class SceneRenderer : IDisposable
         if (_opaque.Count > 0 || _translucent.Count > 0 || _list.Instances.Count > 0) _lit.SetScene(_list.Light, _list.Environment, eye, _list.Flash);
         for (int i = 0; i < _opaque.Count; i++)
         {
-            var (r, gpu, world, _) = _opaque[i];
-            DrawMesh(r.Material, gpu, world);
+            var (placement, gpu, texture, _) = _opaque[i];
+            ref MeshPlacements.Entry e = ref _placements[placement];
+            DrawMesh(e.Renderer.Material, gpu, texture, e.Model);
         }
         DrawInstances(view, eye);
     }
@@ -430,14 +452,17 @@ public sealed class SceneRenderer : IDisposable
         // far to near, without writing depth, so nearer see-through surfaces blend over farther ones
         _translucent.Sort(FarFirst);
         _gl.DepthMask(false);
-        foreach (var (r, gpu, world, _) in _translucent) DrawMesh(r.Material, gpu, world);
+        foreach (var (placement, gpu, texture, _) in _translucent)
+        {
+            ref MeshPlacements.Entry e = ref _placements[placement];
+            DrawMesh(e.Renderer.Material, gpu, texture, e.Model);
+        }
         _gl.DepthMask(true);
     }
 
-    private void DrawMesh(EngineMaterial? m, GpuMesh gpu, in Matrix4x4 world)
+    /// <summary>A mesh with its material's GPU texture and its GL model matrix (raylib layout).</summary>
+    private void DrawMesh(EngineMaterial? m, GpuMesh gpu, Texture2D texture, in Matrix4x4 model)
     {
-        Texture2D texture = m?.Texture != null ? _textures.Get(m.Texture) : _white;
-        Matrix4x4 model = GlSpace.Model(world);
         Mesh[] parts = gpu.Parts;
         for (int i = 0; i < parts.Length; i++)
         {
@@ -466,7 +491,7 @@ public sealed class SceneRenderer : IDisposable
             for (int k = 0; k < matrices.Length; k++)
             {
                 Matrix4x4 world = set.WorldSpace ? matrices[k] : matrices[k] * parent;
-                if (!view.MaySee(Vector3.Transform(gpu.Center, world), gpu.Radius * MaxAxisScale(world))) continue;
+                if (!view.MaySee(Vector3.Transform(gpu.Center, world), gpu.Radius * MeshPlacements.MaxAxisScale(world))) continue;
                 _instanceModels[visible++] = GlSpace.Model(world);
             }
             if (visible == 0) continue;
@@ -484,18 +509,6 @@ public sealed class SceneRenderer : IDisposable
             }
         }
     }
-
-    /// <summary>The longest of the matrix's axes: how much it can stretch a bounding sphere.</summary>
-    private static float MaxAxisScale(in Matrix4x4 m)
-    {
-        float x = m.M11 * m.M11 + m.M12 * m.M12 + m.M13 * m.M13;
-        float y = m.M21 * m.M21 + m.M22 * m.M22 + m.M23 * m.M23;
-        float z = m.M31 * m.M31 + m.M32 * m.M32 + m.M33 * m.M33;
-        return MathF.Sqrt(MathF.Max(x, MathF.Max(y, z)));
-    }
-
-    private bool IsTranslucent(EngineMaterial? m) =>
-        m != null && (m.Color.A < 0.999f || (m.Texture != null && _textures.IsTranslucent(m.Texture)));
 
     /// <summary>Raylib's own 2D set-up: the whole window, pixels with the origin top left.</summary>
     private void Begin2D(int width, int height) => Begin2D(width, height, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());

@@ -15,6 +15,11 @@ public sealed unsafe class TextDrawer
 {
     private readonly FontLibrary _fonts;
     private readonly List<(int Start, int Length, float Width)> _lines = new();
+    // texts laid out, by a hash of the text, size and wrap width
+    private readonly Dictionary<int, LaidOutText> _laidOut = new();
+    private readonly Stack<LaidOutText> _spare = new();
+    private int _frame;
+    private const int MaxLaidOut = 256;
 
     public TextDrawer(FontLibrary fonts) => _fonts = fonts;
 
@@ -40,13 +45,12 @@ public sealed unsafe class TextDrawer
     public void Draw(ReadOnlySpan<char> text, Rect box, TextAnchor alignment, float size, RlColor color, bool wrap = false)
     {
         if (text.IsEmpty || size < 1f || color.A == 0) return;
-        _fonts.Cover(text);
-        Layout(text, size, wrap ? box.Width : 0f);
+        LaidOutText laid = LaidOut(text, size, wrap ? box.Width : 0f);
         Font font = _fonts.Get(size);
         float scale = size / font.BaseSize;
         // at the atlas's own size, whole pixels keep the glyphs sharp
         bool snap = MathF.Abs(scale - 1f) < 1e-3f;
-        float total = _lines.Count * size;
+        float total = laid.Lines.Count * size;
         float y = Vertical(alignment) switch
         {
             0 => box.Y,
@@ -54,7 +58,7 @@ public sealed unsafe class TextDrawer
             _ => box.Y + box.Height - total,
         };
         int horizontal = Horizontal(alignment);
-        foreach (var line in _lines)
+        foreach (var line in laid.Lines)
         {
             float x = horizontal switch
             {
@@ -62,29 +66,88 @@ public sealed unsafe class TextDrawer
                 1 => box.X + (box.Width - line.Width) * 0.5f,
                 _ => box.X + box.Width - line.Width,
             };
-            DrawLine(font, text.Slice(line.Start, line.Length), snap ? MathF.Round(x) : x, snap ? MathF.Round(y) : y, scale, color);
+            DrawLine(font.Texture, laid, line.FirstGlyph, line.Glyphs, snap ? MathF.Round(x) : x, snap ? MathF.Round(y) : y, color);
             y += size;
         }
     }
 
-    private void DrawLine(Font font, ReadOnlySpan<char> line, float x, float y, float scale, RlColor color)
+    /// <summary>
+    /// Once a frame: the texts laid out that the last frame did not draw are let go (their storage
+    /// kept for the next ones), so a text that changes every frame costs one layout a frame and no more.
+    /// </summary>
+    public void NewFrame()
     {
-        int padding = font.GlyphPadding;
-        for (int i = 0; i < line.Length; i++)
+        _frame++;
+        foreach (var (key, laid) in _laidOut)
         {
-            int cp = NextCodepoint(line, ref i);
-            int g = _fonts.GlyphIndex(cp);
-            if (cp != ' ' && cp != '\t' && cp != 0xA0)
+            if (laid.LastFrame >= _frame - 1) continue;
+            _laidOut.Remove(key);
+            _spare.Push(laid);
+        }
+    }
+
+    /// <summary>The text's layout at the size: last frame's while the text, size and atlases are the same.</summary>
+    private LaidOutText LaidOut(ReadOnlySpan<char> text, float size, float wrapWidth)
+    {
+        int key = HashCode.Combine(string.GetHashCode(text), size, wrapWidth);
+        if (_laidOut.TryGetValue(key, out LaidOutText? laid) && laid.Is(text, size, wrapWidth, _fonts.Generation))
+        {
+            laid.LastFrame = _frame;
+            return laid;
+        }
+        _fonts.Cover(text);
+        if (laid == null)
+        {
+            // many texts between two frames (one that changes with every draw): start afresh
+            if (_laidOut.Count >= MaxLaidOut) NewFrame();
+            laid = _spare.Count > 0 ? _spare.Pop() : new LaidOutText();
+            _laidOut[key] = laid;
+        }
+        laid.Reset(text, size, wrapWidth, _fonts.Generation);
+        laid.LastFrame = _frame;
+        Layout(text, size, wrapWidth);
+        Font font = _fonts.Get(size);
+        float scale = size / font.BaseSize;
+        int padding = font.GlyphPadding;
+        foreach (var (start, length, width) in _lines)
+        {
+            int first = laid.GlyphCount;
+            ReadOnlySpan<char> line = text.Slice(start, length);
+            for (int i = 0; i < line.Length; i++)
             {
-                GlyphInfo glyph = font.Glyphs[g];
-                Rectangle rec = font.Recs[g];
-                var src = new Rectangle(rec.X - padding, rec.Y - padding, rec.Width + 2 * padding, rec.Height + 2 * padding);
-                var dst = new Rectangle(x + (glyph.OffsetX - padding) * scale, y + (glyph.OffsetY - padding) * scale,
-                    src.Width * scale, src.Height * scale);
-                Raylib.DrawTexturePro(font.Texture, src, dst, Vector2.Zero, 0f, color);
-                if (State is { Recorder.On: true }) State.Recorder.TexturePro(font.Texture, true, src, dst, color);
+                int cp = NextCodepoint(line, ref i);
+                int g = _fonts.GlyphIndex(cp);
+                var glyph = new LaidOutText.Glyph { Advance = Advance(font, g, scale), Drawn = cp != ' ' && cp != '\t' && cp != 0xA0 };
+                if (glyph.Drawn)
+                {
+                    GlyphInfo info = font.Glyphs[g];
+                    Rectangle rec = font.Recs[g];
+                    glyph.Source = new Rectangle(rec.X - padding, rec.Y - padding, rec.Width + 2 * padding, rec.Height + 2 * padding);
+                    glyph.OffsetX = (info.OffsetX - padding) * scale;
+                    glyph.OffsetY = (info.OffsetY - padding) * scale;
+                    glyph.Width = glyph.Source.Width * scale;
+                    glyph.Height = glyph.Source.Height * scale;
+                }
+                laid.Add(glyph);
             }
-            x += Advance(font, g, scale);
+            laid.Lines.Add((first, laid.GlyphCount - first, width));
+        }
+        return laid;
+    }
+
+    private void DrawLine(Texture2D atlas, LaidOutText laid, int first, int count, float x, float y, RlColor color)
+    {
+        bool recording = State is { Recorder.On: true };
+        for (int k = first; k < first + count; k++)
+        {
+            ref readonly LaidOutText.Glyph glyph = ref laid.Glyphs[k];
+            if (glyph.Drawn)
+            {
+                var dst = new Rectangle(x + glyph.OffsetX, y + glyph.OffsetY, glyph.Width, glyph.Height);
+                Raylib.DrawTexturePro(atlas, glyph.Source, dst, Vector2.Zero, 0f, color);
+                if (recording) State!.Recorder.TexturePro(atlas, true, glyph.Source, dst, color);
+            }
+            x += glyph.Advance;
         }
     }
 

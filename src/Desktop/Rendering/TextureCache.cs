@@ -32,6 +32,14 @@ public sealed unsafe class TextureCache : IDisposable
 
     public bool IsTranslucent(EngineTexture texture) => Lookup(texture).Translucent;
 
+    /// <summary>The GPU copy and whether it has see-through pixels, in one look-up.</summary>
+    public Texture2D Get(EngineTexture texture, out bool translucent)
+    {
+        Entry e = Lookup(texture);
+        translucent = e.Translucent;
+        return e.Gpu;
+    }
+
     /// <summary>
     /// Once per drawn frame: releases textures unused for <see cref="SweepEveryFrames"/> frames, or,
     /// on the first frame of a scene, every texture that frame did not draw (the old scene's art; one

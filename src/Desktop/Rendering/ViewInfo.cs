@@ -28,7 +28,20 @@ internal readonly struct ViewInfo
             : camera.FarClip;
         // the player's draw distance pulls the far clip (and, in the shader, the fog) in together
         if (!camera.Orthographic && drawDistance is > 0f and < 1f) FarClip = MathF.Max(camera.NearClip + 1f, FarClip * drawDistance);
+        // what the sphere test asks of the camera, read once per view rather than once per sphere
+        CullingMask = camera.CullingMask;
+        _orthographic = camera.Orthographic;
+        _orthographicSize = camera.OrthographicSize;
+        _nearClip = camera.NearClip;
+        _sideX = MathF.Sqrt(1f + TanHalfX * TanHalfX);
+        _sideY = MathF.Sqrt(1f + TanHalfY * TanHalfY);
     }
+
+    private readonly bool _orthographic;
+    private readonly float _orthographicSize, _nearClip, _sideX, _sideY;
+
+    /// <summary>The camera's layers (bit per layer).</summary>
+    public int CullingMask { get; }
 
     public Camera Camera { get; }
     public int ScreenWidth { get; }
@@ -47,7 +60,7 @@ internal readonly struct ViewInfo
     /// <summary>The far clip distance in use: the camera's, or the fog's end where that is nearer.</summary>
     public float FarClip { get; }
 
-    public bool Sees(int layer) => (Camera.CullingMask & (1 << layer)) != 0;
+    public bool Sees(int layer) => (CullingMask & (1 << layer)) != 0;
 
     /// <summary>Distance along the view axis.</summary>
     public float Depth(Vector3 world) => Vector3.Dot(world - Position, Forward);
@@ -56,15 +69,15 @@ internal readonly struct ViewInfo
     public bool MaySee(Vector3 center, float radius)
     {
         Vector3 p = Vector3.Transform(center - Position, InverseRotation);
-        if (p.Z + radius < Camera.NearClip || p.Z - radius > FarClip) return false;
-        if (Camera.Orthographic)
+        if (p.Z + radius < _nearClip || p.Z - radius > FarClip) return false;
+        if (_orthographic)
         {
-            float h = Camera.OrthographicSize;
+            float h = _orthographicSize;
             return MathF.Abs(p.X) <= h * Aspect + radius && MathF.Abs(p.Y) <= h + radius;
         }
         // a sphere is outside a side plane when its centre is beyond it by more than the radius
-        float sx = radius * MathF.Sqrt(1f + TanHalfX * TanHalfX);
-        float sy = radius * MathF.Sqrt(1f + TanHalfY * TanHalfY);
+        float sx = radius * _sideX;
+        float sy = radius * _sideY;
         return MathF.Abs(p.X) <= p.Z * TanHalfX + sx && MathF.Abs(p.Y) <= p.Z * TanHalfY + sy;
     }
 

@@ -45,10 +45,14 @@ internal sealed class ComponentRegistry
         public bool IsCurrent => Component.Present && Component.PresenceVersion == _version;
     }
 
+    /// <summary>Moves with every join, leave and clear.</summary>
+    public int Changes { get; private set; }
+
     /// <summary>The component joined (its object became active, or it was added to an active object) or left.</summary>
     public void SetPresent(Component c, bool present)
     {
         if (c.Present == present) return;
+        Changes++;
         c.Present = present;
         c.PresenceVersion++;
         if (_all.Count == 0) return;
@@ -85,6 +89,7 @@ internal sealed class ComponentRegistry
 
     public void Clear()
     {
+        Changes++;
         _byType.Clear();
         _all.Clear();
         _matching.Clear();

@@ -208,6 +208,15 @@ public sealed class Scene
     }
 
     /// <summary>
+    /// Moves whenever a component joins or leaves the scene or is switched on or off: while it stands
+    /// still, <see cref="FindLiveComponents{T}"/> fills the same lists in the same order, so a reader
+    /// that needs them every frame can keep last frame's.
+    /// </summary>
+    public int LiveVersion => unchecked(_liveChanges + _registry.Changes);
+
+    private int _liveChanges;
+
+    /// <summary>
     /// Fills <paramref name="results"/> (cleared first) with the live (enabled, on an active object)
     /// components of the type, in the order they joined the scene; no allocation, no walk of the scene.
     /// </summary>
@@ -436,6 +445,7 @@ public sealed class Scene
     internal void FinishBuilding()
     {
         _building = false;
+        _liveChanges++;
         SceneObject[] objects = _objects.ToArray();
         foreach (SceneObject o in objects)
             if (o.Parent == null) MarkPresence(o);
@@ -510,6 +520,7 @@ public sealed class Scene
                 if (c.Live || c.Destroyed || !c.Enabled || c.SceneObject.IsDestroyed || !c.SceneObject.ActiveInHierarchy) return;
             }
             c.Live = true;
+            _liveChanges++;
             Physics.OnComponentLive(c, true);
             Safe.Call(c, static x => x.OnEnabled());
             if (!c.Live) return; // OnEnabled turned it off again
@@ -523,6 +534,7 @@ public sealed class Scene
         else
         {
             c.Live = false;
+            _liveChanges++;
             RemoveHooks(c);
             Physics.OnComponentLive(c, false);
             Safe.Call(c, static x => x.OnDisabled());

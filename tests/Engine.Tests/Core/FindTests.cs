@@ -116,6 +116,37 @@ public class FindTests
     }
 
     [Fact]
+    public void The_live_version_moves_with_every_change_to_the_live_lists_and_stands_otherwise()
+    {
+        var (world, scene) = BuildFleet();
+        var found = new List<Radar>();
+        scene.FindLiveComponents(found);
+        SceneObject reserve = scene.Objects.Single(o => o.Name == "Reserve");
+        Radar late = null!;
+        // the first leaves the live radars as they are; each of the others changes them
+        (string What, Action Change)[] changes =
+        [
+            ("a frame with nothing new", () => world.Step(1)),
+            ("a hidden parent shown", () => reserve.SetActive(true)),
+            ("a component added", () => late = scene.Create("Tower").AddComponent<Radar>()),
+            ("a component switched off", () => late.Enabled = false),
+            ("a component switched on", () => late.Enabled = true),
+            ("an object destroyed", () => { scene.Destroy(scene.Find("Mast")); world.Step(1); }),
+            ("a parent hidden", () => reserve.SetActive(false)),
+        ];
+        foreach (var (what, change) in changes)
+        {
+            int version = scene.LiveVersion;
+            var before = found.ToList();
+            change();
+            scene.FindLiveComponents(found);
+            bool still = what == changes[0].What;
+            Assert.Equal(still, before.SequenceEqual(found));
+            Assert.True(still == (scene.LiveVersion == version), what);
+        }
+    }
+
+    [Fact]
     public void A_create_callback_finds_components_of_objects_made_after_its_own()
     {
         var world = new World();
