@@ -13,19 +13,21 @@ public static partial class NativeMemory
     private const int MmapThresholdParameter = -3;
 
     /// <summary>
-    /// Blocks at least this large get pages of their own, and this much free memory at the heap's top is
-    /// handed back. Above the software GL's per-draw vertex buffers (64 to 200 KB, taken and freed in
-    /// every draw): at glibc's starting 128 KB the larger ones were mapped and faulted in anew in every
-    /// frame (up to 70 page faults a frame on the main thread, a tenth of a millisecond), and freeing one
-    /// at the heap's top gave the top back only to take it again in the next draw. The periodic trim
-    /// still hands back what a frame leaves free.
+    /// Blocks at least this large get pages of their own. Above the software GL's per-draw buffers
+    /// (some 330 blocks a frame, up to 128 KB and in some frames larger, each taken and freed within
+    /// its draw): at glibc's starting 128 KB the larger ones were mapped and faulted in anew in every
+    /// frame, 40 to 70 page faults a frame on the main thread in about half the rounds of the frame
+    /// bench, none at 256 KB. At 1 MB the peak of a mission rose by 15 to 20 MB (the scene's uploads).
     /// </summary>
-    public const int ThresholdBytes = 1024 * 1024;
+    public const int MmapThresholdBytes = 256 * 1024;
+
+    /// <summary>Free memory at the heap's top beyond this is handed back: more than a draw's buffers, so the next draw does not take the top again page by page.</summary>
+    public const int TrimThresholdBytes = 1024 * 1024;
 
     private static bool _unavailable = !OperatingSystem.IsLinux();
 
     /// <summary>
-    /// Fixes glibc's thresholds at their starting values. Left alone, glibc raises them after each large
+    /// Fixes glibc's thresholds (a little above their starting values). Left alone, glibc raises them after each large
     /// block freed (up to 32 MB for a block of its own, 64 MB of free heap kept), and the GL driver's
     /// texture and shader work then leaves tens of megabytes on the heap in every mission.
     /// </summary>
@@ -34,8 +36,8 @@ public static partial class NativeMemory
         if (_unavailable) return;
         try
         {
-            _ = Mallopt(MmapThresholdParameter, ThresholdBytes);
-            _ = Mallopt(TrimThresholdParameter, ThresholdBytes);
+            _ = Mallopt(MmapThresholdParameter, MmapThresholdBytes);
+            _ = Mallopt(TrimThresholdParameter, TrimThresholdBytes);
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException) { _unavailable = true; }
     }
