@@ -17,7 +17,8 @@ public static partial class NativeMemory
     /// (some 330 blocks a frame, up to 128 KB and in some frames larger, each taken and freed within
     /// its draw): at glibc's starting 128 KB the larger ones were mapped and faulted in anew in every
     /// frame, 40 to 70 page faults a frame on the main thread in about half the rounds of the frame
-    /// bench, none at 256 KB. At 1 MB the peak of a mission rose by 15 to 20 MB (the scene's uploads).
+    /// bench, at 256 KB in one round of twelve. From 512 KB up none, but the peak of a mission rose by
+    /// 15 to 20 MB (the scene's uploads then stay on the heap).
     /// </summary>
     public const int MmapThresholdBytes = 256 * 1024;
 
