@@ -12,16 +12,17 @@ using Strikewing.Game.Platform.AirCombat;
 namespace Strikewing.Bench.Scenarios;
 
 /// <summary>
-/// Finds what allocates in a war scene's steady state: every frame that allocates is listed with its bytes
+/// Finds what allocates in a mission scene's steady state: every frame that allocates is listed with its bytes
 /// and the objects it added, and the runtime's allocation samples (one about every 100 KB) name the types.
 /// <c>--scenario allocations [--count N] [--warmup N]</c>, with the scene in STRIKEWING_BENCH_SCENE
-/// ("busiest", the default: level 10 with the bot, as the busiest scenario; or a war scene's name, flown hands-off).
+/// ("busiest", the default: level 10 with the bot, as the busiest scenario; or a war or classic scene's name, played
+/// hands-off from its first level).
 /// </summary>
 public sealed class AllocationScenario : IScenario
 {
     public string Name => "allocations";
 
-    public string Description => "lists the allocating frames of a war scene's steady state, with sampled types";
+    public string Description => "lists the allocating frames of a mission scene's steady state, with sampled types";
 
     private sealed class SampleListener : EventListener
     {
@@ -70,13 +71,14 @@ public sealed class AllocationScenario : IScenario
         }
         else
         {
-            int level = MissionTable.FirstLevelOf(scene);
-            if (level <= 0)
+            int level = MissionTable.FirstLevelOf(scene), classic = ClassicLevelTable.FirstLevelOf(scene);
+            if (level > 0) MissionTable.Start(world, level);
+            else if (classic > 0) ClassicLevelTable.Start(world, classic);
+            else
             {
-                output.WriteLine($"no war scene named '{scene}'");
+                output.WriteLine($"no war or classic scene named '{scene}'");
                 return;
             }
-            MissionTable.Start(world, level);
             world.Step(2);
             // into play: OK on the objective overlay, then next on the help screen
             if (world.ActiveScene is { } started) ControllerMessage.IntoPlay(started);

@@ -11,18 +11,26 @@ public static class ContentWarmup
     private static readonly BackgroundWarmup Background = new(WarmAll);
 
     /// <summary>
-    /// Builds every asset now, the libraries side by side, then one compacting collection: building
-    /// leaves far more garbage than assets, and the play that follows would never collect it.
+    /// Builds every asset now, the libraries side by side, with a compacting collection after each
+    /// stage: building leaves far more garbage than assets, and the play that follows would never collect it.
     /// </summary>
     public static void WarmAll()
     {
-        // in two stages, so that the garbage of only one is about at a time (and with it the
-        // memory the loading takes); the HUD art alone takes about as long as the rest together
-        Parallel.Invoke(SpriteLibrary.Warm, SoundLibrary.Warm, CombatSounds.Warm, ModelLibrary.Warm);
+        // in stages, so that the garbage of only one is about at a time (and with it the memory the
+        // loading takes); the HUD art alone takes about as long as the rest together
+        Canvas.PackAsDrawn = true;
+        Parallel.Invoke(SpriteLibrary.Warm, SoundLibrary.Warm, CombatSounds.Warm, () =>
+        {
+            ModelLibrary.Warm();
+            // a scene unpacks the models it places; held packed, the rest take a third
+            ModelLibrary.Pack();
+        });
         Compact();
         HudArt.Warm();
+        Compact();
         ClassicArt.Warm();
         Canvas.ReleasePool();
+        Canvas.PackAsDrawn = false;
         Compact();
         IsWarm = true;
     }

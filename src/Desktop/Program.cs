@@ -7,7 +7,7 @@ public static class Program
     public static int Main(string[] args)
     {
         // before raylib and the GL driver allocate anything
-        NativeMemory.KeepHeapTight();
+        NativeMemory.KeepHeapTight(NativeMemory.LoadingThresholdBytes);
         // a closed or full standard output or error must not stop the game
         var output = new SafeWriter(Console.Out);
         var error = new SafeWriter(Console.Error);

@@ -13,7 +13,9 @@ namespace Strikewing.Content.Art;
 /// </summary>
 public sealed class Canvas
 {
-    private const int MaxPooled = 4;
+    // one: a pooled buffer is idle memory while the start-up art is drawn side by side (with four
+    // kept the loading peaked about 10 MB higher), and one saves most of the allocations
+    private const int MaxPooled = 1;
     private static readonly List<float[]> Pool = new();
 
     private float[]? _px; // premultiplied-free straight RGBA, 0..1
@@ -71,13 +73,21 @@ public sealed class Canvas
         _px = null;
         Return(px);
         // start-up art never changes: it is held packed, and the renderer's copy goes with the scene;
-        // packed on a worker, so that a scene built for its first frame does not wait for it
+        // packed on a worker, so that a scene built for its first frame does not wait for it, but at
+        // once in the warm-up (queued behind the warm-up's own work, the raw pixels would pile up)
         var texture = new Texture(name, Width, Height, bytes) { KeepPixels = false };
-        if (_drawingUnpacked == 0) ThreadPool.UnsafeQueueUserWorkItem(static t => t.Pack(), texture, preferLocal: false);
+        if (_drawingUnpacked == 0)
+        {
+            if (PackAsDrawn) texture.Pack();
+            else ThreadPool.UnsafeQueueUserWorkItem(static t => t.Pack(), texture, preferLocal: false);
+        }
         return texture;
     }
 
     [ThreadStatic] private static int _drawingUnpacked;
+
+    /// <summary>While true (the warm-up, which no frame waits for), art turned into a texture packs at once.</summary>
+    public static bool PackAsDrawn { get; set; }
 
     /// <summary>
     /// The pixels of art drawn on demand for a texture that packs them itself: the canvases it draws
@@ -93,14 +103,22 @@ public sealed class Canvas
         finally
         {
             _drawingUnpacked--;
+            if (_drawingUnpacked == 0 && _startUpDrawn) lock (Pool) Pool.Clear();
         }
     }
 
-    /// <summary>Lets the pooled buffers go (once the start-up art is drawn).</summary>
+    /// <summary>
+    /// Lets the pooled buffers go, once the start-up art is drawn. From then on art drawn on demand
+    /// (<see cref="DrawUnpacked"/>) lets them go as it is done: it is a picture now and then, and a
+    /// buffer pooled for it would be held for the rest of the run.
+    /// </summary>
     public static void ReleasePool()
     {
         lock (Pool) Pool.Clear();
+        _startUpDrawn = true;
     }
+
+    private static volatile bool _startUpDrawn;
 
     private float[] Pixels => _px ?? throw new InvalidOperationException("This canvas is finished: it was turned into a texture.");
 

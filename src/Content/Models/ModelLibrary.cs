@@ -159,6 +159,39 @@ public static class ModelLibrary
     }
 
     /// <summary>
+    /// Packs the models built so far (<see cref="Mesh.Pack"/>): the ground, sea, forests, clouds and
+    /// mountains and every model with coarser levels, which is nearly all of the library's memory. A
+    /// scene that places one unpacks it to upload it; until then its arrays would only sit in memory.
+    /// </summary>
+    public static void Pack()
+    {
+        foreach (var (mesh, lods) in LodTable)
+        {
+            mesh.Pack();
+            foreach (MeshLod lod in lods) lod.Mesh?.Pack();
+        }
+        if (IslandGrids.IsValueCreated)
+            foreach (ChunkedGrid island in IslandGrids.Value) Pack(island);
+        if (SeaGrid.IsValueCreated) Pack(SeaGrid.Value);
+        foreach (Lazy<TileChunk[]> tiles in (Lazy<TileChunk[]>[])[LandTileChunks, CoastTileChunks, SeaTileChunks])
+            if (tiles.IsValueCreated)
+                foreach (TileChunk chunk in tiles.Value) chunk.Mesh.Pack();
+        foreach (Lazy<Mesh[]> meshes in (Lazy<Mesh[]>[])[MountainMeshes, CloudMeshes])
+            if (meshes.IsValueCreated)
+                foreach (Mesh mesh in meshes.Value) mesh.Pack();
+        foreach (Lazy<IReadOnlyList<Mesh[]>> forest in (Lazy<IReadOnlyList<Mesh[]>>[])[LandForestPatches, CoastForestPatches])
+            if (forest.IsValueCreated)
+                foreach (Mesh[] patch in forest.Value)
+                    foreach (Mesh mesh in patch) mesh.Pack();
+    }
+
+    private static void Pack(ChunkedGrid grid)
+    {
+        foreach (Mesh[] chunk in grid.Chunks)
+            foreach (Mesh mesh in chunk) mesh.Pack();
+    }
+
+    /// <summary>
     /// Builds every model a scene places now (the loading screen calls this so scenes open instantly).
     /// The helicopter and the submarine are left to build on first use: no scene places them yet.
     /// </summary>

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Globalization;
 using System.Runtime;
 using Strikewing.Content;
 using Raylib_cs;
@@ -48,6 +49,7 @@ public sealed class WindowHost
     private readonly ScreenCaptureRequests _captures = new();
     private WindowTour? _tour;
     private bool _compacted;
+    private bool _playThresholds;
     private Engine.Scenes.Scene? _collectedScene;
     private readonly IdleDrawing _idle = new();
     private float _sinceDrawn;
@@ -203,12 +205,25 @@ public sealed class WindowHost
             long updateStart = Stopwatch.GetTimestamp();
             // the frame bench draws one frame again and again: the world stands still
             if (_frameBench?.Frozen != true) _world.Frame(realDelta); // the engine clamps the step; its end of frame lets the audio refill
+            double updateMs = Stopwatch.GetElapsedTime(updateStart).TotalMilliseconds, drawMs = 0;
             if (frames == 0) Log.Debug("start-up: first update, ms: ", Stopwatch.GetElapsedTime(updateStart).TotalMilliseconds);
             _session.AfterFrame();
             frames++;
             bool last = _options.BenchStartup
                 || (_options.Frames is int f && frames >= f)
                 || (_options.Seconds is float s && _frameBench == null && runClock.Elapsed.TotalSeconds >= s);
+
+            // a new scene, past the first: what the old scene and the build left goes before the
+            // uploads (unpacked meshes, their parts) add theirs, which keeps the scene start's peak down
+            double earlyCollectMs = 0;
+            if (_collectedScene != null && _world.ActiveScene != _collectedScene)
+            {
+                long collectStart = Stopwatch.GetTimestamp();
+                GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: false);
+                earlyCollectMs = Stopwatch.GetElapsedTime(collectStart).TotalMilliseconds;
+                // the uploads' big blocks (textures unpacked, meshes' parts) go straight back, as while loading
+                if (_playThresholds) NativeMemory.KeepHeapTight(NativeMemory.LoadingThresholdBytes);
+            }
 
             // ----- draw -----
             bool stageDone = false;
@@ -219,6 +234,7 @@ public sealed class WindowHost
                 double drawCpuStart = ThreadClock.Seconds;
                 Raylib.BeginDrawing();
                 DrawFrame((float)runClock.Elapsed.TotalSeconds);
+                drawMs = Stopwatch.GetElapsedTime(drawStart).TotalMilliseconds;
                 _frameBench?.AfterDraw(ThreadClock.Seconds - drawCpuStart, _renderer, Screenshot);
                 if (frames == 1) Log.Debug("start-up: first frame drawn (uploads included), ms: ", Stopwatch.GetElapsedTime(drawStart).TotalMilliseconds);
                 if (last && _options.Screenshot != null) screenshotTaken = Screenshot(_options.Screenshot);
@@ -246,7 +262,13 @@ public sealed class WindowHost
                 Log.Info($"first frame drawn after {_startupMs} ms");
                 GameSetup.AfterFirstFrame();
             }
-            CollectAfterSceneStart();
+            bool sceneStarted = CollectAfterSceneStart(updateMs, earlyCollectMs, drawMs);
+            if (ContentWarmup.IsWarm && (!_playThresholds || sceneStarted))
+            {
+                // every asset built, the scene started: the heap's thresholds for play, above the GL's per-draw buffers
+                _playThresholds = true;
+                NativeMemory.KeepHeapTight(NativeMemory.ThresholdBytes);
+            }
             if (frames % TrimEveryFrames == 0) NativeMemory.Trim();
             if (_frameBench?.Done == true) break;
             if (stageDone)
@@ -288,17 +310,18 @@ public sealed class WindowHost
 
     /// <summary>
     /// After the first drawn frame of each scene (its loading frame, long anyway): a compacting
-    /// collection, since play allocates next to nothing and would never run one, so what the old
-    /// scene and the uploads left behind (the art's pixels, now on the GPU) is given back; then the C
-    /// heap's free memory. The first time after the loading (every asset built, the loading screen
-    /// gone) the large-object heap is compacted too, once.
+    /// collection that hands the freed regions back, since play allocates next to nothing and would
+    /// never run one, so what the old scene and the uploads left behind (the art's pixels, now on the
+    /// GPU, and the meshes' arrays, once packed) is given back; then the C heap's free memory. The
+    /// first time after the loading (every asset built, the loading screen gone) the large-object heap
+    /// is compacted too, once. True on a scene's first frame.
     /// </summary>
-    private void CollectAfterSceneStart()
+    private bool CollectAfterSceneStart(double updateMs, double earlyCollectMs, double drawMs)
     {
         Engine.Scenes.Scene? scene = _world.ActiveScene;
         bool sceneStarted = scene != _collectedScene;
         _fonts.EndFrame(sceneStarted);
-        if (!sceneStarted || scene == null) return;
+        if (!sceneStarted || scene == null) return false;
         _collectedScene = scene;
         bool handOver = !_compacted && ContentWarmup.IsWarm && scene.Name != GameContent.FirstScene;
         if (handOver)
@@ -306,8 +329,17 @@ public sealed class WindowHost
             _compacted = true;
             GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
         }
-        GC.Collect(GC.MaxGeneration, handOver ? GCCollectionMode.Aggressive : GCCollectionMode.Forced, blocking: true, compacting: true);
+        long packStart = Stopwatch.GetTimestamp();
+        _renderer.FinishMeshPacking();
+        long collectStart = Stopwatch.GetTimestamp();
+        // aggressive: the regions the old scene and the build freed are handed back, not kept for
+        // allocations that play, which allocates next to nothing, would never make
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
         NativeMemory.Trim();
+        if (Log.Wants(LogLevel.Debug))
+            Log.Debug(string.Create(CultureInfo.InvariantCulture,
+                $"scene start: {scene.Name}: update (the build) {updateMs:0.0} ms, collection before the draw {earlyCollectMs:0.0} ms, first draw (the uploads) {drawMs:0.0} ms, waiting for the meshes' packing {Stopwatch.GetElapsedTime(packStart, collectStart).TotalMilliseconds:0.0} ms, collection {Stopwatch.GetElapsedTime(collectStart).TotalMilliseconds:0.0} ms"));
+        return true;
     }
 
     /// <summary>

@@ -10,6 +10,8 @@ namespace Strikewing.Desktop.Rendering;
 /// 16 bits, so a mesh with more vertices is uploaded in parts. When a scene is entered its meshes are
 /// uploaded at once (that frame is the scene's loading frame anyway, and a mesh uploaded when it first
 /// comes into view would stall that frame), after the meshes only the old scene used are released.
+/// An uploaded mesh is packed (<see cref="EngineMesh.Pack"/>): its arrays are needed again only to
+/// upload it again, when a later scene places it.
 /// </summary>
 public sealed unsafe class MeshCache : IDisposable
 {
@@ -17,6 +19,8 @@ public sealed unsafe class MeshCache : IDisposable
 
     private readonly Dictionary<int, GpuMesh> _entries = new();
     private readonly List<int> _stale = new();
+    private readonly List<EngineMesh> _uploaded = new();
+    private Task? _packing;
     private int _generation;
 
     /// <summary>The uploaded mesh (no parts for a mesh without triangles).</summary>
@@ -27,6 +31,11 @@ public sealed unsafe class MeshCache : IDisposable
             var (min, max) = mesh.Bounds;
             e = new GpuMesh(mesh, Upload(mesh), (min + max) * 0.5f, (max - min).Length() * 0.5f);
             _entries.Add(mesh.Id, e);
+            // packed before (read back for this upload), it packs again by letting its arrays go, so that
+            // the next young collection takes them while the scene's other meshes unpack; else it is
+            // deflated on a worker
+            if (mesh.HasPackedCopy) mesh.Pack();
+            else _uploaded.Add(mesh);
         }
         e.Generation = _generation;
         return e;
@@ -54,10 +63,35 @@ public sealed unsafe class MeshCache : IDisposable
         }
     }
 
+    /// <summary>
+    /// Packs the meshes uploaded since the last call that were never packed, on a worker (a first pack
+    /// deflates, about two milliseconds a megabyte): call after a scene's uploads, then <see cref="FinishPacking"/>.
+    /// </summary>
+    public void PackUploaded()
+    {
+        if (_uploaded.Count == 0) return;
+        FinishPacking();
+        EngineMesh[] meshes = [.. _uploaded];
+        _uploaded.Clear();
+        _packing = Task.Run(() =>
+        {
+            foreach (EngineMesh m in meshes) m.Pack();
+        });
+    }
+
+    /// <summary>Waits for <see cref="PackUploaded"/>'s worker, so that a collection after it finds the arrays it let go.</summary>
+    public void FinishPacking()
+    {
+        _packing?.Wait();
+        _packing = null;
+    }
+
     public int Count => _entries.Count;
+
 
     public void Dispose()
     {
+        FinishPacking();
         foreach (GpuMesh e in _entries.Values)
             foreach (Mesh m in e.Parts) Raylib.UnloadMesh(m);
         _entries.Clear();

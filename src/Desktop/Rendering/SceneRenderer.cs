@@ -344,7 +344,14 @@ public sealed class SceneRenderer : IDisposable
         VisitMeshes(scene, upload: false);
         _meshes.ReleaseUnused();
         VisitMeshes(scene, upload: true);
+        _meshes.PackUploaded();
     }
+
+    /// <summary>
+    /// Waits until the meshes uploaded for the scene are packed (begun on a worker as the scene was
+    /// entered), so that the collection after a scene's first frame takes their arrays.
+    /// </summary>
+    public void FinishMeshPacking() => _meshes.FinishPacking();
 
     private void VisitMeshes(Strikewing.Engine.Scenes.Scene scene, bool upload)
     {

@@ -116,4 +116,38 @@ public class LevelOfDetailTests
         // a texture that keeps its pixels (it may change) is never packed
         Assert.Throws<InvalidOperationException>(new Texture("Kept", 2, 2).Pack);
     }
+
+    [Fact]
+    public void A_packed_mesh_reads_back_the_same_arrays_and_packs_again_without_losing_them()
+    {
+        Mesh painted = new MeshBuilder().Paint(new Strikewing.Engine.Math.Color(0.2f, 0.5f, 0.9f)).Box(Vector3.One).At(Vector3.UnitY).Sphere(0.5f).Build("Painted");
+        Mesh plain = new("Plain", [Vector3.Zero, Vector3.UnitX, Vector3.UnitZ], [Vector3.UnitY, Vector3.UnitY, Vector3.UnitY], [], [0, 2, 1]);
+        foreach (Mesh mesh in new[] { painted, plain })
+        {
+            var expected = (mesh.Vertices.ToArray(), mesh.Normals.ToArray(), mesh.Uvs.ToArray(), mesh.Indices.ToArray(), mesh.Colors?.ToArray());
+            var bounds = mesh.Bounds;
+            for (int round = 0; round < 2; round++)
+            {
+                mesh.Pack();
+                Assert.True(mesh.IsPacked);
+                Assert.Equal(bounds, mesh.Bounds); // known without unpacking
+                Assert.True(mesh.IsPacked);
+                Assert.Equal(expected.Item1, mesh.Vertices);
+                Assert.False(mesh.IsPacked);
+                Assert.Equal(expected.Item2, mesh.Normals);
+                Assert.Equal(expected.Item3, mesh.Uvs);
+                Assert.Equal(expected.Item4, mesh.Indices);
+                Assert.Equal(expected.Item5, mesh.Colors);
+            }
+        }
+        Assert.Null(plain.Colors);
+
+        // packed on one thread while others read: every read sees the whole mesh
+        int indexCount = painted.Indices.Length;
+        Parallel.For(0, 400, i =>
+        {
+            if (i % 4 == 0) painted.Pack();
+            else Assert.Equal((painted.VertexCount, indexCount), (painted.Vertices.Length, painted.Indices.Length));
+        });
+    }
 }

@@ -121,7 +121,7 @@ public static class SubmarineCraft
         spawner.Mine = scene.GetTemplate(SubmarineTemplates.MineTemplate);
         spawner.SpawnPosition = [SpawnPoint(scene, sub, "FishSpawnLeft", -30f), SpawnPoint(scene, sub, "FishSpawnRight", 30f)];
         // a submarine that stays deep would otherwise gather every mine and fish it ever met
-        spawner.MaxMines = 12;
+        spawner.MaxMines = SubmarineTemplates.MostMines;
         spawner.MaxFish = 24;
 
         var voice = sub.AddComponent<AudioSource>();

@@ -25,6 +25,9 @@ public static class SubmarineTemplates
     public const string PlayerMissileTemplate = "PlayerMissile";
     public const string ChasingMissileTemplate = "HeliMissile";
     public const string MineTemplate = "Mine";
+
+    /// <summary>The most mines the spawner keeps in the sea at once.</summary>
+    public const int MostMines = 12;
     public const string FishTemplatePrefix = "Fish";
 
     public static void Build(Scene scene)
@@ -43,7 +46,8 @@ public static class SubmarineTemplates
         Template chaser = scene.AddTemplate(ChasingMissile(blast));
         scene.Prewarm(chaser, 8);
         Template mine = scene.AddTemplate(Mine());
-        scene.Prewarm(mine, 8);
+        // the spawner's limit and the one made before the oldest goes: a deep run never grows the pool
+        scene.Prewarm(mine, MostMines + 1);
         for (int i = 0; i < SeaModelLibrary.FishKinds; i++) scene.Prewarm(scene.AddTemplate(Fish(i)), 2);
     }
 
