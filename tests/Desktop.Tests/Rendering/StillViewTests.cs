@@ -24,7 +24,7 @@ public sealed class StillViewTests
 
     private sealed class Fixture : IDisposable
     {
-        public readonly World World = new();
+        public World World = null!;
         public readonly SceneRenderer Renderer;
         public Camera View = null!;
         public SceneObject Box = null!;
@@ -35,8 +35,15 @@ public sealed class StillViewTests
             Raylib.SetConfigFlags(ConfigFlags.HiddenWindow);
             Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
             Raylib.InitWindow(Width, Height, "still view");
+            Assert.True(Raylib.IsWindowReady(), "no window");
             var log = new Log();
             Renderer = new SceneRenderer(new TextDrawer(new FontLibrary(log)), log);
+        }
+
+        /// <summary>A new world with the fixture scene, its time stopped.</summary>
+        public void Load()
+        {
+            World = new World();
             World.LoadScene("Still", scene =>
             {
                 SceneObject eye = scene.Create("Eye", new Vector3(0f, 1f, -6f));
@@ -47,7 +54,7 @@ public sealed class StillViewTests
                 var r = Box.AddComponent<MeshRenderer>();
                 r.Mesh = MeshBuilder.CreateBox("box", new Vector3(2f, 2f, 2f));
                 Paint = r.Material = new Material(new Color(0.8f, 0.3f, 0.2f));
-                // the HUD: an orthographic camera drawing a marker over the view
+                // the HUD: an orthographic camera after the view
                 SceneObject hud = scene.Create("Hud", new Vector3(0f, 0f, -10f));
                 var camera = hud.AddComponent<Camera>();
                 camera.Orthographic = true;
@@ -79,14 +86,21 @@ public sealed class StillViewTests
         }
     }
 
-    [WindowTheory]
-    // the first frame of a scene is drawn in full; then the scaled view's offscreen picture is kept at
-    // once, the window's copied once the same view has come twice
-    [InlineData(0.5f, 3)]
-    [InlineData(1f, 4)]
-    public void A_still_view_is_shown_again_with_the_same_pixels_and_drawn_anew_once_anything_in_it_changes(float scale, int firstReused)
+    /// <summary>
+    /// One window for both scales (a second window in one process is not always granted a context). The
+    /// first frame of a scene is drawn in full; then the scaled view's offscreen picture is kept at once,
+    /// the window's copied once the same view has come twice.
+    /// </summary>
+    [WindowFact]
+    public void A_still_view_is_shown_again_with_the_same_pixels_and_drawn_anew_once_anything_in_it_changes()
     {
         using var f = new Fixture();
+        foreach (var (scale, firstReused) in new[] { (0.5f, 3), (1f, 4) }) KeptAndDrawnAnew(f, scale, firstReused);
+    }
+
+    private static void KeptAndDrawnAnew(Fixture f, float scale, int firstReused)
+    {
+        f.Load();
         f.Renderer.RenderScale = scale;
         for (int frame = 1; frame < firstReused; frame++) Assert.False(f.Frame().Reused, $"frame {frame} had nothing kept to show");
         (bool reused, byte[] kept) = f.Frame();
