@@ -14,11 +14,12 @@ public static partial class NativeMemory
 
     /// <summary>
     /// Blocks at least this large get pages of their own, and this much free memory at the heap's top is
-    /// handed back. Above the software GL's per-draw vertex buffers (64 to 200 KB, taken and freed in
-    /// every draw): at glibc's starting 128 KB the larger ones were mapped and faulted in anew in every
-    /// frame (up to 70 page faults a frame on the main thread, a tenth of a millisecond), and freeing one
-    /// at the heap's top gave the top back only to take it again in the next draw. The periodic trim
-    /// still hands back what a frame leaves free.
+    /// handed back. Above the software GL's per-draw buffers (some 330 blocks a frame, up to 128 KB and in
+    /// some frames larger, each taken and freed within its draw): at glibc's starting 128 KB the larger
+    /// ones were mapped and faulted in anew in every frame, 40 to 70 page faults a frame on the main
+    /// thread in about half the frame bench's rounds (at 256 KB in one round of twelve, at 1 MB in none),
+    /// and a free at the heap's top gave it back only for the next draw to take it again. The periodic
+    /// trim still hands back what the frames leave free.
     /// </summary>
     public const int ThresholdBytes = 1024 * 1024;
 

@@ -30,8 +30,6 @@ public sealed unsafe class TextureCache : IDisposable
 
     public Texture2D Get(EngineTexture texture) => Lookup(texture).Gpu;
 
-    public bool IsTranslucent(EngineTexture texture) => Lookup(texture).Translucent;
-
     /// <summary>The GPU copy and whether it has see-through pixels, in one look-up.</summary>
     public Texture2D Get(EngineTexture texture, out bool translucent)
     {
