@@ -18,19 +18,24 @@ public static class ContentWarmup
     {
         // in stages, so that the garbage of only one is about at a time (and with it the memory the
         // loading takes); the HUD art alone takes about as long as the rest together
-        Canvas.PackAsDrawn = true;
-        Parallel.Invoke(SpriteLibrary.Warm, SoundLibrary.Warm, CombatSounds.Warm, () =>
+        Canvas.BeginWarmUp();
+        try
         {
-            ModelLibrary.Warm();
-            // a scene unpacks the models it places; held packed, the rest take a third
-            ModelLibrary.Pack();
-        });
-        Compact();
-        HudArt.Warm();
-        Compact();
-        ClassicArt.Warm();
-        Canvas.ReleasePool();
-        Canvas.PackAsDrawn = false;
+            Parallel.Invoke(SpriteLibrary.Warm, SoundLibrary.Warm, CombatSounds.Warm, () =>
+            {
+                ModelLibrary.Warm();
+                // a scene unpacks the models it places; held packed, the rest take a third
+                ModelLibrary.Pack();
+            });
+            Compact();
+            HudArt.Warm();
+            Compact();
+            ClassicArt.Warm();
+        }
+        finally
+        {
+            Canvas.EndWarmUp();
+        }
         Compact();
         IsWarm = true;
     }

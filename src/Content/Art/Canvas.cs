@@ -78,7 +78,7 @@ public sealed class Canvas
         var texture = new Texture(name, Width, Height, bytes) { KeepPixels = false };
         if (_drawingUnpacked == 0)
         {
-            if (PackAsDrawn) texture.Pack();
+            if (_stage == Stage.WarmUp) texture.Pack();
             else ThreadPool.UnsafeQueueUserWorkItem(static t => t.Pack(), texture, preferLocal: false);
         }
         return texture;
@@ -86,8 +86,11 @@ public sealed class Canvas
 
     [ThreadStatic] private static int _drawingUnpacked;
 
-    /// <summary>While true (the warm-up, which no frame waits for), art turned into a texture packs at once.</summary>
-    public static bool PackAsDrawn { get; set; }
+    // Where the process's art building stands. Before the warm-up a scene's own art is built for its
+    // first frame, so textures pack on a worker; in the warm-up no frame waits, so they pack at once;
+    // after it, art is drawn now and then on demand, and the pool lets its buffer go after each.
+    private enum Stage { FirstFrames, WarmUp, Warm }
+    private static volatile Stage _stage;
 
     /// <summary>
     /// The pixels of art drawn on demand for a texture that packs them itself: the canvases it draws
@@ -103,22 +106,23 @@ public sealed class Canvas
         finally
         {
             _drawingUnpacked--;
-            if (_drawingUnpacked == 0 && _startUpDrawn) lock (Pool) Pool.Clear();
+            if (_drawingUnpacked == 0 && _stage == Stage.Warm) lock (Pool) Pool.Clear();
         }
     }
 
+    /// <summary>The warm-up begins: art turned into a texture packs at once.</summary>
+    public static void BeginWarmUp() => _stage = Stage.WarmUp;
+
     /// <summary>
-    /// Lets the pooled buffers go, once the start-up art is drawn. From then on art drawn on demand
+    /// The start-up art is drawn: the pooled buffers go. From then on art drawn on demand
     /// (<see cref="DrawUnpacked"/>) lets them go as it is done: it is a picture now and then, and a
     /// buffer pooled for it would be held for the rest of the run.
     /// </summary>
-    public static void ReleasePool()
+    public static void EndWarmUp()
     {
         lock (Pool) Pool.Clear();
-        _startUpDrawn = true;
+        _stage = Stage.Warm;
     }
-
-    private static volatile bool _startUpDrawn;
 
     private float[] Pixels => _px ?? throw new InvalidOperationException("This canvas is finished: it was turned into a texture.");
 
